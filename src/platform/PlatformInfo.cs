@@ -1,0 +1,6 @@
+namespace Quennet.Platform;
+
+public static class PlatformInfo
+{
+    public const string GameName = "Quennet";
+}
