@@ -282,20 +282,18 @@ public abstract class Tween
     {
         var wasComplete = isComplete;
         var prevLoops = completedLoops;
+        var index = complete ? Math.Max(0, LoopCount - 1) : c;
         if (c != prevLoops && duration > 0f)
         {
             var prevIndex = Math.Min(prevLoops, LoopCount - 1);
-            if (c > prevLoops)
+            if (c > prevLoops && index > prevIndex)
             {
-                // Finish the loop that was playing before starting the next one.
-                if (!(complete && prevIndex == LoopCount - 1))
-                {
-                    Render(EaseAt(duration, prevIndex), prevIndex, fireInternal);
-                    if (!isActive) return;
-                }
-                if (!complete && loopType != LoopType.Yoyo) OnLoopRestart();
+                // Finish the loop that was playing before starting the one to show.
+                Render(EaseAt(duration, prevIndex), prevIndex, fireInternal);
+                if (!isActive) return;
+                if (loopType != LoopType.Yoyo) OnLoopRestart();
             }
-            else
+            else if (c < prevLoops)
             {
                 OnRewound();
             }
@@ -303,7 +301,6 @@ public abstract class Tween
         completedLoops = c;
         position = p;
         isComplete = complete;
-        var index = complete ? Math.Max(0, LoopCount - 1) : c;
         Render(EaseAt(complete ? duration : p, index), index, fireInternal);
         if (!isActive || !fireCallbacks) return;
 

@@ -25,7 +25,7 @@ public sealed class TweenManager
     }
 
     /// <summary>Decides whether a tween's target is gone (a destroyed scene object); such tweens are killed.</summary>
-    public static Func<object, bool> IsTargetDestroyed { get; set; }
+    public Func<object, bool> IsTargetDestroyed { get; set; } = TweenTargets.IsDestroyed;
 
     /// <summary>Top-level tweens that are still alive (tweens inside sequences are not counted).</summary>
     public int ActiveCount
