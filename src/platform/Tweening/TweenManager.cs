@@ -53,6 +53,25 @@ public sealed class TweenManager
     public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, ITweenValueKind<T> kind) =>
         Add(new Tweener<T>(getter, setter, endValue, duration, kind));
 
+    /// <summary>A rotation of Euler angles in degrees; see <see cref="RotateMode"/> for how the end is read.</summary>
+    public Tweener<Vector3> Rotate(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration,
+        RotateMode mode = RotateMode.Fast) =>
+        Add(new RotateTweener(getter, setter, endValue, duration, mode));
+
+    /// <summary>A punch of a vector that swings back to where it was.</summary>
+    public Tweener<Vector3> Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration,
+        int vibrato = 10, float elasticity = 1f) =>
+        Add(new PunchTweener(getter, setter, punch, duration, vibrato, elasticity));
+
+    /// <summary>A move to endValue in numJumps hops of height jumpPower.</summary>
+    public Tweener<Vector3> Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float jumpPower,
+        int numJumps, float duration) =>
+        Add(new JumpTweener(getter, setter, endValue, jumpPower, numJumps, duration));
+
+    /// <summary>A tween of an alpha, with the target object as the tween's target.</summary>
+    public Tweener<float> Fade(IAlphaTarget target, float endValue, float duration) =>
+        To(() => target.Alpha, v => target.Alpha = v, endValue, duration).SetTarget(target);
+
     public Sequence Sequence() => Add(new Sequence());
 
     public Sequence DelayedCall(float delay, Action callback, bool ignoreTimeScale = true)
