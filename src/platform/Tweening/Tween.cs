@@ -283,20 +283,17 @@ public abstract class Tween
         var wasComplete = isComplete;
         var prevLoops = completedLoops;
         var index = complete ? Math.Max(0, LoopCount - 1) : c;
-        if (c != prevLoops && duration > 0f)
+        var prevIndex = Math.Min(prevLoops, LoopCount - 1);
+        if (duration > 0f && index > prevIndex)
         {
-            var prevIndex = Math.Min(prevLoops, LoopCount - 1);
-            if (c > prevLoops && index > prevIndex)
-            {
-                // Finish the loop that was playing before starting the one to show.
-                Render(EaseAt(duration, prevIndex), prevIndex, fireInternal);
-                if (!isActive) return;
-                if (loopType != LoopType.Yoyo) OnLoopRestart();
-            }
-            else if (c < prevLoops)
-            {
-                OnRewound();
-            }
+            // Finish the loop that was playing before starting the one to show.
+            Render(EaseAt(duration, prevIndex), prevIndex, fireInternal);
+            if (!isActive) return;
+            if (loopType != LoopType.Yoyo) OnLoopRestart();
+        }
+        else if (duration > 0f && index < prevIndex)
+        {
+            OnRewound();
         }
         completedLoops = c;
         position = p;

@@ -151,6 +151,17 @@ public class SequenceTests
     }
 
     [Fact]
+    public void YoyoParentFiresANestedCallbackOnceEachWay()
+    {
+        var inner = m.Sequence().AppendInterval(0.5f).AppendCallback(() => log.Add("cb")).AppendInterval(0.5f);
+        m.Sequence().Append(inner).SetLoops(2, LoopType.Yoyo);
+        Step(0.25f, 5);
+        Assert.Equal(new[] { "cb" }, log);
+        Step(0.25f, 3);
+        Assert.Equal(new[] { "cb", "cb" }, log);
+    }
+
+    [Fact]
     public void KillingASequenceKillsItsChildrenAndStopsEverything()
     {
         var child = A(10f, 1f).OnKill(() => log.Add("child killed"));
