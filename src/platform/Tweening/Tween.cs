@@ -172,6 +172,9 @@ public abstract class Tween
         Action<System.Numerics.Vector3> setter, System.Numerics.Vector3 endValue, float duration) =>
         TweenManager.Default.To(getter, setter, endValue, duration);
 
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        TweenManager.Default.To(getter, setter, endValue, duration);
+
     /// <summary>A new empty sequence on the default manager.</summary>
     public static Sequence Sequence() => TweenManager.Default.Sequence();
 

@@ -13,16 +13,35 @@ public sealed class TweenManager
     private readonly List<Tween> tweens = new(64);
     private bool ticking;
 
-    /// <summary>The manager that the static shorthands and the transform extensions use.</summary>
-    public static TweenManager Default => defaultManager ??= new TweenManager();
+    // An engine reset drops every per-frame system and every scene object; the default manager goes with them.
+    static TweenManager() => Engine.Resetting += ResetDefault;
+
+    /// <summary>
+    /// The manager that the static shorthands and the transform extensions use. It ticks in the engine's frame,
+    /// after routines and before LateUpdate, with the frame's scaled and unscaled time.
+    /// </summary>
+    public static TweenManager Default
+    {
+        get
+        {
+            if (defaultManager != null) return defaultManager;
+            defaultManager = new TweenManager();
+            Engine.AddSystem(new EngineTicker(defaultManager), EngineOrder.Tweens);
+            return defaultManager;
+        }
+    }
 
     /// <summary>Kills every tween of the default manager silently and starts a fresh one (tests, engine resets).</summary>
     public static void ResetDefault()
     {
         var old = defaultManager;
         defaultManager = null;
-        old?.Clear();
+        if (old == null) return;
+        if (old.ticker != null) Engine.RemoveSystem(old.ticker);
+        old.Clear();
     }
+
+    private EngineTicker ticker;
 
     /// <summary>Decides whether a tween's target is gone (a destroyed scene object); such tweens are killed.</summary>
     public Func<object, bool> IsTargetDestroyed { get; set; } = TweenTargets.IsDestroyed;
@@ -48,6 +67,10 @@ public sealed class TweenManager
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Add(new Tweener<Vector3>(getter, setter, endValue, duration, TweenValueKinds.Vector3));
+
+    /// <summary>A tween of all four channels of a colour.</summary>
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Add(new Tweener<Color>(getter, setter, endValue, duration, TweenValueKinds.Color));
 
     /// <summary>A tween of any value kind.</summary>
     public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, ITweenValueKind<T> kind) =>
@@ -107,7 +130,7 @@ public sealed class TweenManager
                 if (!IsTopLevel(t)) continue;
                 try
                 {
-                    if (t.Target != null && IsTargetDestroyed != null && IsTargetDestroyed(t.Target)) t.Kill();
+                    if (IsGone(t)) t.Kill();
                     else t.Tick(scaledDelta, unscaledDelta);
                 }
                 catch (Exception e)
@@ -197,6 +220,14 @@ public sealed class TweenManager
         return n;
     }
 
+    // Tweens found by an id that is a scene object go with it too.
+    private bool IsGone(Tween t)
+    {
+        var check = IsTargetDestroyed;
+        if (check == null) return false;
+        return (t.Target != null && check(t.Target)) || (t.Id != null && check(t.Id));
+    }
+
     private static bool Matches(Tween t, object targetOrId) =>
         ReferenceEquals(t.Target, targetOrId) || (t.Id != null && t.Id.Equals(targetOrId));
 
@@ -212,6 +243,19 @@ public sealed class TweenManager
             else if (t.manager == this && t.parent == null) t.manager = null;
         }
         if (w < tweens.Count) tweens.RemoveRange(w, tweens.Count - w);
+    }
+
+    private sealed class EngineTicker : IEngineSystem
+    {
+        private readonly TweenManager manager;
+
+        public EngineTicker(TweenManager manager)
+        {
+            this.manager = manager;
+            manager.ticker = this;
+        }
+
+        public void Tick() => manager.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
     private void Clear()

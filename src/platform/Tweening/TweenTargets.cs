@@ -4,5 +4,10 @@ namespace Quennet.Platform.Tweening;
 public static class TweenTargets
 {
     /// <summary>True when target is a scene object (or a part of one) that has been destroyed.</summary>
-    public static bool IsDestroyed(object target) => false;
+    public static bool IsDestroyed(object target) => target switch
+    {
+        Component c => c.IsDestroyed,
+        GameObject go => go.IsDestroyed,
+        _ => false,
+    };
 }
