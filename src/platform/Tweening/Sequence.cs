@@ -87,7 +87,7 @@ public sealed class Sequence : Tween
                 {
                     if (fireInternal && it.Start > from) Invoke(it.Callback);
                 }
-                else if (it.Start + it.Span >= from)
+                else if (it.Start + it.Span >= from && !DropIfGone(it.Tween))
                 {
                     it.Tween.RenderAsChild(to - it.Start, true, fireInternal);
                 }
@@ -104,13 +104,21 @@ public sealed class Sequence : Tween
                 {
                     if (fireInternal && it.Start >= to && it.Start < from) Invoke(it.Callback);
                 }
-                else
+                else if (!DropIfGone(it.Tween))
                 {
                     it.Tween.RenderAsChild(to - it.Start, false, fireInternal);
                 }
                 if (!IsActive()) return;
             }
         }
+    }
+
+    // A child whose target was destroyed is killed; the rest of the timeline plays on.
+    private static bool DropIfGone(Tween child)
+    {
+        if (child.manager == null || !child.manager.IsGone(child)) return false;
+        child.Kill();
+        return true;
     }
 
     private Sequence Place(float at, Tween t, bool shift)

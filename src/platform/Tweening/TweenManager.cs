@@ -221,7 +221,7 @@ public sealed class TweenManager
     }
 
     // Tweens found by an id that is a scene object go with it too.
-    private bool IsGone(Tween t)
+    internal bool IsGone(Tween t)
     {
         var check = IsTargetDestroyed;
         if (check == null) return false;

@@ -92,6 +92,21 @@ public class EngineTweenTests : IDisposable
     }
 
     [Fact]
+    public void SequencePlaysOnPastAChildWhoseObjectWasDestroyed()
+    {
+        var gone = NewObject("gone");
+        var stays = NewObject("stays");
+        var ended = false;
+        Tween.Sequence().Append(gone.DOMoveX(5f, 0.5f)).Join(stays.DOMoveX(5f, 0.5f)).OnComplete(() => ended = true);
+        host.Step(2);
+        GameObject.Destroy(gone.GameObject);
+        host.Step(4);
+        Assert.True(ended);
+        Assert.Equal(5f, stays.Position.X, 3);
+        Assert.True(gone.Position.X < 5f);
+    }
+
+    [Fact]
     public void SpriteFadeKeepsTheColourAndColourTweenChangesAllChannels()
     {
         var a = NewObject("a").GameObject.AddComponent<SpriteRenderer>();
