@@ -101,62 +101,78 @@ public static class UISpriteGeometry
         float sweep = (hi - lo) * amount;
         float from = invert ? lo : hi - sweep;
         float to = invert ? lo + sweep : hi;
-        Sector(geo, min, max, uvMin, uvMax, centre, from, to);
-    }
 
-    private static void Sector(UIGeometry geo, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax,
-        Vector2 centre, float fromDeg, float toDeg)
-    {
-        int chunks = Math.Max(1, (int)MathF.Ceiling((toDeg - fromDeg) / 90f - 0.0001f));
-        float step = (toDeg - fromDeg) / chunks;
-        Span<Vector2> a = stackalloc Vector2[8];
-        Span<Vector2> b = stackalloc Vector2[8];
-        for (int c = 0; c < chunks; c++)
+        // Quadrant by quadrant around the centre. Since lo and hi lie on quadrant edges, a quadrant is
+        // either whole or cut by one ray that starts at one of its edges.
+        for (float qa = lo; qa < hi - 0.0001f; qa += 90f)
         {
-            float a0 = (fromDeg + step * c) * MathF.PI / 180f;
-            float a1 = (fromDeg + step * (c + 1)) * MathF.PI / 180f;
-            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
-            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
-            a[0] = min; a[1] = new Vector2(min.X, max.Y); a[2] = max; a[3] = new Vector2(max.X, min.Y);
-            int n = 4;
-            // Inside the sector: left of the start ray and right of the end ray.
-            n = Clip(a, n, b, centre, d0, +1f);
-            n = Clip(b, n, a, centre, d1, -1f);
-            EmitFan(geo, a, n, min, max, uvMin, uvMax);
-        }
-    }
-
-    /// <summary>Sutherland-Hodgman step: keeps the points p with sign·cross(dir, p - origin) ≥ 0.</summary>
-    private static int Clip(Span<Vector2> src, int n, Span<Vector2> dst, Vector2 origin, Vector2 dir, float sign)
-    {
-        int m = 0;
-        for (int i = 0; i < n; i++)
-        {
-            Vector2 p = src[i], q = src[(i + 1) % n];
-            float dp = sign * Cross(dir, p - origin), dq = sign * Cross(dir, q - origin);
-            if (dp >= 0f) dst[m++] = p;
-            if ((dp >= 0f) != (dq >= 0f) && m < dst.Length)
+            float qb = qa + 90f;
+            float a = MathF.Max(from, qa), b = MathF.Min(to, qb);
+            if (b - a <= 0.0001f) continue;
+            Vector2 da = AxisDirection(qa), db = AxisDirection(qb);
+            float ea = Extent(da, centre, min, max), eb = Extent(db, centre, min, max);
+            if (ea <= 0f || eb <= 0f) continue;
+            if (a <= qa + 0.0001f && b >= qb - 0.0001f)
             {
-                float t = dp / (dp - dq);
-                dst[m++] = p + (q - p) * t;
+                Vector2 p0 = centre, p1 = centre + da * ea + db * eb;
+                AddAxisRect(geo, p0, p1, min, max, uvMin, uvMax);
             }
+            else if (a <= qa + 0.0001f) SectorFromEdge(geo, centre, da, ea, db, eb, b - qa, min, max, uvMin, uvMax);
+            else SectorFromEdge(geo, centre, db, eb, da, ea, qb - a, min, max, uvMin, uvMax);
         }
-        return m;
     }
 
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
-    private static void EmitFan(UIGeometry geo, Span<Vector2> poly, int n, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
+    private static Vector2 AxisDirection(float degrees)
     {
-        if (n < 3) return;
-        // A convex polygon as a fan of quads sharing its first vertex; an odd leftover is a triangle.
-        for (int i = 1; i + 1 < n; i += 2)
+        int k = ((int)MathF.Round(degrees / 90f) % 4 + 4) % 4;
+        return k switch { 0 => Vector2.UnitX, 1 => Vector2.UnitY, 2 => -Vector2.UnitX, _ => -Vector2.UnitY };
+    }
+
+    private static float Extent(Vector2 d, Vector2 c, Vector2 min, Vector2 max) =>
+        d.X > 0 ? max.X - c.X : d.X < 0 ? c.X - min.X : d.Y > 0 ? max.Y - c.Y : c.Y - min.Y;
+
+    /// <summary>
+    /// The part of the quadrant (centre c, edges e1 and e2 of lengths l1 and l2) between e1 and the ray
+    /// turned phi degrees from e1 towards e2: a right triangle, plus a rectangle when the ray leaves
+    /// through the far side.
+    /// </summary>
+    private static void SectorFromEdge(UIGeometry geo, Vector2 c, Vector2 e1, float l1, Vector2 e2, float l2, float phiDeg,
+        Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
+    {
+        float tan = MathF.Tan(phiDeg * MathF.PI / 180f);
+        Vector2 P(float s, float t) => c + e1 * s + e2 * t;
+        if (l1 * tan <= l2)
         {
-            Vector2 p1 = poly[i], p2 = poly[i + 1], p3 = i + 2 < n ? poly[i + 2] : poly[i + 1];
-            geo.AddQuad(poly[0], p1, p2, p3,
-                Uv(poly[0], min, max, uvMin, uvMax), Uv(p1, min, max, uvMin, uvMax),
-                Uv(p2, min, max, uvMin, uvMax), Uv(p3, min, max, uvMin, uvMax));
+            AddRightTriangle(geo, P(0, 0), P(l1, 0), P(l1, l1 * tan), min, max, uvMin, uvMax);
+            return;
         }
+        float sExit = l2 / tan;
+        AddRightTriangle(geo, P(0, 0), P(sExit, 0), P(sExit, l2), min, max, uvMin, uvMax);
+        AddAxisRect(geo, P(sExit, 0), P(l1, l2), min, max, uvMin, uvMax);
+    }
+
+    private static void AddAxisRect(UIGeometry geo, Vector2 a, Vector2 b, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
+    {
+        var lo = Vector2.Min(a, b);
+        var hi = Vector2.Max(a, b);
+        if (hi.X - lo.X <= 0f || hi.Y - lo.Y <= 0f) return;
+        geo.AddRect(lo, hi, Uv(lo, min, max, uvMin, uvMax), Uv(hi, min, max, uvMin, uvMax));
+    }
+
+    /// <summary>
+    /// A right triangle with axis-aligned legs (right angle at r, leg ends p and q) as a quad whose
+    /// first two vertices coincide: the corner sharing r's y is the quad's bottom-left (and top-left),
+    /// the corner sharing r's x its top-right, r its bottom-right. Read as a texture rectangle from
+    /// bottom-left to top-right, every vertex then gets its own texture coordinate.
+    /// </summary>
+    private static void AddRightTriangle(UIGeometry geo, Vector2 p, Vector2 r, Vector2 q, Vector2 min, Vector2 max,
+        Vector2 uvMin, Vector2 uvMax)
+    {
+        Vector2 sameY = MathF.Abs(p.Y - r.Y) < MathF.Abs(q.Y - r.Y) ? p : q;
+        Vector2 sameX = sameY == p ? q : p;
+        if (Vector2.DistanceSquared(sameY, r) <= 1e-10f || Vector2.DistanceSquared(sameX, r) <= 1e-10f) return;
+        Vector2 ty = Uv(sameY, min, max, uvMin, uvMax), tx = Uv(sameX, min, max, uvMin, uvMax), tr = Uv(r, min, max, uvMin, uvMax);
+        geo.AddQuad(sameY, sameY, sameX, r, ty, ty, tx, tr);
     }
 
     private static Vector2 Uv(Vector2 p, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
