@@ -1,0 +1,4 @@
+namespace Quennet.Tests;
+
+[CollectionDefinition("GlobalState", DisableParallelization = true)]
+public class GlobalStateCollection { }
