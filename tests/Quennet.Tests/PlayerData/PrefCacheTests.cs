@@ -116,7 +116,7 @@ public class PrefCacheTests : IDisposable
     [Fact]
     public void VersionSnapshotReportsAChangeOncePerRun()
     {
-        ClientDevice.VersionProvider = () => "1.4.0";
+        Version.Provider = () => "1.4.0";
         try
         {
             Assert.True(new VersionPrefSnapshot("v").CaptureAndCheckChanged() is true);
@@ -125,12 +125,12 @@ public class PrefCacheTests : IDisposable
             Assert.True(sameRun.CaptureAndCheckChanged());
             Assert.False(sameRun.CaptureAndCheckChanged());
             Assert.False(new VersionPrefSnapshot("v").CaptureAndCheckChanged()); // next run, same version
-            ClientDevice.VersionProvider = () => "1.5.0";
+            Version.Provider = () => "1.5.0";
             Assert.True(new VersionPrefSnapshot("v").CaptureAndCheckChanged());
         }
         finally
         {
-            ClientDevice.ResetProviders();
+            Version.Reset();
         }
     }
 
