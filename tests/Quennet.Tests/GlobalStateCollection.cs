@@ -1,0 +1,6 @@
+namespace Quennet.Tests;
+
+[CollectionDefinition("GlobalState", DisableParallelization = true)]
+public class GlobalStateCollection
+{
+}
