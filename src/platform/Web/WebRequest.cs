@@ -114,6 +114,14 @@ public sealed class WebRequest : IDisposable
         try { cancel?.Cancel(); } catch (ObjectDisposedException) { }
     }
 
+    /// <summary>A request that has already finished with the given outcome (tests of reply handling).</summary>
+    internal static WebRequest Finished(string error, string text, Dictionary<string, string> headers, long code)
+    {
+        var request = new WebRequest("GET", "http://127.0.0.1/", null, null) { started = true };
+        request.Finish(error, text == null ? null : Encoding.UTF8.GetBytes(text), headers, code, false);
+        return request;
+    }
+
     public void Dispose()
     {
         Abort();
