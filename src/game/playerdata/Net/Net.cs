@@ -55,7 +55,14 @@ public static class Net
     private static readonly List<RequestConn> _requests = new();
 
     /// <summary>Real seconds for the time-outs; tests install a clock of their own.</summary>
-    public static Func<double> Clock { get; set; } = () => Watch.Elapsed.TotalSeconds;
+    public static Func<double> Clock
+    {
+        get => clock;
+        set => clock = value ?? RealClock;
+    }
+
+    private static double RealClock() => Watch.Elapsed.TotalSeconds;
+    private static Func<double> clock = RealClock;
 
     public static RequestResult Request(string key, string url, IDictionary<string, string> headers, byte[] body,
         Action<int, WebRequest> progressCallback, Action<ResponseResult, WebRequest> doneCallback,
