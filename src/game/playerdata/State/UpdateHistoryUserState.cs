@@ -23,7 +23,8 @@ public sealed class UpdateHistoryUserState : IUserState
         if (historySave == null || testedSave == null) return false;
         var history = TokensOf(historySave);
         var tested = TokensOf(testedSave);
-        if (history == null || tested == null) return false;
+        // An empty newest token names no upload; it must not match the empty piece after the last ";".
+        if (history == null || tested == null || tested[0].Length == 0) return false;
         return history.Contains(tested[0], StringComparer.Ordinal);
     }
 
