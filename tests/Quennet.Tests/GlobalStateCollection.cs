@@ -1,6 +1,4 @@
 namespace Quennet.Tests;
 
 [CollectionDefinition("GlobalState", DisableParallelization = true)]
-public class GlobalStateCollection
-{
-}
+public class GlobalStateCollection { }
