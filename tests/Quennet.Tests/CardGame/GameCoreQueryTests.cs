@@ -49,8 +49,8 @@ public class GameCoreQueryTests
         Assert.Equal(new[] { "D8", "S7" }, gc.GetCardKeysFrom(Board.K("D8")).Select(k => k.ToString()));
         Assert.Equal(new[] { "H4" }, gc.GetCardKeysFrom(Board.K("H4")).Select(k => k.ToString()));
         Assert.Equal(new[] { true, true, true, false, false, false },
-            new[] { "H4", "DA", "D8", "C9", "H3", "H2" }.Select(n => gc.IsMovable(Board.K(n))));
-        Assert.Equal(new[] { true, true, true, false }, new[] { "H4", "DA", "S7", "D8" }.Select(n => gc.CanMoveToFoundation(Board.K(n))));
+            Enumerable.Select(new[] { "H4", "DA", "D8", "C9", "H3", "H2" }, n => gc.IsMovable(Board.K(n))));
+        Assert.Equal(new[] { true, true, true, false }, Enumerable.Select(new[] { "H4", "DA", "S7", "D8" }, n => gc.CanMoveToFoundation(Board.K(n))));
         Assert.Equal(new[] { "H4", "S7", "DA" }, gc.EachTopCards().Select(c => c.Key.ToString()));
     }
 
