@@ -51,7 +51,7 @@ public class CardModelTests
     [Fact]
     public void RankHelpersAndParsing()
     {
-        Assert.Equal(new[] { false, true, true, true }, new[] { CardRank._10, CardRank.J, CardRank.Q, CardRank.K }.Select(CardHelper.IsJQK));
+        Assert.Equal(new[] { false, true, true, true }, Enumerable.Select(new[] { CardRank._10, CardRank.J, CardRank.Q, CardRank.K }, CardHelper.IsJQK));
         Assert.Equal((0, 14), ((int)CardHelper.Lower(CardRank.A), (int)CardHelper.Upper(CardRank.K)));
         Assert.Equal(40, (int)CardHelper.ParseRank('X'));
         Assert.Equal("suit parse failed: X", Assert.Throws<FormatException>(() => CardHelper.ParseSuit('X')).Message);

@@ -33,7 +33,7 @@ public class GameCoreTests
         {
             var pile = gc.Tableau[(TableauIdx)t];
             Assert.Equal(t + 1, pile.Count);
-            Assert.Equal(Enumerable.Range(0, t + 1).Select(k => k == t), pile.Select(c => c.IsFaceUp));
+            Assert.Equal(Enumerable.Select(Enumerable.Range(0, t + 1), k => k == t), Enumerable.Select(pile, c => c.IsFaceUp));
         }
         Assert.Throws<ArgumentException>(() => new GameCore(DrawRule.One).LayoutInitDeal(new byte[52]));
     }
