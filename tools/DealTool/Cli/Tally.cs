@@ -9,14 +9,14 @@ internal sealed class Tally : IDisposable
     private readonly int target;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> millis = new();
-    private readonly Timer timer;
+    private readonly System.Threading.Timer timer;
     private int tried, accepted, unwinnable, gaveUp, replayFailed;
 
     public Tally(string title, int target)
     {
         this.title = title;
         this.target = target;
-        timer = new Timer(_ => Print(false), null, 1000, 1000);
+        timer = new System.Threading.Timer(_ => Print(false), null, 1000, 1000);
     }
 
     public int Accepted => Volatile.Read(ref accepted);
