@@ -27,8 +27,8 @@ public class GameManager : Component
     /// <summary>Raised when the automatic finish begins, before the state changes.</summary>
     public event Action OnAutoComplete;
 
-    /// <summary>A hint message to show, already in the player's language.</summary>
-    public event Action<string> OnHintMessage;
+    /// <summary>A hint message to show: its text key and its text in the player's language.</summary>
+    public event Action<string, string> OnHintMessage;
 
     public bool DidSeeNoAvailableHint
     {
@@ -79,7 +79,7 @@ public class GameManager : Component
         Analytics.LogEvent("tap_hint");
         if (!UserSettings.IsHintEnabled.Get())
         {
-            ShowHintMessage(GameText.Get("ingame_hint_disabled"));
+            ShowHintMessage("ingame_hint_disabled", GameText.Get("ingame_hint_disabled"));
             return;
         }
         var command = Hinter.TryNext(out var idx, out var total);
@@ -92,14 +92,14 @@ public class GameManager : Component
         var text = (GameText.Get("ingame_hint_move") ?? "")
             .Replace("{{Current}}", (idx + 1).ToString())
             .Replace("{{Total}}", total.ToString());
-        ShowHintMessage(text);
+        ShowHintMessage("ingame_hint_move", text);
         StatDB.Total.Inc(StatId.InGameUseHint);
     }
 
     /// <summary>Tells the player no hint is available; counted in the statistics once per game.</summary>
     public void RememberAndShowNoAvailableHint()
     {
-        ShowHintMessage(GameText.Get("ingame_no_available_hint"));
+        ShowHintMessage("ingame_no_available_hint", GameText.Get("ingame_no_available_hint"));
         if (_didSeeNoAvailableHint) return;
         _didSeeNoAvailableHint = true;
         StatDB.Total.Inc(StatId.InGameNoAvailableHint);
@@ -116,5 +116,5 @@ public class GameManager : Component
         if (!item.Result.IsFaceUp) Hinter.OnResultProcessed();
     }
 
-    private void ShowHintMessage(string text) => OnHintMessage?.Invoke(text ?? "");
+    private void ShowHintMessage(string key, string text) => OnHintMessage?.Invoke(key, text ?? "");
 }
