@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.Tweening;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
@@ -9,7 +10,7 @@ namespace Quennet;
 /// the delayed call carry their object as id; the library's shortcut tweens carry it as target, so killing an
 /// object's tweens stops them all. Nothing here picks a clock: every tween runs on scaled time.
 /// </summary>
-public static partial class TweenHelper
+public static class TweenHelper
 {
     // ---- option setters ----
 
@@ -64,6 +65,30 @@ public static partial class TweenHelper
     /// <summary>All four channels of a widget's colour; id = the widget.</summary>
     public static Tweener<Color> DOColor(this IColorTarget widget, Color endValue, float duration) =>
         Tween.To(() => widget.Color, c => widget.Color = c, endValue, duration).SetId(widget);
+
+    // ---- widgets and panels (id = the element) ----
+
+    /// <summary>The alpha of a widget or panel to endValue; id = the rect.</summary>
+    public static Tweener<float> DOAlpha(this UIRect rect, float endValue, float duration) =>
+        Tween.To(() => rect.Alpha, a => rect.Alpha = a, endValue, duration).SetId(rect);
+
+    public static Tweener<float> DOFadeIn(this UIRect rect, float duration)
+    {
+        rect.Alpha = 0f;
+        return rect.DOAlpha(1f, duration);
+    }
+
+    public static Tweener<float> DOFadeOut(this UIRect rect, float duration) => rect.DOAlpha(0f, duration);
+
+    /// <summary>All four channels of the widget's colour; id = the widget.</summary>
+    public static Tweener<Color> DOColor(this UIWidget widget, Color endValue, float duration) =>
+        Tween.To(() => widget.Color, c => widget.Color = c, endValue, duration).SetId(widget);
+
+    public static Tweener<float> DOFill(this UISprite sprite, float start, float end, float duration)
+    {
+        sprite.FillAmount = start;
+        return Tween.To(() => sprite.FillAmount, f => sprite.FillAmount = f, end, duration).SetId(sprite);
+    }
 
     // ---- moves, scales and rotations (library shortcuts: the transform is the target) ----
 
