@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Quennet.Platform;
+
+/// <summary>
+/// What a <see cref="Renderer"/> draws through: textured quads and clip rectangles in world coordinates of the
+/// camera being drawn, turned into window pixels for the backend.
+/// </summary>
+public sealed class DrawContext
+{
+    private readonly Stack<PixelRect> clips = new();
+    private IBackend backend;
+    private int screenHeight;
+
+    internal DrawContext() { }
+
+    public Camera Camera { get; private set; }
+
+    /// <summary>Quads drawn in this frame so far (all cameras).</summary>
+    public int QuadCount { get; private set; }
+
+    internal void BeginFrame(IBackend b)
+    {
+        backend = b;
+        QuadCount = 0;
+    }
+
+    internal void BeginCamera(Camera camera, int height)
+    {
+        Camera = camera;
+        screenHeight = height;
+        clips.Clear();
+    }
+
+    internal void EndCamera()
+    {
+        if (clips.Count > 0) backend.SetClip(false, default);
+        clips.Clear();
+        Camera = null;
+    }
+
+    /// <summary>A world point as window pixels, origin at the top-left corner.</summary>
+    public Vector2 WorldToPixel(Vector3 world)
+    {
+        var s = Camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, screenHeight - s.Y);
+    }
+
+    /// <summary>
+    /// A textured quad given by its world corners (bottom-left, bottom-right, top-right, top-left) and the
+    /// texture rectangle in normalised coordinates (v up). A null texture draws a solid quad.
+    /// </summary>
+    public void DrawQuad(Texture2D texture, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Rect uv, Color color)
+    {
+        var quad = new Quad
+        {
+            BottomLeft = WorldToPixel(bl),
+            BottomRight = WorldToPixel(br),
+            TopRight = WorldToPixel(tr),
+            TopLeft = WorldToPixel(tl),
+            UV = uv,
+            Color = color,
+        };
+        backend.DrawQuad(texture ?? Texture2D.WhiteTexture, in quad);
+        QuadCount++;
+    }
+
+    /// <summary>A quad covering <paramref name="localRect"/> in the space of <paramref name="localToWorld"/>.</summary>
+    public void DrawQuad(Texture2D texture, in Matrix4x4 localToWorld, Rect localRect, Rect uv, Color color)
+    {
+        DrawQuad(texture,
+            Vector3.Transform(new Vector3(localRect.XMin, localRect.YMin, 0), localToWorld),
+            Vector3.Transform(new Vector3(localRect.XMax, localRect.YMin, 0), localToWorld),
+            Vector3.Transform(new Vector3(localRect.XMax, localRect.YMax, 0), localToWorld),
+            Vector3.Transform(new Vector3(localRect.XMin, localRect.YMax, 0), localToWorld),
+            uv, color);
+    }
+
+    /// <summary>A quad given directly in window pixels (origin top-left), for overlays.</summary>
+    public void DrawPixelQuad(Texture2D texture, in Quad quad)
+    {
+        backend.DrawQuad(texture ?? Texture2D.WhiteTexture, in quad);
+        QuadCount++;
+    }
+
+    /// <summary>Clips further drawing to a world rectangle (intersected with any enclosing clip) until <see cref="PopClip"/>.</summary>
+    public void PushClip(Vector3 worldMin, Vector3 worldMax)
+    {
+        var a = WorldToPixel(worldMin);
+        var b = WorldToPixel(worldMax);
+        var r = PixelRect.FromCorners(a, b);
+        if (clips.Count > 0) r = r.Intersect(clips.Peek());
+        clips.Push(r);
+        backend.SetClip(true, r);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) backend.SetClip(true, clips.Peek());
+        else backend.SetClip(false, default);
+    }
+}

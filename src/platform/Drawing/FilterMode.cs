@@ -1,0 +1,3 @@
+namespace Quennet.Platform;
+
+public enum FilterMode { Point, Bilinear, Trilinear }

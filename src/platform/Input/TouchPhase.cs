@@ -1,0 +1,3 @@
+namespace Quennet.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
