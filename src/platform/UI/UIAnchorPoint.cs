@@ -58,13 +58,11 @@ public sealed class UIAnchorPoint
         Resolved = true;
     }
 
-    internal void CopyFrom(UIAnchorPoint other)
+    /// <summary>A copy for a cloned rect: a target inside the cloned tree becomes its clone.</summary>
+    internal UIAnchorPoint CloneFor(CloneMap map) => new()
     {
-        target = other.target;
-        Relative = other.Relative;
-        Absolute = other.Absolute;
-        Rect = null;
-        TargetCamera = null;
-        Resolved = false;
-    }
+        target = map.Remap(target),
+        Relative = Relative,
+        Absolute = Absolute,
+    };
 }

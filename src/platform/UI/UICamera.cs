@@ -12,7 +12,7 @@ public class UICamera : Component
 {
     private static readonly List<UICamera> cameras = new();
     private Camera camera;
-    internal readonly UIWalker touchWalker = new();
+    internal UIWalker touchWalker = new();
 
     public static IReadOnlyList<UICamera> List => cameras;
 
@@ -171,5 +171,11 @@ public class UICamera : Component
     protected override void OnDestroy()
     {
         cameras.Remove(this);
+    }
+
+    protected internal override void CloneInto(Component clone, CloneMap map)
+    {
+        base.CloneInto(clone, map);
+        ((UICamera)clone).touchWalker = new UIWalker();
     }
 }

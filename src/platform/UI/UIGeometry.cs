@@ -16,6 +16,7 @@ public sealed class UIGeometry
     private readonly List<Vector2> uvs = new(4);
     private readonly List<Color> colors = new(1);
     private readonly List<bool> tinted = new(1);
+    private readonly List<Texture2D> textures = new(1);
 
     private bool boundsValid;
     private Vector2 boundsMin, boundsMax;
@@ -46,6 +47,9 @@ public sealed class UIGeometry
 
     /// <summary>Per quad: whether the widget's colour tints it (false for colours that stand alone, such as outlines).</summary>
     public IReadOnlyList<bool> QuadTinted => tinted;
+
+    /// <summary>Per quad: the texture it samples; null means the widget's own texture.</summary>
+    public IReadOnlyList<Texture2D> QuadTextures => textures;
     public int QuadCount => positions.Count / 4;
     public bool IsEmpty => positions.Count == 0;
 
@@ -55,6 +59,7 @@ public sealed class UIGeometry
         uvs.Clear();
         colors.Clear();
         tinted.Clear();
+        textures.Clear();
         boundsValid = false;
     }
 
@@ -62,10 +67,10 @@ public sealed class UIGeometry
     public void AddRect(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax) =>
         AddRect(min, max, uvMin, uvMax, Color.White, true);
 
-    public void AddRect(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color, bool tint)
+    public void AddRect(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color, bool tint, Texture2D texture = null)
     {
         AddQuad(min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y),
-            uvMin, new Vector2(uvMin.X, uvMax.Y), uvMax, new Vector2(uvMax.X, uvMin.Y), color, tint);
+            uvMin, new Vector2(uvMin.X, uvMax.Y), uvMax, new Vector2(uvMax.X, uvMin.Y), color, tint, texture);
     }
 
     /// <summary>Any quad, vertices in order bottom-left, top-left, top-right, bottom-right.</summary>
@@ -73,8 +78,9 @@ public sealed class UIGeometry
         AddQuad(p0, p1, p2, p3, t0, t1, t2, t3, Color.White, true);
 
     public void AddQuad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3,
-        Color color, bool tint)
+        Color color, bool tint, Texture2D texture = null)
     {
+        textures.Add(texture);
         colors.Add(color);
         tinted.Add(tint);
         boundsValid = false;

@@ -216,6 +216,15 @@ public class UIPanel : UIRect
         AllPanels.Add(this);
     }
 
+    protected internal override void CloneInto(Component clone, CloneMap map)
+    {
+        base.CloneInto(clone, map);
+        var c = (UIPanel)clone;
+        c.creationOrder = ++creationCounter;
+        // Listeners subscribe themselves when enabled.
+        c.OnClipMove = null;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

@@ -11,17 +11,22 @@ public abstract class UIRect : Component
 {
     internal static readonly List<UIRect> AllRects = new();
 
-    private readonly Transform[] registeredTargets = new Transform[4];
+    private Transform[] registeredTargets = new Transform[4];
     private bool updatingAnchors;
     private bool started;
     internal bool anchorsDirty;
     internal bool inPending;
     internal int changeStamp;
 
-    public UIAnchorPoint LeftAnchor { get; } = new(0f);
-    public UIAnchorPoint RightAnchor { get; } = new(1f);
-    public UIAnchorPoint BottomAnchor { get; } = new(0f);
-    public UIAnchorPoint TopAnchor { get; } = new(1f);
+    private UIAnchorPoint leftAnchor = new(0f);
+    private UIAnchorPoint rightAnchor = new(1f);
+    private UIAnchorPoint bottomAnchor = new(0f);
+    private UIAnchorPoint topAnchor = new(1f);
+
+    public UIAnchorPoint LeftAnchor => leftAnchor;
+    public UIAnchorPoint RightAnchor => rightAnchor;
+    public UIAnchorPoint BottomAnchor => bottomAnchor;
+    public UIAnchorPoint TopAnchor => topAnchor;
 
     private UIAnchorUpdate updateAnchorsMode = UIAnchorUpdate.OnEnable;
 
@@ -260,6 +265,23 @@ public abstract class UIRect : Component
         }
     }
 
+
+    /// <summary>A clone gets its own anchors, pointing at the clones of targets inside the cloned tree.</summary>
+    protected internal override void CloneInto(Component clone, CloneMap map)
+    {
+        base.CloneInto(clone, map);
+        var c = (UIRect)clone;
+        c.leftAnchor = leftAnchor.CloneFor(map);
+        c.rightAnchor = rightAnchor.CloneFor(map);
+        c.bottomAnchor = bottomAnchor.CloneFor(map);
+        c.topAnchor = topAnchor.CloneFor(map);
+        c.registeredTargets = new Transform[4];
+        c.inPending = false;
+        c.updatingAnchors = false;
+        c.started = false;
+        c.anchorsDirty = c.IsAnchored;
+        c.AnchorsUpdatedFrame = -1;
+    }
 
     protected override void Awake()
     {

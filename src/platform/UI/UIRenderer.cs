@@ -9,7 +9,7 @@ namespace Quennet.Platform.UI;
 /// </summary>
 public sealed class UIRenderer : Renderer
 {
-    private readonly UIWalker walker = new();
+    private UIWalker walker = new();
     private readonly List<UIWidget> drawn = new(256);
     private UICamera uiCamera;
 
@@ -20,6 +20,14 @@ public sealed class UIRenderer : Renderer
     public int LastQuadCount { get; private set; }
 
     public override float SortDepth => float.NegativeInfinity;
+
+    protected internal override void CloneInto(Component clone, CloneMap map)
+    {
+        base.CloneInto(clone, map);
+        var c = (UIRenderer)clone;
+        c.walker = new UIWalker();
+        c.uiCamera = null;
+    }
 
     protected internal override void Render(DrawContext context)
     {
@@ -57,6 +65,7 @@ public sealed class UIRenderer : Renderer
             var uv = geo.Uvs;
             var cols = geo.QuadColors;
             var tints = geo.QuadTinted;
+            var texs = geo.QuadTextures;
             for (int q = 0, v = 0; q < geo.QuadCount; q++, v += 4)
             {
                 Color qc = cols[q];
@@ -64,7 +73,7 @@ public sealed class UIRenderer : Renderer
                     ? new Color(qc.R * wc.R, qc.G * wc.G, qc.B * wc.B, qc.A * it.Alpha)
                     : new Color(qc.R, qc.G, qc.B, qc.A * it.Alpha);
                 Vector2 t0 = uv[v], t2 = uv[v + 2];
-                context.DrawQuad(tex,
+                context.DrawQuad(texs[q] ?? tex,
                     Vector3.Transform(new Vector3(pos[v], 0f), m),
                     Vector3.Transform(new Vector3(pos[v + 3], 0f), m),
                     Vector3.Transform(new Vector3(pos[v + 2], 0f), m),

@@ -16,7 +16,7 @@ public class UIWidget : UIRect
     private int depth;
     private readonly Vector3[] localCorners = new Vector3[4];
     private readonly Vector3[] worldCorners = new Vector3[4];
-    internal readonly UIGeometry geometry = new();
+    internal UIGeometry geometry = new();
     internal bool geometryDirty = true;
 
     /// <summary>Called after the widget filled its geometry (for effects that add vertices).</summary>
@@ -255,5 +255,13 @@ public class UIWidget : UIRect
     {
         base.Awake();
         ResizeCollider();
+    }
+
+    protected internal override void CloneInto(Component clone, CloneMap map)
+    {
+        base.CloneInto(clone, map);
+        var c = (UIWidget)clone;
+        c.geometry = new UIGeometry();
+        c.geometryDirty = true;
     }
 }
