@@ -36,5 +36,19 @@ public static class DemoScene
             r.Color = Color.Lerp(Color.White, suits[i % 2], 0.15f);
             go.AddComponent<Wobble>().Phase = i * 0.3f;
         }
+
+        var title = new GameObject("title");
+        title.Transform.LocalPosition = new Vector3(0, 6.2f, -1);
+        var label = title.AddComponent<TextRenderer>();
+        label.Text = "Quennet";
+        label.FontSize = 1.0f;
+        label.Font = Font.Bold;
+
+        var hello = new GameObject("languages");
+        hello.Transform.LocalPosition = new Vector3(0, -5.2f, -1);
+        var text = hello.AddComponent<TextRenderer>();
+        text.Text = "Hello · Hola · Hallo · Bonjour · Olá\nПривет · สวัสดี · こんにちは · 你好 · 안녕하세요";
+        text.FontSize = 0.38f;
+        text.LineSpacing = 1.3f;
     }
 }

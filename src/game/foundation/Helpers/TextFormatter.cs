@@ -1,7 +1,9 @@
+using Quennet.Platform.UI;
+
 namespace Quennet;
 
 /// <summary>Fills the two platform placeholders of texts; no other placeholder exists.</summary>
-public static partial class TextFormatter
+public static class TextFormatter
 {
     private const string _storeNameKey = "android_store_name";
     private const string _gameCenterNameKey = "android_game_center_name";
@@ -17,4 +19,10 @@ public static partial class TextFormatter
     }
 
     public static void InplaceReplace(ref string str) => str = Replace(str);
+
+    public static bool TryFill(UILabel label, string text)
+    {
+        label.Text = Replace(text);
+        return true;
+    }
 }

@@ -22,6 +22,9 @@ public sealed class Runner : Singleton<Runner>
 
     public int QueuedCount => queue.Count;
 
+    /// <summary>Calls back after delay seconds of scaled time; killing the tweens of the Runner's object cancels it.</summary>
+    public void Delay(float delay, Action callback) => GameObject.DOCallbackSlow(delay, callback);
+
     protected override void Update()
     {
         if (queue.Count == 0) return;
