@@ -353,7 +353,9 @@ public sealed unsafe class Font
             {
                 var p = list[k];
                 float free = width - result.LineWidths[p.Line];
-                p.Quad.X += settings.Alignment == TextAlignment.Center ? free * 0.5f : free;
+                float shift = settings.Alignment == TextAlignment.Center ? free * 0.5f : free;
+                p.Quad.X += shift;
+                p.PenX += shift;
                 list[k] = p;
             }
         }
