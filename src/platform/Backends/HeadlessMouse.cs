@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Quennet.Platform;
 
 /// <summary>
-/// A scripted mouse for tests. Actions queue up and are applied at the next input polls, at most one press or
-/// release per frame, so Press then Release gives a touch that begins in one frame and ends in the next.
+/// A scripted mouse for tests. Actions queue up and each press, move or release is applied at its own input
+/// poll, so Press, MoveTo, Release gives a touch that begins, moves and ends in three frames.
 /// Positions are screen pixels, origin bottom-left.
 /// </summary>
 public sealed class HeadlessMouse
@@ -35,34 +35,30 @@ public sealed class HeadlessMouse
 
     internal void Apply(InputSnapshot input)
     {
-        bool buttonChanged = false;
+        bool applied = false;
         while (actions.Count > 0)
         {
             var (kind, value, button) = actions.Peek();
-            if ((kind == Kind.Press || kind == Kind.Release) && buttonChanged) break;
+            if (applied && kind != Kind.Scroll) break;
             actions.Dequeue();
+            applied |= kind != Kind.Scroll;
             switch (kind)
             {
                 case Kind.Press:
                     Position = value;
                     buttons[button] = true;
-                    buttonChanged = true;
                     break;
                 case Kind.Release:
                     buttons[button] = false;
-                    buttonChanged = true;
                     break;
                 case Kind.Move:
                     Position = value;
-                    // A move after a press belongs to the next frame, so the press frame has no motion.
-                    if (buttonChanged) goto done;
                     break;
                 case Kind.Scroll:
                     input.ScrollDelta += value;
                     break;
             }
         }
-        done:
         input.MousePosition = Position;
         Array.Copy(buttons, input.MouseButtons, buttons.Length);
     }

@@ -52,7 +52,7 @@ internal static class SceneObjects
         if (go.destroyPending) return;
         go.destroyPending = true;
         pendingObjects.Add(go);
-        if (!Engine.InFrame) ProcessDestroys();
+        if (!Engine.IsInitialized) ProcessDestroys();
     }
 
     public static void Destroy(Component c, float delay)
@@ -71,7 +71,7 @@ internal static class SceneObjects
         if (c.destroyPending) return;
         c.destroyPending = true;
         pendingComponents.Add(c);
-        if (!Engine.InFrame) ProcessDestroys();
+        if (!Engine.IsInitialized) ProcessDestroys();
     }
 
     /// <summary>Runs the destroys that are due: those asked for this frame and delayed ones whose time has come.</summary>

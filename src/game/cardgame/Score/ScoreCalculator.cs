@@ -140,6 +140,5 @@ public class ScoreCalculator
         return sb.ToString();
     }
 
-    // The time display option defaults to on until the player's settings are wired in.
-    private static bool ReadShowTimeAndMove() => true;
+    private static bool ReadShowTimeAndMove() => UserSettings.ShowTimeAndMove.Get();
 }

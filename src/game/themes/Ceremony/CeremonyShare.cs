@@ -1,8 +1,8 @@
 namespace Quennet;
 
-/// <summary>Sharing of win ceremonies.</summary>
+/// <summary>The sharing of win ceremonies.</summary>
 public static class CeremonyShare
 {
-    /// <summary>Whether the one-time reward for sharing a ceremony has been given; carried by the "Misc" saved part.</summary>
+    /// <summary>True once the player has received the reward for sharing a ceremony; saved with the player state.</summary>
     public static bool HasRewarded;
 }
