@@ -262,7 +262,8 @@ public abstract class UIRect : Component, IAlphaTarget
         for (int i = 0; i < 4; i++)
         {
             registeredTargets[i] = current[i];
-            if (current[i] != null && current[i] != Transform) UIAnchors.AddDependent(current[i], this);
+            // Its own transform counts too: a mask's panel follows the widget beside it.
+            if (current[i] != null) UIAnchors.AddDependent(current[i], this);
         }
     }
 
