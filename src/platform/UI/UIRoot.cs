@@ -16,6 +16,17 @@ public class UIRoot : Component
 
     public static IReadOnlyList<UIRoot> List => roots;
 
+    /// <summary>The root popups and toasts go under: the latest active root, or null.</summary>
+    public static UIRoot Current
+    {
+        get
+        {
+            for (int i = roots.Count - 1; i >= 0; i--)
+                if (!roots[i].IsDestroyed && roots[i].GameObject.ActiveInHierarchy) return roots[i];
+            return null;
+        }
+    }
+
     public UIRootScaling Scaling { get; set; } = UIRootScaling.ReferenceLength;
 
     public int ReferenceLength { get; set; } = DefaultReferenceLength;
