@@ -86,6 +86,9 @@ public class UIWidget : UIRect, IColorTarget
     /// <summary>The panel that draws this widget: the nearest panel on this object or above it.</summary>
     public UIPanel Panel => UIPanel.FindFor(Transform);
 
+    /// <summary>A look the widget's texture is drawn with (sepia, tints); null draws the texture as it is.</summary>
+    public UIMaterial Material { get; set; }
+
     /// <summary>The texture the widget draws with; null draws nothing.</summary>
     public virtual Texture2D MainTexture => null;
 
