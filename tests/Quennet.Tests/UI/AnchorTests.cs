@@ -141,6 +141,21 @@ public class AnchorTests : IDisposable
     }
 
     [Fact]
+    public void AScaledContainerKeepsItsAnchoredSizeWhilePoppingIn()
+    {
+        var container = ui.Sprite("container", 10, 10, Vector2.Zero);
+        container.SetAnchor(ui.Root.GameObject, 50, 100, -50, -100);
+        container.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1f);
+        ui.Host.Step();
+        int w = container.Width;
+        Assert.Equal((int)MathF.Floor(1080f * 1430f / 1920f - 100f + 0.5f), w);
+        container.Transform.LocalScale = Vector3.One;
+        container.MarkAnchorsDirty();
+        ui.Host.Step();
+        Assert.Equal(w, container.Width);
+    }
+
+    [Fact]
     public void PanelAnchoredToAWidgetTakesItsRegion()
     {
         var area = ui.Sprite("area", 400, 300, new Vector2(50, 0));
