@@ -112,4 +112,24 @@ public class CardLocTests
         Assert.False(Loc.W(1).Equals("W:1"));
         Assert.False(Loc.W(1).Equals(null));
     }
+
+    [Fact]
+    public void LocationTextsDoNotFollowTheCulture()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        System.Globalization.CultureInfo.CurrentCulture = culture;
+        try
+        {
+            Assert.Equal("S:-1 W:-1 F2:-1 T-1:-1", string.Join(" ", new CardLoc[]
+            {
+                new StockCardLoc((PileIdx)(-1)), Loc.W(-1), Loc.F(2, -1), Loc.T(-1, -1),
+            }));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
 }

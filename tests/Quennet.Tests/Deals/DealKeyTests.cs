@@ -14,6 +14,23 @@ public class DealKeyTests
         Assert.Equal(text, new DealKey((DealGroup)group, unchecked((DealSeed)seed)).ToString());
     }
 
+    [Fact]
+    public void TheTextDoesNotFollowTheCulture()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        System.Globalization.CultureInfo.CurrentCulture = culture;
+        try
+        {
+            Assert.Equal("-42:-1", new DealKey((DealGroup)(-42), (DealSeed)(-1)).ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(1, 0, true)]

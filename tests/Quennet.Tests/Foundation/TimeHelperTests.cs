@@ -45,9 +45,12 @@ public class TimeHelperTests
         Assert.Equal(TimeHelper.UtcEpoch(local.ToUniversalTime()), TimeHelper.UtcEpoch(DateTime.SpecifyKind(local, DateTimeKind.Unspecified)));
         // Local wall-clock values counted as if they were UTC.
         Assert.Equal(TimeHelper.UtcEpoch(DateTime.SpecifyKind(local, DateTimeKind.Utc)), TimeHelper.EpochOf(local));
+        // Read between two clock reads, so that a run across midnight still passes.
+        var before = DateTime.Now.Date;
         var today = TimeHelper.NowJustDate();
+        var after = DateTime.Now.Date;
         Assert.Equal(TimeSpan.Zero, today.TimeOfDay);
-        Assert.Equal(DateTime.Now.Date, today);
+        Assert.True(today == before || today == after, today + " is neither " + before + " nor " + after);
     }
 
     [Theory]

@@ -307,6 +307,20 @@ public class CloudSyncTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableLoginReplyDoesNotDropTheNextOne()
+    {
+        UserStateRemote.SetNeedUpdate();
+        s.Server.Script("member/login", ScriptedReply.Garbage());
+        Assert.Equal(Net.RequestResult.Ok, UserStateRemote.RequestLogin());
+        UserStateRemote.SetNeedUpdate();
+        s.FramesUntilIdle();
+        Assert.False(SyncInfo.IsLogined);
+
+        LoginTick();
+        Assert.True(SyncInfo.IsLogined);
+    }
+
+    [Fact]
     public void AHungLoginNeverHoldsTheMachine()
     {
         s.Server.Script("member/login", ScriptedReply.HangForever());

@@ -41,6 +41,19 @@ public class JsonHelperTests : IDisposable
     }
 
     [Fact]
+    public void AGameGenericCannotCarryAnOutsideType()
+    {
+        var hostile = "{\"$type\":\"Quennet.Pair`2[[System.IO.FileInfo, System.IO.FileSystem],[System.Int32, System.Private.CoreLib]], Quennet\","
+                      + "\"A\":{\"fileName\":\"/etc/passwd\"},\"B\":1}";
+        Assert.Null(JsonHelper.Deserialize<object>(hostile));
+        Assert.Throws<Newtonsoft.Json.JsonSerializationException>(() =>
+            SavedTypeBinder.Instance.BindToType("Quennet", "Quennet.PrefCacheJson`1[[System.IO.FileInfo, System.IO.FileSystem]]"));
+
+        var own = JsonHelper.Deserialize<object>("{\"$type\":\"Quennet.Pair`2[[Quennet.CardSuit, Quennet],[System.Int32, System.Private.CoreLib]], Quennet\",\"A\":2,\"B\":7}");
+        Assert.Equal(new Pair<CardSuit, int>(CardSuit.S, 7), own);
+    }
+
+    [Fact]
     public void DocumentAndFileRoundTrip()
     {
         var doc = new JObject { ["B"] = 1, ["A"] = new JObject { ["When"] = "2024-01-02T03:04:05Z" }, ["N"] = null };

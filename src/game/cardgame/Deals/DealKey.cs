@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Quennet;
@@ -17,7 +18,9 @@ public readonly struct DealKey : IEquatable<DealKey>
 
     public bool Valid() => Group != 0 || Seed != 0;
 
-    public override string ToString() => ((int)Group).ToString() + ":" + ((int)Seed).ToString();
+    // Invariant: the text is an analytics value, and some cultures write the minus sign as U+2212.
+    public override string ToString() =>
+        ((int)Group).ToString(CultureInfo.InvariantCulture) + ":" + ((int)Seed).ToString(CultureInfo.InvariantCulture);
 
     public bool Equals(DealKey other) => Group == other.Group && Seed == other.Seed;
     public override bool Equals(object obj) => obj is DealKey other && Equals(other);

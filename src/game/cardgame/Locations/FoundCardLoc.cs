@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Quennet;
@@ -24,7 +25,7 @@ public sealed class FoundCardLoc : CardLoc, IEquatable<FoundCardLoc>
     public override CardLoc Bottom() => new FoundCardLoc(FoundIdx, PileIdx - 1);
     public override CardLoc Top() => new FoundCardLoc(FoundIdx, PileIdx + 1);
 
-    public override string ToString() => "F" + (int)FoundIdx + ":" + (int)PileIdx;
+    public override string ToString() => "F" + ((int)FoundIdx).ToString(CultureInfo.InvariantCulture) + ":" + ((int)PileIdx).ToString(CultureInfo.InvariantCulture);
 
     public static implicit operator FoundIdx(FoundCardLoc loc) => loc.FoundIdx;
 }

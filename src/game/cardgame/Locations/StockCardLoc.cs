@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Quennet;
@@ -17,5 +18,5 @@ public sealed class StockCardLoc : CardLoc, IEquatable<StockCardLoc>
     public override CardLoc Bottom() => new StockCardLoc(PileIdx - 1);
     public override CardLoc Top() => new StockCardLoc(PileIdx + 1);
 
-    public override string ToString() => "S:" + (int)PileIdx;
+    public override string ToString() => "S:" + ((int)PileIdx).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Quennet;
@@ -29,7 +30,7 @@ public sealed class TableauCardLoc : CardLoc, IEquatable<TableauCardLoc>
     public override CardLoc Bottom() => new TableauCardLoc(TableauIdx, PileIdx - 1);
     public override CardLoc Top() => new TableauCardLoc(TableauIdx, PileIdx + 1);
 
-    public override string ToString() => "T" + (int)TableauIdx + ":" + (int)PileIdx;
+    public override string ToString() => "T" + ((int)TableauIdx).ToString(CultureInfo.InvariantCulture) + ":" + ((int)PileIdx).ToString(CultureInfo.InvariantCulture);
 
     public static implicit operator TableauIdx(TableauCardLoc loc) => loc.TableauIdx;
 }

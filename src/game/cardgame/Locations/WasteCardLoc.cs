@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Quennet;
@@ -17,5 +18,5 @@ public sealed class WasteCardLoc : CardLoc, IEquatable<WasteCardLoc>
     public override CardLoc Bottom() => new WasteCardLoc(PileIdx - 1);
     public override CardLoc Top() => new WasteCardLoc(PileIdx + 1);
 
-    public override string ToString() => "W:" + (int)PileIdx;
+    public override string ToString() => "W:" + ((int)PileIdx).ToString(CultureInfo.InvariantCulture);
 }

@@ -26,7 +26,4 @@ public class PileCounter
 
     /// <summary>False means the card is surely absent; true means it may be present.</summary>
     public bool MaybeContains(CardKey key) => _ranks[(int)key.Rank - 1] != 0 && _suits[(int)key.Suit] != 0;
-
-    internal int RankCount(CardRank rank) => _ranks[(int)rank - 1];
-    internal int SuitCount(CardSuit suit) => _suits[(int)suit];
 }

@@ -20,8 +20,6 @@ public class Stock : IEnumerable<CardItem>
     public Card FirstOrDefault() => _pile.Empty ? null : _pile[0];
     public void Set(Card[] cards) => _pile.Set(cards);
 
-    internal Pile Pile => _pile;
-
     public IEnumerator<CardItem> GetEnumerator() => _pile.Each().GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -180,14 +180,15 @@ public static class UserStateRemote
     private static void OnResponseLogin(string text, string storeIdSent)
     {
         var response = JsonUtility.FromJson<ServerApi.Member.LoginResponse>(text);
-        if (response == null) return;
-        Log.Info("☻ login done: " + response.Status);
+        Log.Info("☻ login done: " + response?.Status);
         var local = TryCreateSaveData();
+        // Cleared for every reply, an unreadable one too, so that it cannot drop the next login's reply.
         if (_setNeedUpdateWhileLogining)
         {
             _setNeedUpdateWhileLogining = false;
             if (local != null) return;
         }
+        if (response == null) return;
         switch (response.Status)
         {
             case "new":
