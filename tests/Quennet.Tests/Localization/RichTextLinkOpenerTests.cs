@@ -42,12 +42,7 @@ public class RichTextLinkOpenerTests : IDisposable
     }
 
     /// <summary>Root units of the middle of the shown character at index (the label sits at the root's origin).</summary>
-    private static Vector2 MidOf(UILabel l, int index)
-    {
-        string shown = l.ProcessedText;
-        float x = (l.Font.MeasureWidth(shown.Substring(0, index), 40) + l.Font.MeasureWidth(shown.Substring(0, index + 1), 40)) * 0.5f;
-        return new Vector2(l.LocalMin.X + x, 0f);
-    }
+    private static Vector2 MidOf(UILabel l, int index) => new(LabelLinkTests.MidOf(l, index), 0f);
 
     [Fact]
     public void AClickOnALinkOpensItsAddressAndAClickOnPlainTextNothing()

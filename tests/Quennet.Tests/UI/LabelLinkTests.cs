@@ -53,14 +53,14 @@ public class LabelLinkTests : IDisposable
         return l;
     }
 
-    /// <summary>Local x of the middle of the character at index of the shown text (left-aligned lines).</summary>
-    private static float MidOf(UILabel l, int index)
+    /// <summary>Local x of the middle of the character at index of the shown text (left-aligned lines, no spacing).</summary>
+    internal static float MidOf(UILabel l, int index)
     {
         string shown = l.ProcessedText;
         int lineStart = index == 0 ? 0 : shown.LastIndexOf('\n', index - 1) + 1;
-        float before = l.Font.MeasureWidth(shown.Substring(lineStart, index - lineStart), l.FinalFontSize);
-        float through = l.Font.MeasureWidth(shown.Substring(lineStart, index + 1 - lineStart), l.FinalFontSize);
-        return l.LocalMin.X + (before + through) * 0.5f;
+        float pen = 0f;
+        for (int i = lineStart; i < index; i++) pen += l.Font.GetGlyph(shown[i]).Advance * l.FinalFontSize;
+        return l.LocalMin.X + pen + l.Font.GetGlyph(shown[index]).Advance * l.FinalFontSize * 0.5f;
     }
 
     private static Vector2 ScreenOfLocal(UILabel l, Vector2 local, Camera cam)
