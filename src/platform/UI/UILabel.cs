@@ -8,6 +8,8 @@ namespace Quennet.Platform.UI;
 /// when the text does not fit (shrink, clamp, or resize the widget); markup such as "[ff0000]red[-]"
 /// colours parts of it; an outline or shadow may be drawn behind. Text is laid out only when it or
 /// a setting changes; labels that resize do so at once, so their size can be read right after.
+/// Links ("[url=…]…[/url]", "&lt;link=…&gt;…&lt;/link&gt;") keep the rectangles of their printed characters, so a
+/// touch can be told which link it fell on (<see cref="GetUrlAtPosition"/>).
 /// </summary>
 public class UILabel : UIWidget
 {
@@ -27,7 +29,8 @@ public class UILabel : UIWidget
     private string processed = "";
     private Vector2 printedSize;
     private bool processedDirty = true;
-    private readonly List<UITextMarkup.ColorMark> marks = new();
+    private List<UITextMarkup.ColorMark> marks = new();
+    private List<UITextMarkup.LinkSpan> linkSpans = new();
     private TextLayout layout = new();
     private StringBuilder sb = new();
 
@@ -164,10 +167,11 @@ public class UILabel : UIWidget
         processedDirty = false;
 
         marks.Clear();
+        linkSpans.Clear();
         if (supportEncoding)
         {
             sb.Clear();
-            UITextMarkup.Parse(text, sb, marks);
+            UITextMarkup.Parse(text, sb, marks, linkSpans);
             stripped = sb.ToString();
         }
         else stripped = text;
@@ -262,12 +266,9 @@ public class UILabel : UIWidget
         processedDirty = false;
     }
 
-    protected override void OnFill(UIGeometry geo)
+    /// <summary>Local position of the laid-out block's top-left corner.</summary>
+    private Vector2 BlockOrigin()
     {
-        ProcessText();
-        var glyphs = layout.Glyphs;
-        if (glyphs.Count == 0) return;
-
         // Place the block: lines start at the left edge; vertically by the pivot (top, middle, bottom).
         Vector2 min = LocalMin, max = LocalMax;
         float h = layout.Size.Y;
@@ -281,7 +282,14 @@ public class UILabel : UIWidget
             float free = (max.X - min.X) - layout.Size.X;
             left += EngineAlignment() switch { TextAlignment.Center => free * 0.5f, TextAlignment.Right => free, _ => 0f };
         }
-        var origin = new Vector2(MathF.Round(left), MathF.Round(top));
+        return new Vector2(MathF.Round(left), MathF.Round(top));
+    }
+
+    protected override void OnFill(UIGeometry geo)
+    {
+        ProcessText();
+        if (layout.Glyphs.Count == 0) return;
+        Vector2 origin = BlockOrigin();
 
         if (effect != UILabelEffect.None)
         {
@@ -332,6 +340,65 @@ public class UILabel : UIWidget
         }
     }
 
+    /// <summary>
+    /// The links of the text as shown, in text order, each with the rectangles (label-local UI units) of its printed
+    /// characters: the character's advance across the full height of its line. Characters of dropped lines have none.
+    /// </summary>
+    public IReadOnlyList<UILabelLink> Links
+    {
+        get
+        {
+            ProcessText();
+            if (linkSpans.Count == 0) return Array.Empty<UILabelLink>();
+            var result = new List<UILabelLink>(linkSpans.Count);
+            var glyphs = layout.Glyphs;
+            Vector2 origin = glyphs.Count > 0 ? BlockOrigin() : Vector2.Zero;
+            float step = LineStep();
+            foreach (var span in linkSpans)
+            {
+                var rects = new List<Rect>();
+                foreach (GlyphPlacement g in glyphs)
+                {
+                    if (g.CharIndex < span.Start || g.CharIndex >= span.End) continue;
+                    float top = origin.Y - g.Line * step;
+                    rects.Add(new Rect(origin.X + g.PenX, top - step, g.AdvanceWidth, step));
+                }
+                string shown = span.Start < stripped.Length
+                    ? stripped.Substring(span.Start, Math.Min(span.End, stripped.Length) - span.Start)
+                    : "";
+                result.Add(new UILabelLink(span.Url, shown, rects));
+            }
+            return result;
+        }
+    }
+
+    /// <summary>The link whose printed characters cover the label-local point, or null.</summary>
+    public UILabelLink GetLinkAtLocalPosition(Vector2 local)
+    {
+        foreach (var link in Links)
+            foreach (Rect r in link.Rects)
+                if (r.Contains(local)) return link;
+        return null;
+    }
+
+    /// <summary>The address of the link under the world point, or null.</summary>
+    public string GetUrlAtWorldPosition(Vector3 world)
+    {
+        Vector3 l = Transform.InverseTransformPoint(new Vector3(world.X, world.Y, Transform.Position.Z));
+        return GetLinkAtLocalPosition(new Vector2(l.X, l.Y))?.Url;
+    }
+
+    /// <summary>
+    /// The address of the link under the screen point (pixels, origin bottom-left) seen through camera (the camera
+    /// that draws this label when null), or null when no link is there.
+    /// </summary>
+    public string GetUrlAtPosition(Vector2 screenPosition, Camera camera = null)
+    {
+        camera ??= UICamera.FindCameraFor(Transform)?.Camera;
+        if (camera == null) return null;
+        return GetUrlAtWorldPosition(camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f)));
+    }
+
     protected internal override void CloneInto(Component clone, CloneMap map)
     {
         base.CloneInto(clone, map);
@@ -339,6 +406,8 @@ public class UILabel : UIWidget
         var c = (UILabel)clone;
         c.layout = new TextLayout();
         c.sb = new StringBuilder();
+        c.marks = new List<UITextMarkup.ColorMark>();
+        c.linkSpans = new List<UITextMarkup.LinkSpan>();
         c.processedDirty = true;
     }
 }

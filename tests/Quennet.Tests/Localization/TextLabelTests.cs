@@ -58,7 +58,15 @@ public class TextLabelTests : IDisposable
         var ui = MakeLabel("rate", true);
         var plain = MakeLabel("rate", false);
         var world = MakeLabel("rate", true, uiLabel: false);
+        var canvasGo = new GameObject("canvas label");
+        var canvasText = canvasGo.AddComponent<Text>();
+        var canvasLabel = canvasGo.AddComponent<GameText>();
+        canvasLabel.Key = "rate";
+        canvasLabel.Format = true;
         host.Step();
+        Assert.Same(canvasText, canvasLabel.TextUI);
+        Assert.Null(canvasLabel.Label);
+        Assert.Equal("Rate us on {{StoreName}}", canvasText.Text);
         Assert.Equal("Rate us on the Store", ui.GetComponent<UILabel>().Text);
         Assert.Equal("Rate us on {{StoreName}}", plain.GetComponent<UILabel>().Text);
         Assert.Equal("Rate us on {{StoreName}}", world.GetComponent<TextRenderer>().Text);

@@ -5,8 +5,8 @@ namespace Quennet;
 
 /// <summary>
 /// Base of the text labels: shows the text of <see cref="Key"/>, taken from the subclass's text family, on the
-/// UI label of its object, or else on its world text. The labels are found before the first frame; from then on
-/// the text is shown again each time the component is enabled.
+/// UI label of its object, else on its canvas text, else on its world text. The labels are found before the first
+/// frame; from then on the text is shown again each time the component is enabled.
 /// </summary>
 public abstract class IGameText : Component
 {
@@ -16,7 +16,11 @@ public abstract class IGameText : Component
     /// <summary>Replace the platform placeholders (store and games-service names); applies to the UI label only.</summary>
     public bool Format;
 
+    /// <summary>The UI-toolkit label on the same object (not a canvas text), if any.</summary>
     public UILabel Label { get; private set; }
+
+    /// <summary>The canvas rich-text label on the same object, if any.</summary>
+    public Quennet.Platform.UI.Text TextUI { get; private set; }
 
     /// <summary>The world text label on the same object, if any.</summary>
     public TextRenderer Text { get; private set; }
@@ -32,6 +36,10 @@ public abstract class IGameText : Component
             if (Format) s = TextFormatter.Replace(s);
             Label.Text = s ?? "";
         }
+        else if (TextUI != null)
+        {
+            TextUI.Text = s ?? "";
+        }
         else if (Text != null)
         {
             Text.Text = s ?? "";
@@ -40,7 +48,10 @@ public abstract class IGameText : Component
 
     protected override void Start()
     {
-        Label = GetComponent<UILabel>();
+        // A canvas text is a UI label too; it is kept apart because placeholders are filled on UI labels only.
+        var label = GetComponent<UILabel>();
+        TextUI = label as Quennet.Platform.UI.Text;
+        Label = TextUI == null ? label : null;
         Text = GetComponent<TextRenderer>();
         Show();
     }
@@ -52,6 +63,7 @@ public abstract class IGameText : Component
         // The copy finds the labels of its own object before its first frame.
         var copy = (IGameText)clone;
         copy.Label = null;
+        copy.TextUI = null;
         copy.Text = null;
     }
 }

@@ -311,6 +311,34 @@ public static class EngineExtensionMethods
         label.FontSize = (int)(maxFontSize + (minFontSize - maxFontSize) * t);
     }
 
+    // ---- canvas layout ----
+
+    /// <summary>
+    /// Offset of the content's child number index from the centre of the viewport: the child's anchored position plus
+    /// the content's, less the viewport's size times (0.5 − the content's anchor minimum), per axis.
+    /// </summary>
+    public static Vector2 DisplacementFromCenter(this ScrollRect scroll, int index)
+    {
+        RectTransform content = scroll.Content, viewport = scroll.Viewport;
+        if (content == null || viewport == null)
+            throw new InvalidOperationException("the scroll view needs its content and viewport set");
+        RectTransform child = content.Transform.GetChild(index).GameObject.GetComponent<RectTransform>()
+            ?? throw new InvalidOperationException("content child " + index + " has no rect transform");
+        Vector2 s = viewport.Rect.Size;
+        return child.AnchoredPosition + content.AnchoredPosition - s * (new Vector2(0.5f) - content.AnchorMin);
+    }
+
+    /// <summary>
+    /// Lays out at once every layout group on root and below it, inactive ones included, in search order, and then
+    /// root's own group once more; the group it is called on plays no part.
+    /// </summary>
+    public static void RefreshLayoutGroupsImmediateAndRecursive(this LayoutGroup _, GameObject root)
+    {
+        foreach (LayoutGroup group in root.GetComponentsInChildren<LayoutGroup>(true))
+            LayoutRebuilder.ForceRebuildLayoutImmediate(group.RectTransform);
+        if (root.TryGetComponent(out LayoutGroup own)) LayoutRebuilder.ForceRebuildLayoutImmediate(own.RectTransform);
+    }
+
     // ---- timed routines (scaled time; they end with their owner's routines) ----
 
     public static IEnumerator CoroutineDelay(float delay, Action procedure)

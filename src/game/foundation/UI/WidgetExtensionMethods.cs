@@ -98,6 +98,10 @@ public static class WidgetExtensionMethods
 
     public static void SetRGB(this TextRenderer text, Color colour) => text.Color = colour.WithAlpha(text.Color.A);
 
+    public static void SetRGB(this Text text, Color colour) => text.Color = colour.WithAlpha(text.Color.A);
+
+    public static void SetRGB(this Image image, Color colour) => image.Color = colour.WithAlpha(image.Color.A);
+
     // ---- scrolling ----
 
     /// <summary>Spring-back off and momentum zero.</summary>
