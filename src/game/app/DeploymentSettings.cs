@@ -1,0 +1,66 @@
+using Newtonsoft.Json.Linq;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>
+/// Deployment settings read from "deployment.json" in the persistent data folder (absent by default: the game
+/// then plays offline). Nothing secret is built in.
+/// </summary>
+public static class DeploymentSettings
+{
+    public const string FileName = "deployment.json";
+
+    private static JObject values;
+    private static string loadedFrom;
+
+    /// <summary>The game server's base address ending in "/", or empty. Only https, or http to a loopback host.</summary>
+    public static string ServerDomain => BaseAddress("ServerDomain");
+
+    /// <summary>The web host of share links and the picture pack, ending in "/", or empty.</summary>
+    public static string WebHost => BaseAddress("WebHost");
+
+    public static string Get(string key)
+    {
+        var obj = Values();
+        return obj.TryGetValue(key, out var token) && token.Type == JTokenType.String ? (string)token : "";
+    }
+
+    /// <summary>Replaces the settings (tests); null reads the file again on next use.</summary>
+    public static void Override(JObject settings)
+    {
+        values = settings;
+        loadedFrom = settings == null ? null : "override";
+    }
+
+    private static string BaseAddress(string key)
+    {
+        var text = Get(key).Trim();
+        if (text.Length == 0) return "";
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) ||
+            !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        {
+            Log.Warning("deployment setting " + key + " ignored: it must be an https address (http only for loopback)");
+            return "";
+        }
+        return text.EndsWith('/') ? text : text + "/";
+    }
+
+    private static JObject Values()
+    {
+        if (loadedFrom == "override") return values ?? new JObject();
+        var path = Path.Combine(PlatformPaths.PersistentDataPath, FileName);
+        if (values != null && loadedFrom == path) return values;
+        values = new JObject();
+        loadedFrom = path;
+        try
+        {
+            if (File.Exists(path)) values = JObject.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e)
+        {
+            Log.Warning("deployment settings unreadable, playing offline: " + e.Message);
+        }
+        return values;
+    }
+}

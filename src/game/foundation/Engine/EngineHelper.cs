@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Quennet;
+
+/// <summary>Angle and vector maths bound to the engine's conventions (degrees unless the name says radians).</summary>
+public static class EngineHelper
+{
+    public static Vector2 Uniform2(float v) => new(v, v);
+
+    public static Vector3 Uniform3(float v) => new(v, v, v);
+
+    public static float WrapDeg(float deg) => ((deg % 360f) + 360f) % 360f;
+
+    /// <summary>True when the direction points right, straight up and down included.</summary>
+    public static bool CheckDirectionRightByDeg(float deg)
+    {
+        var a = WrapDeg(deg);
+        return a > 270f || a <= 90f;
+    }
+
+    /// <summary>Interpolates along the shorter arc, t clamped to [0, 1].</summary>
+    public static float LerpAngleAsRad(float a, float b, float t)
+    {
+        var da = a * RadToDeg;
+        var db = b * RadToDeg;
+        var delta = WrapDeg(db - da);
+        if (delta > 180f) delta -= 360f;
+        return (da + delta * Math.Clamp(t, 0f, 1f)) * DegToRad;
+    }
+
+    public static Vector2 RadTo2(float value) => new(MathF.Cos(value), MathF.Sin(value));
+
+    public static Vector2 DegTo2(float value) => RadTo2(value * DegToRad);
+
+    public const float DegToRad = MathF.PI / 180f;
+    public const float RadToDeg = 180f / MathF.PI;
+}

@@ -1,0 +1,163 @@
+namespace Quennet.Tests.Foundation;
+
+[Collection("GlobalState")]
+public class CSVParserTests
+{
+    private static string[][] Cells(CSVGrid grid) => grid.Select(r => r.ToArray()).ToArray();
+
+    [Theory]
+    // A quoted field holding a comma and a doubled-quote word.
+    [InlineData("2,2\r\na,b\r\nx,\"y, \"\"z\"\"\"", new[] { "x", "y, \"z\"" })]
+    // A quote opens anywhere in a field: a b " c , d " e is one field.
+    [InlineData("1,2\r\nn\r\nab\"c,d\"e", new[] { "abc,de" })]
+    // One trailing comma is tolerated.
+    [InlineData("2,2\r\na,b\r\nx,y,", new[] { "x", "y" })]
+    // A short row is padded with empty cells.
+    [InlineData("3,2\r\na,b,c\r\nx", new[] { "x", "", "" })]
+    // Nothing is trimmed, and a lone LF or CR stays inside the cell.
+    [InlineData("2,2\r\na,b\r\n x ,y\nz\r", new[] { " x ", "y\nz\r" })]
+    // A line that ends inside quotes ends its field.
+    [InlineData("2,2\r\na,b\r\n\"x,y", new[] { "x,y", "" })]
+    // Empty fields between commas.
+    [InlineData("3,2\r\na,b,c\r\n,,z", new[] { "", "", "z" })]
+    // A header padded with trailing empty cells is valid.
+    [InlineData("2,2,,\r\na,b\r\nx,y", new[] { "x", "y" })]
+    public void FullDialectReadsOneRow(string text, string[] expected)
+    {
+        var grid = CSVParser.TryParse(text);
+        Assert.NotNull(grid);
+        Assert.Equal(1, grid.Count);
+        Assert.Equal(expected, grid[0].ToArray());
+        Assert.Equal(expected.Length, grid.NumOfCol);
+    }
+
+    [Fact]
+    public void BlankLinesAreIgnoredAndNotCounted()
+    {
+        using var log = new LogCapture();
+        var grid = CSVParser.TryParse("1,3\r\nn\r\n\r\na\r\n\r\n\r\nb\r\n");
+        Assert.Equal(new[] { new[] { "a" }, new[] { "b" } }, Cells(grid));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("1,5\r\nn\r\na\r\nb", new[] { "a", "b" })]       // declares more lines than present
+    [InlineData("1,2\r\nn\r\na\r\nb\r\nc", new[] { "a" })]       // declares fewer: only those
+    public void RowCountMismatchUsesTheSmallerCount(string text, string[] expected)
+    {
+        using var log = new LogCapture();
+        var grid = CSVParser.TryParse(text);
+        Assert.Equal(expected, grid.Select(r => r[0]).ToArray());
+        Assert.Equal(1, log.Count("row number is not matched."));
+    }
+
+    [Theory]
+    [InlineData("2,2\nn\nx,y")]       // LF-only line ends make one line
+    [InlineData("2,1")]
+    public void FewerThanTwoLinesGivesNoTable(string text)
+    {
+        using var log = new LogCapture();
+        Assert.Null(CSVParser.TryParse(text));
+        Assert.Equal(1, log.Count("number of lines is less than 2."));
+    }
+
+    [Theory]
+    [InlineData("2,2\r\na,b\r\nx,y,z")]        // a third cell on a two-column table
+    [InlineData("2,2\r\na,b\r\nx,y,,")]        // two trailing commas
+    [InlineData("x,2\r\na,b\r\nx,y")]          // non-numeric column count
+    [InlineData("2,y\r\na,b\r\nx,y")]          // non-numeric line count
+    [InlineData("2\r\na,b\r\nx,y")]            // missing line count
+    [InlineData("2,0\r\na,b\r\nx,y")]          // line count below 1
+    [InlineData("-1,2\r\na,b\r\nx,y")]         // negative column count
+    [InlineData("100000000,2\r\na,b\r\nx,y")]  // a column count the text cannot hold
+    public void BadTablesFailWithALoggedError(string text)
+    {
+        using var log = new LogCapture();
+        Assert.Null(CSVParser.TryParse(text));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void HugeDeclaredCountsDoNotAllocate()
+    {
+        using var log = new LogCapture();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(CSVParser.TryParse("2147483647,2147483647\r\nn\r\na\r\nb"));
+        Assert.Null(CSVSimpleParser.TryParse("2147483647,2147483647\r\nn\r\na\r\nb"));
+        Assert.Null(CSVSimpleParser.TryParse("1,2147483647\r\nn\r\na"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000);
+    }
+
+    [Fact]
+    public void AFailedParseLeavesNoTextInTheFieldBuffer()
+    {
+        using var log = new LogCapture();
+        Assert.Null(CSVParser.TryParse("1,2\r\nn\r\nleft,over"));
+        var grid = CSVParser.TryParse("1,2\r\nn\r\nown");
+        Assert.Equal("own", grid[0][0]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void EmptyTextGivesNoTableSilently(string text)
+    {
+        using var log = new LogCapture();
+        Assert.Null(CSVParser.TryParse(text));
+        Assert.Null(CSVSimpleParser.TryParse(text));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void HeaderWithOnlyTheNamesLineGivesAnEmptyGrid()
+    {
+        var grid = CSVParser.TryParse("3,1\r\na,b,c\r\n");
+        Assert.True(grid.Empty);
+        Assert.Equal(0, grid.NumOfCol);
+        Assert.Empty(grid);
+    }
+
+    [Fact]
+    public void SimpleDialectIndexesTokens()
+    {
+        var grid = CSVSimpleParser.TryParse("3,3\r\na,b,c\r\n1,\"\",\"q\"\r\n4,5,6\r\n");
+        Assert.Equal(new[] { new[] { "1", "", "\"q\"" }, new[] { "4", "5", "6" } }, Cells(grid));
+        Assert.Equal(3, grid.NumOfCol);
+    }
+
+    [Fact]
+    public void SimpleDialectHasNoQuotingAndACommaAlwaysSeparates()
+    {
+        var grid = CSVSimpleParser.TryParse("2,2\r\na,b\r\n\"x,y\"");
+        Assert.Equal(new[] { "\"x", "y\"" }, grid[0].ToArray());
+    }
+
+    [Fact]
+    public void SimpleDialectShortNamesLineShiftsCellsLeft()
+    {
+        using var log = new LogCapture();
+        var grid = CSVSimpleParser.TryParse("3,3\r\na,b\r\n1,2,3\r\n4,5,6");
+        Assert.Equal(new[] { new[] { "2", "3", "4" }, new[] { "5", "6", "" } }, Cells(grid));
+        Assert.Equal(new[] { "out of index: 10" }, log.Errors);
+    }
+
+    [Theory]
+    [InlineData("2")]          // fewer than two tokens
+    [InlineData("2,x\r\na,b")] // non-numeric line count
+    [InlineData("2,0\r\na,b")] // line count below 1
+    public void SimpleDialectBadHeaderFails(string text)
+    {
+        using var log = new LogCapture();
+        Assert.Null(CSVSimpleParser.TryParse(text));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void SimpleDialectEmptyHeaderTokensAreZero()
+    {
+        // An empty column count reads as 0 columns; rows then have no cells.
+        var grid = CSVSimpleParser.TryParse(",2\r\n\r\n");
+        Assert.Equal(1, grid.Count);
+        Assert.Equal(0, grid[0].Length);
+    }
+}
