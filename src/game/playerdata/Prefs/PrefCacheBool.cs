@@ -16,6 +16,9 @@ public sealed class PrefCacheBool
 
     public string Key { get; }
 
+    /// <summary>Forgets the cached value so the next read goes to the store (tests swap stores).</summary>
+    internal void ClearCache() => cache = null;
+
     public bool Get()
     {
         cache ??= Prefs.GetInt(Key, defaultValue ? 1 : 0) == 1;

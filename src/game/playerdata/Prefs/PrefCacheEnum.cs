@@ -16,6 +16,9 @@ public sealed class PrefCacheEnum<T> where T : struct, Enum
 
     public string Key { get; }
 
+    /// <summary>Forgets the cached value so the next read goes to the store (tests swap stores).</summary>
+    internal void ClearCache() => cache = null;
+
     public T Get()
     {
         if (!cache.HasValue)

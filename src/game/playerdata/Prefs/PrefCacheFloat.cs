@@ -16,6 +16,9 @@ public sealed class PrefCacheFloat
 
     public string Key { get; }
 
+    /// <summary>Forgets the cached value so the next read goes to the store (tests swap stores).</summary>
+    internal void ClearCache() => cache = null;
+
     public float Get()
     {
         cache ??= Prefs.GetFloat(Key, defaultValue);

@@ -17,6 +17,9 @@ public sealed class PrefCacheLong
 
     public string Key { get; }
 
+    /// <summary>Forgets the cached value so the next read goes to the store (tests swap stores).</summary>
+    internal void ClearCache() => cache = null;
+
     public long Get()
     {
         if (cache.HasValue) return cache.Value;

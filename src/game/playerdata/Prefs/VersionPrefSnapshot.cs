@@ -16,7 +16,7 @@ public sealed class VersionPrefSnapshot
         if (captured) return false;
         captured = true;
         var stored = Prefs.GetString(Key, "");
-        var running = ClientDevice.Version;
+        var running = Version.Client;
         if (string.Equals(stored, running, StringComparison.Ordinal)) return false;
         Prefs.SetString(Key, running);
         return true;

@@ -26,4 +26,19 @@ public static class UserSettings
     }
 
     public static bool IsRightHand => !IsLeftHand.Get();
+
+    /// <summary>Forgets every cached option so the next reads go to the current store.</summary>
+    internal static void ClearCaches()
+    {
+        _isDrawOne.ClearCache();
+        ShowTimeAndMove.ClearCache();
+        IsLeftHand.ClearCache();
+        IsHintEnabled.ClearCache();
+        IsSoundEnabled.ClearCache();
+        IsTapToMoveToggleEnabled.ClearCache();
+        IsAutoCompleteAlarmEnabled.ClearCache();
+        Orientation.ClearCache();
+        IsFullScreenEnabled.ClearCache();
+        HasSeenTutorialButton.ClearCache();
+    }
 }

@@ -1,0 +1,7 @@
+namespace Quennet;
+
+public enum CardColor
+{
+    Black = 0,
+    Red = 1,
+}

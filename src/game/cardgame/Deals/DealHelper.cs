@@ -1,0 +1,6 @@
+namespace Quennet;
+
+public static class DealHelper
+{
+    public static DealGroup MakeGroup(string name) => (DealGroup)HashHelper.Hash(name);
+}

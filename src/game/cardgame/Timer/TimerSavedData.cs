@@ -1,0 +1,7 @@
+namespace Quennet;
+
+/// <summary>The saved play time, in seconds.</summary>
+public class TimerSavedData
+{
+    public float PlayTime;
+}

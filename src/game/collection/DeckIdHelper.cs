@@ -1,0 +1,7 @@
+namespace Quennet;
+
+public static class DeckIdHelper
+{
+    /// <summary>The deck's member name; -1 is named "ComingSoon".</summary>
+    public static string Serialize(DeckId id) => id == DeckId.ComingSoon ? "ComingSoon" : id.ToString();
+}

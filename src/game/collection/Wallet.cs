@@ -1,0 +1,68 @@
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>The coin balance. Every change raises the change event; earning and spending also mark the save dirty.</summary>
+public static class Wallet
+{
+    private static Money _money;
+    private static Action _OnMoneyChanged;
+
+    public static Money Money => _money;
+
+    /// <summary>A handler is added once however often it subscribes.</summary>
+    public static event Action OnMoneyChanged
+    {
+        add
+        {
+            if (_OnMoneyChanged == null || !_OnMoneyChanged.GetInvocationList().Contains(value)) _OnMoneyChanged += value;
+        }
+        remove => _OnMoneyChanged -= value;
+    }
+
+    public static void Set(Money value, bool checkAchievement)
+    {
+        _money = value;
+        _OnMoneyChanged?.Invoke();
+        UserStateRemote.SetNeedUpdate();
+        if (checkAchievement) AchievementProcessor.AfterUserMoneyChange();
+    }
+
+    public static void JustSet(Money value)
+    {
+        _money = value;
+        _OnMoneyChanged?.Invoke();
+    }
+
+    public static void ForceSet(Money value)
+    {
+        if (value == _money) return;
+        _money = value;
+        _OnMoneyChanged?.Invoke();
+    }
+
+    public static void CheckAchievement() => AchievementProcessor.AfterUserMoneyChange();
+
+    public static void Plus(Money amount)
+    {
+        if ((int)amount <= 0)
+        {
+            Log.Error("amount should be bigger than 0");
+            return;
+        }
+        Set(unchecked(_money + (int)amount), false);
+        StatDB.Total.Add(StatId.MoneyEarnTotal, (int)amount);
+        AchievementProcessor.AfterUserMoneyChange();
+    }
+
+    public static void Minus(Money amount)
+    {
+        if ((int)amount <= 0)
+        {
+            Log.Error("amount should be bigger than 0");
+            return;
+        }
+        if (amount > _money) Log.Error("amount bigger than money!");
+        Set(unchecked(_money - (int)amount), true);
+    }
+}

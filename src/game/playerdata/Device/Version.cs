@@ -1,0 +1,17 @@
+namespace Quennet;
+
+/// <summary>The application's version text; tests replace the provider.</summary>
+public static class Version
+{
+    public static Func<string> Provider { get; set; } = Default;
+
+    public static string Client => Provider();
+
+    public static void Reset() => Provider = Default;
+
+    private static string Default()
+    {
+        var v = typeof(Version).Assembly.GetName().Version;
+        return v == null ? "1.0.0" : v.Major + "." + v.Minor + "." + Math.Max(0, v.Build);
+    }
+}

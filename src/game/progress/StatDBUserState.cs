@@ -1,0 +1,12 @@
+using Newtonsoft.Json.Linq;
+
+namespace Quennet;
+
+/// <summary>The saved part "Stat": the three statistics databases.</summary>
+public sealed class StatDBUserState : IUserState
+{
+    public string SerialKey => "Stat";
+    public JObject Serialize() => StatDB.Save();
+    public void Load(JObject data) => StatDB.Load(data);
+    public void LoadDefault() => StatDB.Reset();
+}
