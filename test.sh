@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs the whole test suite; the window test uses Xvfb when no display is set.
+# Builds and runs the whole test suite. The window test uses $DISPLAY, or starts its own Xvfb when it is unset.
 set -euo pipefail
 cd "$(dirname "$0")"
 dotnet test Quennet.slnx --logger "console;verbosity=normal" "$@"

@@ -1,10 +1,21 @@
+using Quennet.Platform;
+
 namespace Quennet.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quennet");
-        return 0;
+        try
+        {
+            var backend = new RaylibBackend(600, 1000, PlatformInfo.GameName, resizable: true);
+            Engine.Run(backend, DemoScene.Start);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the game stopped");
+            return 1;
+        }
     }
 }

@@ -83,6 +83,34 @@ public sealed class DrawContext
         QuadCount++;
     }
 
+    private readonly TextLayout scratch = new();
+
+    /// <summary>Draws laid-out glyphs, moved by <paramref name="offset"/> in the space of <paramref name="localToWorld"/>.</summary>
+    public void DrawGlyphs(TextLayout layout, in Matrix4x4 localToWorld, Vector2 offset, Color color)
+    {
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Glyph.IsBlank) continue;
+            var q = g.Quad;
+            DrawQuad(g.Glyph.Page, localToWorld, new Rect(q.X + offset.X, q.Y + offset.Y, q.Width, q.Height), g.Glyph.UV, color);
+        }
+    }
+
+    /// <summary>
+    /// Lays out and draws a text in the space of <paramref name="localToWorld"/>; <paramref name="pivot"/> picks the
+    /// point of the text block at the local origin ((0, 1) top-left, (0.5, 0.5) centre).
+    /// </summary>
+    public Vector2 DrawText(Font font, string text, in Matrix4x4 localToWorld, TextSettings settings, Vector2 pivot, Color color)
+    {
+        if (font == null || string.IsNullOrEmpty(text)) return Vector2.Zero;
+        font.Layout(text, settings, scratch);
+        var offset = new Vector2(-pivot.X * scratch.Size.X, (1 - pivot.Y) * scratch.Size.Y);
+        DrawGlyphs(scratch, localToWorld, offset, color);
+        return scratch.Size;
+    }
+
     /// <summary>Clips further drawing to a world rectangle (intersected with any enclosing clip) until <see cref="PopClip"/>.</summary>
     public void PushClip(Vector3 worldMin, Vector3 worldMax)
     {

@@ -29,6 +29,12 @@ public sealed class KlondikeState
     public KlondikeState(byte[] deal, int draw)
     {
         if (deal == null || deal.Length != 52) throw new ArgumentException("a deal has 52 cards");
+        var seen = 0UL;
+        foreach (var card in deal)
+        {
+            if (card is < 1 or > 52 || (seen & (1UL << card)) != 0) throw new ArgumentException("a deal holds each card 1..52 once");
+            seen |= 1UL << card;
+        }
         Draw = draw;
         // The stock's top card (layout byte 23) is drawn first.
         talonLength = TalonCapacity;

@@ -9,7 +9,8 @@ public static class LineReplay
 {
     public static ReplayResult Play(byte[] deal, DrawRule rule, IEnumerable<SolverMove> line)
     {
-        var game = new GameCore(rule);
+        // The scoring option is given so that replaying never reads the player's settings.
+        var game = new GameCore(rule, showTimeAndMove: false);
         game.LayoutInitDeal(deal);
         var commands = new List<Command>();
         int draws = 0, recycles = 0, moves = 0;

@@ -9,7 +9,7 @@ namespace Quennet;
 public sealed class DealBinaryDB : DealDB
 {
     /// <summary>Held alone when the table is missing or holds no seed; its deal is winnable in both draw modes.</summary>
-    public const uint FallbackSeed = 0;
+    public const uint FallbackSeed = 14;
 
     private readonly DealGroup group;
     private readonly uint[] seeds;

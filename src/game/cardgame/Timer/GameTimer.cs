@@ -24,7 +24,10 @@ public class GameTimer
         _running = true;
     }
 
-    /// <summary>Adds the frame's scaled time while running.</summary>
+    /// <summary>Adds the engine's scaled frame time while running; called once per frame.</summary>
+    public void Update() => Update(Time.DeltaTime);
+
+    /// <summary>Adds the given frame time while running.</summary>
     public void Update(float deltaTime)
     {
         if (_running) PlayTime += deltaTime;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quennet.Platform;
 
 namespace Quennet;
 
@@ -31,6 +32,31 @@ public static class EngineHelper
     public static Vector2 RadTo2(float value) => new(MathF.Cos(value), MathF.Sin(value));
 
     public static Vector2 DegTo2(float value) => RadTo2(value * DegToRad);
+
+    /// <summary>The packaged sprite at path (a picture resource), or null with an error.</summary>
+    public static Sprite LoadSprite(string path)
+    {
+        Texture2D texture = null;
+        try
+        {
+            if (ResourceFiles.Exists(path)) texture = Texture2D.LoadResource(path);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sprite unreadable: " + path + ": " + e.Message);
+        }
+        if (texture == null)
+        {
+            Log.Error("sprite not found: " + path);
+            return null;
+        }
+        var sprite = Sprite.Create(texture, Config.PixelToUnit);
+        sprite.Name = Path.GetFileName(path);
+        return sprite;
+    }
+
+    /// <summary>With touch input: a touch is down; otherwise the primary mouse button went down this frame.</summary>
+    public static bool HasTouch() => Input.TouchSupported ? Input.TouchCount > 0 : Input.GetMouseButtonDown(0);
 
     public const float DegToRad = MathF.PI / 180f;
     public const float RadToDeg = 180f / MathF.PI;

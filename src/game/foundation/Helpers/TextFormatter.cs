@@ -1,7 +1,7 @@
 namespace Quennet;
 
 /// <summary>Fills the two platform placeholders of texts; no other placeholder exists.</summary>
-public static partial class TextFormatter
+public static class TextFormatter
 {
     private const string _storeNameKey = "android_store_name";
     private const string _gameCenterNameKey = "android_game_center_name";

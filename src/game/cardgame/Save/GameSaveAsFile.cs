@@ -1,0 +1,92 @@
+using System.IO.Compression;
+using System.Text;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>The game in progress as the gzip-compressed JSON file "Save/save.dat", written with the safe save.</summary>
+public static class GameSaveAsFile
+{
+    public const string DefaultSaveFileName = "save.dat";
+
+    // A real game stays far below these; anything bigger is refused unread, so a damaged or hostile file
+    // cannot exhaust memory.
+    internal const long MaxFileBytes = 1 << 20;
+    internal const int MaxTextBytes = 4 << 20;
+
+    public static void Save(GameSavedData data, string fileName = DefaultSaveFileName)
+    {
+        var path = PathOf(fileName);
+        Log.Info("❐ save game data : " + path);
+        string text;
+        try
+        {
+            text = GameSaveJson.Serialize(data);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "saved game not written: " + path);
+            return;
+        }
+        FileHelper.SafeSave(path, text, compress: true);
+    }
+
+    /// <summary>The saved game, or null when there is none or it cannot be trusted; removes the file when asked.</summary>
+    public static GameSavedData TryLoad(string fileName = DefaultSaveFileName, bool shouldRemoveAfterRead = true)
+    {
+        GameSavedData data = null;
+        string path = null;
+        try
+        {
+            path = PathOf(fileName);
+            var text = ReadText(path);
+            if (text != null) data = GameSaveJson.Deserialize(text);
+            if (data != null) Log.Info("❐ load game data : " + path);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "saved game load failed: " + path);
+        }
+        try
+        {
+            if (shouldRemoveAfterRead && path != null) FileHelper.SafeDelete(path);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "saved game not removed: " + path);
+        }
+        return data;
+    }
+
+    public static void RemoveSaveFile(string fileName = DefaultSaveFileName) => FileHelper.SafeDelete(PathOf(fileName));
+
+    public static bool Exists(string fileName) => File.Exists(PathOf(fileName));
+
+    private static string PathOf(string fileName) =>
+        PerPath.GetSavePath(string.IsNullOrEmpty(fileName) ? DefaultSaveFileName : fileName);
+
+    private static string ReadText(string path)
+    {
+        if (!FileHelper.BeforeLoadBytes(path)) return null;
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes)
+        {
+            Log.Error("saved game too large: " + length + " bytes");
+            return null;
+        }
+        using var gzip = new GZipStream(new MemoryStream(File.ReadAllBytes(path)), CompressionMode.Decompress);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[4096];
+        int read;
+        while ((read = gzip.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > MaxTextBytes)
+            {
+                Log.Error("saved game too large when unpacked");
+                return null;
+            }
+            buffer.Write(chunk, 0, read);
+        }
+        return new UTF8Encoding(false).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+}

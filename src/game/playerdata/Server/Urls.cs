@@ -1,0 +1,54 @@
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>External pages (deployment settings, opened in the system browser) and the REST queue's routes.</summary>
+public static class Urls
+{
+    public const string LocalNotifications = "local_notifications";
+    public const string GetGDPRConsent = "consents/all_consents";
+    public const string SetGDPRConsent = "consents/accept";
+
+    /// <summary>Opens an address in the system browser; the shell installs the desktop opener.</summary>
+    public static Action<string> Opener { get; set; } = url => Log.Info("open url: " + url);
+
+    public static string CeremonyShare => WebRoute("share/");
+    public static string GalleryShare => WebRoute("share/");
+
+    public static void OpenStore() => OpenSetting("StoreUrl");
+    public static void OpenStoreReview() => OpenSetting("StoreUrl");
+    public static void OpenFacebook() => OpenSetting("FacebookUrl");
+    public static void OpenTOS() => OpenSetting("TermsUrl");
+    public static void OpenPP() => OpenSetting("PrivacyUrl");
+    public static void OpenCS() => OpenSetting("SupportUrl");
+    public static void OpenCSSite(string address) => Open(address);
+    public static void OpenFeedback() => OpenSetting("FeedbackUrl");
+    public static void OpenPromotion() => OpenSetting("PromotionUrl");
+
+    public static string UrlSafeEncode(string text) => (text ?? "").Replace("+", "-").Replace("/", "_").Replace(" ", "%20");
+
+    public static string UrlSafeEncode64(byte[] bytes) => UrlSafeEncode(Convert.ToBase64String(bytes));
+
+    public static void AddParam(System.Text.StringBuilder builder, string key, string value, bool urlSafe) =>
+        builder.Append(key).Append('=').Append(urlSafe ? UrlSafeEncode(value) : value).Append('&');
+
+    private static string WebRoute(string route)
+    {
+        var host = DeploymentSettings.WebHost;
+        return string.IsNullOrEmpty(host) ? "" : host + route;
+    }
+
+    private static void OpenSetting(string key) => Open(DeploymentSettings.Get(key));
+
+    /// <summary>Only http and https addresses are opened; an unset page is logged and skipped.</summary>
+    private static void Open(string address)
+    {
+        if (string.IsNullOrEmpty(address) || !Uri.TryCreate(address, UriKind.Absolute, out var uri) ||
+            (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning("page address not set or not a web address");
+            return;
+        }
+        Opener?.Invoke(uri.AbsoluteUri);
+    }
+}

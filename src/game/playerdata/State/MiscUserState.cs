@@ -1,0 +1,48 @@
+using Newtonsoft.Json.Linq;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>The saved part "Misc": three loose values of other owners.</summary>
+public sealed class MiscUserState : IUserState
+{
+    public sealed class SerDe
+    {
+        public float DeckGashaNewItemProb;
+        public bool ShareRewarded;
+        public string LastGameStartDate;
+    }
+
+    public string SerialKey => "Misc";
+
+    public JObject Serialize() => JObject.FromObject(new SerDe
+    {
+        DeckGashaNewItemProb = DeckGasha.NewItemProb.Value,
+        ShareRewarded = CeremonyShare.HasRewarded,
+        LastGameStartDate = AttendanceCounter.LastGameStartDate.GetAsString(),
+    });
+
+    public void Load(JObject data)
+    {
+        SerDe record;
+        try
+        {
+            record = data.ToObject<SerDe>() ?? new SerDe();
+        }
+        catch (Exception e)
+        {
+            Log.Error("unreadable misc part: " + e.Message);
+            record = new SerDe();
+        }
+        DeckGasha.NewItemProb.ForceSet(record.DeckGashaNewItemProb);
+        CeremonyShare.HasRewarded = record.ShareRewarded;
+        AttendanceCounter.LastGameStartDate.SetWithString(record.LastGameStartDate);
+    }
+
+    public void LoadDefault()
+    {
+        DeckGasha.NewItemProb.ForceSet(Economy.DeckGashaNewProbBase);
+        CeremonyShare.HasRewarded = false;
+        AttendanceCounter.LastGameStartDate.Delete();
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Quennet.Platform;
+
+/// <summary>The desktop window: Raylib (GLFW and OpenGL) for the window, input and drawing.</summary>
+public sealed unsafe class RaylibBackend : IBackend
+{
+    private readonly RaylibTextures textures = new();
+    private readonly int initialWidth, initialHeight;
+    private string title;
+    private bool resizable;
+    private bool open;
+    private int lastWidth, lastHeight;
+    private PixelRect cameraViewport;
+    private bool cameraClipped;
+
+    public RaylibBackend(int width = 600, int height = 1000, string title = PlatformInfo.GameName, bool resizable = true)
+    {
+        initialWidth = width;
+        initialHeight = height;
+        this.title = title ?? PlatformInfo.GameName;
+        this.resizable = resizable;
+    }
+
+    public string Name => "raylib";
+    public bool HasWindow => true;
+
+    /// <summary>Starts with the window hidden (used by the window test).</summary>
+    public bool Hidden { get; init; }
+
+    public void Open()
+    {
+        if (open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.AlwaysRunWindow;
+        if (resizable) flags |= ConfigFlags.ResizableWindow;
+        if (Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(initialWidth, initialHeight, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL)");
+        // Escape is the game's back key, never a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(200, 200);
+        lastWidth = initialWidth;
+        lastHeight = initialHeight;
+        open = true;
+    }
+
+    public void Close()
+    {
+        if (!open) return;
+        textures.ReleaseAll();
+        Raylib.CloseWindow();
+        open = false;
+    }
+
+    public int WindowWidth => !open || Minimized ? 0 : Raylib.GetScreenWidth();
+    public int WindowHeight => !open || Minimized ? 0 : Raylib.GetScreenHeight();
+    public bool Focused => open && Raylib.IsWindowFocused();
+    public bool Minimized => open && Raylib.IsWindowMinimized();
+    public bool CloseRequested => open && Raylib.WindowShouldClose();
+    public float Dpi => open ? Raylib.GetWindowScaleDPI().X * 96f : 96f;
+
+    public bool FullScreen
+    {
+        get => open && Raylib.IsWindowFullscreen();
+        set
+        {
+            if (open && Raylib.IsWindowFullscreen() != value) Raylib.ToggleFullscreen();
+        }
+    }
+
+    public bool Resizable
+    {
+        get => resizable;
+        set
+        {
+            resizable = value;
+            if (!open) return;
+            if (value) Raylib.SetWindowState(ConfigFlags.ResizableWindow);
+            else Raylib.ClearWindowState(ConfigFlags.ResizableWindow);
+        }
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        if (open && width > 0 && height > 0) Raylib.SetWindowSize(width, height);
+    }
+
+    public void SetTitle(string newTitle)
+    {
+        title = newTitle ?? "";
+        if (open) Raylib.SetWindowTitle(title);
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void PollInput(InputSnapshot input)
+    {
+        int h = Raylib.GetScreenHeight();
+        if (h > 0) lastHeight = h;
+        var m = Raylib.GetMousePosition();
+        input.MousePosition = new Vector2(m.X, lastHeight - m.Y);
+        input.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        input.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        input.PressedSinceLastPoll[0] = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.ScrollDelta = Raylib.GetMouseWheelMoveV();
+        var map = RaylibKeys.Map;
+        for (int i = 1; i < map.Length; i++)
+            input.Keys[i] = map[i] != KeyboardKey.Null && Raylib.IsKeyDown(map[i]);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 0x10000) input.TypedCharacters.Add((char)c);
+            else input.TypedCharacters.AddRange(char.ConvertFromUtf32(c));
+        }
+    }
+
+    public void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        // Mirrored sprites turn their quads around; nothing here is one-sided.
+        Rlgl.DisableBackfaceCulling();
+        int w = Raylib.GetScreenWidth();
+        if (w > 0) lastWidth = w;
+    }
+
+    public void BeginCamera(PixelRect viewport, CameraClearFlags clear, Color background)
+    {
+        cameraViewport = viewport;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        bool full = viewport.X <= 0 && viewport.Y <= 0 && viewport.Width >= w && viewport.Height >= h;
+        if (clear == CameraClearFlags.SolidColor)
+        {
+            var c = ToRl(background.WithAlpha(1f));
+            if (full) Raylib.ClearBackground(c);
+            else Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, c);
+        }
+        cameraClipped = !full;
+        if (cameraClipped) Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+    }
+
+    public void DrawQuad(Texture2D texture, in Quad q)
+    {
+        uint id = textures.Bind(texture);
+        var uv = q.UV;
+        float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
+        var c = ToRl(q.Color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Texture rows are stored bottom row first, so v maps straight to the GL t coordinate.
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void SetClip(bool enabled, PixelRect rect)
+    {
+        if (enabled)
+        {
+            var r = cameraClipped ? rect.Intersect(cameraViewport) : rect;
+            Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        }
+        else if (cameraClipped) Raylib.BeginScissorMode(cameraViewport.X, cameraViewport.Y, cameraViewport.Width, cameraViewport.Height);
+        else Raylib.EndScissorMode();
+    }
+
+    public void EndCamera()
+    {
+        if (cameraClipped) Raylib.EndScissorMode();
+        cameraClipped = false;
+    }
+
+    public Color32[] ReadScreenPixels(out int width, out int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            width = image.Width;
+            height = image.Height;
+            if (image.Data == null || width <= 0 || height <= 0) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var result = new Color32[width * height];
+            ImageCodec.CopyFlipped(new ReadOnlySpan<Color32>(image.Data, width * height), result, width, height);
+            return result;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void EndFrame()
+    {
+        Raylib.EndDrawing();
+        textures.Sweep();
+        // A minimised window draws nothing; do not spin the processor while it waits.
+        if (Raylib.IsWindowMinimized()) Thread.Sleep(50);
+    }
+
+    private static RlColor ToRl(Color c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+}

@@ -1,0 +1,83 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Quennet.Platform;
+
+/// <summary>GPU copies of engine textures: uploaded on first draw, refreshed after Apply, freed after Dispose.</summary>
+internal sealed unsafe class RaylibTextures
+{
+    private sealed class Handle
+    {
+        public RlTexture Texture;
+        public int Width, Height;
+        public FilterMode Filter;
+    }
+
+    private readonly List<Texture2D> uploaded = new();
+    private int framesSinceSweep;
+
+    public uint Bind(Texture2D texture)
+    {
+        var h = texture.NativeHandle as Handle;
+        if (h != null && texture.UploadedVersion == texture.Version && !texture.IsDisposed) return h.Texture.Id;
+        if (texture.IsDisposed)
+        {
+            Release(texture);
+            return Texture2D.WhiteTexture.IsDisposed ? 0 : Bind(Texture2D.WhiteTexture);
+        }
+        fixed (Color32* p = texture.PixelArray)
+        {
+            if (h != null && h.Width == texture.Width && h.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(h.Texture, p);
+            }
+            else
+            {
+                if (h != null) Raylib.UnloadTexture(h.Texture);
+                else uploaded.Add(texture);
+                var image = new Image
+                {
+                    Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                h = new Handle { Texture = Raylib.LoadTextureFromImage(image), Width = texture.Width, Height = texture.Height };
+                texture.NativeHandle = h;
+                Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+            }
+        }
+        if (texture.MipmapCount != 1 || texture.FilterMode == FilterMode.Trilinear)
+            Raylib.GenTextureMipmaps(ref h.Texture);
+        Raylib.SetTextureFilter(h.Texture, texture.FilterMode switch
+        {
+            FilterMode.Point => TextureFilter.Point,
+            FilterMode.Trilinear => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        h.Filter = texture.FilterMode;
+        texture.UploadedVersion = texture.Version;
+        return h.Texture.Id;
+    }
+
+    /// <summary>Frees GPU copies of disposed textures now and then.</summary>
+    public void Sweep()
+    {
+        if (++framesSinceSweep < 120) return;
+        framesSinceSweep = 0;
+        for (int i = uploaded.Count - 1; i >= 0; i--)
+            if (uploaded[i].IsDisposed) Release(uploaded[i]);
+    }
+
+    private void Release(Texture2D texture)
+    {
+        if (texture.NativeHandle is Handle h) Raylib.UnloadTexture(h.Texture);
+        texture.NativeHandle = null;
+        texture.UploadedVersion = 0;
+        uploaded.Remove(texture);
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var t in uploaded.ToArray()) Release(t);
+        uploaded.Clear();
+    }
+}

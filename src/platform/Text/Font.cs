@@ -1,0 +1,400 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quennet.Platform;
+
+/// <summary>
+/// A stack of font faces drawn as one font: each character comes from the first face that has it. Glyphs are
+/// rasterised on first use (Raylib's TrueType rasteriser, no GPU needed) into atlas pages at
+/// <see cref="RasterSize"/> pixels per em and scaled when drawn.
+/// </summary>
+public sealed unsafe class Font
+{
+    public const int RasterSize = 64;
+    private const int PageSize = 1024;
+    private const int Padding = 2;
+    private const int Fallback = 0x25A1; // white square, shown for characters no face has
+
+    private static readonly Dictionary<string, Font> cache = new();
+    private readonly FontFace[] faces;
+    private readonly Dictionary<int, Glyph> glyphs = new();
+    private readonly List<Texture2D> pages = new();
+    private int penX, penY, rowHeight; // shelf packer, y down from the top of the page
+    private readonly List<int> missingBatch = new();
+
+    private Font(string name, FontFace[] faces)
+    {
+        Name = name;
+        this.faces = faces;
+        var primary = faces[0];
+        float upm = primary.UnitsPerEm;
+        Ascent = primary.Ascent / upm;
+        Descent = -primary.Descent / upm;
+        LineHeight = (primary.Ascent - primary.Descent + primary.LineGap) / upm;
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<FontFace> Faces => faces;
+    /// <summary>Height above the baseline, in ems.</summary>
+    public float Ascent { get; }
+    /// <summary>Depth below the baseline, in ems (positive).</summary>
+    public float Descent { get; }
+    /// <summary>Distance between baselines, in ems.</summary>
+    public float LineHeight { get; }
+    public IReadOnlyList<Texture2D> Pages => pages;
+    public int GlyphCount => glyphs.Count;
+
+    /// <summary>The game's regular text font: Noto Sans, then Thai, then the CJK subsets (Japanese forms first).</summary>
+    public static Font Default => ForLanguage("en");
+
+    public static Font Bold => Stack("bold", "Fonts/NotoSans-Bold", "Fonts/NotoSansThai-Regular",
+        "Fonts/NotoSansCJKjp-Subset", "Fonts/NotoSansCJKtc-Subset", "Fonts/NotoSansCJKkr-Subset");
+
+    /// <summary>
+    /// The regular font for a language (sheet names "jp", "zh_tw" and ISO codes "ja", "zh-TW" both work): the CJK
+    /// face of that language's region comes first, so shared ideographs take its forms.
+    /// </summary>
+    public static Font ForLanguage(string language)
+    {
+        var lang = (language ?? "en").ToLowerInvariant().Replace('-', '_');
+        string[] cjk = lang switch
+        {
+            "zh_tw" or "zh" or "tw" => new[] { "tc", "jp", "kr" },
+            "ko" or "kr" => new[] { "kr", "jp", "tc" },
+            _ => new[] { "jp", "tc", "kr" },
+        };
+        string key = "regular-" + cjk[0];
+        return Stack(key, "Fonts/NotoSans-Regular", "Fonts/NotoSansThai-Regular",
+            "Fonts/NotoSansCJK" + cjk[0] + "-Subset", "Fonts/NotoSansCJK" + cjk[1] + "-Subset", "Fonts/NotoSansCJK" + cjk[2] + "-Subset");
+    }
+
+    /// <summary>A cached stack of packaged font files; files that are missing are logged and left out.</summary>
+    public static Font Stack(string name, params string[] resourcePaths)
+    {
+        var key = name + "|" + ResourceFiles.Root;
+        if (cache.TryGetValue(key, out var font)) return font;
+        var faces = new List<FontFace>();
+        foreach (var path in resourcePaths)
+        {
+            var data = ResourceFiles.ReadBytes(path);
+            if (data == null)
+            {
+                Log.Error("font not found: " + path);
+                continue;
+            }
+            var face = FontFace.Load(path, data);
+            if (face != null) faces.Add(face);
+        }
+        font = faces.Count == 0 ? null : new Font(name, faces.ToArray());
+        if (font == null) Log.Error("no usable font file for " + name);
+        else cache[key] = font;
+        return font;
+    }
+
+    public static Font FromFaces(string name, params FontFace[] faces)
+    {
+        if (faces == null || faces.Length == 0 || faces.Any(f => f == null)) throw new ArgumentException("at least one face is needed");
+        return new Font(name, faces);
+    }
+
+    internal static void ClearCache() => cache.Clear();
+
+    public bool HasGlyph(int codepoint)
+    {
+        foreach (var f in faces)
+            if (f.HasGlyph(codepoint)) return true;
+        return false;
+    }
+
+    /// <summary>The distinct characters of <paramref name="text"/> that no face has (controls and spaces excepted).</summary>
+    public List<int> MissingCharacters(string text)
+    {
+        var missing = new List<int>();
+        if (string.IsNullOrEmpty(text)) return missing;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = ReadCodepoint(text, ref i);
+            if (IsInvisible(cp) || HasGlyph(cp) || missing.Contains(cp)) continue;
+            missing.Add(cp);
+        }
+        return missing;
+    }
+
+    public Glyph GetGlyph(int codepoint)
+    {
+        if (glyphs.TryGetValue(codepoint, out var g)) return g;
+        missingBatch.Clear();
+        missingBatch.Add(codepoint);
+        RasteriseBatch();
+        return glyphs[codepoint];
+    }
+
+    /// <summary>Rasterises every character of the text not seen before, one Raylib call per face.</summary>
+    public void Prepare(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        missingBatch.Clear();
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = ReadCodepoint(text, ref i);
+            if (!glyphs.ContainsKey(cp) && !missingBatch.Contains(cp)) missingBatch.Add(cp);
+        }
+        if (missingBatch.Count > 0) RasteriseBatch();
+    }
+
+    private void RasteriseBatch()
+    {
+        var byFace = new Dictionary<FontFace, List<int>>();
+        var unknown = new List<int>();
+        foreach (var cp in missingBatch)
+        {
+            if (IsInvisible(cp))
+            {
+                float advance = cp == '\t' ? 4 * SpaceAdvance() : 0;
+                glyphs[cp] = new Glyph(cp, null, null, default, 0, 0, 0, 0, advance);
+                continue;
+            }
+            var face = faces.FirstOrDefault(f => f.HasGlyph(cp));
+            if (face == null) { unknown.Add(cp); continue; }
+            if (!byFace.TryGetValue(face, out var list)) byFace[face] = list = new List<int>();
+            list.Add(cp);
+        }
+        foreach (var (face, list) in byFace) Rasterise(face, list);
+        if (unknown.Count > 0)
+        {
+            int fb = HasGlyph(Fallback) ? Fallback : '?';
+            var fallback = GetGlyph(fb);
+            foreach (var cp in unknown)
+                glyphs[cp] = new Glyph(cp, null, fallback.Page, fallback.PageRect, fallback.Left, fallback.Top, fallback.Width,
+                    fallback.Height, fallback.Advance);
+        }
+    }
+
+    private float SpaceAdvance() => GetGlyph(' ').Advance;
+
+    private void Rasterise(FontFace face, List<int> codepoints)
+    {
+        int unitsTall = face.Ascent - face.Descent;
+        if (unitsTall <= 0) unitsTall = face.UnitsPerEm;
+        // Raylib sizes a face by ascent minus descent; pick that size so every face gets the same em.
+        int faceSize = Math.Max(1, (int)MathF.Round(RasterSize * unitsTall / (float)face.UnitsPerEm));
+        float scale = faceSize / (float)unitsTall;
+        float emPixels = scale * face.UnitsPerEm;
+        int ascentPixels = (int)(face.Ascent * scale);
+        var cps = codepoints.ToArray();
+        GlyphInfo* infos;
+        fixed (byte* data = face.Data)
+        fixed (int* cp = cps)
+            infos = Raylib.LoadFontData(data, face.Data.Length, faceSize, cp, cps.Length, FontType.Default);
+        if (infos == null)
+        {
+            Log.Error("font " + face.Name + " could not be rasterised");
+            foreach (var c in cps) glyphs[c] = new Glyph(c, face, null, default, 0, 0, 0, 0, 0.5f);
+            return;
+        }
+        try
+        {
+            for (int i = 0; i < cps.Length; i++)
+            {
+                var info = infos[i];
+                var img = info.Image;
+                float advance = info.AdvanceX / emPixels;
+                float left = info.OffsetX / emPixels;
+                float top = (ascentPixels - info.OffsetY) / emPixels;
+                if (img.Data == null || img.Width <= 0 || img.Height <= 0 || IsEmpty((byte*)img.Data, img.Width * img.Height) || cps[i] == ' ')
+                {
+                    glyphs[cps[i]] = new Glyph(cps[i], face, null, default, left, top, 0, 0, advance);
+                    continue;
+                }
+                var (page, rect) = Pack(img.Width, img.Height);
+                Blit(page, rect, (byte*)img.Data, img.Width, img.Height);
+                glyphs[cps[i]] = new Glyph(cps[i], face, page, rect, left, top, img.Width / emPixels, img.Height / emPixels, advance);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFontData(infos, cps.Length);
+        }
+        foreach (var p in pages) p.Apply();
+    }
+
+    private static bool IsEmpty(byte* data, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (data[i] != 0) return false;
+        return true;
+    }
+
+    private (Texture2D page, Rect rect) Pack(int w, int h)
+    {
+        if (w + 2 * Padding > PageSize || h + 2 * Padding > PageSize) throw new InvalidOperationException("glyph larger than an atlas page");
+        if (pages.Count == 0 || penX + w + 2 * Padding > PageSize)
+        {
+            penX = 0;
+            penY += rowHeight;
+            rowHeight = 0;
+        }
+        if (pages.Count == 0 || penY + h + 2 * Padding > PageSize)
+        {
+            var page = new Texture2D(PageSize, PageSize) { Name = Name + " glyphs " + pages.Count, FilterMode = FilterMode.Trilinear };
+            // White everywhere so filtering never darkens edges; coverage lives in alpha.
+            page.Fill(new Color32(255, 255, 255, 0));
+            pages.Add(page);
+            penX = penY = rowHeight = 0;
+        }
+        var current = pages[^1];
+        int x = penX + Padding, yTop = penY + Padding;
+        penX += w + 2 * Padding;
+        rowHeight = Math.Max(rowHeight, h + 2 * Padding);
+        // Page rows are stored bottom-up: the glyph's top row sits at PageSize - 1 - yTop.
+        return (current, new Rect(x, PageSize - yTop - h, w, h));
+    }
+
+    private static void Blit(Texture2D page, Rect rect, byte* gray, int w, int h)
+    {
+        var pixels = page.Pixels;
+        int x0 = (int)rect.X, yBottom = (int)rect.Y;
+        for (int row = 0; row < h; row++)
+        {
+            int dstRow = yBottom + (h - 1 - row);
+            int o = dstRow * page.Width + x0;
+            for (int col = 0; col < w; col++)
+                pixels[o + col] = new Color32(255, 255, 255, gray[row * w + col]);
+        }
+    }
+
+    /// <summary>Width of the text on one line at the given em size (no wrapping).</summary>
+    public float MeasureWidth(string text, float size)
+    {
+        var layout = new TextLayout();
+        Layout(text, new TextSettings(size), layout);
+        return layout.Size.X;
+    }
+
+    public Vector2 Measure(string text, TextSettings settings)
+    {
+        var layout = new TextLayout();
+        Layout(text, settings, layout);
+        return layout.Size;
+    }
+
+    /// <summary>Lays the text out into <paramref name="result"/> (cleared first); '\n' starts a new line.</summary>
+    public void Layout(string text, TextSettings settings, TextLayout result)
+    {
+        result.Clear();
+        if (string.IsNullOrEmpty(text)) return;
+        Prepare(text);
+        float size = settings.Size;
+        float lineStep = LineHeight * size * (settings.LineSpacing <= 0 ? 1f : settings.LineSpacing);
+        float maxWidth = settings.MaxWidth;
+        var list = result.Glyphs;
+        int lineStart = 0, line = 0, breakAt = -1;
+        float pen = 0;
+
+        for (int i = 0; i < text.Length; i++)
+        {
+            int index = i;
+            int cp = ReadCodepoint(text, ref i);
+            if (cp == '\n')
+            {
+                EndLine(result, lineStart, list.Count);
+                line++;
+                lineStart = list.Count;
+                breakAt = -1;
+                pen = 0;
+                continue;
+            }
+            if (cp == '\r') continue;
+            var g = glyphs[cp];
+            bool space = cp == ' ' || cp == '\t' || cp == 0x3000;
+            bool mark = g.Advance == 0;
+            float right = pen + g.Left * size + g.Width * size;
+            if (maxWidth > 0 && !space && !mark && right > maxWidth && list.Count > lineStart)
+            {
+                int from = breakAt > lineStart ? breakAt : list.Count;
+                float shift = from < list.Count ? list[from].PenX : pen;
+                EndLine(result, lineStart, from);
+                line++;
+                for (int k = from; k < list.Count; k++)
+                {
+                    var p = list[k];
+                    p.Quad.X -= shift;
+                    p.PenX -= shift;
+                    p.Quad.Y -= lineStep;
+                    p.Line = line;
+                    list[k] = p;
+                }
+                pen -= shift;
+                lineStart = from;
+                breakAt = -1;
+            }
+            float baseline = -Ascent * size - line * lineStep;
+            list.Add(new GlyphPlacement
+            {
+                Glyph = g,
+                Quad = new Rect(pen + g.Left * size, baseline + g.Top * size - g.Height * size, g.Width * size, g.Height * size),
+                CharIndex = index,
+                Line = line,
+                PenX = pen,
+                AdvanceWidth = g.Advance * size,
+            });
+            pen += g.Advance * size + settings.CharacterSpacing;
+            if (space || IsBreakableAfter(cp)) breakAt = list.Count;
+        }
+        EndLine(result, lineStart, list.Count);
+
+        // A wrapping block is as wide as its wrap width, so alignment is the same for every line length.
+        float width = maxWidth > 0 ? maxWidth : 0;
+        foreach (var w in result.LineWidths) width = Math.Max(width, w);
+        result.Size = new Vector2(width, result.LineCount * lineStep);
+        if (settings.Alignment != TextAlignment.Left)
+        {
+            for (int k = 0; k < list.Count; k++)
+            {
+                var p = list[k];
+                float free = width - result.LineWidths[p.Line];
+                float shift = settings.Alignment == TextAlignment.Center ? free * 0.5f : free;
+                p.Quad.X += shift;
+                p.PenX += shift;
+                list[k] = p;
+            }
+        }
+    }
+
+    private static void EndLine(TextLayout result, int start, int end)
+    {
+        // A line is as wide as the pen travels to its last visible glyph; trailing spaces do not count.
+        float width = 0;
+        var list = result.Glyphs;
+        for (int k = end - 1; k >= start; k--)
+        {
+            var p = list[k];
+            int cp = p.Glyph.Codepoint;
+            if (cp == ' ' || cp == '\t' || cp == 0x3000) continue;
+            width = Math.Max(p.PenX + p.AdvanceWidth, p.Quad.X + p.Quad.Width);
+            break;
+        }
+        result.LineWidths.Add(width);
+    }
+
+    // Ideographs, kana and Hangul may break after any character; Thai has no spaces either.
+    private static bool IsBreakableAfter(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF
+            or >= 0x20000 and <= 0x2FFFF;
+
+    private static bool IsInvisible(int cp) =>
+        cp < 0x20 || cp == 0x7F || cp is >= 0x200B and <= 0x200F || cp == 0xFEFF || cp is >= 0xFE00 and <= 0xFE0F;
+
+    internal static int ReadCodepoint(string text, ref int i)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+        return c;
+    }
+
+    public override string ToString() => "Font " + Name;
+}

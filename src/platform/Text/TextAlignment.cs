@@ -1,0 +1,3 @@
+namespace Quennet.Platform;
+
+public enum TextAlignment { Left, Center, Right }

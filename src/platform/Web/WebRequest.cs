@@ -1,0 +1,204 @@
+using System.Net;
+using System.Text;
+
+namespace Quennet.Platform;
+
+/// <summary>
+/// One HTTP request, sent on a shared HttpClient and polled from the main thread. <see cref="Error"/> is null
+/// exactly when the transfer completed with a status below 400. Only https is allowed, and http to loopback.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    public const string StatusHeader = "STATUS";
+    public const string TimeoutError = "Request timeout";
+    public const string AbortedError = "Request aborted";
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = false,
+        UseCookies = false,
+        ConnectTimeout = TimeSpan.FromSeconds(15),
+    })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, string> requestHeaders;
+    private readonly byte[] body;
+    private CancellationTokenSource cancel;
+    private bool started;
+    private bool done;
+    private float progress;
+    private string error;
+    private byte[] bytes;
+    private Dictionary<string, string> responseHeaders;
+    private long responseCode;
+    private bool timedOut;
+    private volatile bool abortRequested;
+
+    private WebRequest(string method, string url, IDictionary<string, string> headers, byte[] body)
+    {
+        Method = method;
+        Url = url;
+        requestHeaders = headers == null ? new Dictionary<string, string>() : new Dictionary<string, string>(headers);
+        this.body = body;
+    }
+
+    public static WebRequest Get(string url) => new("GET", url, null, null);
+
+    public static WebRequest Get(string url, IDictionary<string, string> headers) => new("GET", url, headers, null);
+
+    public static WebRequest Post(string url, string body, IDictionary<string, string> headers) =>
+        new("POST", url, headers, Encoding.UTF8.GetBytes(body ?? ""));
+
+    public static WebRequest Post(string url, byte[] body, IDictionary<string, string> headers) =>
+        new("POST", url, headers, body ?? Array.Empty<byte>());
+
+    public string Method { get; }
+    public string Url { get; }
+
+    /// <summary>Seconds from <see cref="Send"/> until the request gives up with <see cref="TimeoutError"/>.</summary>
+    public float Timeout { get; set; } = 30f;
+
+    public bool IsDone { get { lock (gate) return done; } }
+    public float Progress { get { lock (gate) return progress; } }
+    public string Error { get { lock (gate) return error; } }
+    public bool TimedOut { get { lock (gate) return timedOut; } }
+    public long ResponseCode { get { lock (gate) return responseCode; } }
+    public byte[] Bytes { get { lock (gate) return bytes; } }
+    public string Text { get { var b = Bytes; return b == null ? null : Encoding.UTF8.GetString(b); } }
+
+    /// <summary>Response headers by name (case-insensitive), the status line under "STATUS"; null before a reply.</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders { get { lock (gate) return responseHeaders; } }
+
+    public void Send()
+    {
+        lock (gate)
+        {
+            if (started) return;
+            started = true;
+        }
+        if (!IsAllowedAddress(Url, out var uri))
+        {
+            Finish("insecure or invalid address refused", null, null, 0, false);
+            return;
+        }
+        cancel = new CancellationTokenSource();
+        if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
+        var token = cancel.Token;
+        _ = Task.Run(() => RunAsync(uri, token));
+    }
+
+    /// <summary>Only https, or http to a loopback address.</summary>
+    public static bool IsAllowedAddress(string url, out Uri uri)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out uri)) return false;
+        return uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+    }
+
+    public void Abort()
+    {
+        lock (gate)
+        {
+            if (done) return;
+            if (!started)
+            {
+                started = true;
+                done = true;
+                error = AbortedError;
+                return;
+            }
+        }
+        abortRequested = true;
+        try { cancel?.Cancel(); } catch (ObjectDisposedException) { }
+    }
+
+    /// <summary>A request that has already finished with the given outcome (tests of reply handling).</summary>
+    internal static WebRequest Finished(string error, string text, Dictionary<string, string> headers, long code)
+    {
+        var request = new WebRequest("GET", "http://127.0.0.1/", null, null) { started = true };
+        request.Finish(error, text == null ? null : Encoding.UTF8.GetBytes(text), headers, code, false);
+        return request;
+    }
+
+    public void Dispose()
+    {
+        Abort();
+    }
+
+    private async Task RunAsync(Uri uri, CancellationToken token)
+    {
+        try
+        {
+            using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
+            if (body != null) message.Content = new ByteArrayContent(body);
+            foreach (var (name, value) in requestHeaders)
+            {
+                if (message.Headers.TryAddWithoutValidation(name, value)) continue;
+                message.Content ??= new ByteArrayContent(Array.Empty<byte>());
+                message.Content.Headers.Remove(name);
+                message.Content.Headers.TryAddWithoutValidation(name, value);
+            }
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var headers = CollectHeaders(response);
+            var length = response.Content.Headers.ContentLength;
+            using var buffer = new MemoryStream();
+            await using (var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
+            {
+                var chunk = new byte[16 * 1024];
+                int read;
+                while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+                {
+                    buffer.Write(chunk, 0, read);
+                    if (length > 0) lock (gate) progress = Math.Min(0.999f, (float)buffer.Length / length.Value);
+                }
+            }
+            var code = (int)response.StatusCode;
+            var failure = code >= 400 ? headers[StatusHeader] : null;
+            Finish(failure, buffer.ToArray(), headers, code, false);
+        }
+        catch (OperationCanceledException)
+        {
+            var wasAborted = !TimeoutReached();
+            Finish(wasAborted ? AbortedError : TimeoutError, null, null, 0, !wasAborted);
+        }
+        catch (Exception e)
+        {
+            Finish(e.GetBaseException().Message, null, null, 0, false);
+        }
+    }
+
+    private bool TimeoutReached() => !abortRequested;
+
+    private static Dictionary<string, string> CollectHeaders(HttpResponseMessage response)
+    {
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
+        foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
+        var reason = string.IsNullOrEmpty(response.ReasonPhrase) ? ReasonOf(response.StatusCode) : response.ReasonPhrase;
+        headers[StatusHeader] = "HTTP/" + response.Version.ToString(2) + " " + (int)response.StatusCode + " " + reason;
+        return headers;
+    }
+
+    private static string ReasonOf(HttpStatusCode code)
+    {
+        var name = code.ToString();
+        return int.TryParse(name, out _) ? "Unknown" : name;
+    }
+
+    private void Finish(string failure, byte[] received, Dictionary<string, string> headers, long code, bool wasTimeout)
+    {
+        lock (gate)
+        {
+            if (done) return;
+            error = failure;
+            bytes = received;
+            responseHeaders = headers;
+            responseCode = code;
+            timedOut = wasTimeout;
+            progress = 1f;
+            done = true;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Quennet.Platform;
+
+namespace Quennet.Tests.Platform;
+
+[Collection("GlobalState")]
+public class FontTests
+{
+    [Theory]
+    [InlineData("en", "The quick brown fox! 0123456789 ?@#%&*()")]
+    [InlineData("es", "¿Dónde está el niño? ¡Mañana!")]
+    [InlineData("de", "Größe, Übung, schön, Straße")]
+    [InlineData("fr", "Ça été déjà très élevé, cœur, « guillemets »")]
+    [InlineData("pt", "Ação, coração, você, pão")]
+    [InlineData("ru", "Съешь же ещё этих мягких французских булок")]
+    [InlineData("th", "สวัสดีครับ ยินดีต้อนรับ")]
+    [InlineData("jp", "こんにちは、ゲームを始めます。カード「勝利」！")]
+    [InlineData("zh_tw", "歡迎來到遊戲，開始新的一局。")]
+    [InlineData("ko", "안녕하세요, 게임을 시작합니다.")]
+    public void Every_language_of_the_game_has_its_glyphs(string language, string sample)
+    {
+        var font = Font.ForLanguage(language);
+        Assert.NotNull(font);
+        Assert.Empty(font.MissingCharacters(sample));
+        var layout = new TextLayout();
+        font.Layout(sample, new TextSettings(1f), layout);
+        Assert.All(layout.Glyphs, g => Assert.NotEqual(0x25A1, g.Glyph.Codepoint));
+        Assert.True(layout.Size.X > 1f);
+    }
+
+    [Fact]
+    public void Each_glyph_comes_from_the_first_face_that_has_it()
+    {
+        var font = Font.ForLanguage("zh_tw");
+        Assert.EndsWith("NotoSans-Regular", font.GetGlyph('A').Face.Name);
+        Assert.EndsWith("NotoSansThai-Regular", font.GetGlyph('ก').Face.Name);
+        Assert.EndsWith("NotoSansCJKtc-Subset", font.GetGlyph('遊').Face.Name);
+        Assert.EndsWith("NotoSansCJKjp-Subset", Font.ForLanguage("jp").GetGlyph('遊').Face.Name);
+        Assert.EndsWith("NotoSansCJKkr-Subset", font.GetGlyph('한').Face.Name);
+
+        // No face has it: the missing-character box is drawn in its place.
+        Assert.Equal(new[] { 0x1F600 }, font.MissingCharacters("A\U0001F600A"));
+        var missing = font.GetGlyph(0x1F600);
+        Assert.Same(font.GetGlyph(0x25A1).Page, missing.Page);
+        Assert.Equal(font.GetGlyph(0x25A1).PageRect, missing.PageRect);
+    }
+
+    [Fact]
+    public void Glyphs_share_a_baseline_and_a_common_em_across_faces()
+    {
+        var font = Font.Default;
+        var latin = font.GetGlyph('H');
+        var kanji = font.GetGlyph('日');
+        // Cap height of Noto Sans is 0.714 em; CJK ideographs are about 0.8-0.9 em tall and sit just under the cap line.
+        Assert.InRange(latin.Top, 0.68f, 0.75f);
+        Assert.InRange(kanji.Top, 0.75f, 0.92f);
+        Assert.InRange(kanji.Top - kanji.Height, -0.15f, 0f);
+        Assert.InRange(kanji.Advance, 0.98f, 1.02f);
+        Assert.False(latin.IsBlank);
+        Assert.True(font.GetGlyph(' ').IsBlank);
+        Assert.True(font.GetGlyph(' ').Advance > 0.2f);
+    }
+
+    [Fact]
+    public void Layout_wraps_at_spaces_and_between_ideographs_and_aligns_lines()
+    {
+        var font = Font.Default;
+        var layout = new TextLayout();
+        float word = font.MeasureWidth("word", 1f);
+
+        font.Layout("word word word", new TextSettings(1f, TextAlignment.Left, word * 2.5f), layout);
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(word * 2.5f, layout.Size.X, 3);
+        Assert.Equal(2 * font.LineHeight, layout.Size.Y, 3);
+        var secondLine = layout.Glyphs.Where(g => g.Line == 1).ToList();
+        Assert.Equal(4, secondLine.Count);
+        Assert.Equal(layout.Glyphs[0].Quad.X, secondLine[0].Quad.X, 3);   // the new line starts at the left edge
+
+        font.Layout("日本語日本語", new TextSettings(1f, TextAlignment.Left, 3.5f), layout);
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal(3, layout.Glyphs.Count(g => g.Line == 0));
+
+        font.Layout("ab\nabcd", new TextSettings(1f, TextAlignment.Right), layout);
+        float right0 = layout.Glyphs[1].PenX + layout.Glyphs[1].AdvanceWidth;
+        float right1 = layout.Glyphs[^1].PenX + layout.Glyphs[^1].AdvanceWidth;
+        Assert.Equal(right1, right0, 3);
+        Assert.Equal(layout.Size.X, right1, 3);
+
+        font.Layout("ab\nabcd", new TextSettings(1f, TextAlignment.Center), layout);
+        Assert.Equal(layout.Size.X - layout.LineWidths[0], 2 * layout.Glyphs[0].PenX, 3);
+    }
+
+    [Fact]
+    public void A_damaged_font_file_is_refused_with_a_log_line()
+    {
+        var logged = new List<string>();
+        Log.Sink = (_, m) => logged.Add(m);
+        try
+        {
+            Assert.Null(FontFace.Load("junk", new byte[] { 0, 1, 0, 0, 0, 9, 1, 2, 3, 4, 5, 6, 7, 8 }));
+            Assert.Null(FontFace.Load("empty", Array.Empty<byte>()));
+        }
+        finally
+        {
+            Log.Sink = Log.WriteToConsole;
+        }
+        Assert.Equal(2, logged.Count);
+    }
+}

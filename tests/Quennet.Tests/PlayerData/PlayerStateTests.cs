@@ -1,0 +1,237 @@
+using Newtonsoft.Json.Linq;
+using Quennet.Platform;
+
+namespace Quennet.Tests.PlayerData;
+
+[Collection("GlobalState")]
+public class PlayerStateTests : IDisposable
+{
+    private readonly ServerScope s = new(withServer: false);
+    public void Dispose() => s.Dispose();
+
+    [Fact]
+    public void NewPlayerFileHasTheCompactMemberOrderEndingWithSyncInfo()
+    {
+        UserStateLocal.Load();
+        Assert.False(SyncInfo.IsLogined);
+        Assert.False(SyncInfo.NeedUpdate || SyncInfo.NeedUpdateAtLeastOnce);
+        UserStateLocal.Save();
+        var text = File.ReadAllText(UserStateLocal.Path);
+        Assert.DoesNotContain("\n", text);
+        Assert.DoesNotContain(": ", text);
+        var file = JObject.Parse(text);
+        Assert.Equal(new[] { "UpdateHistory", "Wallet", "MyDeck", "Stat", "Achievement", "DailyBonus", "Gallery", "Misc", "SyncInfo" },
+            file.Properties().Select(p => p.Name));
+        Assert.StartsWith("{\"UpdateHistory\":{\"V\":\"\"},\"Wallet\":{\"Money\":100},\"MyDeck\":{\"Decks\":[{\"Id\":1765653610,", text);
+        Assert.EndsWith(",\"SyncInfo\":{\"V\":\"1.3.0\",\"A\":\"\",\"S\":\"\",\"SID\":\"\",\"U1\":false,\"U\":false}}", text);
+        Assert.Equal("{\"DeckGashaNewItemProb\":0.0,\"ShareRewarded\":false,\"LastGameStartDate\":\"\"}", JsonHelper.Serialize((JObject)file["Misc"]));
+        Assert.Equal(100, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, -1));
+    }
+
+    [Fact]
+    public void StateRoundTripsThroughThePlayerFile()
+    {
+        UserStateLocal.Load();
+        Wallet.Plus((Money)40);
+        CeremonyShare.HasRewarded = true;
+        AttendanceCounter.LastGameStartDate.Set(new DateTime(2024, 2, 29, 8, 0, 0));
+        SyncInfo.SetAccessKey("acc");
+        SyncInfo.SetSyncKey("syn");
+        UpdateHistory.CaptureAndAdd();
+        var before = JsonHelper.Serialize(UserStateManager.Serialize());
+        UserStateLocal.Save();
+
+        UserStateManager.LoadDefault();
+        SyncInfo.LoadDefault();
+        UserStateLocal.Load();
+        Assert.Equal(before, JsonHelper.Serialize(UserStateManager.Serialize()));
+        Assert.Equal((140, true, "acc", "syn"), ((int)Wallet.Money, CeremonyShare.HasRewarded, SyncInfo.AccessKey, SyncInfo.SyncKey));
+        Assert.Equal(140, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, 0));
+    }
+
+    [Fact]
+    public void AMissingOrMalformedPartResetsOnlyThatPart()
+    {
+        var data = UserStateManager.Serialize();
+        data["Wallet"] = new JObject { ["Money"] = 7 };
+        data.Remove("Gallery");
+        data["Stat"] = "not an object";
+        data["Misc"] = new JObject { ["ShareRewarded"] = "maybe" };
+        data["DailyBonus"] = new JObject { ["Day"] = 3 };
+        CeremonyShare.HasRewarded = true;
+        UserStateManager.Load(data);
+        Assert.True(s.Files.Logged("no json object for key: Gallery"));
+        Assert.True(s.Files.Logged("no json object for key: Stat"));
+        Assert.Equal(7, (int)Wallet.Money);
+        Assert.Equal(3, (int)DailyBonus.Serialize()["Day"]);
+        Assert.False(CeremonyShare.HasRewarded);
+        Assert.Empty(MyGallery.Save());
+        // The migration saw no coins-earned statistic after the reset and set it to the balance.
+        Assert.Equal(7, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, -1));
+    }
+
+    [Fact]
+    public void MigrationOfOldSavesRunsOnceAndMarksCompleteDecks()
+    {
+        DeckDB.Add(new DeckItemData(new DeckItemKey(DeckId.Penguin, "p1"), DeckItemType.Effect));
+        var data = UserStateManager.Serialize();
+        data["Wallet"] = new JObject { ["Money"] = 250 };
+        data["Stat"] = new JObject { ["Total"] = "", ["OneCard"] = "", ["ThreeCard"] = "" };
+        data["MyDeck"] = JObject.Parse("{\"Decks\":[{\"Id\":1765653610},{\"Id\":93102939,\"E\":[\"p1\"]}]}");
+        UserStateManager.Load(data);
+        Assert.Equal(250, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, 0));
+        Assert.True(MyNewMarkers.GalleryUnlock.IsMarked(DeckId.Penguin));
+        Assert.True(Prefs.HasKey("NewMarker_GalleryFrame_Penguin0"));
+        Assert.False(MyNewMarkers.GalleryUnlock.IsMarked(DeckId.Default)); // no catalogue items: not complete
+        Wallet.Plus((Money)5);
+        UserStateManager.MigrateLegacyData_1_2_0();
+        Assert.Equal(255, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, 0));
+    }
+
+    [Fact]
+    public void UpdateHistoryTokensAndTheirTextForm()
+    {
+        UpdateHistory.EpochProvider = () => 1_700_000_000;
+        Assert.Equal(Djb2.HashUintStr("1.3.0dev-11700000000"), UpdateHistory.MakeToken());
+        var tokens = new List<string>();
+        var epoch = 0;
+        UpdateHistory.EpochProvider = () => epoch++;
+        UpdateHistory.Clear();
+        for (var i = 0; i < 9; i++)
+        {
+            UpdateHistory.CaptureAndAdd();
+            tokens.Insert(0, UpdateHistory.Newest);
+        }
+        Assert.Equal(string.Concat(tokens.Take(8).Select(t => t + ";")), UpdateHistory.Serialize());
+        Assert.All(tokens, t => Assert.Matches("^[0-9A-F]{1,8}$", t));
+
+        UpdateHistory.DeserialzeAndLoad("A;B;");
+        Assert.Equal("A;B;", UpdateHistory.Serialize());
+        UpdateHistory.DeserialzeAndLoad("A");
+        Assert.Equal("A;", UpdateHistory.Serialize());
+        UpdateHistory.DeserialzeAndLoad("");
+        Assert.Equal("", UpdateHistory.Serialize());
+    }
+
+    [Theory]
+    [InlineData("A;B;", "B;X;", true)]
+    [InlineData("A;B;", "C;A;", false)]
+    [InlineData("A;B;", null, false)]
+    [InlineData(null, "A;", false)]
+    [InlineData("A;B;", "", false)]
+    [InlineData("A;B;", ";A;", false)]
+    public void CheckInHistory(string history, string tested, bool expected)
+    {
+        JObject Save(string v) => v == null ? new JObject { ["Wallet"] = new JObject() } : new JObject { ["UpdateHistory"] = new JObject { ["V"] = v } };
+        // An empty newest token is no upload of anyone's, although the history's list ends in an empty piece.
+        Assert.Equal(expected, UpdateHistoryUserState.CheckInHistory(Save(history), Save(tested)));
+        Assert.False(UpdateHistoryUserState.CheckInHistory(null, Save(tested)));
+    }
+
+    [Fact]
+    public void VersionOneAccountPreferencesAreMigratedAndRemovedAfterTheFirstSave()
+    {
+        Prefs.SetString("UserState_AccessKey", "old-acc");
+        Prefs.SetString("UserState_SyncKey", "old-sync");
+        Prefs.SetString("UserState_LastLoginStoreId", "g-old");
+        Prefs.SetInt("UserState_NeedUpdateAtLeastOnce", 1);
+        Prefs.SetInt("UserState_NeedUpdate", 1);
+        var old = UserStateManager.Serialize();
+        old["Wallet"] = new JObject { ["Money"] = 321 };
+        FileHelper.SafeSave(UserStateLocal.Path, JsonHelper.Serialize(old), false);
+
+        UserStateLocal.Load();
+        Assert.Equal(("old-acc", "old-sync", "g-old", true, true),
+            (SyncInfo.AccessKey, SyncInfo.SyncKey, SyncInfo.LastLoginStoreId, SyncInfo.NeedUpdateAtLeastOnce, SyncInfo.NeedUpdate));
+        Assert.Equal(321, (int)Wallet.Money);
+        Assert.True(Prefs.HasKey("UserState_AccessKey"));
+        UserStateLocal.Save();
+        foreach (var key in new[] { "AccessKey", "SyncKey", "LastLoginStoreId", "NeedUpdateAtLeastOnce", "NeedUpdate" })
+            Assert.False(Prefs.HasKey("UserState_" + key));
+        Assert.Equal("old-acc", (string)JObject.Parse(File.ReadAllText(UserStateLocal.Path))["SyncInfo"]["A"]);
+    }
+
+    [Fact]
+    public void SyncInfoBlockEventsAndLogout()
+    {
+        var raised = 0;
+        Action count = () => raised++;
+        SyncInfo.OnAccessKeyChanged += count;
+        try
+        {
+            SyncInfo.Load(JObject.Parse("{\"V\":\"1.0\",\"A\":\"a\",\"S\":\"s\",\"U1\":true,\"U\":true}"));
+            Assert.Equal("", SyncInfo.LastLoginStoreId);
+            SyncInfo.LoadDefault();
+            Assert.Equal(0, raised);
+            SyncInfo.SetAccessKey("a");
+            SyncInfo.InternalSetNeedUpdate();
+            SyncInfo.Logout();
+            Assert.Equal(2, raised);
+            Assert.True(SyncInfo.NeedUpdate && SyncInfo.NeedUpdateAtLeastOnce);
+            Assert.Equal("", SyncInfo.SyncKey);
+        }
+        finally
+        {
+            SyncInfo.OnAccessKeyChanged -= count;
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"Wallet\":")]
+    [InlineData("")]
+    [InlineData("[1,2,3]")]
+    public void AnUnreadablePlayerFileIsMovedAsideBeforeANewPlayerIsWritten(string damaged)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(UserStateLocal.Path));
+        File.WriteAllText(UserStateLocal.Path, damaged);
+        UserStateLocal.Load();
+        Assert.Equal(100, (int)Wallet.Money);
+        Assert.Equal(damaged, File.ReadAllText(UserStateLocal.Path + ".bad"));
+        Assert.False(File.Exists(UserStateLocal.Path));
+        UserStateLocal.Save();
+        Assert.Equal(damaged, File.ReadAllText(UserStateLocal.Path + ".bad"));
+        Assert.True(s.Files.Logged("moved aside"));
+    }
+
+    [Fact]
+    public void SaveMetadataUsesUtcInTheInvariantCulture()
+    {
+        var old = System.Globalization.CultureInfo.CurrentCulture;
+        UserStateHelper.UtcNow = () => new DateTime(2024, 12, 31, 23, 5, 9, DateTimeKind.Utc);
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("ar-SA");
+            var meta = UserStateHelper.GenerateMeta();
+            Assert.Equal("2024-12-31T23:05:09Z", meta.LastSyncTime);
+            Assert.Equal(new DateTime(2024, 12, 31, 23, 5, 9, DateTimeKind.Utc), UserStateHelper.ParseSyncTime(meta.LastSyncTime));
+            Assert.Equal("1.3.0", meta.ClientVersion);
+            Assert.Null(meta.StoreUserName);
+            Assert.Null(UserStateHelper.ParseSyncTime("31/12/2024 kaputt"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = old;
+            UserStateHelper.UtcNow = () => DateTime.UtcNow;
+        }
+    }
+
+    [Fact]
+    public void DeviceNameFallsBackToModelThenSystem()
+    {
+        try
+        {
+            UserStateHelper.DeviceNameProvider = () => "n/a";
+            UserStateHelper.DeviceModelProvider = () => "<unknown>";
+            UserStateHelper.OperatingSystemProvider = () => "Linux 6";
+            Assert.Equal("Linux 6", UserStateHelper.GenerateDeviceName());
+            UserStateHelper.DeviceModelProvider = () => "Tower";
+            Assert.Equal("Tower", UserStateHelper.GenerateDeviceName());
+        }
+        finally
+        {
+            UserStateHelper.DeviceNameProvider = () => Environment.MachineName;
+            UserStateHelper.DeviceModelProvider = () => "<unknown>";
+            UserStateHelper.OperatingSystemProvider = () => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        }
+    }
+}

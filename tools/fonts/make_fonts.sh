@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Regenerates resources/Fonts from the system's Noto fonts (Debian: fonts-noto-core, fonts-noto-cjk, fonttools).
+# Noto Sans (Latin, Greek, Cyrillic) and Noto Sans Thai are copied whole; the CJK collection is cut down to the
+# characters of the localisation sheets plus a common base set, once per region (Japanese, Traditional Chinese,
+# Korean) so that shared ideographs keep their regional forms. Run it again whenever the sheets change.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+TT=/usr/share/fonts/truetype/noto
+OT=/usr/share/fonts/opentype/noto
+OUT=resources/Fonts
+for f in "$TT/NotoSans-Regular.ttf" "$TT/NotoSans-Bold.ttf" "$TT/NotoSansThai-Regular.ttf" "$OT/NotoSansCJK-Regular.ttc"; do
+  [ -f "$f" ] || { echo "missing $f (apt-get install fonts-noto-core fonts-noto-cjk)" >&2; exit 1; }
+done
+command -v pyftsubset >/dev/null || { echo "pyftsubset not found (apt-get install fonttools)" >&2; exit 1; }
+
+mkdir -p "$OUT"
+cp "$TT/NotoSans-Regular.ttf" "$TT/NotoSans-Bold.ttf" "$TT/NotoSansThai-Regular.ttf" "$OUT/"
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+python3 tools/fonts/collect_chars.py resources/Localization "$work"
+
+# Face numbers inside NotoSansCJK-Regular.ttc: 0 JP, 1 KR, 2 SC, 3 TC.
+subset() {
+  pyftsubset "$OT/NotoSansCJK-Regular.ttc" --font-number="$1" --text-file="$work/$2.txt" \
+    --output-file="$OUT/NotoSansCJK$2-Subset.otf" --no-hinting --desubroutinize --layout-features='' \
+    --name-IDs='*' --notdef-outline
+}
+subset 0 jp
+subset 3 tc
+subset 1 kr
+ls -l "$OUT"
