@@ -157,6 +157,26 @@ public class ShellSeamTests : IDisposable
         Assert.Equal(new[] { "not handled scene key: Settings" }, log.Errors);
     }
 
+    [Fact]
+    public void FriendCodeSceneClosesBackToTheDeckDetailOfItsDeck()
+    {
+        foreach (var name in new[] { "FriendsCode", "DeckDetail", "InGame" }) SceneManager.RegisterScene(name, () => { });
+        SceneLoader.LoadFriendsCode(SceneLoader.FriendsCodeLoadFrom.DeckDetail, DeckId.Space);
+        host.Step(2);
+        Assert.Equal("FriendsCode", SceneLoader.SceneName());
+        Assert.Equal(DeckId.Space, FriendsCode.Main.DeckID);
+        FriendsCode.Main.CloseAction();
+        host.Step(2);
+        Assert.Equal("DeckDetail", SceneLoader.SceneName());
+        Assert.Equal(DeckId.Space, SceneLoader.DeckDetailStartDeckId);
+
+        SceneLoader.LoadGameAsInitial();
+        SceneLoader.LoadGameAsInitial();
+        host.Step(2);
+        Assert.True(SceneLoader.IsGameScene());
+        Assert.True(GameDef.Next.InitialGame);
+    }
+
     private sealed class AspectProbe : ScreenAspectHandler
     {
         public readonly List<ScreenAspect> Told = new();
