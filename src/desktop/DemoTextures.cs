@@ -24,4 +24,22 @@ public static class DemoTextures
         t.Apply();
         return t;
     }
+
+    /// <summary>A white rounded rectangle with nine-slice borders, for buttons.</summary>
+    public static Sprite Button()
+    {
+        const int size = 48, radius = 16;
+        var t = new Texture2D(size, size) { Name = "demo button" };
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = Math.Max(0, Math.Max(radius - x - 0.5f, x + 0.5f - (size - radius)));
+            float dy = Math.Max(0, Math.Max(radius - y - 0.5f, y + 0.5f - (size - radius)));
+            float coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+            t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(coverage * 255)));
+        }
+        t.Apply();
+        return Sprite.Create(t, new Rect(0, 0, size, size), new System.Numerics.Vector2(0.5f, 0.5f), 100,
+            new System.Numerics.Vector4(radius, radius, radius, radius));
+    }
 }

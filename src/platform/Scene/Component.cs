@@ -13,7 +13,7 @@ public abstract class Component
     internal long id;
     internal bool enabled = true;
     internal bool awoken;
-    internal bool started;
+    internal bool startCalled;
     internal bool enabledState;
     internal bool destroyed;
     internal bool destroyPending;
@@ -130,7 +130,7 @@ public abstract class Component
         if (enabledState || !enabled || destroyed) return;
         enabledState = true;
         OnEngineEnable();
-        if (!started && !startQueued) ComponentLoop.QueueStart(this);
+        if (!startCalled && !startQueued) ComponentLoop.QueueStart(this);
         try { OnEnable(); }
         catch (Exception e) { Log.Exception(e, GetType().Name + ".OnEnable"); }
     }
@@ -146,7 +146,7 @@ public abstract class Component
 
     internal void CallStart()
     {
-        started = true;
+        startCalled = true;
         try { Start(); }
         catch (Exception e) { Log.Exception(e, GetType().Name + ".Start"); }
     }
@@ -179,7 +179,7 @@ public abstract class Component
 
     internal void ResetLifecycle()
     {
-        awoken = started = enabledState = destroyed = destroyPending = startQueued = false;
+        awoken = startCalled = enabledState = destroyed = destroyPending = startQueued = false;
         routines = null;
         ResetEngineState();
     }

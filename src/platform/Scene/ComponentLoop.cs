@@ -48,7 +48,7 @@ internal static class ComponentLoop
         {
             var c = starts[i];
             c.startQueued = false;
-            if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
+            if (c.startCalled || c.destroyed || !c.IsActiveAndEnabled) continue;
             c.CallStart();
         }
         starts.Clear();
@@ -60,7 +60,7 @@ internal static class ComponentLoop
         for (int i = 0; i < n; i++)
         {
             var c = updates[i];
-            if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            if (c == null || !c.startCalled || !c.IsActiveAndEnabled) continue;
             try { c.CallUpdate(); }
             catch (Exception e) { Log.Exception(e, c.GetType().Name + ".Update"); }
         }
@@ -73,7 +73,7 @@ internal static class ComponentLoop
         for (int i = 0; i < n; i++)
         {
             var c = lateUpdates[i];
-            if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            if (c == null || !c.startCalled || !c.IsActiveAndEnabled) continue;
             try { c.CallLateUpdate(); }
             catch (Exception e) { Log.Exception(e, c.GetType().Name + ".LateUpdate"); }
         }
@@ -86,7 +86,7 @@ internal static class ComponentLoop
         for (int i = 0; i < n; i++)
         {
             var c = fixedUpdates[i];
-            if (c == null || !c.started || !c.IsActiveAndEnabled) continue;
+            if (c == null || !c.startCalled || !c.IsActiveAndEnabled) continue;
             try { c.CallFixedUpdate(); }
             catch (Exception e) { Log.Exception(e, c.GetType().Name + ".FixedUpdate"); }
         }
