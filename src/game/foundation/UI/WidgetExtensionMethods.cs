@@ -19,6 +19,8 @@ public static class WidgetExtensionMethods
     public static UIPanel FindPanel(this Component c) => c.GetComponent<UIPanel>();
     public static UIPanel FindPanel(this GameObject go) => go.GetComponent<UIPanel>();
     public static UISprite FindSprite(this Component c) => c.GetComponent<UISprite>();
+    public static UILabel FindLabel(this Component c) => c.GetComponent<UILabel>();
+    public static UILabel FindLabel(this GameObject go) => go.GetComponent<UILabel>();
 
     public static void SetLayerMaskToUI(this GameObject go)
     {
@@ -92,4 +94,13 @@ public static class WidgetExtensionMethods
 
     /// <summary>Red, green and blue from colour; the element's alpha stays.</summary>
     public static void SetRGB(this UIWidget widget, Color colour) => widget.Color = colour.WithAlpha(widget.Color.A);
+
+    public static void SetRGB(this TextRenderer text, Color colour) => text.Color = colour.WithAlpha(text.Color.A);
+
+    /// <summary>With format, the platform placeholders are filled first.</summary>
+    public static void TryFill(this UILabel label, string text, bool format = false)
+    {
+        if (format) TextFormatter.InplaceReplace(ref text);
+        label.Text = text;
+    }
 }
