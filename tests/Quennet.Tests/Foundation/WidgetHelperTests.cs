@@ -290,3 +290,32 @@ public class LabelShorthandTests : IDisposable
         Assert.Equal(new Color(1, 0, 0, 0.25f), text.Color);
     }
 }
+
+[Collection("GlobalState")]
+public class ScrollShorthandTests : IDisposable
+{
+    private readonly UIFixture ui = new(1080, 1920);
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void ScrollToTopStopsTheGlideAndRecentresTheClip()
+    {
+        var panel = ui.Panel("list", 2);
+        panel.Clipping = UIClipping.ClipRect;
+        panel.BaseClipRegion = new Vector4(30, -20, 400, 300);
+        panel.ClipOffset = new Vector2(5, 70);
+        var sv = panel.GameObject.AddComponent<UIScrollView>();
+        sv.Movement = UIScrollMovement.Vertical;
+        ui.Host.Step();
+        sv.CurrentMomentum = new Vector3(0, 12, 0);
+
+        var top = panel.GetSides(panel.Transform.Parent)[1].Y;
+        sv.SetScrollToTopAndStopDragMomentum(false, 10f);
+
+        Assert.Equal(Vector3.Zero, sv.CurrentMomentum);
+        Assert.Equal(top + 10f, panel.Transform.LocalPosition.Y, 3);
+        Assert.Equal(new Vector2(5, -160), panel.ClipOffset);
+        Assert.Equal(new Vector4(0, 0, 400, 300), panel.BaseClipRegion);
+    }
+}
