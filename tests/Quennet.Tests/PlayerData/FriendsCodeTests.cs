@@ -171,8 +171,8 @@ public class StoreAuthTests : IDisposable
         }
         finally
         {
-            StoreAuthWithUI.OpenLoadingPanel = _ => { };
-            StoreAuthWithUI.CloseLoadingPanel = () => { };
+            StoreAuthWithUI.OpenLoadingPanel = LoadingPanel.OpenWithTimeout;
+            StoreAuthWithUI.CloseLoadingPanel = LoadingPanel.Close;
         }
     }
 
