@@ -24,6 +24,7 @@ public sealed class Noti : Component
 
     private const float DefaultTimeToStay = 0.8f;
     private const int Padding = 36, IconGap = 20;
+    private const float LowerPlace = 0.3f;
     // Marks are compared with a small margin: real time is summed frame by frame.
     private const float Epsilon = 1e-4f;
 
@@ -68,6 +69,9 @@ public sealed class Noti : Component
         if (noti == null) return;
         _inst = noti;
         noti.Type = kind;
+        // In the lower part of the screen, whatever its shape.
+        var root = UIRoot.FindFor(noti.Transform);
+        if (root != null) noti.SetLocalPosY(-MathF.Round(root.ActiveHeight * LowerPlace));
         noti.SetContent(AssetRegistry.Load<Sprite>(iconPath), iconMove, text);
         Log.Info("toast: " + text);
     }
