@@ -37,11 +37,10 @@ public sealed class ShellUIFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>The back key as the application hands it to the stack; the frame then runs.</summary>
     public void PressBack()
     {
-        Host.Backend.SetKey(KeyCode.Escape, true);
-        Host.Step();
-        Host.Backend.SetKey(KeyCode.Escape, false);
+        BackKeyBinder.OnBackKey();
         Host.Step();
     }
 
