@@ -44,8 +44,7 @@ public sealed class LoadingPanel : Component
         Close();
         var panel = Instantiate();
         if (panel == null) return;
-        var root = CurrentUIRoot();
-        if (root != null) panel.Transform.SetParent(root.Transform, false);
+        panel.Transform.SetParent(ShellRoot.Current().Transform, false);
         _inst = panel;
         _timeoutTimer.Reset(timeout);
     }
@@ -101,15 +100,6 @@ public sealed class LoadingPanel : Component
         _inst = null;
         _timeoutTimer.Stop();
         Instantiate = Build;
-    }
-
-    // The root of the screen on top: the last root made that is still shown.
-    private static UIRoot CurrentUIRoot()
-    {
-        var roots = UIRoot.List;
-        for (var i = roots.Count - 1; i >= 0; i--)
-            if (roots[i].IsActiveAndEnabled) return roots[i];
-        return null;
     }
 
     /// <summary>The panel's look made in code: a dimmed screen that takes every touch, a spinner and a caption.</summary>
