@@ -22,6 +22,9 @@ public class GameManager : Component
 
     /// <summary>The board layout of this scene; null until the scene builds one.</summary>
     public LayoutManager Layout { get; set; }
+
+    /// <summary>The board's single-touch input.</summary>
+    public TouchEventManager TouchEventManager { get; set; }
     public DeckId InitDeckId { get; internal set; } = DeckId.Default;
     public GameHinter Hinter { get; private set; }
     public GameStateManager Fsm { get; } = new();
@@ -78,6 +81,17 @@ public class GameManager : Component
         Core.DoCommand(move);
         return true;
     }
+
+    /// <summary>The views of the card and of every card above it in its column, bottom first; else just its own.</summary>
+    public CardGO[] GetCardGOsFrom(CardKey key) => Core.GetCardKeysFrom(key).Select(k => Board[k]).ToArray();
+
+    public CardGO GetCardGOsFromKey(CardKey key) => Board[key];
+
+    /// <summary>The layout position of the card's current place.</summary>
+    public System.Numerics.Vector3 SearchPos(CardKey key) => Layout.GetPos(Core.GetCardLoc(key));
+
+    /// <summary>Draws while the stock has cards, else recycles a non-empty waste.</summary>
+    public void DrawOrRecycle() => Core.DrawOrRecycle();
 
     public void OnClickHintButton()
     {

@@ -61,6 +61,18 @@ public class DeckResourcesTests
     }
 
     [Fact]
+    public void TheCardAtlasIsTheBoardsPaintedSheetKeptPerDeck()
+    {
+        using var scope = new ResourceScope();
+        Assert.True(R.Exists("Internal_Android/Deck/Library2/Atlas/DeckLibrary"));
+        Assert.False(R.Exists("Internal_Android/Deck/Library/Atlas/DeckLibrary"));
+        var atlas = R.DeckLoad.CardAtlas(DeckId.Library);
+        Assert.NotNull(atlas["card_back"]);
+        Assert.Same(atlas, R.DeckLoad.CardAtlas(DeckId.Library));
+        Assert.Empty(scope.Errors);
+    }
+
+    [Fact]
     public void EqualCeremonyKeysMakeOneLookupEvenWhenItFindsNothing()
     {
         using var scope = new ResourceScope();
