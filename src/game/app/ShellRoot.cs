@@ -5,11 +5,6 @@ namespace Quennet;
 /// <summary>The UI root that shell overlays go under: the newest root still shown, or a new one.</summary>
 internal static class ShellRoot
 {
-    public static UIRoot Current()
-    {
-        var roots = UIRoot.List;
-        for (var i = roots.Count - 1; i >= 0; i--)
-            if (!roots[i].IsDestroyed && roots[i].GameObject.ActiveInHierarchy) return roots[i];
-        return UIRoot.Create();
-    }
+    /// <summary>The persistent safe-area cover's root is not one; a scene without a root gets one with its layout.</summary>
+    public static UIRoot Current() => UIRootLayout.CurrentRoot();
 }

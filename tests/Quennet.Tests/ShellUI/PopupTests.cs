@@ -105,7 +105,7 @@ public class PopupTests : IDisposable
     {
         var closed = 0;
         BackKeyBinder.Push(this, () => closed++);
-        AssetRegistry.RegisterTemplate(PopupTemplates.YesNoPopupPath, () =>
+        R.RegisterTemplate(R.UI.YesNoPopup, () =>
         {
             var t = PopupTemplates.BuildYesNoPopup();
             t.GetComponent<YesNoPopup>().BackKeyToClose = false;
@@ -120,7 +120,7 @@ public class PopupTests : IDisposable
         }
         finally
         {
-            AssetRegistry.RegisterTemplate(PopupTemplates.YesNoPopupPath, PopupTemplates.BuildYesNoPopup);
+            R.RegisterTemplate(R.UI.YesNoPopup, PopupTemplates.BuildYesNoPopup);
         }
     }
 

@@ -54,14 +54,15 @@ public class ToastAndQuestionTimelineTests : IDisposable
     {
         Noti.NoInternet();
         var n = Noti.Current;
-        Assert.Same(AssetRegistry.Load<Sprite>("Noti/no_internet"), n.Icon.Sprite);
+        Assert.Same(R.Noti.LoadNoInternet(), n.Icon.Sprite);
+        Assert.Equal("no_internet", n.Icon.Sprite.Name);
         Assert.Equal((88, 88), (n.Icon.Width, n.Icon.Height));
         Assert.Equal(-5f, n.Icon.Transform.LocalPosition.Y);
         Assert.Equal(GameText.Get("common_no_internet_connection"), n.Text);
 
         Noti.Failed("common_failed", 1.5f);
         n = Noti.Current;
-        Assert.Same(AssetRegistry.Load<Sprite>("Noti/warning"), n.Icon.Sprite);
+        Assert.Same(R.Noti.LoadWarning(), n.Icon.Sprite);
         Assert.Equal(10f, n.Icon.Transform.LocalPosition.Y);
         Assert.Equal(GameText.Get("common_failed"), n.Text);
 

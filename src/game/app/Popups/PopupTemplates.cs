@@ -6,18 +6,12 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>
-/// The shell's popup and toast templates, built in code and registered with the asset registry under their resource
-/// paths ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", and the toast icons "Noti/no_internet", "Noti/warning"). A path
-/// that is registered already (a screen that brings its own template) is left as it is.
+/// The shell's popup and toast templates and toast icons, built in code. The resource registry registers each
+/// builder under its path ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", "Noti/no_internet", "Noti/warning") when it is
+/// first used; copies come from the preloaded template when there is one.
 /// </summary>
 public static class PopupTemplates
 {
-    public const string OkPopupPath = "UI/OkPopup";
-    public const string YesNoPopupPath = "UI/YesNoPopup";
-    public const string NotiPath = "UI/Noti";
-    public const string NoInternetIconPath = "Noti/no_internet";
-    public const string WarningIconPath = "Noti/warning";
-
     /// <summary>Popups draw over the screens; toasts over the popups.</summary>
     public const int PopupDepth = 100, NotiDepth = 200;
 
@@ -27,29 +21,20 @@ public static class PopupTemplates
     public static readonly Color NoColor = Color.FromBytes(120, 134, 150);
     public static readonly Color CloseColor = Color.FromBytes(226, 92, 80);
 
-    /// <summary>Registers every template and icon path not registered yet.</summary>
-    public static void Register()
-    {
-        RegisterTemplate(OkPopupPath, BuildOkPopup);
-        RegisterTemplate(YesNoPopupPath, BuildYesNoPopup);
-        RegisterTemplate(NotiPath, BuildNoti);
-        if (!AssetRegistry.IsRegistered(NoInternetIconPath)) AssetRegistry.Register(NoInternetIconPath, () => ShellSprites.NoInternet);
-        if (!AssetRegistry.IsRegistered(WarningIconPath)) AssetRegistry.Register(WarningIconPath, () => ShellSprites.Warning);
-    }
-
-    private static void RegisterTemplate(string path, Func<GameObject> builder)
-    {
-        if (!AssetRegistry.IsRegistered(path)) AssetRegistry.RegisterTemplate(path, builder);
-    }
-
     /// <summary>A copy of the template under the current UI root, keeping the template's local placement.</summary>
     public static T Instantiate<T>(string path) where T : Component
     {
-        Register();
-        var template = AssetRegistry.Load<T>(path);
+        var template = ResourcePreload.InstIfCreated?.GetLoaded(path) as GameObject ?? R.Load<GameObject>(path);
         if (template == null) return null;
         var root = UIRootLayout.CurrentRoot();
-        return GameObject.Instantiate(template.GameObject, root.Transform).GetComponent<T>();
+        var copy = GameObject.Instantiate(template, root.Transform);
+        var component = copy.GetComponent<T>();
+        if (component == null)
+        {
+            Log.Error("template " + path + " has no " + typeof(T).Name);
+            GameObject.Destroy(copy);
+        }
+        return component;
     }
 
     /// <summary>The container pops in over 0.3 s of real time; the blocker covers the whole root and fades in with it.</summary>
@@ -79,6 +64,13 @@ public static class PopupTemplates
 
     // ---- builders ----
 
+    [ResourceBuilder(R.Noti.NoInternet)]
+    public static Sprite NoInternetIcon() => ShellSprites.NoInternet;
+
+    [ResourceBuilder(R.Noti.Warning)]
+    public static Sprite WarningIcon() => ShellSprites.Warning;
+
+    [ResourceBuilder(R.UI.OkPopup)]
     public static GameObject BuildOkPopup()
     {
         var root = NewRoot("OkPopup", PopupDepth);
@@ -96,6 +88,7 @@ public static class PopupTemplates
         return root;
     }
 
+    [ResourceBuilder(R.UI.YesNoPopup)]
     public static GameObject BuildYesNoPopup()
     {
         var root = NewRoot("YesNoPopup", PopupDepth);
@@ -118,6 +111,7 @@ public static class PopupTemplates
         return root;
     }
 
+    [ResourceBuilder(R.UI.NotiPath)]
     public static GameObject BuildNoti()
     {
         var root = NewRoot("Noti", NotiDepth);
