@@ -28,6 +28,7 @@ public sealed class GDPR : Component
     static GDPR() => Engine.Resetting += () =>
     {
         accepted = false;
+        Current = null;
         Instantiate = GDPRPopupBuilder.Build;
     };
 
