@@ -7,6 +7,7 @@ namespace Quennet.ShellUIPreview;
 /// <summary>
 /// Shows one of the shell's popups over a plain board, with a toast, and saves a screenshot after the given number
 /// of seconds. Usage: Quennet.ShellUIPreview &lt;shot.png&gt; [yesno|ok|twostep|toast] [width height] [seconds]
+/// [language name, such as Japanese]
 /// </summary>
 public static class Program
 {
@@ -25,6 +26,7 @@ public static class Program
         try
         {
             PlatformPaths.PersistentDataPath = Directory.CreateTempSubdirectory("quennet-preview-").FullName;
+            if (args.Length > 5) MyLang.Set(Enum.Parse<Language>(args[5]));
             var backend = new RaylibBackend(w, h, "shell UI preview", resizable: false);
             Engine.Run(backend, () =>
             {

@@ -24,7 +24,7 @@ public sealed class Noti : Component
 
     private const float DefaultTimeToStay = 0.8f;
     private const int Padding = 36, IconGap = 20;
-    private const float LowerPlace = 0.3f;
+    private const float LowerPlace = 0.34f;
     // Marks are compared with a small margin: real time is summed frame by frame.
     private const float Epsilon = 1e-4f;
 

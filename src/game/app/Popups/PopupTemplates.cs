@@ -119,9 +119,16 @@ public static class PopupTemplates
         var noti = root.AddComponent<Noti>();
         var container = Child("Container", root.Transform);
         noti.Container = container;
-        noti.BG = Sprite("BG", container, ShellSprites.Panel, Color.FromBytes(30, 30, 36).WithAlpha(0.88f), 0);
+        noti.BG = Sprite("BG", container, ShellSprites.Panel, Color.FromBytes(30, 30, 36).WithAlpha(0.9f), 0);
         noti.BG.Type = UISpriteType.Sliced;
         noti.BG.SetDimensions(560, 124);
+        // A faint light rim keeps the toast apart from dark screens and dimmed popups behind it.
+        var rim = Sprite("Rim", container, ShellSprites.Panel, Color.White.WithAlpha(0.16f), -1);
+        rim.Type = UISpriteType.Sliced;
+        rim.LeftAnchor.Set(noti.BG.Transform, 0f, -3);
+        rim.BottomAnchor.Set(noti.BG.Transform, 0f, -3);
+        rim.RightAnchor.Set(noti.BG.Transform, 1f, 3);
+        rim.TopAnchor.Set(noti.BG.Transform, 1f, 3);
         noti.Icon = Sprite("Icon", container, null, Color.White, 1);
         noti.Icon.SetDimensions(72, 72);
         noti.Label = Label("Label", container, R.Global.LoadFont(), 40, Color.White, 2);
