@@ -12,6 +12,10 @@ public sealed class WebRequest : IDisposable
     public const string StatusHeader = "STATUS";
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
+    public const string ReplyTooLargeError = "Reply too large";
+
+    /// <summary>The reply size a request accepts unless told otherwise; no reply of the game's server comes near it.</summary>
+    public const long DefaultMaxReplyBytes = 16L * 1024 * 1024;
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -24,6 +28,7 @@ public sealed class WebRequest : IDisposable
     };
 
     private readonly object gate = new();
+    private readonly object cancelGate = new();
     private readonly Dictionary<string, string> requestHeaders;
     private readonly byte[] body;
     private CancellationTokenSource cancel;
@@ -61,6 +66,12 @@ public sealed class WebRequest : IDisposable
     /// <summary>Seconds from <see cref="Send"/> until the request gives up with <see cref="TimeoutError"/>.</summary>
     public float Timeout { get; set; } = 30f;
 
+    /// <summary>
+    /// The largest reply body kept in memory; a longer one fails with <see cref="ReplyTooLargeError"/> as soon as
+    /// it is announced or read past the limit.
+    /// </summary>
+    public long MaxReplyBytes { get; set; } = DefaultMaxReplyBytes;
+
     public bool IsDone { get { lock (gate) return done; } }
     public float Progress { get { lock (gate) return progress; } }
     public string Error { get { lock (gate) return error; } }
@@ -84,9 +95,13 @@ public sealed class WebRequest : IDisposable
             Finish("insecure or invalid address refused", null, null, 0, false);
             return;
         }
-        cancel = new CancellationTokenSource();
-        if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
-        var token = cancel.Token;
+        CancellationToken token;
+        lock (cancelGate)
+        {
+            cancel = new CancellationTokenSource();
+            if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
+            token = cancel.Token;
+        }
         _ = Task.Run(() => RunAsync(uri, token));
     }
 
@@ -111,8 +126,14 @@ public sealed class WebRequest : IDisposable
             }
         }
         abortRequested = true;
-        try { cancel?.Cancel(); } catch (ObjectDisposedException) { }
+        lock (cancelGate)
+        {
+            try { cancel?.Cancel(); } catch (ObjectDisposedException) { }
+        }
     }
+
+    /// <summary>The source behind the time-out and abort, kept after it is released (tests check the release).</summary>
+    internal CancellationTokenSource CancelSource { get { lock (cancelGate) return cancel; } }
 
     /// <summary>A request that has already finished with the given outcome (tests of reply handling).</summary>
     internal static WebRequest Finished(string error, string text, Dictionary<string, string> headers, long code)
@@ -129,6 +150,15 @@ public sealed class WebRequest : IDisposable
 
     private async Task RunAsync(Uri uri, CancellationToken token)
     {
+        var outcome = await TransferAsync(uri, token).ConfigureAwait(false);
+        // Released before the request reads as done, so a finished request holds no timer or wait handle.
+        lock (cancelGate) cancel.Dispose();
+        Finish(outcome.Error, outcome.Bytes, outcome.Headers, outcome.Code, outcome.WasTimeout);
+    }
+
+    private async Task<(string Error, byte[] Bytes, Dictionary<string, string> Headers, long Code, bool WasTimeout)> TransferAsync(
+        Uri uri, CancellationToken token)
+    {
         try
         {
             using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
@@ -143,6 +173,8 @@ public sealed class WebRequest : IDisposable
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             var headers = CollectHeaders(response);
             var length = response.Content.Headers.ContentLength;
+            var limit = MaxReplyBytes;
+            if (length > limit) return (TooLarge(limit), null, null, 0, false);
             using var buffer = new MemoryStream();
             await using (var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
             {
@@ -150,24 +182,27 @@ public sealed class WebRequest : IDisposable
                 int read;
                 while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
                 {
+                    if (buffer.Length + read > limit) return (TooLarge(limit), null, null, 0, false);
                     buffer.Write(chunk, 0, read);
                     if (length > 0) lock (gate) progress = Math.Min(0.999f, (float)buffer.Length / length.Value);
                 }
             }
             var code = (int)response.StatusCode;
             var failure = code >= 400 ? headers[StatusHeader] : null;
-            Finish(failure, buffer.ToArray(), headers, code, false);
+            return (failure, buffer.ToArray(), headers, code, false);
         }
         catch (OperationCanceledException)
         {
             var wasAborted = !TimeoutReached();
-            Finish(wasAborted ? AbortedError : TimeoutError, null, null, 0, !wasAborted);
+            return (wasAborted ? AbortedError : TimeoutError, null, null, 0, !wasAborted);
         }
         catch (Exception e)
         {
-            Finish(e.GetBaseException().Message, null, null, 0, false);
+            return (e.GetBaseException().Message, null, null, 0, false);
         }
     }
+
+    private static string TooLarge(long limit) => ReplyTooLargeError + " (over " + limit + " bytes)";
 
     private bool TimeoutReached() => !abortRequested;
 

@@ -67,6 +67,45 @@ public class NetTests : IDisposable
     }
 
     [Fact]
+    public void CallbacksMayStartAndAbortRequestsWhileTheTableIsPolled()
+    {
+        // Refused addresses finish at once, so their progress and done callbacks all run in the next poll.
+        var order = new List<string>();
+        Net.Request("a", "http://example.com/a", null, null, (p, _) =>
+        {
+            order.Add("a progress " + p);
+            Net.Request("from progress", "http://example.com/p", null, null, null, (r, _) => order.Add("from progress done"));
+        }, (r, _) =>
+        {
+            order.Add("a done " + r);
+            Net.AbortAll();
+            Net.Request("from done", "http://example.com/d", null, null, null, (_, _) => order.Add("from done done"));
+        });
+        Net.Request("b", "http://example.com/b", null, null, null, (_, _) => order.Add("b done"));
+
+        s.Frame();
+        Assert.Equal(new[] { "a progress 100", "a done RequestFailed" }, order);
+        Assert.Equal(new[] { "from done" }, Net.EachConn().Select(c => c.Key));
+        s.Frame();
+        Assert.Equal("from done done", order.Last());
+        Assert.Empty(Net.EachConn());
+    }
+
+    [Fact]
+    public void PollingRequestsInFlightAllocatesNothing()
+    {
+        s.Server.Script("client_version", ScriptedReply.HangForever());
+        s.Server.Script("invite/info", ScriptedReply.HangForever());
+        Net.Request("one", s.Server.BaseAddress + "api/v1/client_version", null, null, (_, _) => { }, null);
+        Net.Request("two", s.Server.BaseAddress + "api/v1/invite/info", null, null, null, (_, _) => { });
+        for (var i = 0; i < 10; i++) Net.Update();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) Net.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, Net.EachConn().Count());
+    }
+
+    [Fact]
     public void UrlSafeEncoding()
     {
         Assert.Equal("ab-c_d=", Urls.UrlSafeEncode("ab+c/d="));

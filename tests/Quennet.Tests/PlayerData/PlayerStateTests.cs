@@ -194,6 +194,90 @@ public class PlayerStateTests : IDisposable
         Assert.True(s.Files.Logged("moved aside"));
     }
 
+    /// <summary>A player file with 321 coins and an account, one member replaced by the given JSON (null: removed).</summary>
+    private static string WritePlayerFile(string member, string json)
+    {
+        SyncInfo.SetAccessKey("acc");
+        var file = UserStateManager.Serialize();
+        file["Wallet"] = new JObject { ["Money"] = 321 };
+        file["SyncInfo"] = SyncInfo.Save();
+        if (json == null) file.Remove(member);
+        else file[member] = JToken.Parse(json);
+        SyncInfo.LoadDefault();
+        var text = JsonHelper.Serialize(file);
+        FileHelper.SafeSave(UserStateLocal.Path, text, false);
+        return text;
+    }
+
+    [Theory]
+    [InlineData("Stat", "\"not an object\"")]
+    [InlineData("Gallery", "[1,2]")]
+    [InlineData("Misc", "{\"ShareRewarded\":\"maybe\"}")]
+    [InlineData("SyncInfo", "{\"A\":\"acc\",\"U\":\"maybe\"}")]
+    [InlineData("SyncInfo", "42")]
+    public void AFileWithAPartThatDidNotLoadIsKeptAsideBeforeTheFirstSave(string member, string damaged)
+    {
+        var original = WritePlayerFile(member, damaged);
+        UserStateLocal.Load();
+        Assert.Equal(321, (int)Wallet.Money);
+        Assert.Equal(original, File.ReadAllText(UserStateLocal.Path));
+        Assert.False(File.Exists(UserStateLocal.Path + ".bad"));
+
+        UserStateLocal.Save();
+        Assert.Equal(original, File.ReadAllText(UserStateLocal.Path + ".bad"));
+        Assert.True(s.Files.Logged("the original is kept as " + UserStateLocal.Path + ".bad"));
+        var saved = JObject.Parse(File.ReadAllText(UserStateLocal.Path));
+        Assert.Equal(321, (int)saved["Wallet"]["Money"]);
+        Assert.IsType<JObject>(saved[member]);
+
+        UserStateLocal.Save();
+        Assert.Equal(new[] { "save.dat", "save.dat.bad" }, Directory.GetFiles(Path.GetDirectoryName(UserStateLocal.Path)).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("Gallery", null)]      // an older file without the member: nothing was lost
+    [InlineData("Gallery", "null")]
+    [InlineData("SyncInfo", null)]     // version 1.0.0 file
+    [InlineData("Wallet", "{\"Money\":321}")]
+    public void AFileThatLoadedWholeIsNotCopied(string member, string json)
+    {
+        WritePlayerFile(member, json);
+        UserStateLocal.Load();
+        UserStateLocal.Save();
+        Assert.Equal(new[] { "save.dat" }, Directory.GetFiles(Path.GetDirectoryName(UserStateLocal.Path)).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void CopiesSetAsideNeverReplaceEarlierOnes()
+    {
+        var folder = Path.GetDirectoryName(UserStateLocal.Path);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(UserStateLocal.Path + ".bad", "first");
+        File.WriteAllText(UserStateLocal.Path, "{\"Wallet\":");
+        UserStateLocal.Load();
+        Assert.Equal("{\"Wallet\":", File.ReadAllText(UserStateLocal.Path + ".1.bad"));
+
+        var damaged = WritePlayerFile("Stat", "7");
+        UserStateLocal.Load();
+        UserStateLocal.Save();
+        Assert.Equal(("first", damaged), (File.ReadAllText(UserStateLocal.Path + ".bad"), File.ReadAllText(UserStateLocal.Path + ".2.bad")));
+    }
+
+    [Fact]
+    public void TheFileIsNotOverwrittenWhileItsOriginalCannotBeKept()
+    {
+        var original = WritePlayerFile("Stat", "7");
+        UserStateLocal.Load();
+        using (new FileStream(UserStateLocal.Path, FileMode.Open, FileAccess.Read, FileShare.None))
+            UserStateLocal.Save();
+        Assert.True(s.Files.Logged("player file not saved"));
+        Assert.Equal(original, File.ReadAllText(UserStateLocal.Path));
+
+        UserStateLocal.Save();
+        Assert.Equal(original, File.ReadAllText(UserStateLocal.Path + ".bad"));
+        Assert.IsType<JObject>(JObject.Parse(File.ReadAllText(UserStateLocal.Path))["Stat"]);
+    }
+
     [Fact]
     public void SaveMetadataUsesUtcInTheInvariantCulture()
     {

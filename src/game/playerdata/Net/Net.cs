@@ -54,6 +54,11 @@ public static class Net
     private static readonly Stopwatch Watch = Stopwatch.StartNew();
     private static readonly List<RequestConn> _requests = new();
 
+    // Reused by every Update so that polling allocates nothing while requests are in flight.
+    private static readonly List<RequestConn> _walk = new();
+    private static readonly List<(RequestConn Entry, ResponseResult Result)> _finished = new();
+    private static bool _updating;
+
     /// <summary>Real seconds for the time-outs; tests install a clock of their own.</summary>
     public static Func<double> Clock
     {
@@ -94,48 +99,63 @@ public static class Net
         return RequestResult.Ok;
     }
 
+    /// <summary>
+    /// Runs the progress and done callbacks of the requests in the table. Callbacks may start or abort requests:
+    /// the walk goes over a copy of the table, a request started meanwhile is first seen next frame, and one
+    /// forgotten meanwhile is skipped.
+    /// </summary>
     public static void Update()
     {
-        if (_requests.Count == 0) return;
-        List<(RequestConn Entry, ResponseResult Result)> finished = null;
-        var now = Clock();
-        foreach (var entry in _requests)
+        if (_requests.Count == 0 || _updating) return;
+        _updating = true;
+        try
         {
-            if (entry.ProgressCallback != null)
+            _walk.AddRange(_requests);
+            var now = Clock();
+            foreach (var entry in _walk)
             {
-                var percent = (int)(entry.Conn.Progress * 100f);
-                if (percent != entry.LastProgressPercentage)
+                if (!_requests.Contains(entry)) continue;
+                if (entry.ProgressCallback != null)
                 {
-                    entry.LastProgressPercentage = percent;
-                    entry.ProgressCallback(percent, entry.Conn);
+                    var percent = (int)(entry.Conn.Progress * 100f);
+                    if (percent != entry.LastProgressPercentage)
+                    {
+                        entry.LastProgressPercentage = percent;
+                        entry.ProgressCallback(percent, entry.Conn);
+                    }
+                }
+                if (!entry.Conn.IsDone && entry.TimeoutSeconds > 0 && now - entry.StartedAt > entry.TimeoutSeconds)
+                {
+                    Log.Warning("request timed out: " + entry.Key);
+                    entry.Conn.Abort();
+                    _finished.Add((entry, ResponseResult.RequestFailed));
+                    continue;
+                }
+                if (entry.Conn.IsDone)
+                    _finished.Add((entry, string.IsNullOrEmpty(entry.Conn.Error) ? ResponseResult.Success : ResponseResult.RequestFailed));
+            }
+            foreach (var (entry, result) in _finished)
+            {
+                if (!_requests.Remove(entry)) continue;
+                try
+                {
+                    entry.DoneCallback?.Invoke(result, entry.Conn);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "request callback failed: " + entry.Key);
+                }
+                finally
+                {
+                    entry.Conn.Dispose();
                 }
             }
-            if (!entry.Conn.IsDone && entry.TimeoutSeconds > 0 && now - entry.StartedAt > entry.TimeoutSeconds)
-            {
-                Log.Warning("request timed out: " + entry.Key);
-                entry.Conn.Abort();
-                (finished ??= new()).Add((entry, ResponseResult.RequestFailed));
-                continue;
-            }
-            if (entry.Conn.IsDone)
-                (finished ??= new()).Add((entry, string.IsNullOrEmpty(entry.Conn.Error) ? ResponseResult.Success : ResponseResult.RequestFailed));
         }
-        if (finished == null) return;
-        foreach (var (entry, result) in finished)
+        finally
         {
-            _requests.Remove(entry);
-            try
-            {
-                entry.DoneCallback?.Invoke(result, entry.Conn);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "request callback failed: " + entry.Key);
-            }
-            finally
-            {
-                entry.Conn.Dispose();
-            }
+            _walk.Clear();
+            _finished.Clear();
+            _updating = false;
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class MiscUserState : IUserState
         catch (Exception e)
         {
             Log.Error("unreadable misc part: " + e.Message);
+            UserStateManager.ReportDamagedPart(SerialKey);
             record = new SerDe();
         }
         DeckGasha.NewItemProb.ForceSet(record.DeckGashaNewItemProb);

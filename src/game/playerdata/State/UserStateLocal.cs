@@ -5,13 +5,15 @@ namespace Quennet;
 
 /// <summary>
 /// The player file: the saved state's eight parts followed by the "SyncInfo" block. An unreadable file is
-/// moved aside before a new player's state can ever be written over it.
+/// moved aside before a new player's state can ever be written over it; a file of which only some parts
+/// could not be loaded is copied aside before the first save replaces it.
 /// </summary>
 public static class UserStateLocal
 {
     public const string BadSuffix = ".bad";
 
     private static bool _wasLoadedFrom1_0_0;
+    private static bool _keepOriginalBeforeSave;
 
     public static string Path => PerPath.GetUserSavePath();
 
@@ -22,11 +24,13 @@ public static class UserStateLocal
         var data = text == null ? null : JsonHelper.ParseObject(text);
         if (data != null)
         {
-            LoadSyncInfo(data);
-            UserStateManager.Load(data);
+            var syncInfoIntact = LoadSyncInfo(data);
+            var partsIntact = UserStateManager.Load(data);
+            _keepOriginalBeforeSave = !(syncInfoIntact && partsIntact);
             return;
         }
-        if (text != null || File.Exists(path)) MoveAside(path);
+        // A file that could not be moved aside is still copied away before anything overwrites it.
+        _keepOriginalBeforeSave = (text != null || File.Exists(path)) && !MoveAside(path);
         _wasLoadedFrom1_0_0 = false;
         SyncInfo.LoadDefault();
         UserStateManager.LoadDefault();
@@ -37,42 +41,70 @@ public static class UserStateLocal
     public static void SaveOnlyJson(JObject state)
     {
         state["SyncInfo"] = SyncInfo.Save();
-        FileHelper.SafeSave(Path, JsonHelper.Serialize(state), false);
+        var path = Path;
+        if (_keepOriginalBeforeSave)
+        {
+            if (!KeepOriginal(path))
+            {
+                Log.Error("player file not saved: its original could not be kept aside");
+                return;
+            }
+            _keepOriginalBeforeSave = false;
+        }
+        FileHelper.SafeSave(path, JsonHelper.Serialize(state), false);
         if (!_wasLoadedFrom1_0_0) return;
         _wasLoadedFrom1_0_0 = false;
         SyncInfo.RemoveLegacyData_1_0_0();
     }
 
-    public static void LoadSyncInfo(JObject file)
+    /// <summary>Reads the "SyncInfo" block; false when one was there but could not be read.</summary>
+    public static bool LoadSyncInfo(JObject file)
     {
         if (file.TryGetValue("SyncInfo", out var block))
         {
             _wasLoadedFrom1_0_0 = false;
-            if (block is JObject obj) SyncInfo.Load(obj);
-            else
-            {
-                Log.Error("sync info is not an object");
-                SyncInfo.LoadDefault();
-            }
-            return;
+            if (block is JObject obj) return SyncInfo.Load(obj);
+            Log.Error("sync info is not an object");
+            SyncInfo.LoadDefault();
+            return block.Type == JTokenType.Null;
         }
         _wasLoadedFrom1_0_0 = true;
         SyncInfo.MigrateLegacyData_1_0_0();
+        return true;
     }
 
-    /// <summary>Keeps a damaged player file (one copy, the latest) so it can still be recovered by hand.</summary>
-    private static void MoveAside(string path)
+    /// <summary>The first free name for a copy set aside: "save.dat.bad", then "save.dat.1.bad", "save.dat.2.bad"...</summary>
+    public static string AsidePath(string path)
     {
-        var bad = path + BadSuffix;
+        var aside = path + BadSuffix;
+        for (var n = 1; System.IO.Path.Exists(aside); n++) aside = path + "." + n + BadSuffix;
+        return aside;
+    }
+
+    /// <summary>Keeps a damaged player file so it can still be recovered by hand; earlier copies stay.</summary>
+    private static bool MoveAside(string path)
+    {
+        var bad = AsidePath(path);
         try
         {
-            if (File.Exists(bad)) File.Delete(bad);
             File.Move(path, bad);
             Log.Error("player file unreadable, moved aside to " + bad + "; starting a new player");
+            return true;
         }
         catch (Exception e)
         {
             Log.Exception(e, "cannot move the unreadable player file aside");
+            return false;
         }
+    }
+
+    /// <summary>Some parts were reset on loading: the file as it was stays beside the one about to be written.</summary>
+    private static bool KeepOriginal(string path)
+    {
+        if (!File.Exists(path)) return true;
+        var copy = AsidePath(path);
+        if (!FileHelper.SafeCopyToNew(path, copy)) return false;
+        Log.Warning("player file had parts that did not load; the original is kept as " + copy);
+        return true;
     }
 }

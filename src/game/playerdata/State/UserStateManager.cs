@@ -18,6 +18,8 @@ public static class UserStateManager
         new MiscUserState(),
     };
 
+    private static bool _partReportedDamage;
+
     public static IReadOnlyList<IUserState> States => _states;
 
     public static JObject Serialize()
@@ -27,12 +29,18 @@ public static class UserStateManager
         return data;
     }
 
-    /// <summary>Each part loads its member; a missing or damaged member resets that part alone.</summary>
-    public static void Load(JObject data)
+    /// <summary>
+    /// Each part loads its member; a missing or damaged member resets that part alone. False when a member
+    /// was there but could not be loaded, so the reset dropped stored data.
+    /// </summary>
+    public static bool Load(JObject data)
     {
+        _partReportedDamage = false;
+        var intact = true;
         foreach (var state in _states)
         {
-            if (data[state.SerialKey] is JObject part)
+            var member = data[state.SerialKey];
+            if (member is JObject part)
             {
                 try
                 {
@@ -48,9 +56,21 @@ public static class UserStateManager
             {
                 Log.Error("no json object for key: " + state.SerialKey);
             }
+            if (member != null && member.Type != JTokenType.Null) intact = false;
             state.LoadDefault();
         }
         MigrateLegacyData_1_2_0();
+        return intact && !_partReportedDamage;
+    }
+
+    /// <summary>
+    /// Called by a part whose <see cref="IUserState.Load"/> met content it could not read and carried on with
+    /// defaults for it, so that the file holding that content is kept.
+    /// </summary>
+    public static void ReportDamagedPart(string key)
+    {
+        Log.Warning("part loaded with defaults for unreadable content: " + key);
+        _partReportedDamage = true;
     }
 
     public static void LoadDefault()

@@ -101,6 +101,29 @@ public static class FileHelper
         }
     }
 
+    /// <summary>
+    /// Copies source to target, which must not exist yet, and has the copy on disk before it returns; false
+    /// (logged) when the copy could not be made.
+    /// </summary>
+    public static bool SafeCopyToNew(string source, string target)
+    {
+        try
+        {
+            using (var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var output = OpenForWrite(target, FileMode.CreateNew))
+            {
+                CopyTo(input, output);
+                output.Flush(true);
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "copy failed: " + source + " -> " + target);
+            return false;
+        }
+    }
+
     public static void Write(string path, string content, bool compress)
     {
         var bytes = compress ? Compress(content) : Utf8NoBom.GetBytes(content ?? "");
@@ -197,9 +220,9 @@ public static class FileHelper
     }
 
     /// <summary>Saved files hold the player's account keys: new files are readable by their owner only.</summary>
-    private static FileStream OpenForWrite(string path)
+    private static FileStream OpenForWrite(string path, FileMode mode = FileMode.Create)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return new FileStream(path, options);
     }

@@ -81,9 +81,11 @@ public static class SyncInfo
         NeedUpdate = false;
     }
 
-    public static void Load(JObject block)
+    /// <summary>Sets the fields from the block; false when the block was unreadable and the fields were reset.</summary>
+    public static bool Load(JObject block)
     {
         SerDe record;
+        var readable = true;
         try
         {
             record = block.ToObject<SerDe>() ?? new SerDe();
@@ -92,12 +94,14 @@ public static class SyncInfo
         {
             Quennet.Platform.Log.Error("unreadable sync info: " + e.Message);
             record = new SerDe();
+            readable = false;
         }
         AccessKey = record.A ?? "";
         SyncKey = record.S ?? "";
         LastLoginStoreId = record.SID ?? "";
         NeedUpdateAtLeastOnce = record.U1;
         NeedUpdate = record.U;
+        return readable;
     }
 
     public static JObject Save() => JObject.FromObject(new SerDe
