@@ -9,12 +9,12 @@ namespace Quennet.Tests.CardGame;
 public class GameSaveTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "quennet-save-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture log;
+    private readonly LogLines log;
 
     public GameSaveTests()
     {
         PlatformPaths.PersistentDataPath = root;
-        log = new LogCapture();
+        log = new LogLines();
     }
 
     public void Dispose()

@@ -52,7 +52,7 @@ public class GameTimerTests
     {
         var timer = new GameTimer();
         timer.Start();
-        using var log = new LogCapture();
+        using var log = new LogLines();
         timer.Start();
         Assert.Equal(new[] { "Timer is already started." }, log.Warnings);
         Assert.True(timer.IsStarted);

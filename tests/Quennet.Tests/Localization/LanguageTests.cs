@@ -1,3 +1,4 @@
+using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Localization;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Quennet.Platform;
 using Quennet.Platform.Audio;
+using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Services;
 

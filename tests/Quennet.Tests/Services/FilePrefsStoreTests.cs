@@ -1,4 +1,5 @@
 using Quennet.Platform.Services;
+using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Services;
 

@@ -1,5 +1,6 @@
 using Quennet.Platform;
 using Quennet.Platform.Audio;
+using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Services;
 
