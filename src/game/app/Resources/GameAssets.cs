@@ -23,7 +23,6 @@ public static class GameAssets
     {
         if (registered) return;
         registered = true;
-        RegisterOwners();
         RegisterBuilders(typeof(GameAssets).Assembly);
         RegisterDefaults();
     }
@@ -66,12 +65,6 @@ public static class GameAssets
         (R.Gallery.Popup, typeof(GalleryPopup)), (R.Gallery.Puzzle, typeof(UISprite)),
         (R.Gallery.PuzzleAppear, null), (R.Gallery.PuzzleGlow, typeof(UISprite)),
     };
-
-    /// <summary>The screens' own registrations, made before the stand-ins so that theirs are the ones loaded.</summary>
-    private static void RegisterOwners()
-    {
-        PopupTemplates.Register();
-    }
 
     private static void RegisterDefaults()
     {
