@@ -50,7 +50,7 @@ public static class GameAssets
         (R.HUD.PausePanel, null), (R.HUD.ResultPanel, null), (R.HUD.TapToStart, null), (R.HUD.TapToSkipCeremony, null),
         (R.HUD.InGameYesNoPanel, null), (R.HUD.TutorialButton, null), (R.HUD.NewRecordBadgeSmall, null),
         (R.HUD.HandTap, null), (R.HUD.CeremonyTextLine, typeof(UILabel)),
-        (R.InGame.PrefabCard, null), (R.InGame.PrefabSlot, null), (R.InGame.FXWinning, null),
+        (R.InGame.PrefabCard, typeof(CardGO)), (R.InGame.PrefabSlot, typeof(SlotGO)), (R.InGame.FXWinning, null),
         (R.InGame.FXFirework, null), (R.InGame.FXRandomCoin, null), (R.InGame.FXHintMove, null),
         (R.InGame.FXHintRecycle, null),
         (R.DeckUI.CoverSmall, typeof(DeckCoverSmall)), (R.DeckUI.CoverSmallSprite, typeof(DeckCoverSmallSprite)),
