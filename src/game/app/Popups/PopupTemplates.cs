@@ -6,8 +6,8 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>
-/// The shell's popup and toast templates and toast icons, built in code. The resource registry registers each
-/// builder under its path ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", "Noti/no_internet", "Noti/warning") when it is
+/// The shell's popup and toast templates and toast icons, built in code and registered under their paths
+/// ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", "Noti/no_internet", "Noti/warning") when the resource registry is
 /// first used; copies come from the preloaded template when there is one.
 /// </summary>
 public static class PopupTemplates
@@ -20,6 +20,19 @@ public static class PopupTemplates
     public static readonly Color YesColor = Color.FromBytes(76, 175, 80);
     public static readonly Color NoColor = Color.FromBytes(120, 134, 150);
     public static readonly Color CloseColor = Color.FromBytes(226, 92, 80);
+
+    /// <summary>
+    /// Registers every builder with the asset registry; the resource registry calls it before it registers its
+    /// stand-ins, so these are the ones loaded.
+    /// </summary>
+    public static void Register()
+    {
+        AssetRegistry.RegisterTemplate(R.UI.OkPopup, BuildOkPopup);
+        AssetRegistry.RegisterTemplate(R.UI.YesNoPopup, BuildYesNoPopup);
+        AssetRegistry.RegisterTemplate(R.UI.NotiPath, BuildNoti);
+        AssetRegistry.Register(R.Noti.NoInternet, NoInternetIcon);
+        AssetRegistry.Register(R.Noti.Warning, WarningIcon);
+    }
 
     /// <summary>A copy of the template under the current UI root, keeping the template's local placement.</summary>
     public static T Instantiate<T>(string path) where T : Component
@@ -64,13 +77,10 @@ public static class PopupTemplates
 
     // ---- builders ----
 
-    [ResourceBuilder(R.Noti.NoInternet)]
     public static Sprite NoInternetIcon() => ShellSprites.NoInternet;
 
-    [ResourceBuilder(R.Noti.Warning)]
     public static Sprite WarningIcon() => ShellSprites.Warning;
 
-    [ResourceBuilder(R.UI.OkPopup)]
     public static GameObject BuildOkPopup()
     {
         var root = NewRoot("OkPopup", PopupDepth);
@@ -88,7 +98,6 @@ public static class PopupTemplates
         return root;
     }
 
-    [ResourceBuilder(R.UI.YesNoPopup)]
     public static GameObject BuildYesNoPopup()
     {
         var root = NewRoot("YesNoPopup", PopupDepth);
@@ -111,7 +120,6 @@ public static class PopupTemplates
         return root;
     }
 
-    [ResourceBuilder(R.UI.NotiPath)]
     public static GameObject BuildNoti()
     {
         var root = NewRoot("Noti", NotiDepth);
