@@ -63,7 +63,7 @@ public class BoardTouchTests
         Assert.Same(f.Board.DrawTouchBox, TouchEventManager.PickHandler(XY(stockTop), buffer));
         Assert.Same(f.Board.WasteTouchBox, TouchEventManager.PickHandler(XY(f["H6"]), buffer));
         Assert.Same(f["D9"].TouchHandler, TouchEventManager.PickHandler(XY(f["D9"]), buffer));
-        Assert.All(buffer, Assert.Null);
+        Assert.Empty(buffer);
 
         f.Board.DeactiveAllColliders();
         f.Host.Step();
@@ -74,7 +74,7 @@ public class BoardTouchTests
     }
 
     [Fact]
-    public void DepthsTieOnWholeNumbersAndOnlySixteenHitsAreLookedAt()
+    public void DepthsTieOnWholeNumbersAndEveryHitIsLookedAt()
     {
         using var host = HeadlessHost.Start(600, 1000);
         Probe Make(string name, float z)
@@ -95,9 +95,9 @@ public class BoardTouchTests
         Assert.Same(c, TouchEventManager.PickHandler(Vector2.Zero, buffer));
         c.Accepts = false;
         for (int i = 0; i < 20; i++) Make("filler" + i, -10 - i).Accepts = false;
-        // b now lies behind twenty nearer colliders: beyond the sixteen hits a touch looks at.
-        Assert.Null(TouchEventManager.PickHandler(Vector2.Zero, buffer));
-        Assert.Equal(16, BoardCast.OverlapPoint(Vector2.Zero, buffer));
+        // b lies behind twenty nearer colliders that refuse the touch; it still takes it.
+        Assert.Same(b, TouchEventManager.PickHandler(Vector2.Zero, buffer));
+        Assert.Equal(23, BoardCast.OverlapPoint(Vector2.Zero, buffer));
         Assert.Equal("filler19", buffer[0].GameObject.Name);
     }
 
