@@ -23,6 +23,7 @@ public static class GameAssets
     {
         if (registered) return;
         registered = true;
+        RegisterOwners();
         RegisterBuilders(typeof(GameAssets).Assembly);
         RegisterDefaults();
     }
@@ -65,6 +66,12 @@ public static class GameAssets
         (R.Gallery.Popup, typeof(GalleryPopup)), (R.Gallery.Puzzle, typeof(UISprite)),
         (R.Gallery.PuzzleAppear, null), (R.Gallery.PuzzleGlow, typeof(UISprite)),
     };
+
+    /// <summary>The screens' own registration calls (a screen may instead mark its builders with the attribute).</summary>
+    private static void RegisterOwners()
+    {
+        PopupTemplates.Register();
+    }
 
     private static void RegisterDefaults()
     {
