@@ -69,6 +69,13 @@ public class DeckResourcesTests
         var atlas = R.DeckLoad.CardAtlas(DeckId.Library);
         Assert.NotNull(atlas["card_back"]);
         Assert.Same(atlas, R.DeckLoad.CardAtlas(DeckId.Library));
+
+        var key = new CardKey(CardRank.Q, CardSuit.H);
+        var card = R.InGame.InstantiateCard(key, atlas, DeckThemeDB.Get(DeckId.Library));
+        Assert.Equal(key, card.Key);
+        Assert.Same(atlas.Face(key), card.SuitRenderer.Sprite);
+        Assert.False(card.GameObject.IsTemplate);
+        Assert.NotSame(card, R.InGame.InstantiateCard(key, atlas, null));
         Assert.Empty(scope.Errors);
     }
 

@@ -18,6 +18,9 @@ public class RegistryPathsTests
             if (component != null) Assert.True(template.GetComponent(component) != null, path);
         }
         Assert.NotNull(R.UI.InstantiateLoadingPanel());
+        Assert.NotNull(R.UI.PullSettingsPanel());
+        Assert.NotNull(R.UI.InstantiateNoti());
+        Assert.NotNull(R.UI.InstantiateAchievementNotification());
         Assert.NotNull(R.UI.InstantiateDeckDetailPopupSpace());
         Assert.NotNull(R.UI.InstantiateGDPR());
         Assert.NotNull(R.DeckUI.InstantiateCoverBig());

@@ -8,7 +8,7 @@ public class StartUpTests
 {
     private static readonly string[] InitOrder =
     {
-        "first-launch marks", "new player", "time scale", "frame rate", "screen sleep", "design analytics",
+        "first-launch marks", "new player", "time scale", "frame rate", "full screen", "screen sleep", "design analytics",
         "KeyInt", "Economy", "DealDBs", "AchievementDB", "DeckThemeDB",
         "player file", "cloud save", "conflict callbacks",
         "sharing", "achievement banners", "games-service sign-in", "next ceremony", "notifications",
@@ -37,7 +37,7 @@ public class StartUpTests
         Assert.NotNull(UserStateRemote.PleaseResolveUpdateConflict);
 
         s.Host.StepSeconds(0.15f);
-        Assert.Equal(new[] { "sync", "remote configuration" }, s.StepsFrom("sync", 9));
+        Assert.Equal(new[] { "click sound", "persistent preloads", "sync", "remote configuration" }, s.StepsFrom("click sound", 9));
         Assert.Single(GameObject.FindObjectsOfType<App>());
 
         // The 4 s wait of scaled time: the consent query is not asked before it ends.
@@ -55,8 +55,8 @@ public class StartUpTests
         Assert.Equal(SceneLoader.InGameScene, SceneLoader.SceneName());
 
         s.Host.StepSeconds(1.5f);
-        Assert.Equal(new[] { "version check", "install attribution", "crash reporting", "social service", "start-up callbacks", "app_open" },
-            s.StepsFrom("version check", 6));
+        Assert.Equal(new[] { "version check", "install attribution", "crash reporting", "social service", "start-up callbacks", "app_open",
+            "orientation event" }, s.StepsFrom("version check", 7));
         Assert.True(SocialSdk.IsInitialized);
         Assert.Equal(1, SocialSdk.ActivateCount);
         Assert.Equal(1, GalleryPatch.StartCount);

@@ -25,23 +25,26 @@ public sealed class GDPR : Component
     public UIButton PrivacyButton;
     public UIButton AcceptButton;
 
+    /// <summary>The part that pops in, and the dimmed cover that takes every touch behind it.</summary>
+    public Transform Container;
+    public UIWidget TouchBlocker;
+
     static GDPR() => Engine.Resetting += () =>
     {
         accepted = false;
         Current = null;
-        Instantiate = GDPRPopupBuilder.Build;
     };
-
-    /// <summary>Makes the popup; the resource registry may install the builder of its "UI/GDPR" template here.</summary>
-    public static Func<GDPR> Instantiate { get; set; } = GDPRPopupBuilder.Build;
 
     /// <summary>The popup shown now, or null.</summary>
     public static GDPR Current { get; private set; }
 
+    /// <summary>A copy of the template "UI/GDPR" under the current UI root, popping in over 0.3 s of real time.</summary>
     public static GDPR Open()
     {
-        var popup = Instantiate();
-        if (popup != null) Current = popup;
+        var popup = PopupTemplates.Instantiate<GDPR>(R.UI.GDPR);
+        if (popup == null) return null;
+        Current = popup;
+        PopupTemplates.PopIn(popup.Container, popup.TouchBlocker);
         return popup;
     }
 

@@ -4,105 +4,113 @@ using Quennet.Platform.UI;
 
 namespace Quennet;
 
-/// <summary>The consent popup's look made in code: a dimmed screen, a rounded card, the two document links and Accept.</summary>
+/// <summary>
+/// The template of the consent popup ("UI/GDPR") made in code, in the look of the other popups: a dimmed screen, a
+/// rounded card with the title and the request, the two document links and the Accept button.
+/// </summary>
 public static class GDPRPopupBuilder
 {
     public const int PanelDepth = 800;
-    private const int Width = 640, Height = 720;
+    private const int Width = 680, Height = 760;
 
-    private static readonly Color PanelColor = Color.FromBytes(252, 248, 240);
-    private static readonly Color TextColor = Color.FromBytes(58, 50, 44);
     private static readonly Color LinkColor = Color.FromBytes(40, 110, 190);
-    private static readonly Color AcceptColor = Color.FromBytes(76, 175, 80);
 
-    private static Sprite _rounded;
-
-    public static GDPR Build()
+    [ResourceBuilder(R.UI.GDPR)]
+    public static GameObject Build()
     {
-        var root = ShellRoot.Current();
-        var go = new GameObject("GDPR", root?.Transform) { Layer = LayerMask.UI };
-        go.SetActive(false);
-        go.AddComponent<UIPanel>().Depth = PanelDepth;
+        var root = Child("GDPR", null);
+        root.AddComponent<UIPanel>().Depth = PanelDepth;
+        var popup = root.AddComponent<GDPR>();
 
-        var dim = Widget<UISprite>("Dim", go.Transform, Vector3.Zero);
-        dim.Sprite = Sprite.Create(Texture2D.WhiteTexture, 1f);
-        dim.Color = new Color(0f, 0f, 0f, 0.6f);
-        dim.SetDimensions(10000, 10000);
-        dim.GameObject.AddComponent<BoxCollider2D>();
+        var blocker = Sprite("TouchBlocker", root.Transform, ShellSprites.White, Color.FromBytes(10, 12, 20).WithAlpha(0.6f), 0);
+        blocker.SetDimensions(4000, 4000);
+        blocker.GameObject.AddComponent<BoxCollider2D>();
+        popup.TouchBlocker = blocker;
 
-        var card = Widget<UISprite>("Card", go.Transform, Vector3.Zero);
-        card.Sprite = Rounded();
-        card.Type = UISpriteType.Sliced;
-        card.Color = PanelColor;
-        card.SetDimensions(Width, Height);
-        card.Depth = 1;
+        var container = Child("Container", root.Transform).Transform;
+        popup.Container = container;
+        var shadow = Sprite("Shadow", container, ShellSprites.Shadow, Color.Black.WithAlpha(0.45f), 1);
+        shadow.Type = UISpriteType.Sliced;
+        shadow.SetDimensions(Width + 60, Height + 60);
+        shadow.Transform.LocalPosition = new Vector3(0, -10, 0);
+        var panel = Sprite("BG", container, ShellSprites.Panel, PopupTemplates.PanelColor, 2);
+        panel.Type = UISpriteType.Sliced;
+        panel.SetDimensions(Width, Height);
+        panel.GameObject.AddComponent<BoxCollider2D>();
 
-        var title = Label("Title", go.Transform, new Vector3(0, Height / 2f - 80, 0), "consent_title", 46, TextColor, 560, 70);
-        title.Font = Font.Bold;
-        Label("Body", go.Transform, new Vector3(0, 120, 0), "consent_body", 34, TextColor, 540, 190);
+        var title = Label("Title", container, new Vector3(0, Height / 2f - 80, 0), Font.Bold, 52, PopupTemplates.MessageColor, Width - 80, 72);
+        Localize(title, "consent_title");
+        var body = Label("Body", container, new Vector3(0, 130, 0), Font.Default, 38, PopupTemplates.MessageColor, Width - 110, 200);
+        Localize(body, "consent_body");
+        body.SpacingY = 6;
 
-        var popup = go.AddComponent<GDPR>();
-        popup.TOSButton = LinkButton("TOS", go.Transform, new Vector3(0, -20, 0), "settings_btn_tos");
-        popup.PrivacyButton = LinkButton("Privacy", go.Transform, new Vector3(0, -110, 0), "settings_btn_privacy");
-        popup.AcceptButton = FilledButton("Accept", go.Transform, new Vector3(0, -Height / 2f + 100, 0), "consent_btn_accept");
-        go.SetActive(true);
-        return popup;
+        popup.TOSButton = LinkButton("TOSButton", container, new Vector3(0, -30, 0), "settings_btn_tos");
+        popup.PrivacyButton = LinkButton("PrivacyButton", container, new Vector3(0, -120, 0), "settings_btn_privacy");
+        popup.AcceptButton = FilledButton("AcceptButton", container, new Vector3(0, -Height / 2f + 105, 0), "consent_btn_accept");
+        return root;
     }
 
-    private static T Widget<T>(string name, Transform parent, Vector3 position) where T : UIWidget, new()
+    private static GameObject Child(string name, Transform parent)
     {
-        var go = new GameObject(name, parent) { Layer = LayerMask.UI };
-        go.Transform.LocalPosition = position;
-        return go.AddComponent<T>();
+        var go = GameObject.CreateTemplate(name, parent);
+        go.Layer = LayerMask.UI;
+        return go;
     }
 
-    private static UILabel Label(string name, Transform parent, Vector3 position, string key, int size, Color color, int w, int h)
+    private static UISprite Sprite(string name, Transform parent, Sprite sprite, Color color, int depth)
     {
-        var label = Widget<UILabel>(name, parent, position);
-        label.Text = GameText.Get(key) ?? "";
+        var s = Child(name, parent).AddComponent<UISprite>();
+        s.Sprite = sprite;
+        s.Color = color;
+        s.Depth = depth;
+        return s;
+    }
+
+    private static UILabel Label(string name, Transform parent, Vector3 position, Font font, int size, Color color, int w, int h)
+    {
+        var label = Child(name, parent).AddComponent<UILabel>();
+        label.Transform.LocalPosition = position;
+        label.Font = font;
         label.FontSize = size;
         label.Color = color;
         label.Alignment = UILabelAlignment.Center;
         label.SetDimensions(w, h);
-        label.Depth = 3;
+        label.Depth = 6;
         return label;
     }
 
+    // The text is looked up on each copy, in the language of the moment.
+    private static void Localize(UILabel label, string key) => label.GameObject.AddComponent<GameText>().Key = key;
+
     private static UIButton LinkButton(string name, Transform parent, Vector3 position, string key)
     {
-        var label = Label(name, parent, position, key, 36, LinkColor, 480, 70);
+        var label = Label(name, parent, position, Font.Default, 40, LinkColor, 520, 76);
+        Localize(label, key);
         label.GameObject.AddComponent<BoxCollider2D>();
-        var button = label.GameObject.AddComponent<UIButton>();
-        return button;
+        return label.GameObject.AddComponent<UIButton>();
     }
 
     private static UIButton FilledButton(string name, Transform parent, Vector3 position, string key)
     {
-        var back = Widget<UISprite>(name, parent, position);
-        back.Sprite = Rounded();
-        back.Type = UISpriteType.Sliced;
-        back.Color = AcceptColor;
-        back.SetDimensions(380, 110);
-        back.Depth = 2;
-        back.GameObject.AddComponent<BoxCollider2D>();
-        var button = back.GameObject.AddComponent<UIButton>();
-        var caption = Label("Caption", back.Transform, Vector3.Zero, key, 44, Color.White, 340, 90);
-        caption.Font = Font.Bold;
+        const int width = 400, height = 112;
+        var lip = Sprite(name + "Lip", parent, ShellSprites.Button, Color.Lerp(PopupTemplates.YesColor, Color.Black, 0.35f), 4);
+        lip.Type = UISpriteType.Sliced;
+        lip.SetDimensions(width, height);
+        lip.Transform.LocalPosition = position + new Vector3(0, -8, 0);
+        var face = Sprite(name, parent, ShellSprites.Button, PopupTemplates.YesColor, 5);
+        face.Type = UISpriteType.Sliced;
+        face.SetDimensions(width, height);
+        face.Transform.LocalPosition = position;
+        face.GameObject.AddComponent<BoxCollider2D>();
+        var button = face.GameObject.AddComponent<UIButton>();
+        var scale = face.GameObject.AddComponent<UIButtonScale>();
+        scale.Hover = new Vector3(1.04f, 1.04f, 1f);
+        scale.Pressed = new Vector3(0.96f, 0.96f, 1f);
+        var caption = Label("Label", face.Transform, Vector3.Zero, Font.Bold, 50, Color.White, width - 40, height - 24);
+        Localize(caption, key);
+        caption.Effect = UILabelEffect.Shadow;
+        caption.EffectColor = Color.Black.WithAlpha(0.35f);
+        caption.EffectDistance = new Vector2(0, -3);
         return button;
-    }
-
-    // A white rounded square, sliced so that it stretches to any size with round corners.
-    private static Sprite Rounded()
-    {
-        if (_rounded != null && !_rounded.Texture.IsDisposed) return _rounded;
-        const int size = 96, radius = 36;
-        var canvas = new RenderCanvas(size, size);
-        canvas.Clear(new Color(1f, 1f, 1f, 0f));
-        canvas.FillRoundedRect(new Rect(0, 0, size, size), radius, Color.White);
-        var texture = canvas.Apply();
-        texture.Name = "consent_rounded";
-        _rounded = Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 1f,
-            new Vector4(radius, radius, radius, radius));
-        return _rounded;
     }
 }

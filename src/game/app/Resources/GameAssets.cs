@@ -51,7 +51,7 @@ public static class GameAssets
         (R.HUD.PausePanel, null), (R.HUD.ResultPanel, null), (R.HUD.TapToStart, null), (R.HUD.TapToSkipCeremony, null),
         (R.HUD.InGameYesNoPanel, null), (R.HUD.TutorialButton, null), (R.HUD.NewRecordBadgeSmall, null),
         (R.HUD.HandTap, null), (R.HUD.CeremonyTextLine, typeof(UILabel)),
-        (R.InGame.PrefabCard, null), (R.InGame.PrefabSlot, null), (R.InGame.FXWinning, null),
+        (R.InGame.PrefabCard, typeof(CardGO)), (R.InGame.PrefabSlot, typeof(SlotGO)), (R.InGame.FXWinning, null),
         (R.InGame.FXFirework, null), (R.InGame.FXRandomCoin, null), (R.InGame.FXHintMove, null),
         (R.InGame.FXHintRecycle, null),
         (R.DeckUI.CoverSmall, typeof(DeckCoverSmall)), (R.DeckUI.CoverSmallSprite, typeof(DeckCoverSmallSprite)),
@@ -67,7 +67,7 @@ public static class GameAssets
         (R.Gallery.PuzzleAppear, null), (R.Gallery.PuzzleGlow, typeof(UISprite)),
     };
 
-    /// <summary>The screens' own registrations, made before the stand-ins so that theirs are the ones loaded.</summary>
+    /// <summary>The screens' own registration calls (a screen may instead mark its builders with the attribute).</summary>
     private static void RegisterOwners()
     {
         PopupTemplates.Register();
