@@ -96,6 +96,29 @@ public class BoardLayoutTests
     }
 
     [Fact]
+    public void TheCameraShowsTheDesignWidthAcrossTheSafeAreaOnly()
+    {
+        // a 100-pixel notch on a tall screen, then the same screen turned with the notch on the left
+        using (var f = new SceneFixture(1080, 2340))
+        {
+            SafeAreaUtils.CutoutSafeArea = new Rect(0, 0, 1080, 2240);
+            f.Layout();
+            Near(2240f / 1080 * 3.75f, f.Camera.OrthographicSize);
+            Near(3.75f, f.Camera.OrthographicWidth);
+            Assert.Equal(new Rect(0, 0, 1, 2240f / 2340), f.Camera.Rect);
+        }
+        using (var f = new SceneFixture(2340, 1080, side: 1.5f))
+        {
+            SafeAreaUtils.CutoutSafeArea = new Rect(100, 0, 2240, 1080);
+            f.Layout();
+            float r = 1080f / 2240, share = 2240f / 2340;
+            Near(MathF.Max(3, r * 12.5f * 0.5f / share / share), f.Camera.OrthographicSize);
+            Near(100f / 2340, f.Camera.Rect.X);
+            Near(share, f.Camera.Rect.Width);
+        }
+    }
+
+    [Fact]
     public void WasteFanPositionsCountFromTheBottom()
     {
         using var f = new SceneFixture(1080, 1920);

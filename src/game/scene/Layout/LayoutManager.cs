@@ -44,9 +44,10 @@ public class LayoutManager
     public void CameraSizeAdjust(ScreenAspect aspect)
     {
         var camera = _mainCamera;
-        // The safe area is the whole window on the desktop.
         float screenW = Math.Max(1, Screen.Width), screenH = Math.Max(1, Screen.Height);
-        var safe = new Rect(0, 0, screenW, screenH);
+        var safe = SafeAreaUtils.GetSafeArea();
+        // A minimised window reports no area at all; it is sized as the whole (one-pixel) screen.
+        if (safe.Width < 1 || safe.Height < 1) safe = new Rect(0, 0, screenW, screenH);
         float r = safe.Height / safe.Width;
         float f = safe.Width / screenW * (safe.Height / screenH);
 
