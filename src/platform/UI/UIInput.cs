@@ -67,6 +67,13 @@ internal static class UIInput
         }
         else if (touching) EndPress(lastPos, click: false);
 
+        Vector2 wheel = Input.MouseScrollDelta;
+        if (wheel.Y != 0f)
+        {
+            GameObject target = touching ? Pressed : Hovered ?? RaycastAll(Input.MousePosition, out _);
+            if (target != null) Notify(target, h => h.OnScroll(wheel.Y));
+        }
+
         if (!touching)
         {
             Vector2 mouse = Input.MousePosition;

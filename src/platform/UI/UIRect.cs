@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quennet.Platform.Tweening;
 
 namespace Quennet.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Quennet.Platform.UI;
 /// cascades to the rects below it, and corners in local and world space. Corner arrays are in the
 /// order bottom-left, top-left, top-right, bottom-right; side arrays left, top, right, bottom.
 /// </summary>
-public abstract class UIRect : Component
+public abstract class UIRect : Component, IAlphaTarget
 {
     internal static readonly List<UIRect> AllRects = new();
 

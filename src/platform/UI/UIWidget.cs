@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quennet.Platform.Tweening;
 
 namespace Quennet.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Quennet.Platform.UI;
 /// widget draws nothing (it groups and anchors others); sprites, textures and labels derive from it.
 /// Geometry is rebuilt only after a change (size, pivot, content); colour and alpha need no rebuild.
 /// </summary>
-public class UIWidget : UIRect
+public class UIWidget : UIRect, IColorTarget
 {
     private int width = 100;
     private int height = 100;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Tweening;
 using Quennet.Platform.UI;
 
 namespace Quennet.Tests.UI;
@@ -159,5 +160,28 @@ public class DrawTests : IDisposable
         var corner = quads.First();
         Assert.Equal(20f * px, corner.BottomRight.X - corner.BottomLeft.X, 2);
         Assert.Equal(0.25f, corner.UV.Width, 4);
+    }
+}
+
+[Collection("GlobalState")]
+public class WidgetTweenTests : IDisposable
+{
+    private readonly UIFixture ui = new(1080, 1920);
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void PanelsAndWidgetsFadeAndRecolourThroughTheTweenLibrary()
+    {
+        var panel = ui.Panel("p", 1);
+        var sprite = ui.Sprite("s", 50, 50, Vector2.Zero, 0, panel.Transform);
+        panel.DOFade(0f, 0.5f);
+        sprite.DOColor(Color.Red, 0.5f);
+        ui.Host.StepSeconds(0.25f);
+        Assert.InRange(panel.Alpha, 0.05f, 0.95f);
+        ui.Host.StepSeconds(0.35f);
+        Assert.Equal(0f, panel.Alpha);
+        Assert.Equal(Color.Red, sprite.Color);
+        Assert.DoesNotContain(sprite, ui.Root.UICamera.GetComponent<UIRenderer>().LastDrawnWidgets);
     }
 }
