@@ -43,6 +43,10 @@ public sealed class App : Singleton<App>
         Screen.SleepTimeout = Config.App.ScreenSleepTimeout;
 
         SetupDBs();
+        UserStateLocal.Load();
+        UserStateRemote.Setup();
+        UserStateRemote.ClearLocalDataNotIncludedInSync = ClearLocalDataNotIncludedInSync;
+        StoreAuth.Setup();
 
         Config.App.SharingEnabled = true;
 
@@ -58,22 +62,29 @@ public sealed class App : Singleton<App>
     public static void SetupDBs()
     {
         KeyInt.Setup();
+        Economy.Setup();
+        DealDBs.Setup();
     }
 
     protected override void Update()
     {
         BackKeyBinder.Update();
+        // Replies are delivered before the cloud sync's own tick runs.
+        Net.Update();
         LoadingPanel.Update();
+        UserStateRemote.Update();
     }
 
     private static IEnumerator InitAfterShortDelay()
     {
         yield return new WaitForSecondsRealtime(0.1f);
+        UserStateRemote.RequestTrySync();
     }
 
     private static IEnumerator InitAfterLongDelay()
     {
         yield return new WaitForSecondsRealtime(5f);
+        ServerApi.Check.FetchLatestVersionIfNeeded();
         var callbacks = onInit;
         onInit = null;
         try
@@ -98,22 +109,34 @@ public sealed class App : Singleton<App>
         skipPauseProcedure = true;
     }
 
-    /// <summary>Going to the background (and quitting, once): the preferences are flushed to disk.</summary>
+    /// <summary>Going to the background (and quitting, once): the player file is written and the preferences flushed.</summary>
     public static void ApplicationPauseCommonProcedure()
     {
         if (skipPauseProcedure) return;
+        Step("saving the player file", UserStateLocal.Save);
+        Step("saving preferences", Prefs.Save);
+    }
+
+    public static void ApplicationResumeCommonProcedure()
+    {
+        Step("sync on resume", () => UserStateRemote.RequestTrySync());
+    }
+
+    /// <summary>Resets the device-local state that the cloud save does not carry. Never fails.</summary>
+    public static void ClearLocalDataNotIncludedInSync()
+    {
+        Step("forgetting the own friend code", FriendsCode.Manager.Clear);
+    }
+
+    private static void Step(string what, Action step)
+    {
         try
         {
-            Prefs.Save();
+            step();
         }
         catch (Exception e)
         {
-            Log.Exception(e, "saving preferences");
+            Log.Exception(e, what);
         }
     }
-
-    public static void ApplicationResumeCommonProcedure() { }
-
-    /// <summary>Resets the device-local state that the cloud save does not carry. Never fails.</summary>
-    public static void ClearLocalDataNotIncludedInSync() { }
 }

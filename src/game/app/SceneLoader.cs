@@ -16,7 +16,16 @@ public static class SceneLoader
     public const string OpenChestScene = "OpenChest";
     public const string FriendsCodeScene = "FriendsCode";
 
+    /// <summary>The place from which the friend-code scene was opened.</summary>
+    public enum FriendsCodeLoadFrom
+    {
+        DeckDetail = 0,
+    }
+
     private static Action afterLoad;
+
+    /// <summary>The deck the deck-detail scene opens on; its controller reads it when the scene starts.</summary>
+    public static DeckId DeckDetailStartDeckId { get; private set; }
 
     public static event Action<SceneKey> BeforeLoad;
 
@@ -59,6 +68,32 @@ public static class SceneLoader
     }
 
     public static void LoadGame() => LoadScene(SceneKey.InGame);
+
+    /// <summary>Drops the pending game definition and loads the game as if the application had just started.</summary>
+    public static void LoadGameAsInitial()
+    {
+        GameDef.PopNext();
+        GameDef.Next.InitialGame = true;
+        LoadScene(SceneKey.InGame);
+    }
+
+    public static void LoadDeckDetail(DeckId deckId)
+    {
+        DeckDetailStartDeckId = deckId;
+        LoadScene(SceneKey.DeckDetail);
+    }
+
+    public static void LoadFriendsCode(FriendsCodeLoadFrom loadFrom, DeckId deckId)
+    {
+        FriendsCode.Main.DeckID = deckId;
+        FriendsCode.Main.CloseAction = () => CloseFrinedsCode(loadFrom);
+        LoadScene(SceneKey.FriendsCode);
+    }
+
+    public static void CloseFrinedsCode(FriendsCodeLoadFrom loadFrom)
+    {
+        if (loadFrom == FriendsCodeLoadFrom.DeckDetail) LoadDeckDetail(FriendsCode.Main.DeckID);
+    }
 
     public static void LoadCollection() => LoadScene(SceneKey.Collection);
 

@@ -58,6 +58,17 @@ public class LocalisedHelpersTests : IDisposable
     }
 
     [Fact]
+    public void LabelFillingFormatsOnlyWhenAsked()
+    {
+        using var host = Quennet.Platform.HeadlessHost.Start();
+        var label = new Quennet.Platform.GameObject("l").AddComponent<Quennet.Platform.UI.UILabel>();
+        label.TryFill("on {{StoreName}}", format: true);
+        Assert.Equal("on Store", label.Text);
+        Assert.True(TextFormatter.TryFill(label, "{{GameCenterName}}"));
+        Assert.Equal("Games", label.Text);
+    }
+
+    [Fact]
     public void TextFormatterRemovesAPlaceholderWithoutText()
     {
         fixture.WriteResourceSheet("main", LangMeta.EnglishSheetName, LocalizationFixture.Sheet(("android_store_name", "Store")));

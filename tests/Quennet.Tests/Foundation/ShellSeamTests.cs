@@ -157,6 +157,83 @@ public class ShellSeamTests : IDisposable
         Assert.Equal(new[] { "not handled scene key: Settings" }, log.Errors);
     }
 
+    [Fact]
+    public void FriendCodeSceneClosesBackToTheDeckDetailOfItsDeck()
+    {
+        foreach (var name in new[] { "FriendsCode", "DeckDetail", "InGame" }) SceneManager.RegisterScene(name, () => { });
+        SceneLoader.LoadFriendsCode(SceneLoader.FriendsCodeLoadFrom.DeckDetail, DeckId.Space);
+        host.Step(2);
+        Assert.Equal("FriendsCode", SceneLoader.SceneName());
+        Assert.Equal(DeckId.Space, FriendsCode.Main.DeckID);
+        FriendsCode.Main.CloseAction();
+        host.Step(2);
+        Assert.Equal("DeckDetail", SceneLoader.SceneName());
+        Assert.Equal(DeckId.Space, SceneLoader.DeckDetailStartDeckId);
+
+        SceneLoader.LoadGameAsInitial();
+        SceneLoader.LoadGameAsInitial();
+        host.Step(2);
+        Assert.True(SceneLoader.IsGameScene());
+        Assert.True(GameDef.Next.InitialGame);
+    }
+
+    [Fact]
+    public void DeckFolderTablesLoadWithTheFullDialect()
+    {
+        var oldRoot = ResourceFiles.Root;
+        try
+        {
+            ResourceFiles.Root = folder;
+            var dir = Path.Combine(folder, "Internal_Android", "Deck", "Library2", "Text");
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, "CeremonyMessages.csv"), "2,2\r\nk,t\r\nhello,\"a, b\"");
+            var deck = R.DeckCache.Get(DeckId.Library);
+            Assert.Same(deck, R.DeckCache.Get(DeckId.Library));
+            Assert.Equal("Internal_Android/Deck/Library2/Text/CeremonyMessages", deck.GetPath("CeremonyMessages", "Text"));
+            Assert.Equal("a, b", deck.TryLoadCSV("CeremonyMessages", "Text")[0][1]);
+            Assert.True(deck.CheckExists("CeremonyMessages", "Text"));
+            using var log = new LogCapture();
+            Assert.Null(deck.TryLoadCSV("AnimCeremoniesDef", ""));
+            Assert.Empty(log.Lines);
+            Assert.Equal("Internal_Android/Deck/Space/AnimCeremoniesDef", R.Deck.Load(DeckId.Space).GetPath("AnimCeremoniesDef", ""));
+        }
+        finally
+        {
+            ResourceFiles.Root = oldRoot;
+        }
+    }
+
+    [Fact]
+    public void SettingsInformationLineFollowsTheAccountWithoutShowingItsKeys()
+    {
+        var previousVersion = Version.Provider;
+        try
+        {
+            Version.Provider = () => "1.2.3";
+            App.Init();
+            SyncInfo.DeleteAccessKey();
+            var panel = new GameObject("settings").AddComponent<SettingsPanel>();
+            Assert.Equal("Version: 1.2.3", panel.Info);
+            SyncInfo.SetAccessKey("secret-access-key");
+            Assert.StartsWith("Version: 1.2.3\nId: ", panel.Info);
+            Assert.DoesNotContain("secret", panel.Info);
+            Assert.Equal(8, panel.Info.Length - "Version: 1.2.3\nId: ".Length);
+            var closed = 0;
+            panel.Closed += () => closed++;
+            PressBack();
+            Assert.Equal(1, closed);
+            Assert.False(panel.GameObject.ActiveSelf);
+            SyncInfo.DeleteAccessKey();
+            Assert.StartsWith("Version: 1.2.3\nId: ", panel.Info);   // not listening while disabled
+            Assert.Equal(0, BackKeyBinder.Count);
+        }
+        finally
+        {
+            Version.Provider = previousVersion;
+            SyncInfo.DeleteAccessKey();
+        }
+    }
+
     private sealed class AspectProbe : ScreenAspectHandler
     {
         public readonly List<ScreenAspect> Told = new();

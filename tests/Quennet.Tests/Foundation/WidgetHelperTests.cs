@@ -228,3 +228,94 @@ public class WidgetHelperTests : IDisposable
         Assert.Equal(1, Tween.Kill(s));
     }
 }
+
+[Collection("GlobalState")]
+public class LabelShorthandTests : IDisposable
+{
+    private readonly UIFixture ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void DOTextTypesTheTextOut()
+    {
+        var label = WidgetHelper.NewLabel("label", ui.Root.Transform);
+        Assert.Same(R.Global.LoadFont(), label.Font);
+        ui.Host.Clock.Delta = 0.05;
+        label.DOText("abcdefghij", 1f);
+        Assert.Equal("", label.Text);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal("abcde", label.Text);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal("abcdefghij", label.Text);
+    }
+
+    [Fact]
+    public void DOTextCountsAnIntegerUp()
+    {
+        var label = WidgetHelper.New<UILabel>("n", ui.Root.Transform);
+        ui.Host.Clock.Delta = 0.05;
+        label.DOText(0, 100, 1f).SetEaseLinear();
+        Assert.Equal("0", label.Text);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal("50", label.Text);
+        ui.Host.StepSeconds(0.6f);
+        Assert.Equal("100", label.Text);
+        Assert.Same(label, label.FindLabel());
+    }
+
+    [Theory]
+    [InlineData(5, 55)]
+    [InlineData(7, 55)]
+    [InlineData(16, 45)]
+    [InlineData(25, 35)]
+    [InlineData(40, 35)]
+    public void DynamicFontSize(int chars, int expected)
+    {
+        var label = WidgetHelper.New<UILabel>("l", ui.Root.Transform);
+        label.Text = new string('x', chars);
+        label.DynamicFontSize(35, 55, 7, 25);
+        Assert.Equal(expected, label.FontSize);
+    }
+
+    [Fact]
+    public void TryFillWithoutFormatLeavesPlaceholders()
+    {
+        var label = WidgetHelper.New<UILabel>("l", ui.Root.Transform);
+        label.TryFill("{{StoreName}}");
+        Assert.Equal("{{StoreName}}", label.Text);
+        var text = new GameObject("t").AddComponent<TextRenderer>();
+        text.Color = new Color(1, 1, 1, 0.25f);
+        text.SetRGB(Color.Red);
+        Assert.Equal(new Color(1, 0, 0, 0.25f), text.Color);
+    }
+}
+
+[Collection("GlobalState")]
+public class ScrollShorthandTests : IDisposable
+{
+    private readonly UIFixture ui = new(1080, 1920);
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void ScrollToTopStopsTheGlideAndRecentresTheClip()
+    {
+        var panel = ui.Panel("list", 2);
+        panel.Clipping = UIClipping.ClipRect;
+        panel.BaseClipRegion = new Vector4(30, -20, 400, 300);
+        panel.ClipOffset = new Vector2(5, 70);
+        var sv = panel.GameObject.AddComponent<UIScrollView>();
+        sv.Movement = UIScrollMovement.Vertical;
+        ui.Host.Step();
+        sv.CurrentMomentum = new Vector3(0, 12, 0);
+
+        var top = panel.GetSides(panel.Transform.Parent)[1].Y;
+        sv.SetScrollToTopAndStopDragMomentum(false, 10f);
+
+        Assert.Equal(Vector3.Zero, sv.CurrentMomentum);
+        Assert.Equal(top + 10f, panel.Transform.LocalPosition.Y, 3);
+        Assert.Equal(new Vector2(5, -160), panel.ClipOffset);
+        Assert.Equal(new Vector4(0, 0, 400, 300), panel.BaseClipRegion);
+    }
+}

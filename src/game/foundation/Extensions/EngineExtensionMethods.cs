@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
@@ -299,6 +300,16 @@ public static class EngineExtensionMethods
     public static bool IsMipMapEnabled(this Sprite sprite) => sprite.Texture.IsMipMapEnabled();
 
     public static void SetAlpha(this SpriteRenderer renderer, float value) => renderer.Color = renderer.Color.WithAlpha(value);
+
+    // ---- labels ----
+
+    /// <summary>maxFontSize up to minChar characters, minFontSize from maxChar on, linear in between.</summary>
+    public static void DynamicFontSize(this UILabel label, int minFontSize, int maxFontSize, int minChar, int maxChar)
+    {
+        var t = ((label.Text?.Length ?? 0) - minChar) / (float)(maxChar - minChar);
+        t = Math.Clamp(t, 0f, 1f);
+        label.FontSize = (int)(maxFontSize + (minFontSize - maxFontSize) * t);
+    }
 
     // ---- timed routines (scaled time; they end with their owner's routines) ----
 

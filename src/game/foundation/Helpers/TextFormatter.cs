@@ -1,3 +1,5 @@
+using Quennet.Platform.UI;
+
 namespace Quennet;
 
 /// <summary>Fills the two platform placeholders of texts; no other placeholder exists.</summary>
@@ -17,4 +19,10 @@ public static class TextFormatter
     }
 
     public static void InplaceReplace(ref string str) => str = Replace(str);
+
+    public static bool TryFill(UILabel label, string text)
+    {
+        label.Text = Replace(text);
+        return true;
+    }
 }

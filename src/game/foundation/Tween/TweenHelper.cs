@@ -84,6 +84,31 @@ public static class TweenHelper
     public static Tweener<Color> DOColor(this UIWidget widget, Color endValue, float duration) =>
         Tween.To(() => widget.Color, c => widget.Color = c, endValue, duration).SetId(widget);
 
+    /// <summary>A number from start to end, shown as its integer part.</summary>
+    public static Tweener<float> DOText(this UILabel label, int start, int end, float duration)
+    {
+        float value = start;
+        label.Text = start.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Tween.To(() => value, v =>
+        {
+            value = v;
+            label.Text = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }, end, duration).SetId(label);
+    }
+
+    /// <summary>The text types itself out: the label shows the first (integer part of a linear count) characters.</summary>
+    public static Tweener<float> DOText(this UILabel label, string text, float duration)
+    {
+        text ??= "";
+        var shown = 0f;
+        label.Text = "";
+        return Tween.To(() => shown, v =>
+        {
+            shown = v;
+            label.Text = text.Substring(0, Math.Clamp((int)v, 0, text.Length));
+        }, text.Length, duration).SetEase(Ease.Linear).SetId(label);
+    }
+
     public static Tweener<float> DOFill(this UISprite sprite, float start, float end, float duration)
     {
         sprite.FillAmount = start;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 
@@ -19,6 +20,8 @@ public static class WidgetExtensionMethods
     public static UIPanel FindPanel(this Component c) => c.GetComponent<UIPanel>();
     public static UIPanel FindPanel(this GameObject go) => go.GetComponent<UIPanel>();
     public static UISprite FindSprite(this Component c) => c.GetComponent<UISprite>();
+    public static UILabel FindLabel(this Component c) => c.GetComponent<UILabel>();
+    public static UILabel FindLabel(this GameObject go) => go.GetComponent<UILabel>();
 
     public static void SetLayerMaskToUI(this GameObject go)
     {
@@ -92,4 +95,40 @@ public static class WidgetExtensionMethods
 
     /// <summary>Red, green and blue from colour; the element's alpha stays.</summary>
     public static void SetRGB(this UIWidget widget, Color colour) => widget.Color = colour.WithAlpha(widget.Color.A);
+
+    public static void SetRGB(this TextRenderer text, Color colour) => text.Color = colour.WithAlpha(text.Color.A);
+
+    // ---- scrolling ----
+
+    /// <summary>Spring-back off and momentum zero.</summary>
+    public static void StopDragMomemtum(this UIScrollView scrollView) => scrollView.StopMotion();
+
+    /// <summary>Scrolls the view to its top (plus offset), with the clip region recentred.</summary>
+    public static void SetScrollToTop(this UIScrollView scrollView, bool resetAndUpdateAnchors = false, float offset = 0f)
+    {
+        var panel = scrollView.Panel;
+        if (panel == null) return;
+        if (resetAndUpdateAnchors) panel.ResetAndUpdateAnchors();
+        var t = panel.Transform;
+        var top = panel.GetSides(t.Parent)[1].Y;
+        var p = t.LocalPosition;
+        t.LocalPosition = new Vector3(p.X, top + offset, p.Z);
+        var clip = panel.BaseClipRegion;
+        panel.ClipOffset = new Vector2(panel.ClipOffset.X, -clip.W / 2f - offset);
+        panel.BaseClipRegion = new Vector4(0f, 0f, clip.Z, clip.W);
+    }
+
+    public static void SetScrollToTopAndStopDragMomentum(this UIScrollView scrollView, bool resetAndUpdateAnchors = false,
+        float offset = 0f)
+    {
+        scrollView.StopDragMomemtum();
+        scrollView.SetScrollToTop(resetAndUpdateAnchors, offset);
+    }
+
+    /// <summary>With format, the platform placeholders are filled first.</summary>
+    public static void TryFill(this UILabel label, string text, bool format = false)
+    {
+        if (format) TextFormatter.InplaceReplace(ref text);
+        label.Text = text;
+    }
 }

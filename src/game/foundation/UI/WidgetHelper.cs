@@ -59,6 +59,13 @@ public static class WidgetHelper
         return panel;
     }
 
+    public static UILabel NewLabel(string name, Transform parent)
+    {
+        var label = New<UILabel>(name, parent);
+        label.Font = R.Global.LoadFont();
+        return label;
+    }
+
     // ---- screen and activation ----
 
     /// <summary>The screen width in design units: 1430 when wide, else width × 1430 / height, truncated.</summary>
