@@ -12,6 +12,7 @@ public static class GameRestorer
     public static GameCore Restore(GameSavedData data, out bool restored)
     {
         restored = false;
+        if (data == null) return null;
         var deal = DealDBs.Find(data.Deal);
         if (deal == null)
         {
