@@ -32,6 +32,16 @@ public class DealGeneratorTests
         Assert.Equal(expected, DealText.Of(DealGenerator.Generate(0u)));
     }
 
+    // Recorded from the generator that picked the shipped tables: any change here changes every shipped deal.
+    [Theory]
+    [InlineData(1u, "H0 D8 H7 CK D3 D0 H5 C8 SQ SJ H9 C7 D6 S8 DQ HQ CA C9 S5 HK CQ S2 C0 D9 D4 C3 C4 S9 D7 H6 HA S7 C2 DJ DA S6 H2 S0 SA H4 H8 D2 SK CJ C5 H3 S4 S3 D5 HJ C6 DK")]
+    [InlineData(0x80000000u, "S6 C6 SK D7 H8 C2 S0 D6 DK H6 HK H3 C8 CQ C5 CK D4 DJ D8 C7 S4 D0 HQ S9 SJ S7 CA CJ S8 DA C3 SQ H7 S2 H5 D2 DQ D5 D3 C4 H2 SA HJ H9 S3 HA H4 H0 D9 S5 C0 C9")]
+    [InlineData(0xFFFFFFFFu, "H5 HA S0 S2 DA D7 SJ H2 CQ C5 CK C0 CJ C2 SA D0 C6 DJ C3 S8 C7 H8 D4 HQ S4 H3 D2 DK S9 S3 S6 HK H6 H7 D3 SK S5 H4 D6 C4 H0 D9 H9 SQ DQ HJ D8 C8 S7 C9 D5 CA")]
+    public void OtherSeedsKeepTheirRecordedLayouts(uint seed, string layout)
+    {
+        Assert.Equal(layout, DealText.Of(DealGenerator.Generate(seed)));
+    }
+
     [Theory]
     [InlineData(0u)]
     [InlineData(1u)]

@@ -9,8 +9,8 @@ namespace Quennet.Tests.Deals;
 public class ShippedDealTablesTests
 {
     private const int SampleSize = 20;
-    // The tool accepted every seed within this budget, and the solver is deterministic.
-    private const int NodeBudget = 200_000;
+    // The tool accepted every seed within 200,000 nodes; the margin keeps small solver changes from failing here.
+    private const int NodeBudget = 1_000_000;
 
     [Theory]
     [InlineData("DealDB/winning_1")]

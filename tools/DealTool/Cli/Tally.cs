@@ -16,7 +16,9 @@ internal sealed class Tally : IDisposable
     {
         this.title = title;
         this.target = target;
-        timer = new System.Threading.Timer(_ => Print(false), null, 1000, 1000);
+        // A console shows one line rewritten in place; a log file gets a line every ten seconds.
+        var period = Console.IsErrorRedirected ? 10_000 : 1000;
+        timer = new System.Threading.Timer(_ => Print(false), null, period, period);
     }
 
     public int Accepted => Volatile.Read(ref accepted);
@@ -53,6 +55,10 @@ internal sealed class Tally : IDisposable
             line += $" | per deal: mean {sorted.Average():0.00} ms, median {sorted[sorted.Length / 2]:0.00} ms, " +
                     $"worst {sorted[^1]:0} ms";
         if (final) line += $" | {seconds:0.0} s";
-        Console.Error.WriteLine(line);
+        lock (millis)
+        {
+            if (Console.IsErrorRedirected) Console.Error.WriteLine(line);
+            else Console.Error.Write("\r" + line + (final ? "\n" : "\u001b[K"));
+        }
     }
 }

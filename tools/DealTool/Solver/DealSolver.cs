@@ -14,7 +14,7 @@ public sealed class DealSolver
 {
     public const int DefaultNodeBudget = 1_000_000;
     public const int MaxDepth = 600;
-    private const int FirstFocusedBudget = 10_000;
+    private const int FirstFocusedBudget = 2_000;
 
     private readonly long nodeBudget;
     private readonly TranspositionCache cache;

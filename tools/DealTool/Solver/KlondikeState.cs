@@ -29,6 +29,7 @@ public sealed class KlondikeState
     public KlondikeState(byte[] deal, int draw)
     {
         if (deal == null || deal.Length != 52) throw new ArgumentException("a deal has 52 cards");
+        if (draw < 1) throw new ArgumentException("a draw turns over at least one card");
         var seen = 0UL;
         foreach (var card in deal)
         {

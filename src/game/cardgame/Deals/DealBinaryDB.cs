@@ -26,7 +26,8 @@ public sealed class DealBinaryDB : DealDB
     /// <summary>The deal of any seed, listed in the table or not.</summary>
     public Deal Find(DealSeed seed) => new(new DealKey(group, seed), DealGenerator.Generate(seed));
 
-    public DealKey RandomKey() => new(group, ToSeed(seeds[GameRandom.Range(0, seeds.Length)]));
+    /// <summary>A seed of the table at a uniformly random index (repeats allowed).</summary>
+    public DealKey RandomKey() => new(group, ToSeed(seeds.Random()));
 
     public IEnumerable<DealSeed> EachSeed()
     {
