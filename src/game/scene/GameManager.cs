@@ -42,7 +42,7 @@ public partial class GameManager : ScreenAspectHandler
     /// <summary>The camera that draws the board; set by the scene.</summary>
     public Camera MainCamera { get; set; }
 
-    public LayoutManager Layout { get; private set; }
+    public LayoutManager Layout { get; set; }
     public HUDManager HUD { get; set; }
     public GameBoard Board { get; set; }
     public TouchEventManager TouchEventManager { get; set; }
@@ -128,7 +128,7 @@ public partial class GameManager : ScreenAspectHandler
         InitDeckId = UserEquip.Deck;
         CeremonyManager = new CeremonyManager(this);
         Hinter = new GameHinter(this);
-        Layout = new LayoutManager(this, HUD != null ? HUD.Camera : null, HUD != null ? HUD.HUDPanel : null);
+        Layout ??= new LayoutManager(this, HUD != null ? HUD.Camera : null, HUD != null ? HUD.HUDPanel : null);
         Layout.ReCalculate(ScreenAspectHandler.Cur, UserSettings.IsRightHand);
         var theme = DeckThemeDB.Get(InitDeckId);
         if (MainCamera != null) MainCamera.BackgroundColor = theme.Get(ColorTag.GameBG);
