@@ -13,4 +13,12 @@ public static class AchievementProcessor
     public static void AfterStatChange(StatDBType dbType, StatId statId) => StatChanged?.Invoke(dbType, statId);
     public static void AfterUserMoneyChange() => MoneyChanged?.Invoke();
     public static void AfterSendMyCode() => SentMyCode?.Invoke();
+
+    public static event Action InGameStarted;
+    public static event Action<CommandResult> InGameResultProcessed;
+    public static event Action<GameResult> InGameWon;
+
+    public static void AfterInGameStart() => InGameStarted?.Invoke();
+    public static void AfterInGameProcessResult(CommandResult result) => InGameResultProcessed?.Invoke(result);
+    public static void AfterInGameWin(GameResult result) => InGameWon?.Invoke(result);
 }

@@ -75,7 +75,7 @@ public partial class GameManager
             Log.Error("trying to win again.");
             return;
         }
-        AdManager.FetchRewardAd(false);
+        Services.Ads.AdManager.FetchRewardAd(false);
         HasWin = true;
         AchievementNotificationQueue.SetIgnoreAndClear("GameResult");
         BeforeWinOrLose();
@@ -149,7 +149,7 @@ public partial class GameManager
             "ceremony_to_show", ProducingResult.CeremonyToShow.ToString(),
             "stat_draw_InGamePlay", db.GetOrDefault(StatId.InGamePlay, 0).ToString(),
             "stat_draw_InGameWin", db.GetOrDefault(StatId.InGameWin, 0).ToString(),
-            "is_online", Analytics.Bool(Reachability.IsReachable));
+            "is_online", Analytics.Bool((Reachability.Current != NetworkReachability.NotReachable)));
     }
 
     private void OnFirstCeremony()
@@ -229,7 +229,7 @@ public partial class GameManager
             "won", Analytics.Bool(HasWin),
             "deal", InitDeal.ToString(),
             "deck", InitDeckId.ToString(),
-            "is_online", Analytics.Bool(Reachability.IsReachable));
+            "is_online", Analytics.Bool((Reachability.Current != NetworkReachability.NotReachable)));
     }
 
     public void OnClickHintButton()

@@ -20,6 +20,7 @@ public class CardTouchHandler : TouchEventHandler
     private Vector2 _dragOffset;
     private readonly List<KeyValuePair<CardGO, Vector3>> _cardsOrgPos = new(13);
     private bool _canCheck = true;
+    private FpsSmooth _fpsSmooth;
 
     public CardGO Card { get; set; }
     public GameManager GM { get; set; }
@@ -41,7 +42,7 @@ public class CardTouchHandler : TouchEventHandler
         _dragStartMousePos = point;
         var p = Card.Transform.Position;
         _dragOffset = new Vector2(p.X, p.Y) - point;
-        FpsSmooth.Claim(this);
+        _fpsSmooth.On();
     }
 
     public override void OnTouchMoved(Vector2 point)
@@ -85,7 +86,7 @@ public class CardTouchHandler : TouchEventHandler
     {
         _isDragging = false;
         _canCheck = true;
-        FpsSmooth.Release(this);
+        _fpsSmooth.Off();
     }
 
     protected override void OnDestroy()
