@@ -1,21 +1,32 @@
 namespace Quennet;
 
-/// <summary>
-/// The queue of achievement completion banners. Holders keep banners back while a screen must not be covered;
-/// without the banner screens, queued keys are only counted.
-/// </summary>
+/// <summary>The queue of achievement completion banners; named pause flags hold it back.</summary>
 public static class AchievementNotificationQueue
 {
+    private static readonly HashSet<string> _pauseFlags = new();
     private static readonly HashSet<string> _ignoreKeys = new();
     private static readonly Queue<string> _queue = new();
 
+    public static bool IsPaused => _pauseFlags.Count > 0;
+
     public static bool IsIgnoring => _ignoreKeys.Count > 0;
+
     public static int Count => _queue.Count;
 
-    public static void Init() { }
+    public static bool HasPause(string flag) => _pauseFlags.Contains(flag);
 
-    public static void Enqueue(string achievementKey) => _queue.Enqueue(achievementKey);
+    public static void AddPause(string flag) => _pauseFlags.Add(flag);
 
+    public static void RemovePause(string flag) => _pauseFlags.Remove(flag);
+
+    public static void Init() => _pauseFlags.Clear();
+
+    public static void Enqueue(string achievementKey)
+    {
+        if (!IsIgnoring) _queue.Enqueue(achievementKey);
+    }
+
+    /// <summary>Holds banners back under the key and drops the waiting ones.</summary>
     public static void SetIgnoreAndClear(string key)
     {
         _ignoreKeys.Add(key);

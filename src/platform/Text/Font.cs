@@ -16,6 +16,8 @@ public sealed unsafe class Font
     private const int Fallback = 0x25A1; // white square, shown for characters no face has
 
     private static readonly Dictionary<string, Font> cache = new();
+    // Drawing is single-threaded, but tests and tools may lay out text on several threads at once.
+    private readonly object sync = new();
     private readonly FontFace[] faces;
     private readonly Dictionary<int, Glyph> glyphs = new();
     private readonly List<Texture2D> pages = new();
@@ -72,6 +74,11 @@ public sealed unsafe class Font
     public static Font Stack(string name, params string[] resourcePaths)
     {
         var key = name + "|" + ResourceFiles.Root;
+        lock (cache) return LoadStack(key, name, resourcePaths);
+    }
+
+    private static Font LoadStack(string key, string name, string[] resourcePaths)
+    {
         if (cache.TryGetValue(key, out var font)) return font;
         var faces = new List<FontFace>();
         foreach (var path in resourcePaths)
@@ -97,7 +104,10 @@ public sealed unsafe class Font
         return new Font(name, faces);
     }
 
-    internal static void ClearCache() => cache.Clear();
+    internal static void ClearCache()
+    {
+        lock (cache) cache.Clear();
+    }
 
     public bool HasGlyph(int codepoint)
     {
@@ -122,17 +132,25 @@ public sealed unsafe class Font
 
     public Glyph GetGlyph(int codepoint)
     {
-        if (glyphs.TryGetValue(codepoint, out var g)) return g;
-        missingBatch.Clear();
-        missingBatch.Add(codepoint);
-        RasteriseBatch();
-        return glyphs[codepoint];
+        lock (sync)
+        {
+            if (glyphs.TryGetValue(codepoint, out var g)) return g;
+            missingBatch.Clear();
+            missingBatch.Add(codepoint);
+            RasteriseBatch();
+            return glyphs[codepoint];
+        }
     }
 
     /// <summary>Rasterises every character of the text not seen before, one Raylib call per face.</summary>
     public void Prepare(string text)
     {
         if (string.IsNullOrEmpty(text)) return;
+        lock (sync) PrepareLocked(text);
+    }
+
+    private void PrepareLocked(string text)
+    {
         missingBatch.Clear();
         for (int i = 0; i < text.Length; i++)
         {
@@ -146,7 +164,8 @@ public sealed unsafe class Font
     {
         var byFace = new Dictionary<FontFace, List<int>>();
         var unknown = new List<int>();
-        foreach (var cp in missingBatch)
+        // Copied: looking up the space or fallback glyph below starts a batch of its own.
+        foreach (var cp in missingBatch.ToArray())
         {
             if (IsInvisible(cp))
             {
@@ -283,7 +302,12 @@ public sealed unsafe class Font
     {
         result.Clear();
         if (string.IsNullOrEmpty(text)) return;
-        Prepare(text);
+        lock (sync) LayoutLocked(text, settings, result);
+    }
+
+    private void LayoutLocked(string text, TextSettings settings, TextLayout result)
+    {
+        PrepareLocked(text);
         float size = settings.Size;
         float lineStep = LineHeight * size * (settings.LineSpacing <= 0 ? 1f : settings.LineSpacing);
         float maxWidth = settings.MaxWidth;

@@ -52,7 +52,9 @@ public sealed class UIAnchorPoint
         TargetCamera = null;
         if (t != null)
         {
-            if (t.GameObject.TryGetComponent(out UIRect r)) Rect = r;
+            // An object with a widget and a panel (a masked viewport) is measured by its widget.
+            if (t.GameObject.TryGetComponent(out UIWidget w)) Rect = w;
+            else if (t.GameObject.TryGetComponent(out UIRect r)) Rect = r;
             else if (t.GameObject.TryGetComponent(out Camera c)) TargetCamera = c;
         }
         Resolved = true;

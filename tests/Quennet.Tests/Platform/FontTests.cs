@@ -90,6 +90,17 @@ public class FontTests
     }
 
     [Fact]
+    public void Tabs_and_controls_take_the_space_they_should_even_as_the_first_characters_seen()
+    {
+        var font = Font.FromFaces("fresh", Font.Default.Faces.ToArray());
+        var layout = new TextLayout();
+        font.Layout("\ta\u200Bb", new TextSettings(1f), layout);
+        Assert.Equal(4 * font.GetGlyph(' ').Advance, font.GetGlyph('\t').Advance, 4);
+        Assert.Equal(0f, font.GetGlyph(0x200B).Advance);
+        Assert.Equal(4 * font.GetGlyph(' ').Advance, layout.Glyphs[1].PenX, 4);
+    }
+
+    [Fact]
     public void A_damaged_font_file_is_refused_with_a_log_line()
     {
         var logged = new List<string>();

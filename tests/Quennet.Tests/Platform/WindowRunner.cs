@@ -58,7 +58,9 @@ public static class WindowRunner
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        foreach (var a in new[] { ":" + display, "-screen", "0", "1024x768x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        // -terminate: the server ends by itself once the program disconnects, removing its socket and lock file.
+        foreach (var a in new[] { ":" + display, "-screen", "0", "1024x768x24", "-nolisten", "tcp", "-terminate" })
+            start.ArgumentList.Add(a);
         using var xvfb = Process.Start(start);
         try
         {
@@ -68,8 +70,17 @@ public static class WindowRunner
         }
         finally
         {
-            try { xvfb.Kill(); } catch (InvalidOperationException) { }
-            xvfb.WaitForExit(5000);
+            if (!xvfb.WaitForExit(3000))
+            {
+                // A polite stop first, so Xvfb still cleans up after itself.
+                try { Process.Start("kill", new[] { "-TERM", xvfb.Id.ToString() })?.WaitForExit(2000); }
+                catch (System.ComponentModel.Win32Exception) { }
+                if (!xvfb.WaitForExit(2000))
+                {
+                    try { xvfb.Kill(); } catch (InvalidOperationException) { }
+                    xvfb.WaitForExit(2000);
+                }
+            }
         }
     }
 
