@@ -12,11 +12,11 @@ namespace Quennet.Platform.UI;
 /// </summary>
 public sealed class UIGeometry
 {
-    private readonly List<Vector2> positions = new(4);
-    private readonly List<Vector2> uvs = new(4);
-    private readonly List<Color> colors = new(1);
-    private readonly List<bool> tinted = new(1);
-    private readonly List<Texture2D> textures = new(1);
+    internal readonly List<Vector2> positions = new(4);
+    internal readonly List<Vector2> uvs = new(4);
+    internal readonly List<Color> colors = new(1);
+    internal readonly List<bool> tinted = new(1);
+    internal readonly List<Texture2D> textures = new(1);
 
     private bool boundsValid;
     private Vector2 boundsMin, boundsMax;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quennet.Platform.UI;
 
@@ -37,6 +38,7 @@ public sealed class UIRenderer : Renderer
         LastQuadCount = 0;
         walker.Walk(uiCamera, touch: false);
         var items = walker.Items;
+        Matrix3x2 worldToPixel = WorldToPixel(context.Camera);
         bool clipOn = false;
         Vector2 curMin = default, curMax = default;
         for (int i = 0; i < items.Count; i++)
@@ -49,6 +51,8 @@ public sealed class UIRenderer : Renderer
 
             Matrix4x4 m = w.Transform.LocalToWorldMatrix;
             if (it.Clipped && OutsideClip(geo, m, it.ClipMin, it.ClipMax)) continue;
+            // Widgets are flat: their 2D part of the world matrix, then the camera's mapping to window pixels.
+            Matrix3x2 toPixel = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42) * worldToPixel;
             if (it.Clipped != clipOn || (it.Clipped && (curMin != it.ClipMin || curMax != it.ClipMax)))
             {
                 if (clipOn) context.PopClip();
@@ -61,11 +65,11 @@ public sealed class UIRenderer : Renderer
             drawn.Add(w);
             Texture2D tex = w.MainTexture;
             Color wc = w.Color;
-            var pos = geo.Positions;
-            var uv = geo.Uvs;
-            var cols = geo.QuadColors;
-            var tints = geo.QuadTinted;
-            var texs = geo.QuadTextures;
+            ReadOnlySpan<Vector2> pos = CollectionsMarshal.AsSpan(geo.positions);
+            ReadOnlySpan<Vector2> uv = CollectionsMarshal.AsSpan(geo.uvs);
+            ReadOnlySpan<Color> cols = CollectionsMarshal.AsSpan(geo.colors);
+            ReadOnlySpan<bool> tints = CollectionsMarshal.AsSpan(geo.tinted);
+            ReadOnlySpan<Texture2D> texs = CollectionsMarshal.AsSpan(geo.textures);
             for (int q = 0, v = 0; q < geo.QuadCount; q++, v += 4)
             {
                 Color qc = cols[q];
@@ -73,16 +77,33 @@ public sealed class UIRenderer : Renderer
                     ? new Color(qc.R * wc.R, qc.G * wc.G, qc.B * wc.B, qc.A * it.Alpha)
                     : new Color(qc.R, qc.G, qc.B, qc.A * it.Alpha);
                 Vector2 t0 = uv[v], t2 = uv[v + 2];
-                context.DrawQuad(texs[q] ?? tex,
-                    Vector3.Transform(new Vector3(pos[v], 0f), m),
-                    Vector3.Transform(new Vector3(pos[v + 3], 0f), m),
-                    Vector3.Transform(new Vector3(pos[v + 2], 0f), m),
-                    Vector3.Transform(new Vector3(pos[v + 1], 0f), m),
-                    new Rect(t0.X, t0.Y, t2.X - t0.X, t2.Y - t0.Y), c);
+                var quad = new Quad
+                {
+                    BottomLeft = Vector2.Transform(pos[v], toPixel),
+                    TopLeft = Vector2.Transform(pos[v + 1], toPixel),
+                    TopRight = Vector2.Transform(pos[v + 2], toPixel),
+                    BottomRight = Vector2.Transform(pos[v + 3], toPixel),
+                    UV = new Rect(t0.X, t0.Y, t2.X - t0.X, t2.Y - t0.Y),
+                    Color = c,
+                };
+                context.DrawPixelQuad(texs[q] ?? tex, in quad);
                 LastQuadCount++;
             }
         }
         if (clipOn) context.PopClip();
+    }
+
+    /// <summary>The camera's world-to-window mapping (origin top-left, y down) as one affine matrix.</summary>
+    private static Matrix3x2 WorldToPixel(Camera cam)
+    {
+        Rect pr = cam.PixelRect;
+        Vector3 c = cam.Transform.Position;
+        float h = cam.OrthographicSize * 2f, w = h * cam.Aspect;
+        if (h == 0f || w == 0f) return Matrix3x2.Identity;
+        float sx = pr.Width / w, sy = pr.Height / h;
+        float tx = pr.X + 0.5f * pr.Width - c.X * sx;
+        float ty = Screen.Height - pr.Y - 0.5f * pr.Height + c.Y * sy;
+        return new Matrix3x2(sx, 0f, 0f, -sy, tx, ty);
     }
 
     /// <summary>Whether the widget's geometry lies wholly outside the clip rectangle (world units).</summary>

@@ -25,17 +25,24 @@ internal sealed class UIWalker
     }
 
     private readonly List<Item> items = new(256);
+    private readonly List<Item> sorted = new(256);
+    private long[] keys = new long[256];
+    private long[] lastKeys = new long[256];
+    private object[] lastTargets = new object[256];
+    private int lastCount = -1;
+    private int[] index = new int[256];
     private readonly List<UIPanel> panels = new(16);
     private readonly List<int> panelRanks = new(16);
     private int order;
     private bool forTouch;
 
-    public IReadOnlyList<Item> Items => items;
+    public IReadOnlyList<Item> Items => sorted;
 
     /// <summary>The widgets the camera draws (forTouch false) or the objects with colliders (true).</summary>
     public void Walk(UICamera camera, bool touch)
     {
         items.Clear();
+        sorted.Clear();
         panels.Clear();
         order = 0;
         forTouch = touch;
@@ -47,23 +54,54 @@ internal sealed class UIWalker
             Visit(root.Transform, null, 1f, false, default, default);
         }
         RankPanels();
-        for (int i = 0; i < items.Count; i++)
+        int n = items.Count;
+        if (keys.Length < n)
+        {
+            keys = new long[n * 2];
+            lastKeys = new long[n * 2];
+            lastTargets = new object[n * 2];
+            index = new int[n * 2];
+            lastCount = -1;
+        }
+        UIPanel lastPanel = null;
+        int lastRank = 0;
+        for (int i = 0; i < n; i++)
         {
             var it = items[i];
-            it.PanelRank = panelRanks[panels.IndexOf(it.Panel)];
+            if (!ReferenceEquals(it.Panel, lastPanel))
+            {
+                lastPanel = it.Panel;
+                lastRank = panelRanks[panels.IndexOf(it.Panel)];
+            }
+            it.PanelRank = lastRank;
             items[i] = it;
+            keys[i] = SortKey(lastRank, it.Depth, it.Order);
         }
-        items.Sort(comparer);
+        // Most frames keep the order of the last one: same objects, same keys, same permutation.
+        bool same = n == lastCount;
+        for (int i = 0; same && i < n; i++)
+            same = keys[i] == lastKeys[i] && ReferenceEquals(lastTargets[i], items[i].Target);
+        if (!same)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                lastKeys[i] = keys[i];
+                lastTargets[i] = items[i].Target;
+                index[i] = i;
+            }
+            lastCount = n;
+            // Sorting packed keys is far cheaper than sorting the items themselves.
+            Array.Sort(keys, index, 0, n);
+        }
+        sorted.Clear();
+        for (int i = 0; i < n; i++) sorted.Add(items[index[i]]);
     }
 
-    private static readonly Comparison<Item> comparer = Compare;
-
-    private static int Compare(Item a, Item b)
+    /// <summary>Panel rank, then depth (clamped to ±8 million), then hierarchy order, packed so that longs sort alike.</summary>
+    private static long SortKey(int panelRank, int depth, int order)
     {
-        int c = a.PanelRank.CompareTo(b.PanelRank);
-        if (c != 0) return c;
-        c = a.Depth.CompareTo(b.Depth);
-        return c != 0 ? c : a.Order.CompareTo(b.Order);
+        long d = Math.Clamp(depth, -0x7FFFFF, 0x7FFFFF) + 0x800000L;
+        return ((long)Math.Min(panelRank, 0x7FFF) << 48) | (d << 24) | (uint)Math.Min(order, 0xFFFFFF);
     }
 
     private void RankPanels()
