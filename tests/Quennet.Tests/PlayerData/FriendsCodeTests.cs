@@ -171,8 +171,8 @@ public class StoreAuthTests : IDisposable
         }
         finally
         {
-            StoreAuthWithUI.OpenLoadingPanel = _ => { };
-            StoreAuthWithUI.CloseLoadingPanel = () => { };
+            StoreAuthWithUI.OpenLoadingPanel = LoadingPanel.OpenWithTimeout;
+            StoreAuthWithUI.CloseLoadingPanel = LoadingPanel.Close;
         }
     }
 
@@ -203,5 +203,57 @@ public class StoreAuthTests : IDisposable
         Assert.Equal("Mia", UserStateHelper.GenerateMeta().StoreUserName);
         fake.IsAuthenticated = false;
         Assert.Equal(("", ""), (StoreId.Id, StoreId.UserName));
+    }
+}
+
+[Collection("GlobalState")]
+public class FriendsCodeScreensSeamTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.Start(720, 1280);
+    private readonly ServerScope s = new();
+
+    public FriendsCodeScreensSeamTests()
+    {
+        DeckDB.Add(new DeckItemData(FriendsCode.Reward.MakeKey(FriendsCode.Reward.SendRewardItem), DeckItemType.AniCeremony));
+        MyDeck.LoadDefault();
+        AchievementNotificationQueue.Init();
+    }
+
+    public void Dispose()
+    {
+        MyDeck.LoadDefault();
+        AchievementNotificationQueue.Init();
+        s.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void TheHiddenItemComesWithTheTenthSendOnly()
+    {
+        Assert.False(FriendsCode.Share.RewardSendMyCodeIfCan(10)); // the Space deck is not owned yet
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Space);
+        Assert.False(FriendsCode.Share.RewardSendMyCodeIfCan(9));
+        Assert.True(FriendsCode.Share.RewardSendMyCodeIfCan(10));
+        Assert.True(MyDeck.HasItem(FriendsCode.Reward.MakeKey(FriendsCode.Reward.SendRewardItem)));
+        Assert.True(AchievementNotificationQueue.HasPause(OpenChestMain.PauseFlag));
+        Assert.Equal(OpenChestMain.PlayState.UIAppear, OpenChestMain.PendingStartState);
+        Assert.False(FriendsCode.Share.RewardSendMyCodeIfCan(11));
+    }
+
+    [Fact]
+    public void AnAcceptThatOpensNoSceneUndoesThePreparation()
+    {
+        SyncInfo.SetAccessKey(s.Server.AddAccount("dev-1").AccessKey);
+        FriendsCode.Helper.RequestAcceptWithUI(123456);
+        Assert.True(AchievementNotificationQueue.HasPause(OpenChestMain.PauseFlag));
+        s.FramesUntilIdle();
+        Assert.False(AchievementNotificationQueue.IsPaused);
+        Assert.False(LoadingPanel.IsOpen);
+        Assert.Equal(Noti.Kind.Warning, Noti.Current.Type);
+
+        SyncInfo.DeleteAccessKey();
+        FriendsCode.Helper.RequestAcceptWithUI(123456); // refused without an account
+        Assert.False(AchievementNotificationQueue.IsPaused);
+        Assert.False(LoadingPanel.IsOpen);
     }
 }

@@ -229,9 +229,9 @@ public class PlayerStateTests : IDisposable
         }
         finally
         {
-            UserStateHelper.DeviceNameProvider = () => Environment.MachineName;
-            UserStateHelper.DeviceModelProvider = () => "<unknown>";
-            UserStateHelper.OperatingSystemProvider = () => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+            UserStateHelper.DeviceNameProvider = () => Quennet.Platform.Services.DeviceInfo.DeviceName;
+            UserStateHelper.DeviceModelProvider = () => Quennet.Platform.Services.DeviceInfo.Model;
+            UserStateHelper.OperatingSystemProvider = () => Quennet.Platform.Services.DeviceInfo.OperatingSystem;
         }
     }
 }

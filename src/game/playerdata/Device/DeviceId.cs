@@ -1,33 +1,15 @@
-using System.Security.Cryptography;
-using System.Text;
+using Quennet.Platform.Services;
 
 namespace Quennet;
 
-/// <summary>
-/// A stable identifier of this installation: a hash of the machine id and the user, so no raw host
-/// identifier ever leaves the device. Tests replace the provider.
-/// </summary>
+/// <summary>The device's unique identifier, sent to the server as "device_id"; tests replace the provider.</summary>
 public static class DeviceId
 {
-    private static string cached;
-
     public static Func<string> Provider { get; set; } = Default;
 
     public static string Id => Provider();
 
     public static void Reset() => Provider = Default;
 
-    private static string Default()
-    {
-        if (cached != null) return cached;
-        var seed = Environment.MachineName + "/" + Environment.UserName;
-        try
-        {
-            if (File.Exists("/etc/machine-id")) seed = File.ReadAllText("/etc/machine-id").Trim() + "/" + Environment.UserName;
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        cached = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(seed)), 0, 16).ToLowerInvariant();
-        return cached;
-    }
+    private static string Default() => DeviceInfo.UniqueId;
 }

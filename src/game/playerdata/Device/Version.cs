@@ -1,3 +1,5 @@
+using Quennet.Platform.Services;
+
 namespace Quennet;
 
 /// <summary>The application's version text; tests replace the provider.</summary>
@@ -9,9 +11,5 @@ public static class Version
 
     public static void Reset() => Provider = Default;
 
-    private static string Default()
-    {
-        var v = typeof(Version).Assembly.GetName().Version;
-        return v == null ? "1.0.0" : v.Major + "." + v.Minor + "." + Math.Max(0, v.Build);
-    }
+    private static string Default() => DeviceInfo.ApplicationVersion;
 }

@@ -25,7 +25,7 @@ public static class ServerCallQueue
     private static int _nextKey;
 
     /// <summary>The device's local time zone; tests install a fixed one.</summary>
-    public static Func<TimeZoneInfo> TimeZoneProvider { get; set; } = () => TimeZoneInfo.Local;
+    public static Func<TimeZoneInfo> TimeZoneProvider { get; set; } = () => Quennet.Platform.Services.DeviceInfo.TimeZone;
 
     public static int PendingCount => callsToRun.Count;
 
@@ -66,7 +66,9 @@ public static class ServerCallQueue
     public static void CallAPI(int method, string route, Dictionary<string, string> headers, string body, bool showError,
         Action<string> onDone, Action<FailureReason, bool> onFailed)
     {
-        if (Reachability.Current == NetworkReachability.NotReachable || !ServerApi.Helper.HasServer)
+        var reachable = false;
+        CoroutineFunctions.CheckInternet(r => reachable = r);
+        if (!reachable || !ServerApi.Helper.HasServer)
         {
             onFailed?.Invoke(FailureReason.NoInternet, showError);
             APICallFinished();

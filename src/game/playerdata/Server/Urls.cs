@@ -9,8 +9,8 @@ public static class Urls
     public const string GetGDPRConsent = "consents/all_consents";
     public const string SetGDPRConsent = "consents/accept";
 
-    /// <summary>Opens an address in the system browser; the shell installs the desktop opener.</summary>
-    public static Action<string> Opener { get; set; } = url => Log.Info("open url: " + url);
+    /// <summary>Opens an address in the system browser; tests replace it.</summary>
+    public static Action<string> Opener { get; set; } = url => Quennet.Platform.Services.UrlOpener.Open(url);
 
     public static string CeremonyShare => WebRoute("share/");
     public static string GalleryShare => WebRoute("share/");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quennet.Platform.Services;
 
 namespace Quennet;
 
@@ -8,9 +9,9 @@ public static class UserStateHelper
     /// <summary>The UTC time form of save metadata, read back in the invariant culture.</summary>
     public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
-    public static Func<string> DeviceNameProvider { get; set; } = () => Environment.MachineName;
-    public static Func<string> DeviceModelProvider { get; set; } = () => "<unknown>";
-    public static Func<string> OperatingSystemProvider { get; set; } = () => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+    public static Func<string> DeviceNameProvider { get; set; } = () => DeviceInfo.DeviceName;
+    public static Func<string> DeviceModelProvider { get; set; } = () => DeviceInfo.Model;
+    public static Func<string> OperatingSystemProvider { get; set; } = () => DeviceInfo.OperatingSystem;
     public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
     public static string GenerateDeviceName()

@@ -7,9 +7,9 @@ public static class StoreAuthWithUI
     private static readonly PrefCacheBool _canRequestOnSetup = new("StoreAuth_CanRequestOnSetup", true);
     private static VersionPrefSnapshot _lastInitVersion = new("StoreAuth_LastInitVersion");
 
-    /// <summary>The loading panel around a sign-in the player asked for; the shell installs the real one.</summary>
-    public static Action<float> OpenLoadingPanel { get; set; } = _ => { };
-    public static Action CloseLoadingPanel { get; set; } = () => { };
+    /// <summary>The loading panel around a sign-in the player asked for; tests replace it.</summary>
+    public static Action<int> OpenLoadingPanel { get; set; } = LoadingPanel.OpenWithTimeout;
+    public static Action CloseLoadingPanel { get; set; } = LoadingPanel.Close;
 
     public static bool CanRequestOnSetup => _canRequestOnSetup.Get();
 
@@ -23,7 +23,7 @@ public static class StoreAuthWithUI
     public static void AuthByUserRequest(Action<bool> callback)
     {
         Init();
-        OpenLoadingPanel(10f);
+        OpenLoadingPanel(10);
         var started = StoreAuth.Auth(true, success =>
         {
             if (success) _canRequestOnSetup.Set(true);
