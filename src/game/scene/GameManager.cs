@@ -16,6 +16,12 @@ public class GameManager : Component
 
     public GameCore Core { get; internal set; }
     public GameBoard Board { get; internal set; }
+
+    /// <summary>The camera that draws the board.</summary>
+    public Camera MainCamera { get; set; }
+
+    /// <summary>The board layout of this scene; null until the scene builds one.</summary>
+    public LayoutManager Layout { get; set; }
     public DeckId InitDeckId { get; internal set; } = DeckId.Default;
     public GameHinter Hinter { get; private set; }
     public GameStateManager Fsm { get; } = new();
