@@ -407,10 +407,9 @@ public partial class GameManager
         var parent = HUD?.HUDPanel != null ? HUD.HUDPanel.Transform : null;
         for (var i = 0; i < amount; i++)
         {
-            var coin = R.InGame.InstantiateFXRandomCoin();
+            var coin = InGameShell.InstantiateFXRandomCoin(parent);
             if (coin != null)
             {
-                if (parent != null) coin.Transform.SetParent(parent, false);
                 var ui = GameCameras.WorldToUI(start - offset);
                 coin.Transform.Position = new Vector3(ui.X, ui.Y, coin.Transform.Position.Z);
             }

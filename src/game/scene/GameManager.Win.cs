@@ -154,7 +154,7 @@ public partial class GameManager
 
     private void OnFirstCeremony()
     {
-        ScreenOrientationLock.Lock(this);
+        InGameShell.LockOrientation(this);
         HUD?.ShowTapToSkipCeremony();
         HUD?.HideAutoCompleteLayer();
         StartRoutine(CoroutineCeremony(OnCeremonyDone));
@@ -166,13 +166,9 @@ public partial class GameManager
         var root = HUD != null ? HUD.Root : null;
         if (root != null)
         {
-            var fx = R.InGame.InstantiateFXWinning();
-            if (fx != null)
-            {
-                fx.Transform.SetParent(root, false);
-                var panel = fx.GetComponent<Quennet.Platform.UI.UIPanel>();
-                if (panel != null) panel.Depth = 300;
-            }
+            var fx = InGameShell.InstantiateFXWinning(root);
+            var panel = fx != null ? fx.GetComponent<Quennet.Platform.UI.UIPanel>() : null;
+            if (panel != null) panel.Depth = 300;
         }
         yield return new WaitForSeconds(2f);
         _hasPlayedCeremony = true;
@@ -239,6 +235,7 @@ public partial class GameManager
         if (!UserSettings.IsHintEnabled.Get())
         {
             HUD?.ShowHintDisabled();
+            RaiseHintMessage("ingame_hint_disabled");
             return;
         }
         var command = Hinter.TryNext(out var idx, out var total);
@@ -249,6 +246,7 @@ public partial class GameManager
         }
         Hinter.Animate(command);
         HUD?.ShowHintMessage(idx, total);
+        RaiseHintMessage("ingame_hint_move");
         StatDB.Total.Inc(StatId.InGameUseHint);
     }
 
@@ -256,6 +254,7 @@ public partial class GameManager
     public void RememberAndShowNoAvailableHint()
     {
         HUD?.ShowHintNoAvailableHint();
+        RaiseHintMessage("ingame_no_available_hint");
         if (_didSeeNoAvailableHint) return;
         _didSeeNoAvailableHint = true;
         StatDB.Total.Inc(StatId.InGameNoAvailableHint);

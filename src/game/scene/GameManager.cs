@@ -31,7 +31,19 @@ public partial class GameManager : ScreenAspectHandler
     public GameDef CurrentDef { get; private set; }
     public DeckId InitDeckId { get; private set; } = DeckId.Default;
     public DealKey InitDeal { get; private set; }
-    public GameCore Core { get; internal set; }
+    private GameCore _core;
+    private bool _coreGiven;
+
+    /// <summary>The rules core; a core given before start-up is played as it is, without dealing.</summary>
+    public GameCore Core
+    {
+        get => _core;
+        internal set
+        {
+            _core = value;
+            _coreGiven = true;
+        }
+    }
     public GameTimer Timer { get; } = new();
     public GameStateManager Fsm { get; } = new();
     public GameResult ProducingResult { get; } = new();
@@ -87,7 +99,7 @@ public partial class GameManager : ScreenAspectHandler
         {
             CurrentDef.DidStartPlay = saved.DidStartedPlay;
             InitDeal = saved.Deal;
-            Core = new GameCore(saved.DrawNum);
+            _core = new GameCore(saved.DrawNum);
             _didSeeNoAvailableHint = saved.DidSeeNoAvailableHint;
         }
         else
@@ -96,7 +108,7 @@ public partial class GameManager : ScreenAspectHandler
             CurrentDef.SavedData = null;
             var rule = UserSettings.DrawNum;
             InitDeal = DealSelecter.ChooseNewDealAndApply(rule);
-            Core = new GameCore(rule);
+            _core = new GameCore(rule);
         }
         RegisterStates();
         _isCreated = true;
@@ -132,14 +144,14 @@ public partial class GameManager : ScreenAspectHandler
         Layout.ReCalculate(ScreenAspectHandler.Cur, UserSettings.IsRightHand);
         var theme = DeckThemeDB.Get(InitDeckId);
         if (MainCamera != null) MainCamera.BackgroundColor = theme.Get(ColorTag.GameBG);
-        var atlas = R.DeckLoad.CardAtlas(InitDeckId);
+        var atlas = CardAtlas.Get(InitDeckId);
         if (Board != null)
         {
             Board.PopulateCards(atlas, theme);
             Board.PopulateSlots(atlas, theme);
         }
-        Core.LayoutInitDeal(DealDBs.Find(InitDeal).Cards);
-        if (CurrentDef.SavedData != null)
+        if (!_coreGiven) Core.LayoutInitDeal(DealDBs.Find(InitDeal).Cards);
+        if (CurrentDef.SavedData != null && !_coreGiven)
         {
             LoadSaved(CurrentDef.SavedData);
             UpdateShowAutoComplete(false);
@@ -177,7 +189,7 @@ public partial class GameManager : ScreenAspectHandler
     {
         ScreenAspectHandler.BeforeScreenAspectChange -= BeforeScreenAspectChange;
         BackKeyBinder.Erase(this);
-        ScreenOrientationLock.Unlock(this);
+        InGameShell.UnlockOrientation(this);
     }
 
     protected override void OnDestroy()
@@ -190,7 +202,7 @@ public partial class GameManager : ScreenAspectHandler
         try
         {
             var volatileParent = new GameObject("Volatile", Transform);
-            var mod = R.DeckLoad.InGame(InitDeckId).InstantiateMod();
+            var mod = InGameShell.InstantiateMod(InitDeckId);
             if (mod == null) return;
             mod.Transform.SetParent(Transform.Parent, false);
             Mod = mod;
@@ -294,7 +306,7 @@ public partial class GameManager : ScreenAspectHandler
     protected override void Update()
     {
         base.Update();
-        if (!_isCreated || Fsm.IsState(GameState.Pause) || !App.IsFocused) return;
+        if (!_isCreated || Fsm.IsState(GameState.Pause) || !InGameShell.IsFocused) return;
         Timer.Update();
         Core.ScoreCalculator.Update(Timer.PlayTimeInSeconds);
         SoundPlayer.UpdateCombo();
@@ -377,11 +389,11 @@ public partial class GameManager : ScreenAspectHandler
 
     public void OnClickBackKey()
     {
-        YesNoPopup.Open(GameText.Get("exit_message"), () =>
+        InGameShell.AskYesNo(HUD, PromptUI.Text("exit_message", "Do you want to quit the game?"), () =>
         {
             TrySaveAsFile(GameSaveAsFile.DefaultSaveFileName);
-            App.Quit();
-        }, null);
+            InGameShell.Quit();
+        });
     }
 
     /// <summary>A game may be kept only once it is played and while it is not won.</summary>
@@ -443,6 +455,11 @@ public partial class GameManager : ScreenAspectHandler
     public CardGO GetCardGOsFromKey(CardKey key) => Board[key];
 
     public System.Numerics.Vector3 SearchPos(CardKey key) => Layout.GetPos(Core.GetCardLoc(key));
+
+    /// <summary>A hint message was shown: its text key.</summary>
+    public event Action<string> OnHintMessage;
+
+    internal void RaiseHintMessage(string key) => OnHintMessage?.Invoke(key);
 
     internal void RaiseAfterAnyMove() => AfterAnyMove?.Invoke();
     internal void RaiseOnAutoComplete() => OnAutoComplete?.Invoke();

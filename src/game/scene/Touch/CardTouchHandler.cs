@@ -111,7 +111,7 @@ public class CardTouchHandler : TouchEventHandler
     public void Drop()
     {
         var p = Card.Transform.Position;
-        Physics2D.OverlapBox(new Vector2(p.X, p.Y), GameConfig.Card.Size, 0, _castList);
+        Physics2D.OverlapBox(new Vector2(p.X, p.Y), GameConfig.Card.Size, 0, _castList, TouchEventManager.BoardLayers);
         var n = Math.Min(_castList.Count, MaxHits);
         for (var i = 0; i < n; i++)
         {

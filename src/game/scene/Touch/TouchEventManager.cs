@@ -12,6 +12,9 @@ public class TouchEventManager : Component
 {
     public const int MaxHits = 16;
 
+    // Widgets have colliders too; only the board's objects take board touches.
+    public static readonly int BoardLayers = ~(1 << LayerMask.UI);
+
     private readonly HashSet<long> _blockHolders = new();
     private readonly List<BoxCollider2D> _castList = new(MaxHits);
     private readonly TouchEventHandler[] _hitsBuf = new TouchEventHandler[MaxHits];
@@ -105,7 +108,7 @@ public class TouchEventManager : Component
     /// <summary>At most <see cref="MaxHits"/> handlers under the point, front first.</summary>
     private int Cast(Vector2 point)
     {
-        Physics2D.OverlapPoint(point, _castList);
+        Physics2D.OverlapPoint(point, _castList, BoardLayers);
         var n = 0;
         for (var i = 0; i < _castList.Count && n < MaxHits; i++)
             if (_castList[i].TryGetComponent<TouchEventHandler>(out var handler)) _hitsBuf[n++] = handler;
