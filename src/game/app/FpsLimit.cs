@@ -1,3 +1,5 @@
+using Quennet.Platform;
+
 namespace Quennet;
 
 /// <summary>The target frame rate: full while anything animates or nothing asks to save, low while only quiet screens claim it.</summary>
@@ -8,6 +10,14 @@ public static class FpsLimit
     private static int _minFps = SmoothFps;
     private static NotZeroCount _smooth;
     private static NotZeroCount _thrift;
+
+    // A new engine (a test host) starts without holders.
+    static FpsLimit() => Engine.Resetting += () =>
+    {
+        _smooth = default;
+        _thrift = default;
+        _minFps = SmoothFps;
+    };
 
     public static int Target => _minFps;
 

@@ -35,5 +35,8 @@ public static class AchievementNotificationQueue
 
     public static void RemoveIgnore(string key) => _ignoreKeys.Remove(key);
 
+    /// <summary>Plays the next waiting banner when allowed; called every 0.1 s by the application. The banners come with the achievements.</summary>
+    public static void Update() { }
+
     public static void Clear() => _queue.Clear();
 }

@@ -42,4 +42,7 @@ public static class DailyBonus
     public static bool IsMultiplierActive() => GetRVMultiplierTimeLeft() > 0;
 
     public static double GetRVMultiplierTimeLeft() => 0;
+
+    /// <summary>On a return from the background: advances the bonus timers by the time away (they come with the bonus model).</summary>
+    public static void WarmLaunch() { }
 }

@@ -8,6 +8,9 @@ public static class CeremonyNext
 {
     private static readonly Dictionary<DeckId, CeremonyKey> _next = new();
 
+    /// <summary>The start-up step of the ceremony draw; nothing is drawn before a game starts.</summary>
+    public static void Setup() { }
+
     public static void SampleAndPreloadIfNeed(DeckId deck)
     {
         if (!_next.ContainsKey(deck)) _next[deck] = CeremonyKey.CardDefault;
