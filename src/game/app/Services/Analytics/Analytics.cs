@@ -116,25 +116,4 @@ public static class Analytics
             Log.Warning(TAG + "cannot write the event file: " + e.Message);
         }
     }
-
-    /// <summary>Raised for every event with parameters: its name and the name/value pairs.</summary>
-    public static event Action<string, IReadOnlyList<KeyValuePair<string, string>>> EventWithParamsLogged;
-
-    /// <summary>An event with text parameters given as name, value, name, value...</summary>
-    public static void LogEventWithParams(string eventName, params string[] nameValues)
-    {
-        if (string.IsNullOrEmpty(eventName)) return;
-        var pairs = new List<KeyValuePair<string, string>>(nameValues.Length / 2);
-        for (var i = 0; i + 1 < nameValues.Length; i += 2) pairs.Add(new(nameValues[i], nameValues[i + 1] ?? ""));
-        Log.Info("analytics event: " + eventName + " " + string.Join(", ", pairs.Select(p => p.Key + "=" + p.Value)));
-        EventLogged?.Invoke(eventName);
-        EventWithParamsLogged?.Invoke(eventName, pairs);
-    }
-
-    /// <summary>The game-start event of a deal on a deck.</summary>
-    public static void LogGameStart(DealGroup dealGroup, DealSeed dealSeed, DeckId deck) =>
-        LogEventWithParams("game_start", "deal_group", ((int)dealGroup).ToString(), "deal_seed", ((int)dealSeed).ToString(),
-            "deck", DeckIdHelper.Serialize(deck));
-
-    public static string Bool(bool value) => value ? "True" : "False";
 }
