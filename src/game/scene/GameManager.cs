@@ -183,12 +183,14 @@ public partial class GameManager : ScreenAspectHandler
         base.OnEnable();
         ScreenAspectHandler.BeforeScreenAspectChange += BeforeScreenAspectChange;
         BackKeyBinder.Push(this, OnClickBackKey);
+        App.BackgroundChanged += OnApplicationPause;
     }
 
     protected override void OnDisable()
     {
         ScreenAspectHandler.BeforeScreenAspectChange -= BeforeScreenAspectChange;
         BackKeyBinder.Erase(this);
+        App.BackgroundChanged -= OnApplicationPause;
         InGameShell.UnlockOrientation(this);
     }
 

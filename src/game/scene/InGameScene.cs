@@ -14,6 +14,16 @@ public static class InGameScene
     /// <summary>Registers the scene with the engine; loading it builds a new game from the next definition.</summary>
     public static void Register() => SceneManager.RegisterScene(Name, () => Build());
 
+    /// <summary>Starts the application object and opens the game scene (the window's entry point).</summary>
+    public static void StartGame()
+    {
+        Register();
+        var app = App.Inst;
+        if (app != null) GameObject.DontDestroyOnLoad(app.GameObject);
+        App.Init();
+        SceneLoader.LoadGame();
+    }
+
     public static GameManager Build(Action<GameManager> beforeStart = null)
     {
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };

@@ -13,7 +13,7 @@ internal static class InGameShell
 
     static InGameShell() => Engine.Resetting += () => _orientationLocks.Clear();
 
-    public static bool IsFocused => Screen.Focused || !Engine.IsInitialized;
+    public static bool IsFocused => App.IsFocused;
 
     public static bool IsOrientationLocked => _orientationLocks.Count > 0;
 
@@ -21,8 +21,8 @@ internal static class InGameShell
 
     public static void UnlockOrientation(Component owner) => _orientationLocks.Remove(owner.GameObject.InstanceId);
 
-    /// <summary>Closing the application runs its quitting steps once, then ends the loop.</summary>
-    public static void Quit() => Engine.Quit();
+    /// <summary>Closing the application runs its background steps once, then ends the loop.</summary>
+    public static void Quit() => App.Quit();
 
     /// <summary>A yes/no question over the game scene's heads-up display.</summary>
     public static void AskYesNo(HUDManager hud, string message, Action yes)

@@ -50,10 +50,10 @@ public class HUDPanel : Component, IHUDBarWidgets
         _topBar = PromptUI.Box(Transform, "TopBar", 400, TopBarHeight, barColor, 0);
         _topBar.Sprite = PromptUI.White;
         _topBar.Type = UISpriteType.Simple;
-        _scoreLabel = PromptUI.Label(_topBar.Transform, "Score", "", 40, Color.White, 1);
-        _timeLabel = PromptUI.Label(_topBar.Transform, "Time", "", 40, Color.White, 1);
-        _movesLabel = PromptUI.Label(_topBar.Transform, "Moves", "", 40, Color.White, 1);
-        _coinLabel = PromptUI.Label(_topBar.Transform, "Coins", "", 34, PromptUI.Accent, 1);
+        _scoreLabel = PromptUI.Label(Transform, "Score", "", 40, Color.White, 1);
+        _timeLabel = PromptUI.Label(Transform, "Time", "", 40, Color.White, 1);
+        _movesLabel = PromptUI.Label(Transform, "Moves", "", 40, Color.White, 1);
+        _coinLabel = PromptUI.Label(Transform, "Coins", "", 34, PromptUI.Accent, 1);
         foreach (var l in new[] { _scoreLabel, _timeLabel, _movesLabel, _coinLabel }) l.SetDimensions(300, 60);
 
         _bottomBar = PromptUI.Box(Transform, "BottomMenuBar", 400, BottomBarHeight, barColor, 0);
