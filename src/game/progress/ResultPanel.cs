@@ -19,6 +19,7 @@ public class ResultPanel : Component
     private UISprite _card;
 
     public GameResult Result { get; private set; }
+    public UIButton DoneButton => _doneButton;
     public bool CanBuyGasha { get; private set; }
 
     public static ResultPanel Create(Transform parent)

@@ -30,6 +30,7 @@ public class HUDManager : Component
     public TapToSkipCeremony TapToSkipLayer => Alive(_tapToSkip);
     public PausePanel PauseLayer => Alive(_pausePanel);
     public ResultPanel ResultLayer => Alive(_resultPanel);
+    public InGameYesNoPanel AutoCompleteLayer => Alive(_autoCompleteLayer);
     public bool IsShowSettingsPanel => GameObject.IsAlive(_settingsPanel);
 
     private static T Alive<T>(T c) where T : Component => c != null && GameObject.IsAlive(c.GameObject) ? c : null;
