@@ -10,6 +10,7 @@ public static partial class R
         public const string DeckRoot = "Internal_Android/Deck/";
 
         private readonly string _resourcesRoot;
+        private CardAtlas _cardAtlasCache;
 
         public Deck(DeckId deckId)
         {
@@ -31,6 +32,12 @@ public static partial class R
             _resourcesRoot + (string.IsNullOrEmpty(subDir) ? "" : subDir + "/") + fileName;
 
         public bool CheckExists(string fileName, string subDir) => ResourceFiles.Exists(GetPath(fileName, subDir));
+
+        /// <summary>All sprites of the sprite sheet at that path of the deck folder.</summary>
+        public AtlasSprites LoadAtlas(string fileName, string subDir) => AtlasSprites.LoadFromResources(GetPath(fileName, subDir));
+
+        /// <summary>The deck's card sheet ("Deck" + name in "Atlas"), wrapped on first use and kept.</summary>
+        public CardAtlas LoadCardAtlas() => _cardAtlasCache ??= new CardAtlas(LoadAtlas("Deck" + Name, "Atlas"));
 
         /// <summary>A table of the deck in the full dialect; null when the text is missing or does not parse.</summary>
         public CSVGrid TryLoadCSV(string fileName, string subDir)

@@ -378,7 +378,7 @@ public partial class GameManager
     /// </summary>
     private static void HideCard(CardGO view)
     {
-        if (view.IsMoving) view.Transform.Position = view.MoveTween.Target;
+        if (view.IsMoving) view.Transform.Position = view.MoveTween.TargetPos;
         view.DisablePosTweens();
         view.GO.SetActive(false);
     }

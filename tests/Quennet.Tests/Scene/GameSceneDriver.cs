@@ -117,7 +117,7 @@ internal sealed class GameSceneDriver : IDisposable
             var gm = GM;
             var busy = gm == null ? "no controller" : "queue " + gm.Core.CommandQueue.Count + "; " + string.Join(", ",
                 gm.Board.Cards.Where(c => c.IsMoving || c.IsTurningOver || c.IsShaking)
-                    .Select(c => c.Key + "@" + gm.Core.GetCardLoc(c.Key).GetType().Name + (int)gm.Core.GetCardLoc(c.Key).PileIdx + " " + c.MoveTween.Target + (c.IsMoving ? " moving" : "") + (c.IsTurningOver ? " turning" : "") +
+                    .Select(c => c.Key + "@" + gm.Core.GetCardLoc(c.Key).GetType().Name + (int)gm.Core.GetCardLoc(c.Key).PileIdx + " " + c.MoveTween.TargetPos + (c.IsMoving ? " moving" : "") + (c.IsTurningOver ? " turning" : "") +
                                  (c.IsShaking ? " shaking" : "") + (c.GO.ActiveInHierarchy ? "" : " hidden")));
             Assert.Fail("the board did not settle: " + busy);
         }

@@ -107,6 +107,7 @@ public class SceneControllerTests
         Assert.Equal(1, gm.Core.Waste.Count);
 
         var overlay = new GameObject("Overlay").AddComponent<GameTouchAutoBlock>();
+        Assert.True(gm.TouchEventManager.IsBlocked);
         d.Click(stock);
         Assert.Equal(1, gm.Core.Waste.Count);
         GameObject.Destroy(overlay.GameObject);
@@ -135,7 +136,7 @@ public class SceneControllerTests
         d.Host.StepSeconds(2f);
         Assert.Equal(0, moves);
         Assert.All(ghosts, g => Assert.True(g.IsDestroyed));
-        Assert.Null(GameManager.Cur.TouchEventManager.TrackingTouchHandler);
+        Assert.Null(GameManager.Cur.TouchEventManager.Tracking);
     }
 
     [Fact]
@@ -173,24 +174,25 @@ public class SceneControllerTests
         using var host = HeadlessHost.Start();
         var core = Board.Make(new[] { "SK+", "", "H5+" },
             found: new[] { Board.Run('S', 1, 12) });
-        var atlas = CardAtlas.Get(DeckId.Default);
+        var atlas = R.DeckLoad.CardAtlas(DeckId.Default);
         var theme = DeckThemeDB.Get(DeckId.Default);
         var parent = new GameObject("Board").Transform;
         CardGO View(string name, Vector3 at)
         {
-            var v = CardGO.Create(parent, null);
-            v.Init(Board.K(name), atlas, theme);
+            var v = GameBoardBuilder.NewCard(parent, null);
+            v.Init(atlas.NewCardModel(Board.K(name)), theme);
             v.Transform.Position = at;
             return v;
         }
         var src = View("SK", Vector3.Zero);
         var queen = View("SQ", new Vector3(MathF.Sqrt(cardD2), 0, 0));
         var nearButWrong = View("H5", new Vector3(0.1f, 0, 0));
-        var slot = SlotGO.Create(parent, "TableauSlot1");
-        slot.Init(atlas, theme, new TableauCardLoc((TableauIdx)1, 0));
+        var slot = GameBoardBuilder.NewSlot(parent, "TableauSlot1");
+        var loc = new TableauCardLoc((TableauIdx)1, 0);
+        slot.Init(atlas.NewSlotModel(loc), theme, loc);
         slot.Transform.Position = new Vector3(0, MathF.Sqrt(slotD2), 0);
 
-        var command = CardTouchHandler.FindDropCommand(core, src.Key, src.Transform.Position,
+        var command = CardTouchHandler.ChooseDropCommand(core, src.Key, src.Transform.Position,
             new[] { nearButWrong, queen }, new[] { slot });
         Assert.NotNull(command);
         Assert.Equal(expected, command.Move.To is FoundCardLoc ? "F" : "T");

@@ -3,25 +3,25 @@ using Quennet.Platform;
 
 namespace Quennet;
 
-/// <summary>The waste's touch box: the waste's top card can be taken anywhere over the fan.</summary>
+/// <summary>The touch box over the waste fan: it hands a touch anywhere over the fan to the waste's top card.</summary>
 public class WasteBoxTouchHandler : TouchEventHandler
 {
+    public GameManager GM;
+    public BoxCollider2D Collider;
     private CardTouchHandler _selectedCardTouchHandler;
-
-    public GameManager GM { get; set; }
-    public BoxCollider2D Collider { get; set; }
 
     public CardGO GetWasteTopCard()
     {
-        var top = GM?.Core.Waste.Top();
-        return top == null ? null : GM.Board[top.Key];
+        var top = GM?.Core?.Waste.Top();
+        return top == null || GM.Board == null ? null : GM.Board[top.Key];
     }
 
     public override void OnTouchBegan(Vector2 point)
     {
-        if (_selectedCardTouchHandler != null || Collider == null || !Collider.OverlapPoint(point)) return;
+        if (_selectedCardTouchHandler != null) return;
+        if (Collider == null || !Collider.OverlapPoint(point)) return;
         var top = GetWasteTopCard();
-        if (top == null || top.TouchHandler == null) return;
+        if (top == null) return;
         _selectedCardTouchHandler = top.TouchHandler;
         _selectedCardTouchHandler.OnTouchBegan(point);
     }
@@ -30,15 +30,15 @@ public class WasteBoxTouchHandler : TouchEventHandler
 
     public override void OnTouchEnded(Vector2 point)
     {
-        var selected = _selectedCardTouchHandler;
+        var h = _selectedCardTouchHandler;
         _selectedCardTouchHandler = null;
-        selected?.OnTouchEnded(point);
+        h?.OnTouchEnded(point);
     }
 
     public override void Cancel()
     {
-        var selected = _selectedCardTouchHandler;
+        var h = _selectedCardTouchHandler;
         _selectedCardTouchHandler = null;
-        selected?.Cancel();
+        h?.Cancel();
     }
 }
