@@ -126,8 +126,10 @@ public class HUDManager : Component
             _hintLabel.Overflow = UILabelOverflow.ShrinkContent;
         }
         _hintLabel.Text = LastHintMessage;
-        var p = ScreenAspectHandler.IsTall() ? -420f : -560f;
-        _hintLabel.Transform.Parent.Parent.LocalPosition = new System.Numerics.Vector3(0, p, 0);
+        var root = Root.GetComponent<UIRoot>();
+        var h = root != null ? root.ActiveHeight : 1430f;
+        var y = -h / 2 + (ScreenAspectHandler.IsTall() ? 260f : 90f);
+        _hintLabel.Transform.Parent.Parent.LocalPosition = new System.Numerics.Vector3(0, y, 0);
         _hintLabel.Transform.Parent.Parent.GameObject.SetActive(true);
         _hintTimeLeft = 2f;
     }

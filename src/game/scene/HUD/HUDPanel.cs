@@ -25,6 +25,8 @@ public class HUDPanel : Component, IHUDBarWidgets
     private bool _showAutoComplete;
     private bool _isRightHand = true;
     private bool _hidden;
+    // Opaque: a widget's alpha carries to the widgets under it, so a see-through button would fade its label.
+    private static Color ButtonColor => Color.Lerp(DeckThemeDB.Equipped.Get(ColorTag.GameBG), Color.White, 0.18f).WithAlpha(1f);
 
     public Transform Root { get; private set; }
 
@@ -46,7 +48,8 @@ public class HUDPanel : Component, IHUDBarWidgets
 
     private void Build()
     {
-        var barColor = new Color(0f, 0f, 0f, 0.28f);
+        // Opaque, so that cards passing under a bar (the deal comes from below) stay hidden behind it.
+        var barColor = Color.Lerp(DeckThemeDB.Equipped.Get(ColorTag.GameBG), Color.Black, 0.35f).WithAlpha(1f);
         _topBar = PromptUI.Box(Transform, "TopBar", 400, TopBarHeight, barColor, 0);
         _topBar.Sprite = PromptUI.White;
         _topBar.Type = UISpriteType.Simple;
@@ -72,8 +75,9 @@ public class HUDPanel : Component, IHUDBarWidgets
 
     private void AddButton(string role, string text, Action onClick)
     {
-        var button = PromptUI.Button(Transform, role + "Button", text, 160, 110, new Color(1f, 1f, 1f, 0.16f), 2, out var label);
+        var button = PromptUI.Button(Transform, role + "Button", text, 160, 110, ButtonColor, 2, out var label);
         label.FontSize = 34;
+        label.Color = Color.White;
         button.SetOnClick(onClick);
         _buttons.Add((button, label, role));
     }
@@ -115,7 +119,6 @@ public class HUDPanel : Component, IHUDBarWidgets
             _scoreLabel.Transform.LocalPosition = new Vector3(-third, h / 2 - TopBarHeight / 2f, 0);
             _timeLabel.Transform.LocalPosition = new Vector3(0, h / 2 - TopBarHeight / 2f, 0);
             _movesLabel.Transform.LocalPosition = new Vector3(third, h / 2 - TopBarHeight / 2f, 0);
-            _coinLabel.Transform.LocalPosition = new Vector3(0, h / 2 - TopBarHeight - 30, 0);
         }
         else
         {
@@ -132,9 +135,11 @@ public class HUDPanel : Component, IHUDBarWidgets
             _scoreLabel.Transform.LocalPosition = new Vector3(x, h / 2 - 60, 0);
             _timeLabel.Transform.LocalPosition = new Vector3(x, h / 2 - 120, 0);
             _movesLabel.Transform.LocalPosition = new Vector3(x, h / 2 - 180, 0);
-            _coinLabel.Transform.LocalPosition = new Vector3(x, -h / 2 + 60, 0);
+            _coinLabel.Transform.LocalPosition = new Vector3(x, h / 2 - 240, 0);
         }
-        foreach (var l in new[] { _scoreLabel, _timeLabel, _movesLabel, _coinLabel }) l.GameObject.SetActive(!_hidden);
+        foreach (var l in new[] { _scoreLabel, _timeLabel, _movesLabel }) l.GameObject.SetActive(!_hidden);
+        // The coin count stands in the side bar; the tall bars have no room left for it.
+        _coinLabel.GameObject.SetActive(!_hidden && !tall);
     }
 
     protected override void Update()
@@ -158,7 +163,8 @@ public class HUDPanel : Component, IHUDBarWidgets
         {
             if (role != "undo") continue;
             label.Text = show ? PromptUI.Text("ingame_btn_auto", "Finish") : PromptUI.Text("ingame_btn_undo", "Undo");
-            button.GetComponent<UISprite>().Color = show ? PromptUI.Positive : new Color(1f, 1f, 1f, 0.16f);
+            button.GetComponent<UISprite>().Color = show ? PromptUI.Positive : ButtonColor;
+            button.ResetDefaultColor();
         }
     }
 
