@@ -9,7 +9,11 @@ public static class Program
         try
         {
             var backend = new RaylibBackend(600, 1000, PlatformInfo.GameName, resizable: true);
-            Engine.Run(backend, args.Contains("--demo") ? DemoScene.Start : InGameScene.StartGame);
+            Engine.Run(backend, args.Contains("--demo") ? DemoScene.Start : () =>
+            {
+                InGameScene.StartGame();
+                if (StartupProbe.Requested) StartupProbe.Install();
+            });
             return 0;
         }
         catch (Exception e)
