@@ -4,33 +4,18 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// Hit tests of the board into fixed buffers of 16 hits, front first, so that touches allocate nothing and a
-/// crowded point never builds an unbounded list.
+/// Hit tests of the board into lists the caller keeps and reuses, front first. Every hit is kept: a crowded point
+/// (a long fanned run under a dragged card) must never lose the slot or card it is really over.
 /// </summary>
 public static class BoardCast
 {
-    public const int BufferSize = 16;
-    private static readonly List<BoxCollider2D> _scratch = new(64);
+    public static List<BoxCollider2D> NewBuffer() => new(64);
 
-    // Widgets carry colliders too; only the board's objects take board touches.
-    private static readonly int BoardLayers = ~(1 << LayerMask.UI);
+    /// <summary>Every collider under the point, nearest first; the list is cleared first.</summary>
+    public static int OverlapPoint(Vector2 point, List<BoxCollider2D> hits) =>
+        Physics2D.OverlapPoint(point, hits, ~(1 << LayerMask.UI));
 
-    public static BoxCollider2D[] NewBuffer() => new BoxCollider2D[BufferSize];
-
-    /// <summary>The colliders under the point, nearest first, at most the buffer's length; the rest of the buffer is cleared.</summary>
-    public static int OverlapPoint(Vector2 point, BoxCollider2D[] hits) =>
-        Fill(Physics2D.OverlapPoint(point, _scratch, BoardLayers), hits);
-
-    /// <summary>The colliders that overlap an unturned box, nearest first, at most the buffer's length.</summary>
-    public static int OverlapBox(Vector2 center, Vector2 size, BoxCollider2D[] hits) =>
-        Fill(Physics2D.OverlapBox(center, size, 0f, _scratch, BoardLayers), hits);
-
-    private static int Fill(int found, BoxCollider2D[] hits)
-    {
-        int n = Math.Min(found, hits.Length);
-        for (int i = 0; i < n; i++) hits[i] = _scratch[i];
-        Array.Clear(hits, n, hits.Length - n);
-        _scratch.Clear();
-        return n;
-    }
+    /// <summary>Every collider that overlaps an unturned box, nearest first; the list is cleared first.</summary>
+    public static int OverlapBox(Vector2 center, Vector2 size, List<BoxCollider2D> hits) =>
+        Physics2D.OverlapBox(center, size, 0f, hits, ~(1 << LayerMask.UI));
 }

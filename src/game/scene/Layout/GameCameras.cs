@@ -10,6 +10,12 @@ public static class GameCameras
     private static Camera _world;
     private static Camera _ui;
 
+    static GameCameras() => Engine.Resetting += () =>
+    {
+        _world = null;
+        _ui = null;
+    };
+
     /// <summary>The main camera, fetched again when the cached one was destroyed with its scene.</summary>
     public static Camera World
     {
