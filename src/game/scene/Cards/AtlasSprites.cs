@@ -19,8 +19,13 @@ public sealed class AtlasSprites
 
     public int Count => _sprites.Count;
 
-    /// <summary>The sprites of the sheet at a resources path: drawn in code on first use and kept for the process.</summary>
-    public static AtlasSprites LoadFromResources(string path) => new(PaintedSheets.Load(path));
+    /// <summary>The sprites of the sheet at a resources path (drawn in code on first use and kept); a miss is logged.</summary>
+    public static AtlasSprites LoadFromResources(string path)
+    {
+        var sprites = GameAssets.LoadSheet(path);
+        if (sprites.Length == 0) Log.Error("resource not found: " + path);
+        return new AtlasSprites(sprites);
+    }
 
     /// <summary>No sprite for an empty name or one the sheet lacks.</summary>
     public Sprite Find(string name)

@@ -31,7 +31,7 @@ public static class PaintedSheets
     /// <summary>The path of a deck's card sheet: "Deck" + its name in the "Atlas" folder of the deck.</summary>
     public static string CardSheetPath(DeckId deck)
     {
-        var folder = R.DeckCache.Get(deck);
+        var folder = R.DeckCache.Load(deck);
         return folder.GetPath("Deck" + folder.Name, "Atlas");
     }
 
