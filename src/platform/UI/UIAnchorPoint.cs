@@ -8,20 +8,50 @@ namespace Quennet.Platform.UI;
 public sealed class UIAnchorPoint
 {
     private Transform target;
+    private float relative;
+    private int absolute;
 
     public UIAnchorPoint() { }
 
-    public UIAnchorPoint(float relative) => Relative = relative;
+    public UIAnchorPoint(float relative) => this.relative = relative;
+
+    /// <summary>The rect whose edge this is; a change of the anchor marks it for the next anchor pass.</summary>
+    internal UIRect Owner { get; set; }
 
     public Transform Target
     {
         get => target != null && !target.GameObject.IsDestroyed ? target : null;
-        set { target = value; Rect = null; TargetCamera = null; Resolved = false; }
+        set
+        {
+            target = value;
+            Rect = null;
+            TargetCamera = null;
+            Resolved = false;
+            Owner?.MarkAnchorsDirty();
+        }
     }
 
-    public float Relative { get; set; }
+    public float Relative
+    {
+        get => relative;
+        set
+        {
+            if (relative == value) return;
+            relative = value;
+            Owner?.MarkAnchorsDirty();
+        }
+    }
 
-    public int Absolute { get; set; }
+    public int Absolute
+    {
+        get => absolute;
+        set
+        {
+            if (absolute == value) return;
+            absolute = value;
+            Owner?.MarkAnchorsDirty();
+        }
+    }
 
     /// <summary>The target's rect, read when the owner's anchors are reset.</summary>
     public UIRect Rect { get; internal set; }
@@ -52,17 +82,20 @@ public sealed class UIAnchorPoint
         TargetCamera = null;
         if (t != null)
         {
-            if (t.GameObject.TryGetComponent(out UIRect r)) Rect = r;
+            // An object with a widget and a panel (a masked viewport) is measured by its widget.
+            if (t.GameObject.TryGetComponent(out UIWidget w)) Rect = w;
+            else if (t.GameObject.TryGetComponent(out UIRect r)) Rect = r;
             else if (t.GameObject.TryGetComponent(out Camera c)) TargetCamera = c;
         }
         Resolved = true;
     }
 
     /// <summary>A copy for a cloned rect: a target inside the cloned tree becomes its clone.</summary>
-    internal UIAnchorPoint CloneFor(CloneMap map) => new()
+    internal UIAnchorPoint CloneFor(CloneMap map, UIRect owner) => new()
     {
         target = map.Remap(target),
-        Relative = Relative,
-        Absolute = Absolute,
+        relative = relative,
+        absolute = absolute,
+        Owner = owner,
     };
 }

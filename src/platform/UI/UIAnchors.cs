@@ -126,13 +126,25 @@ internal static class UIAnchors
     {
         Transform t = w.Target;
         if (t.Position != w.Position || t.LossyScale != w.Scale) return true;
-        return t.GameObject.TryGetComponent(out UIRect r) && r.changeStamp != w.RectStamp;
+        return RectStamp(t.GameObject) != w.RectStamp;
+    }
+
+    private static readonly List<UIRect> stampBuffer = new(2);
+
+    /// <summary>Changes of every rect on the object (a widget and a panel may share one).</summary>
+    private static int RectStamp(GameObject go)
+    {
+        stampBuffer.Clear();
+        go.GetComponents(stampBuffer);
+        int sum = 0;
+        foreach (var r in stampBuffer) sum += r.changeStamp;
+        return sum;
     }
 
     private static void Snapshot(Watch w)
     {
         w.Position = w.Target.Position;
         w.Scale = w.Target.LossyScale;
-        w.RectStamp = w.Target.GameObject.TryGetComponent(out UIRect r) ? r.changeStamp : 0;
+        w.RectStamp = RectStamp(w.Target.GameObject);
     }
 }

@@ -162,7 +162,9 @@ public class UICamera : Component
         if (!cameras.Contains(this)) cameras.Add(this);
         Camera cam = Camera ?? GameObject.AddComponent<Camera>();
         camera = cam;
-        // The drawing hook is a renderer on this object, so the camera must see this object's layer.
+        // A camera left at "everything" would draw the world's sprites through the UI projection: it sees
+        // this object's layer only. The drawing hook is a renderer on this object, so that layer is always seen.
+        if (cam.CullingMask == ~0) cam.CullingMask = 1 << (GameObject.Layer & 31);
         cam.CullingMask |= 1 << (GameObject.Layer & 31);
         FitCamera();
         if (!GameObject.HasComponent<UIRenderer>()) GameObject.AddComponent<UIRenderer>();

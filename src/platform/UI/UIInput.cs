@@ -71,7 +71,7 @@ internal static class UIInput
         if (wheel.Y != 0f)
         {
             GameObject target = touching ? Pressed : Hovered ?? RaycastAll(Input.MousePosition, out _);
-            if (target != null) Notify(target, h => h.OnScroll(wheel.Y));
+            if (target != null) NotifyWithScrollRect(target, h => h.OnScroll(wheel.Y));
         }
 
         if (!touching)
@@ -125,7 +125,7 @@ internal static class UIInput
         SetHover(null, null);
         Pressed = RaycastAll(pos, out pressCamera);
         CurrentCamera = pressCamera;
-        if (Pressed != null) Notify(Pressed, h => h.OnPress(true));
+        if (Pressed != null) NotifyWithScrollRect(Pressed, h => h.OnPress(true));
     }
 
     private static void MovePress(Vector2 pos)
@@ -142,11 +142,11 @@ internal static class UIInput
             float threshold = pressCamera?.DragThreshold ?? 5f;
             if (maxDistance < threshold) return;
             Dragging = true;
-            Notify(Pressed, h => h.OnDragStart());
+            NotifyWithScrollRect(Pressed, h => h.OnDragStart());
             // The first drag carries the whole way moved since the press.
             delta = pos - pressStart;
         }
-        Notify(Pressed, h => h.OnDrag(delta));
+        NotifyWithScrollRect(Pressed, h => h.OnDrag(delta));
     }
 
     private static void EndPress(Vector2 pos, bool click)
@@ -159,8 +159,8 @@ internal static class UIInput
         Position = pos;
         CurrentCamera = pressCamera;
         if (pressed == null || pressed.IsDestroyed) return;
-        Notify(pressed, h => h.OnPress(false));
-        if (wasDragging) Notify(pressed, h => h.OnDragEnd());
+        NotifyWithScrollRect(pressed, h => h.OnPress(false));
+        if (wasDragging) NotifyWithScrollRect(pressed, h => h.OnDragEnd());
         float clickThreshold = pressCamera?.ClickThreshold ?? 10f;
         if (!click || maxDistance > clickThreshold || pressed.IsDestroyed || !pressed.ActiveInHierarchy) return;
         if (RaycastAll(pos, out _) != pressed) return;
@@ -176,6 +176,23 @@ internal static class UIInput
         CurrentCamera = cam;
         if (old != null && !old.IsDestroyed) Notify(old, h => h.OnHover(false));
         if (over != null) Notify(over, h => h.OnHover(true));
+    }
+
+    /// <summary>Press and drag events also reach the nearest canvas scroll rectangle above the touched object.</summary>
+    private static void NotifyWithScrollRect(GameObject go, Action<IUIEventHandler> call)
+    {
+        Notify(go, call);
+        if (go.TryGetComponent(out ScrollRect _)) return;
+        for (Transform t = go.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (!t.GameObject.TryGetComponent(out ScrollRect sr)) continue;
+            if (sr.IsActiveAndEnabled)
+            {
+                try { call(sr); }
+                catch (Exception e) { Log.Exception(e, "UI event on \"" + t.GameObject.Name + "\""); }
+            }
+            return;
+        }
     }
 
     private static readonly List<IUIEventHandler> handlers = new(4);

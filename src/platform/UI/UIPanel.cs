@@ -143,12 +143,11 @@ public class UIPanel : UIRect
         if (BottomAnchor.Target != null) bt = AnchorEdge(BottomAnchor, false, parent);
         if (TopAnchor.Target != null) tt = AnchorEdge(TopAnchor, false, parent);
 
-        // The region's centre in the panel's own space, before the clip offset.
-        Vector3 scale = Transform.LocalScale;
-        float sx = scale.X == 0f ? 1f : scale.X, sy = scale.Y == 0f ? 1f : scale.Y;
-        float cx = ((lt + rt) * 0.5f - pos.X) / sx - clipOffset.X;
-        float cy = ((bt + tt) * 0.5f - pos.Y) / sy - clipOffset.Y;
-        float w = MathF.Max(2f, (rt - lt) / sx), h = MathF.Max(2f, (tt - bt) / sy);
+        // The region's centre in the panel's own space, before the clip offset; like widgets, the
+        // panel's own scale is left out.
+        float cx = (lt + rt) * 0.5f - pos.X - clipOffset.X;
+        float cy = (bt + tt) * 0.5f - pos.Y - clipOffset.Y;
+        float w = MathF.Max(2f, rt - lt), h = MathF.Max(2f, tt - bt);
         BaseClipRegion = new Vector4(MathF.Round(cx), MathF.Round(cy), MathF.Round(w), MathF.Round(h));
     }
 

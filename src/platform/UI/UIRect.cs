@@ -24,6 +24,11 @@ public abstract class UIRect : Component, IAlphaTarget
     private UIAnchorPoint bottomAnchor = new(0f);
     private UIAnchorPoint topAnchor = new(1f);
 
+    protected UIRect()
+    {
+        leftAnchor.Owner = rightAnchor.Owner = bottomAnchor.Owner = topAnchor.Owner = this;
+    }
+
     public UIAnchorPoint LeftAnchor => leftAnchor;
     public UIAnchorPoint RightAnchor => rightAnchor;
     public UIAnchorPoint BottomAnchor => bottomAnchor;
@@ -170,7 +175,7 @@ public abstract class UIRect : Component, IAlphaTarget
     public void MarkAnchorsDirty()
     {
         AnchorsUpdatedFrame = -1;
-        if (IsAnchored) UIAnchors.MarkPending(this);
+        if (GameObject != null && IsAnchored) UIAnchors.MarkPending(this);
     }
 
     /// <summary>Applies the anchors now (targets that are themselves waiting are brought up to date first).</summary>
@@ -262,7 +267,8 @@ public abstract class UIRect : Component, IAlphaTarget
         for (int i = 0; i < 4; i++)
         {
             registeredTargets[i] = current[i];
-            if (current[i] != null && current[i] != Transform) UIAnchors.AddDependent(current[i], this);
+            // Its own transform counts too: a mask's panel follows the widget beside it.
+            if (current[i] != null) UIAnchors.AddDependent(current[i], this);
         }
     }
 
@@ -272,10 +278,10 @@ public abstract class UIRect : Component, IAlphaTarget
     {
         base.CloneInto(clone, map);
         var c = (UIRect)clone;
-        c.leftAnchor = leftAnchor.CloneFor(map);
-        c.rightAnchor = rightAnchor.CloneFor(map);
-        c.bottomAnchor = bottomAnchor.CloneFor(map);
-        c.topAnchor = topAnchor.CloneFor(map);
+        c.leftAnchor = leftAnchor.CloneFor(map, c);
+        c.rightAnchor = rightAnchor.CloneFor(map, c);
+        c.bottomAnchor = bottomAnchor.CloneFor(map, c);
+        c.topAnchor = topAnchor.CloneFor(map, c);
         c.registeredTargets = new Transform[4];
         c.inPending = false;
         c.updatingAnchors = false;

@@ -64,6 +64,7 @@ public sealed class UIRenderer : Renderer
 
             drawn.Add(w);
             Texture2D tex = w.MainTexture;
+            if (w.Material != null && tex != null) tex = w.Material.Apply(tex);
             Color wc = w.Color;
             ReadOnlySpan<Vector2> pos = CollectionsMarshal.AsSpan(geo.positions);
             ReadOnlySpan<Vector2> uv = CollectionsMarshal.AsSpan(geo.uvs);

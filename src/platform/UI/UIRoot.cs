@@ -16,6 +16,17 @@ public class UIRoot : Component
 
     public static IReadOnlyList<UIRoot> List => roots;
 
+    /// <summary>The root popups and toasts go under: the latest active root, or null.</summary>
+    public static UIRoot Current
+    {
+        get
+        {
+            for (int i = roots.Count - 1; i >= 0; i--)
+                if (!roots[i].IsDestroyed && roots[i].GameObject.ActiveInHierarchy) return roots[i];
+            return null;
+        }
+    }
+
     public UIRootScaling Scaling { get; set; } = UIRootScaling.ReferenceLength;
 
     public int ReferenceLength { get; set; } = DefaultReferenceLength;
@@ -90,7 +101,7 @@ public class UIRoot : Component
     }
 
     /// <summary>
-    /// A ready root: an object with a root and an unclipped panel, and a child camera that draws the
+    /// A ready root: an object with a root (and its unclipped panel), and a child camera that draws the
     /// given layer after the world (depth 10, no clearing).
     /// </summary>
     public static UIRoot Create(string name = "UI Root", int layer = LayerMask.UI)
@@ -98,7 +109,6 @@ public class UIRoot : Component
         var go = new GameObject(name);
         go.Layer = layer;
         var root = go.AddComponent<UIRoot>();
-        go.AddComponent<UIPanel>();
         var camGo = new GameObject("Camera", go.Transform);
         camGo.Layer = layer;
         var cam = camGo.AddComponent<Camera>();
@@ -134,6 +144,8 @@ public class UIRoot : Component
     {
         UIToolkit.EnsureRegistered();
         roots.Add(this);
+        // Widgets draw through a panel; the root's own covers everything not under another.
+        if (!GameObject.HasComponent<UIPanel>()) GameObject.AddComponent<UIPanel>();
         UpdateScale(false);
     }
 

@@ -5,7 +5,9 @@ namespace Quennet.Platform.UI;
 /// <summary>
 /// The inline markup of labels: "[rrggbb]" or "[rrggbbaa]" starts a colour, "[-]" returns to the
 /// previous one; "[b]", "[i]", "[u]", "[s]", "[sub]", "[sup]", "[url=...]" and their closings are
-/// accepted and removed. Anything else in brackets is ordinary text.
+/// accepted and removed. The rich-text forms "&lt;color=#rrggbb&gt;" … "&lt;/color&gt;" colour too, and
+/// "&lt;b&gt;", "&lt;i&gt;", "&lt;size=…&gt;", "&lt;link=…&gt;" with their closings are removed. Anything else is
+/// ordinary text.
 /// </summary>
 public static class UITextMarkup
 {
@@ -19,7 +21,8 @@ public static class UITextMarkup
         int outIndex = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            if (text[i] == '[' && TryTag(text, i, out int tagLength, out ColorMark? mark))
+            if ((text[i] == '[' && TryTag(text, i, out int tagLength, out ColorMark? mark)) ||
+                (text[i] == '<' && TryRichTag(text, i, out tagLength, out mark)))
             {
                 if (mark is { } m) marks?.Add(m with { Index = outIndex });
                 i += tagLength - 1;
@@ -33,7 +36,7 @@ public static class UITextMarkup
     /// <summary>The text without markup.</summary>
     public static string Strip(string text)
     {
-        if (string.IsNullOrEmpty(text) || text.IndexOf('[') < 0) return text ?? "";
+        if (string.IsNullOrEmpty(text) || (text.IndexOf('[') < 0 && text.IndexOf('<') < 0)) return text ?? "";
         var sb = new StringBuilder(text.Length);
         Parse(text, sb, null);
         return sb.ToString();
@@ -65,6 +68,28 @@ public static class UITextMarkup
         if (body.StartsWith("url=")) return true;
         length = 0;
         return false;
+    }
+
+    private static readonly string[] RichStyles = { "b", "/b", "i", "/i", "u", "/u", "s", "/s", "/size", "/link", "/color" };
+
+    private static bool TryRichTag(string text, int at, out int length, out ColorMark? mark)
+    {
+        length = 0;
+        mark = null;
+        int close = text.IndexOf('>', at + 1);
+        if (close < 0) return false;
+        ReadOnlySpan<char> body = text.AsSpan(at + 1, close - at - 1);
+        if (body.StartsWith("color=#"))
+        {
+            ReadOnlySpan<char> hex = body.Slice(7);
+            if ((hex.Length != 6 && hex.Length != 8) || !IsHex(hex)) return false;
+            uint v = Convert.ToUInt32(hex.ToString(), 16);
+            mark = new ColorMark(0, false, hex.Length == 6 ? (v << 8) | 0xFF : v);
+        }
+        else if (body is "/color") mark = new ColorMark(0, true, 0);
+        else if (!body.StartsWith("size=") && !body.StartsWith("link=") && Array.IndexOf(RichStyles, body.ToString()) < 0) return false;
+        length = close - at + 1;
+        return true;
     }
 
     private static bool IsHex(ReadOnlySpan<char> s)

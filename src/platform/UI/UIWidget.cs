@@ -86,6 +86,9 @@ public class UIWidget : UIRect, IColorTarget
     /// <summary>The panel that draws this widget: the nearest panel on this object or above it.</summary>
     public UIPanel Panel => UIPanel.FindFor(Transform);
 
+    /// <summary>A look the widget's texture is drawn with (sepia, tints); null draws the texture as it is.</summary>
+    public UIMaterial Material { get; set; }
+
     /// <summary>The texture the widget draws with; null draws nothing.</summary>
     public virtual Texture2D MainTexture => null;
 
@@ -159,10 +162,8 @@ public class UIWidget : UIRect, IColorTarget
     public void SetRect(float x, float y, float w, float h)
     {
         Vector2 po = PivotOffset;
-        Vector3 scale = Transform.LocalScale;
-        float sx = scale.X == 0f ? 1f : scale.X, sy = scale.Y == 0f ? 1f : scale.Y;
-        int iw = Math.Max(MinWidth, (int)MathF.Floor(w / sx + 0.5f));
-        int ih = Math.Max(MinHeight, (int)MathF.Floor(h / sy + 0.5f));
+        int iw = Math.Max(MinWidth, (int)MathF.Floor(w + 0.5f));
+        int ih = Math.Max(MinHeight, (int)MathF.Floor(h + 0.5f));
         Vector3 p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(x + po.X * w, y + po.Y * h, p.Z);
         if (iw != width || ih != height)
@@ -184,26 +185,27 @@ public class UIWidget : UIRect, IColorTarget
         NotifyRectChanged();
     }
 
+    /// <remarks>
+    /// Edges are measured in the parent's space and the size is taken as it is there: the widget's own
+    /// scale is left out, so a popup that scales in from 0 keeps its anchored size and simply grows.
+    /// </remarks>
     protected override void OnAnchor()
     {
         Transform parent = Transform.Parent;
         Vector3 pos = Transform.LocalPosition;
-        Vector3 scale = Transform.LocalScale;
-        float sx = scale.X == 0f ? 1f : scale.X, sy = scale.Y == 0f ? 1f : scale.Y;
         Vector2 po = PivotOffset;
 
         // Current edges in the parent's space, kept for any side without an anchor.
-        float curW = width * sx, curH = height * sy;
-        float lt = pos.X - po.X * curW, rt = lt + curW;
-        float bt = pos.Y - po.Y * curH, tt = bt + curH;
+        float lt = pos.X - po.X * width, rt = lt + width;
+        float bt = pos.Y - po.Y * height, tt = bt + height;
         if (LeftAnchor.Target != null) lt = AnchorEdge(LeftAnchor, true, parent);
         if (RightAnchor.Target != null) rt = AnchorEdge(RightAnchor, true, parent);
         if (BottomAnchor.Target != null) bt = AnchorEdge(BottomAnchor, false, parent);
         if (TopAnchor.Target != null) tt = AnchorEdge(TopAnchor, false, parent);
 
         var newPos = new Vector3(MathF.Round(UIMath.Lerp(lt, rt, po.X)), MathF.Round(UIMath.Lerp(bt, tt, po.Y)), pos.Z);
-        int w = Math.Max(MinWidth, (int)MathF.Floor((rt - lt) / sx + 0.5f));
-        int h = Math.Max(MinHeight, (int)MathF.Floor((tt - bt) / sy + 0.5f));
+        int w = Math.Max(MinWidth, (int)MathF.Floor(rt - lt + 0.5f));
+        int h = Math.Max(MinHeight, (int)MathF.Floor(tt - bt + 0.5f));
 
         bool moved = Vector3.DistanceSquared(pos, newPos) > 0.001f;
         if (moved) Transform.LocalPosition = newPos;

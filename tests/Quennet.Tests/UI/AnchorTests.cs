@@ -107,6 +107,55 @@ public class AnchorTests : IDisposable
     }
 
     [Fact]
+    public void ChangingAnAnchorOffsetAppliesOnTheNextPass()
+    {
+        // A countdown fill: a clipped panel whose top offset shrinks the visible part every frame.
+        var frame = ui.Sprite("frame", 100, 200, Vector2.Zero);
+        var fill = ui.Panel("fill", 3);
+        fill.Clipping = UIClipping.ClipRect;
+        fill.SetAnchor(frame.GameObject, 0, 0, 0, 0);
+        ui.Host.Step();
+        Assert.Equal(200f, fill.GetViewSize().Y);
+        fill.TopAnchor.Absolute = -150;
+        ui.Host.Step();
+        Assert.Equal(50f, fill.GetViewSize().Y);
+        Assert.Equal(-75f, fill.FinalClipRegion.Y);
+    }
+
+    [Fact]
+    public void AClonedTemplateAnchorsToItsOwnParts()
+    {
+        var template = ui.Sprite("popup", 400, 300, Vector2.Zero);
+        var button = ui.Sprite("button", 100, 40, Vector2.Zero, parent: template.Transform);
+        button.SetAnchor(template.Transform, 0.5f, -50, 0f, 10, 0.5f, 50, 0f, 50);
+        ui.Host.Step();
+        var copy = GameObject.Instantiate(template.GameObject, ui.Root.Transform).GetComponent<UISprite>();
+        var copyButton = copy.Transform.GetChild(0).GetComponent<UISprite>();
+        Assert.Same(copy.Transform, copyButton.LeftAnchor.Target);
+        copy.Width = 800;
+        copy.Transform.LocalPosition = new Vector3(0, 300, 0);
+        ui.Host.Step();
+        Assert.Equal(new Vector3(0, -120, 0), copyButton.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, -120, 0), button.Transform.LocalPosition);
+        Assert.Same(template.Transform, button.LeftAnchor.Target);
+    }
+
+    [Fact]
+    public void AScaledContainerKeepsItsAnchoredSizeWhilePoppingIn()
+    {
+        var container = ui.Sprite("container", 10, 10, Vector2.Zero);
+        container.SetAnchor(ui.Root.GameObject, 50, 100, -50, -100);
+        container.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1f);
+        ui.Host.Step();
+        int w = container.Width;
+        Assert.Equal((int)MathF.Floor(1080f * 1430f / 1920f - 100f + 0.5f), w);
+        container.Transform.LocalScale = Vector3.One;
+        container.MarkAnchorsDirty();
+        ui.Host.Step();
+        Assert.Equal(w, container.Width);
+    }
+
+    [Fact]
     public void PanelAnchoredToAWidgetTakesItsRegion()
     {
         var area = ui.Sprite("area", 400, 300, new Vector2(50, 0));

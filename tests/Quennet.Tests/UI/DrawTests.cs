@@ -185,3 +185,41 @@ public class WidgetTweenTests : IDisposable
         Assert.DoesNotContain(sprite, ui.Root.UICamera.GetComponent<UIRenderer>().LastDrawnWidgets);
     }
 }
+
+[Collection("GlobalState")]
+public class MaterialTests : IDisposable
+{
+    private readonly UIFixture ui = new(1080, 1920);
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void AMaterialDrawsATransformedCopyMadeOncePerTextureVersion()
+    {
+        var tex = new Texture2D(2, 1) { Name = "cover" };
+        tex.SetPixel(0, 0, new Color32(255, 0, 0, 255));
+        tex.SetPixel(1, 0, new Color32(0, 0, 255, 128));
+        tex.Apply();
+        var s = ui.Add<UISprite>("cover");
+        s.Sprite = Sprite.Create(tex);
+        var sepia = UIMaterial.Sepia();
+        s.Material = sepia;
+        ui.Host.Backend.RecordDraws = true;
+        ui.Host.Step();
+        var drawn = ui.Host.Backend.DrawnQuads.Single().texture;
+        Assert.NotSame(tex, drawn);
+        Assert.Equal(new Color32(100, 89, 69, 255), drawn.GetPixel32(0, 0));
+        Assert.Equal(128, drawn.GetPixel32(1, 0).A);
+        ui.Host.Step();
+        Assert.Same(drawn, ui.Host.Backend.DrawnQuads.Single().texture);
+
+        tex.SetPixel(0, 0, new Color32(0, 0, 0, 255));
+        tex.Apply();
+        ui.Host.Step();
+        Assert.Equal(new Color32(0, 0, 0, 255), ui.Host.Backend.DrawnQuads.Single().texture.GetPixel32(0, 0));
+
+        s.Material = null;
+        ui.Host.Step();
+        Assert.Same(tex, ui.Host.Backend.DrawnQuads.Single().texture);
+    }
+}

@@ -183,4 +183,51 @@ public class InputTests : IDisposable
         Assert.Equal(new[] { "a=False", "b=True" }, log);
         Assert.Same(b, UIToggle.GetActiveToggle(7));
     }
+
+    [Fact]
+    public void PressEffectsRunOnRealTimeWhileTheGameIsPaused()
+    {
+        var b = Button("b", Vector2.Zero, 0);
+        var scale = b.GameObject.AddComponent<UIButtonScale>();
+        scale.Pressed = new Vector3(1.2f, 1.2f, 1.2f);
+        scale.Duration = 0.1f;
+        b.Pressed = new Color(0.5f, 0.5f, 0.5f, 1f);
+        // The mouse stays over the button after the release: hovering looks like resting here.
+        scale.Hover = Vector3.One;
+        b.Hover = Color.White;
+        ui.Host.Step();
+        Time.TimeScale = 0f;
+
+        ui.Host.Mouse.Press(ui.ScreenOf(Vector2.Zero));
+        ui.Host.StepSeconds(0.3f);
+        Assert.Equal(1.2f, b.Transform.LocalScale.X, 3);
+        Assert.Equal(0.5f, b.GetComponent<UISprite>().Color.R, 3);
+
+        ui.Host.Mouse.Release();
+        ui.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, b.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, b.GetComponent<UISprite>().Color.R, 3);
+        Assert.Equal(new[] { "b" }, log);
+    }
+
+    [Fact]
+    public void SpriteFramesPlayOnRealTimeAndStopAtTheEndWithoutLoop()
+    {
+        var s = ui.Sprite("anim", 50, 50, Vector2.Zero);
+        var frames = Enumerable.Range(0, 3).Select(i => Sprite.Create(UIFixture.WhiteTexture("f" + i))).ToList();
+        var anim = s.GameObject.AddComponent<UISpriteAnimation>();
+        anim.Frames = frames;
+        anim.FramesPerSecond = 10;
+        anim.Loop = false;
+        Time.TimeScale = 0f;
+        ui.Host.Step();
+        Assert.Same(frames[0], s.Sprite);
+        ui.Host.StepSeconds(0.12f);
+        Assert.Same(frames[1], s.Sprite);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Same(frames[2], s.Sprite);
+        Assert.False(anim.IsPlaying);
+        anim.ResetToBeginning();
+        Assert.Same(frames[0], s.Sprite);
+    }
 }

@@ -12,6 +12,9 @@ public class TextMarkupTests
     [InlineData("[not a tag] [12345] [ff00]", "[not a tag] [12345] [ff00]")]
     [InlineData("open [ without close", "open [ without close")]
     [InlineData("", "")]
+    [InlineData("<color=#fd4606>5</color> days <b>left</b>", "5 days left")]
+    [InlineData("a < b > c <size=3>", "a < b > c ")]
+    [InlineData("<color=#12>x</color>", "<color=#12>x")]
     public void StripRemovesOnlyKnownMarkup(string text, string expected) => Assert.Equal(expected, UITextMarkup.Strip(text));
 
     [Fact]
@@ -22,5 +25,11 @@ public class TextMarkupTests
         UITextMarkup.Parse("a[00ff0080]bc[-]d", sb, marks);
         Assert.Equal("abcd", sb.ToString());
         Assert.Equal(new[] { new UITextMarkup.ColorMark(1, false, 0x00ff0080), new UITextMarkup.ColorMark(3, true, 0) }, marks);
+
+        sb.Clear();
+        marks.Clear();
+        UITextMarkup.Parse("<color=#fd4606>ab</color>c", sb, marks);
+        Assert.Equal("abc", sb.ToString());
+        Assert.Equal(new[] { new UITextMarkup.ColorMark(0, false, 0xfd4606ff), new UITextMarkup.ColorMark(2, true, 0) }, marks);
     }
 }
