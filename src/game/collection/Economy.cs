@@ -4,11 +4,23 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// The coin economy's numbers, each 0 until the economy table sets it. The table's rows are fed in
-/// through <see cref="SetKeyValue"/>.
+/// The coin economy's numbers, read once from the table "economy" (key, value) when the class is first
+/// used; a value the table does not set stays 0.
 /// </summary>
 public static class Economy
 {
+    static Economy()
+    {
+        var grid = R.DB.LoadEconomy();
+        if (grid == null)
+        {
+            Log.Error("economy table missing: every value is 0");
+            return;
+        }
+        foreach (var row in grid)
+            if (row.Length >= 2) SetKeyValue(row[0], row[1]);
+    }
+
     public const Money InitialMoney = (Money)100;
     public const Money EarnByShareGallery = (Money)100;
 
@@ -23,6 +35,8 @@ public static class Economy
     public static float DeckGashaDeckMod { get; set; }
     public static float DeckGashaNewProbBase { get; set; }
     public static float DeckGashaNewProbInc { get; set; }
+    public static MinMaxApproximatedGaussianDist RandomBonusTimeDist { get; set; }
+    public static MinMaxApproximatedGaussianDist RandomBonusAmountDist { get; set; }
 
     public static int DailyBonusCount => _dailyBonusMultiplier.Length;
     public static int GetDailyBonusMultiplier(int todayRequest) => _dailyBonusMultiplier[todayRequest];
@@ -40,6 +54,22 @@ public static class Economy
                 else Log.Error("not an integer in DailyBonusMultiplier: " + piece);
             }
             _dailyBonusMultiplier = list.ToArray();
+            return;
+        }
+        if (key == "RandomBonusTimeDist" || key == "RandomBonusAmountDist")
+        {
+            MinMaxApproximatedGaussianDist dist;
+            try
+            {
+                dist = new MinMaxApproximatedGaussianDist(value);
+            }
+            catch (FormatException e)
+            {
+                Log.Error("unreadable " + key + ": " + e.Message);
+                return;
+            }
+            if (key == "RandomBonusTimeDist") RandomBonusTimeDist = dist;
+            else RandomBonusAmountDist = dist;
             return;
         }
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) SetIntKeyValue(key, number);

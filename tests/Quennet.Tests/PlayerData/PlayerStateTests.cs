@@ -24,7 +24,8 @@ public class PlayerStateTests : IDisposable
             file.Properties().Select(p => p.Name));
         Assert.StartsWith("{\"UpdateHistory\":{\"V\":\"\"},\"Wallet\":{\"Money\":100},\"MyDeck\":{\"Decks\":[{\"Id\":1765653610,", text);
         Assert.EndsWith(",\"SyncInfo\":{\"V\":\"1.3.0\",\"A\":\"\",\"S\":\"\",\"SID\":\"\",\"U1\":false,\"U\":false}}", text);
-        Assert.Equal("{\"DeckGashaNewItemProb\":0.0,\"ShareRewarded\":false,\"LastGameStartDate\":\"\"}", JsonHelper.Serialize((JObject)file["Misc"]));
+        Assert.Equal("{\"DeckGashaNewItemProb\":" + Economy.DeckGashaNewProbBase.ToString("R", System.Globalization.CultureInfo.InvariantCulture)
+                     + ",\"ShareRewarded\":false,\"LastGameStartDate\":\"\"}", JsonHelper.Serialize((JObject)file["Misc"]));
         Assert.Equal(100, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, -1));
     }
 

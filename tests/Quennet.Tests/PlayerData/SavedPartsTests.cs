@@ -66,3 +66,41 @@ public class SavedPartsTests : IDisposable
         part.LoadDefault();
     }
 }
+
+[Collection("GlobalState")]
+public class EconomyTests : IDisposable
+{
+    private readonly PlayerDataScope scope = new();
+    public void Dispose() => scope.Dispose();
+
+    [Fact]
+    public void TheShippedTableSetsEveryValue()
+    {
+        Economy.Setup();
+        Assert.True((int)Economy.EarnBase > 0 && (int)Economy.PriceOfItem > 0 && Economy.DeckGashaNewProbBase > 0);
+        Assert.True(Economy.DailyBonusCount > 0);
+        Assert.True(Economy.RandomBonusAmountDist.Max > 0);
+    }
+
+    [Fact]
+    public void RowsAreReadByKey()
+    {
+        var inc = Economy.DeckGashaNewProbInc;
+        try
+        {
+            Economy.SetKeyValue("DeckGashaNewProbInc", "5");
+            Assert.Equal(5 * 0.01f, Economy.DeckGashaNewProbInc);
+            Economy.SetKeyValue("DailyBonusMultiplier", "1,2,2,3");
+            Assert.Equal((4, 3), (Economy.DailyBonusCount, Economy.GetDailyBonusMultiplier(3)));
+            Economy.SetKeyValue("Foo", "7");
+            Assert.Contains(scope.Lines, l => l.Level == Quennet.Platform.LogLevel.Warning && l.Message == "unhandled key: Foo");
+            Economy.SetKeyValue("Foo", "abc");
+            Assert.Contains(scope.Lines, l => l.Level == Quennet.Platform.LogLevel.Error && l.Message == "unhandled key: Foo");
+        }
+        finally
+        {
+            Economy.DeckGashaNewProbInc = inc;
+            Economy.SetKeyValue("DailyBonusMultiplier", "1,2,2,3");
+        }
+    }
+}
