@@ -1,19 +1,40 @@
+using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Tweening;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
 /// <summary>
-/// The global modal waiting indicator: at most one is shown, it swallows the back key, and it can close itself
-/// after a time-out in real time. Its look comes with the interface layouts; this object carries its life.
+/// The global modal waiting indicator: at most one is shown, it covers the screen above everything under the UI
+/// root, swallows touches and the back key, and can close itself after a time-out in real time.
 /// </summary>
 public sealed class LoadingPanel : Component
 {
+    public const int PanelDepth = 900;
+    private const float FadeDelay = 0.1f, FadeDuration = 0.2f, TurnDuration = 0.6f;
+
     private static LoadingPanel _inst;
     private static RealTimer _timeoutTimer = new(-1f);
+    private static Texture2D _spinnerTexture;
+
+    /// <summary>The spinning part.</summary>
+    public Transform Indicator;
+
+    private UIPanel _panel;
 
     static LoadingPanel() => Engine.Resetting += ResetForTests;
 
     public static bool IsOpen => _inst != null;
+
+    /// <summary>The panel shown now, or null.</summary>
+    public static LoadingPanel Current => _inst;
+
+    /// <summary>Seconds of real time left before the panel closes by itself; -1 when no time-out runs.</summary>
+    public static float TimeoutLeft => _timeoutTimer.TimeLeft;
+
+    /// <summary>Makes a panel; the resource registry may install the builder of its "UI/LoadingPanel" template here.</summary>
+    public static Func<LoadingPanel> Instantiate { get; set; } = Build;
 
     public static void Open() => OpenWithTimeout(-1);
 
@@ -21,8 +42,11 @@ public sealed class LoadingPanel : Component
     public static void OpenWithTimeout(int timeout)
     {
         Close();
-        var go = new GameObject("LoadingPanel");
-        _inst = go.AddComponent<LoadingPanel>();
+        var panel = Instantiate();
+        if (panel == null) return;
+        var root = CurrentUIRoot();
+        if (root != null) panel.Transform.SetParent(root.Transform, false);
+        _inst = panel;
         _timeoutTimer.Reset(timeout);
     }
 
@@ -35,15 +59,35 @@ public sealed class LoadingPanel : Component
         if (GameObject.IsAlive(panel)) GameObject.Destroy(panel.GameObject);
     }
 
-    /// <summary>Called every frame by the application.</summary>
-    public static void Update()
+    /// <summary>Called every frame by the application: the time-out counts real time, at most 1 s per frame.</summary>
+    public new static void Update()
     {
         if (_timeoutTimer.Update()) Close();
     }
 
-    protected override void OnEnable() => BackKeyBinder.PushDoNothing(this);
+    protected override void Awake() => _panel = GetComponent<UIPanel>();
 
-    protected override void OnDisable() => BackKeyBinder.Erase(this);
+    protected override void OnEnable()
+    {
+        BackKeyBinder.PushDoNothing(this);
+        if (_panel != null)
+        {
+            _panel.Alpha = 0f;
+            _panel.DOFade(1f, FadeDuration).SetDelay(FadeDelay).SetUpdate(true).SetTarget(this);
+        }
+        if (Indicator != null)
+        {
+            Indicator.LocalEulerAngles = Vector3.Zero;
+            Indicator.DOLocalRotate(new Vector3(0, 0, -360), TurnDuration, RotateMode.FastBeyond360)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(true).SetTarget(this);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        BackKeyBinder.Erase(this);
+        Tween.Kill(this);
+    }
 
     protected override void OnDestroy()
     {
@@ -56,5 +100,72 @@ public sealed class LoadingPanel : Component
     {
         _inst = null;
         _timeoutTimer.Stop();
+        Instantiate = Build;
+    }
+
+    // The root of the screen on top: the last root made that is still shown.
+    private static UIRoot CurrentUIRoot()
+    {
+        var roots = UIRoot.List;
+        for (var i = roots.Count - 1; i >= 0; i--)
+            if (roots[i].IsActiveAndEnabled) return roots[i];
+        return null;
+    }
+
+    /// <summary>The panel's look made in code: a dimmed screen that takes every touch, a spinner and a caption.</summary>
+    public static LoadingPanel Build()
+    {
+        var go = new GameObject("LoadingPanel") { Layer = LayerMask.UI };
+        go.SetActive(false);
+        var panel = go.AddComponent<UIPanel>();
+        panel.Depth = PanelDepth;
+
+        var dim = new GameObject("Dim", go.Transform) { Layer = LayerMask.UI };
+        var dimSprite = dim.AddComponent<UISprite>();
+        dimSprite.Sprite = Sprite.Create(Texture2D.WhiteTexture, 1f);
+        dimSprite.Color = new Color(0f, 0f, 0f, 0.55f);
+        dimSprite.SetDimensions(10000, 10000);
+        dim.AddComponent<BoxCollider2D>();
+
+        var indicator = new GameObject("Indicator", go.Transform) { Layer = LayerMask.UI };
+        indicator.Transform.LocalPosition = new Vector3(0, 30, 0);
+        var spinner = indicator.AddComponent<UISprite>();
+        spinner.Sprite = Sprite.Create(SpinnerTexture(), 1f);
+        spinner.SetDimensions(128, 128);
+        spinner.Depth = 1;
+
+        var caption = new GameObject("Caption", go.Transform) { Layer = LayerMask.UI };
+        caption.Transform.LocalPosition = new Vector3(0, -80, 0);
+        var label = caption.AddComponent<UILabel>();
+        label.Text = GameText.Get("common_loading") ?? "";
+        label.FontSize = 40;
+        label.Color = Color.White;
+        label.SetDimensions(600, 60);
+        label.Depth = 2;
+
+        var loading = go.AddComponent<LoadingPanel>();
+        loading.Indicator = indicator.Transform;
+        go.SetActive(true);
+        return loading;
+    }
+
+    // Twelve dots round a circle, fading towards the tail, so a turn reads as motion.
+    private static Texture2D SpinnerTexture()
+    {
+        if (_spinnerTexture != null && !_spinnerTexture.IsDisposed) return _spinnerTexture;
+        const int size = 128, dots = 12;
+        var canvas = new RenderCanvas(size, size);
+        canvas.Clear(new Color(1f, 1f, 1f, 0f));
+        var center = new Vector2(size / 2f, size / 2f);
+        for (var i = 0; i < dots; i++)
+        {
+            // The brightest dot leads the clockwise turn; the tail follows anticlockwise of it.
+            var angle = MathF.PI / 2 + i * 2 * MathF.PI / dots;
+            var p = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 46f;
+            canvas.FillCircle(p, 9f - i * 0.4f, new Color(1f, 1f, 1f, 1f - i * 0.07f));
+        }
+        _spinnerTexture = canvas.Apply();
+        _spinnerTexture.Name = "loading_spinner";
+        return _spinnerTexture;
     }
 }

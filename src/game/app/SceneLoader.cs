@@ -24,8 +24,17 @@ public static class SceneLoader
 
     private static Action afterLoad;
 
-    /// <summary>The deck the deck-detail scene opens on; its controller reads it when the scene starts.</summary>
-    public static DeckId DeckDetailStartDeckId { get; private set; }
+    // A visit of the collection counts once between two game scenes.
+    private static bool _canCountAsVisitCollection = true;
+
+    static SceneLoader() => Engine.Resetting += () =>
+    {
+        afterLoad = null;
+        _canCountAsVisitCollection = true;
+    };
+
+    /// <summary>The deck the deck-detail scene opens on (its controller's parameter).</summary>
+    public static DeckId DeckDetailStartDeckId => DeckDetailMain.StartDeckId;
 
     public static event Action<SceneKey> BeforeLoad;
 
@@ -79,8 +88,58 @@ public static class SceneLoader
 
     public static void LoadDeckDetail(DeckId deckId)
     {
-        DeckDetailStartDeckId = deckId;
+        DeckDetailMain.StartDeckId = deckId;
         LoadScene(SceneKey.DeckDetail);
+    }
+
+    /// <summary>Shows one lucky-box result; onDone runs from the OK button in place of the default way back.</summary>
+    public static void LoadOpenChest(DeckGasha.Result result, OpenChestMain.PlayState playStart, bool showMoreButton, Action onDone)
+    {
+        OpenChestMain.Vars = new OpenChestMain.Variables
+        {
+            GashaResultToShow = result,
+            PlayStart = playStart,
+            ShowMoreButton = showMoreButton,
+            ClickOkOverrideOnce = onDone,
+            ShowResultNum = false,
+            ResultNumCur = 0,
+            ResultNumLast = 0,
+        };
+        LoadScene(SceneKey.OpenChest);
+    }
+
+    /// <summary>Shows the results one after another, each OK leading to the next; onDone runs from the last one.</summary>
+    public static void LoadOpenChest(DeckGasha.Result[] results, Action onDone)
+    {
+        if (results == null || results.Length == 0)
+        {
+            Log.Error("results is empty, why?");
+            onDone?.Invoke();
+            return;
+        }
+        LoadOpenChestAt(results, 0, onDone);
+    }
+
+    private static void LoadOpenChestAt(DeckGasha.Result[] results, int resultIdx, Action onDone)
+    {
+        if (resultIdx >= results.Length)
+        {
+            Log.Error("resultIdx is bigger than result length.");
+            onDone?.Invoke();
+            return;
+        }
+        var isLast = resultIdx == results.Length - 1;
+        OpenChestMain.Vars = new OpenChestMain.Variables
+        {
+            GashaResultToShow = results[resultIdx],
+            PlayStart = resultIdx == 0 ? OpenChestMain.PlayState.Intro : OpenChestMain.PlayState.OpenBox,
+            ShowMoreButton = false,
+            ClickOkOverrideOnce = isLast ? onDone : () => LoadOpenChestAt(results, resultIdx + 1, onDone),
+            ShowResultNum = true,
+            ResultNumCur = resultIdx + 1,
+            ResultNumLast = results.Length,
+        };
+        LoadScene(SceneKey.OpenChest);
     }
 
     public static void LoadFriendsCode(FriendsCodeLoadFrom loadFrom, DeckId deckId)
@@ -103,11 +162,39 @@ public static class SceneLoader
     public static void OnSceneWasLoaded()
     {
         var name = SceneName();
+        try
+        {
+            AfterSceneStart(name);
+        }
+        catch (Exception e)
+        {
+            // The one-shot action still runs: its callers wait for it.
+            Log.Exception(e, "after the start of scene " + name);
+        }
+        var once = afterLoad;
+        afterLoad = null;
+        once?.Invoke();
+    }
+
+    private static void AfterSceneStart(string name)
+    {
         switch (name)
         {
             case InGameScene:
+                _canCountAsVisitCollection = true;
+                AchievementProcessor.AfterSceneStart(SceneKey.InGame);
+                break;
             case CollectionScene:
+                if (_canCountAsVisitCollection)
+                {
+                    StatDB.Total.Inc(StatId.VisitCollection);
+                    _canCountAsVisitCollection = false;
+                }
+                AchievementProcessor.AfterSceneStart(SceneKey.Collection);
+                break;
             case ChallengeScene:
+                AchievementProcessor.AfterSceneStart(SceneKey.Challenge);
+                break;
             case StartScene:
             case DeckDetailScene:
             case FriendsCodeScene:
@@ -117,8 +204,5 @@ public static class SceneLoader
                 Log.Warning("unhandled scene: " + name);
                 break;
         }
-        var once = afterLoad;
-        afterLoad = null;
-        once?.Invoke();
     }
 }

@@ -6,6 +6,15 @@ public static class MyNewMarkers
     public static readonly GalleryUnlockNewMarkers GalleryUnlock = new();
     public static readonly GalleryFrameNewMarkers GalleryFrame = new();
 
+    /// <summary>Forgets the NEW badges of decks and items (they come with the collection screens).</summary>
+    public static void ClearDeckAndItem() { }
+
+    /// <summary>Forgets the gallery's NEW badges: every deck's unlock badge (frame badges come with the gallery screens).</summary>
+    public static void ClearGallery()
+    {
+        foreach (var deck in Enum.GetValues<DeckId>()) GalleryUnlock.Delete(deck);
+    }
+
     public sealed class GalleryUnlockNewMarkers : NewMarkers<DeckId>
     {
         public GalleryUnlockNewMarkers() : base("NewMarker_GalleryUnlock_") { }

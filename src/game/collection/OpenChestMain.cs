@@ -15,21 +15,22 @@ public partial class OpenChestMain
         UIAppear = 2,
     }
 
-    public static DeckGasha.Result PendingResult { get; private set; }
-    public static PlayState PendingStartState { get; private set; }
-    public static bool PendingShowMore { get; private set; }
-    public static Action PendingOnComplete { get; private set; }
+    public static DeckGasha.Result PendingResult => Vars.GashaResultToShow;
+    public static PlayState PendingStartState => Vars.PlayStart;
+    public static bool PendingShowMore => Vars.ShowMoreButton;
+    public static Action PendingOnComplete => Vars.ClickOkOverrideOnce;
 
     /// <summary>Holds back achievement banners until the chest scene has started.</summary>
     public static void PrepareSceneLoad() => AchievementNotificationQueue.AddPause(PauseFlag);
 
     public static void CleanUpPreparationForSceneLoad() => AchievementNotificationQueue.RemovePause(PauseFlag);
 
-    public static void SetSceneParameters(DeckGasha.Result result, PlayState startState, bool showMore, Action onComplete)
-    {
-        PendingResult = result;
-        PendingStartState = startState;
-        PendingShowMore = showMore;
-        PendingOnComplete = onComplete;
-    }
+    public static void SetSceneParameters(DeckGasha.Result result, PlayState startState, bool showMore, Action onComplete) =>
+        Vars = new Variables
+        {
+            GashaResultToShow = result,
+            PlayStart = startState,
+            ShowMoreButton = showMore,
+            ClickOkOverrideOnce = onComplete,
+        };
 }

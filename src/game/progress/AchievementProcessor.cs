@@ -9,8 +9,20 @@ public static class AchievementProcessor
     public static event Action<StatDBType, StatId> StatChanged;
     public static event Action MoneyChanged;
     public static event Action SentMyCode;
+    public static event Action<SceneKey> SceneStarted;
 
     public static void AfterStatChange(StatDBType dbType, StatId statId) => StatChanged?.Invoke(dbType, statId);
     public static void AfterUserMoneyChange() => MoneyChanged?.Invoke();
     public static void AfterSendMyCode() => SentMyCode?.Invoke();
+
+    /// <summary>After a scene load: the achievements whose condition is checked when that scene starts.</summary>
+    public static void AfterSceneStart(SceneKey scene) => SceneStarted?.Invoke(scene);
+
+    public static event Action InGameStarted;
+    public static event Action<CommandResult> InGameResultProcessed;
+    public static event Action<GameResult> InGameWon;
+
+    public static void AfterInGameStart() => InGameStarted?.Invoke();
+    public static void AfterInGameProcessResult(CommandResult result) => InGameResultProcessed?.Invoke(result);
+    public static void AfterInGameWin(GameResult result) => InGameWon?.Invoke(result);
 }

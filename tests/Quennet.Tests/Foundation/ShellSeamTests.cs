@@ -324,7 +324,7 @@ public class ShellSeamTests : IDisposable
         Assert.Equal(120, Screen.SleepTimeout);
         var inits = 0;
         App.OnInit += () => inits++;
-        host.StepSeconds(5.2f);
+        host.StepSeconds(5.5f);   // 5 s, then three steps 0.1 s apart
         Assert.Equal(1, inits);
         host.StepSeconds(6f);
         Assert.Equal(1, inits);
