@@ -28,15 +28,15 @@ public static class AssetRegistry
     private static readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private static readonly List<Folder> folders = new();
     private static readonly Dictionary<string, object> folderCache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> fileCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (DateTime Stamp, object Asset)> fileCache = new(StringComparer.Ordinal);
     private static readonly List<AssetRequest> pending = new();
     private static readonly AssetLoadSystem system = new();
     private static GameObject templateRoot;
 
     static AssetRegistry()
     {
-        // A new engine (a new test host) owns no objects of the old one: made assets are made again.
-        Engine.Resetting += ClearCache;
+        // A new engine (a new test host) owns no scene objects of the old one: templates are built again.
+        Engine.Resetting += ForgetSceneObjects;
     }
 
     /// <summary>Assets made at the asset system's first tick of every frame.</summary>
@@ -165,6 +165,20 @@ public static class AssetRegistry
         templateRoot = null;
     }
 
+    /// <summary>Forgets the templates (scene objects of the engine) and drops pending loads; other assets stay.</summary>
+    public static void ForgetSceneObjects()
+    {
+        foreach (var e in entries.Values)
+        {
+            if (e.Cached is not GameObject) continue;
+            e.Cached = null;
+            e.Made = false;
+        }
+        foreach (var key in folderCache.Where(p => p.Value is GameObject).Select(p => p.Key).ToList()) folderCache.Remove(key);
+        pending.Clear();
+        templateRoot = null;
+    }
+
     internal static void CompletePending()
     {
         if (pending.Count == 0) return;
@@ -220,18 +234,21 @@ public static class AssetRegistry
 
     private static object LoadFile(string path)
     {
-        if (fileCache.TryGetValue(path, out var cached)) return cached;
         string file;
+        DateTime stamp;
         try
         {
             file = ResourceFiles.Find(path);
+            if (file == null) return null;
+            stamp = File.GetLastWriteTimeUtc(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Warning("resource unreadable: " + path + ": " + e.Message);
             return null;
         }
-        if (file == null) return null;
+        // Kept by file and time of writing, so a moved resources folder or a rewritten file is read again.
+        if (fileCache.TryGetValue(file, out var cached) && cached.Stamp == stamp) return cached.Asset;
         object asset;
         try
         {
@@ -248,7 +265,7 @@ public static class AssetRegistry
             Log.Warning("resource unreadable: " + path + ": " + e.Message);
             return null;
         }
-        if (asset != null) fileCache[path] = asset;
+        if (asset != null) fileCache[file] = (stamp, asset);
         return asset;
     }
 

@@ -187,11 +187,11 @@ public class ShellSeamTests : IDisposable
             var dir = Path.Combine(folder, "Internal_Android", "Deck", "Library2", "Text");
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, "CeremonyMessages.csv"), "2,2\r\nk,t\r\nhello,\"a, b\"");
-            var deck = R.DeckCache.Get(DeckId.Library);
-            Assert.Same(deck, R.DeckCache.Get(DeckId.Library));
+            var deck = R.DeckCache.Load(DeckId.Library);
+            Assert.Same(deck, R.DeckCache.Load(DeckId.Library));
             Assert.Equal("Internal_Android/Deck/Library2/Text/CeremonyMessages", deck.GetPath("CeremonyMessages", "Text"));
             Assert.Equal("a, b", deck.TryLoadCSV("CeremonyMessages", "Text")[0][1]);
-            Assert.True(deck.CheckExists("CeremonyMessages", "Text"));
+            Assert.True(deck.CheckExists("CeremonyMessages", ".csv", "Text"));
             using var log = new LogCapture();
             Assert.Null(deck.TryLoadCSV("AnimCeremoniesDef", ""));
             Assert.Empty(log.Lines);

@@ -33,19 +33,20 @@ public static class EngineHelper
 
     public static Vector2 DegTo2(float value) => RadTo2(value * DegToRad);
 
-    /// <summary>The packaged sprite at path (a picture resource), or null with an error.</summary>
+    /// <summary>The packaged sprite at path (a picture file or one made in code), or null with an error.</summary>
     public static Sprite LoadSprite(string path)
     {
-        Texture2D texture = null;
+        object asset = null;
         try
         {
-            if (ResourceFiles.Exists(path)) texture = Texture2D.LoadResource(path);
+            asset = R.LoadRaw<object>(path);
         }
         catch (Exception e)
         {
             Log.Warning("sprite unreadable: " + path + ": " + e.Message);
         }
-        if (texture == null)
+        if (asset is Sprite made) return made;
+        if (asset is not Texture2D texture)
         {
             Log.Error("sprite not found: " + path);
             return null;

@@ -37,6 +37,9 @@ public abstract class Singleton<T> : Component where T : Component, new()
         }
     }
 
+    /// <summary>The instance when it exists, without creating it.</summary>
+    public static T InstIfCreated => ApplicationIsQuitting ? null : _inst;
+
     protected override void OnDestroy()
     {
         ApplicationIsQuitting = true;

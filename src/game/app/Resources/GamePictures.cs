@@ -1,0 +1,185 @@
+using System.Numerics;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>
+/// Pictures the game draws in code for the registry's picture paths: toast icons, deck covers, the deck-detail
+/// frames and the collection's Space deck extras. Each deck has its own colour; shapes are soft and rounded.
+/// </summary>
+public static class GamePictures
+{
+    private const float PixelsPerUnit = 100f;
+
+    /// <summary>The decks with a small cover, in catalogue order.</summary>
+    public static readonly DeckId[] Decks =
+    {
+        DeckId.Default, DeckId.Penguin, DeckId.Ocean, DeckId.Flower, DeckId.HotDog, DeckId.Night, DeckId.Forest,
+        DeckId.Space, DeckId.Library, DeckId.SnowTown, DeckId.Sing, DeckId.Sushi, DeckId.Promotion,
+    };
+
+    public static Color DeckColor(DeckId id) => id switch
+    {
+        DeckId.Default => Color.FromBytes(46, 125, 80, 255),
+        DeckId.Penguin => Color.FromBytes(70, 140, 210, 255),
+        DeckId.Ocean => Color.FromBytes(20, 120, 170, 255),
+        DeckId.Flower => Color.FromBytes(226, 110, 150, 255),
+        DeckId.HotDog => Color.FromBytes(225, 120, 50, 255),
+        DeckId.Night => Color.FromBytes(40, 50, 110, 255),
+        DeckId.Forest => Color.FromBytes(60, 120, 50, 255),
+        DeckId.Space => Color.FromBytes(70, 40, 140, 255),
+        DeckId.Library => Color.FromBytes(130, 85, 50, 255),
+        DeckId.SnowTown => Color.FromBytes(150, 190, 220, 255),
+        DeckId.Sing => Color.FromBytes(200, 60, 90, 255),
+        DeckId.Sushi => Color.FromBytes(210, 70, 60, 255),
+        DeckId.Promotion => Color.FromBytes(235, 175, 40, 255),
+        _ => Color.FromBytes(120, 120, 130, 255),
+    };
+
+    public static Sprite NoInternetIcon()
+    {
+        var c = new RenderCanvas(64, 64);
+        c.Clear(Color.Clear);
+        var grey = Color.FromBytes(90, 96, 110, 255);
+        var centre = new Vector2(32, 22);
+        // A Wi-Fi fan of three arcs and a dot, crossed out.
+        for (var i = 0; i < 3; i++)
+        {
+            var r = 12f + i * 10f;
+            for (var a = 45f; a <= 135f; a += 3f)
+            {
+                var rad = a * MathF.PI / 180f;
+                var p = centre + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * r;
+                c.FillCircle(p, 2.6f, grey);
+            }
+        }
+        c.FillCircle(centre, 4f, grey);
+        c.DrawLine(new Vector2(12, 8), new Vector2(54, 56), 5f, Color.FromBytes(220, 70, 60, 255));
+        return Named(c, "no_internet");
+    }
+
+    public static Sprite WarningIcon()
+    {
+        var c = new RenderCanvas(64, 64);
+        c.Clear(Color.Clear);
+        Span<Vector2> triangle = stackalloc Vector2[] { new(6, 8), new(58, 8), new(32, 58) };
+        c.FillPolygon(triangle, Color.FromBytes(245, 180, 40, 255));
+        var dark = Color.FromBytes(60, 45, 20, 255);
+        c.FillRoundedRect(new Rect(29, 24, 6, 22), 3f, dark);
+        c.FillCircle(new Vector2(32, 16), 3.5f, dark);
+        return Named(c, "warning");
+    }
+
+    /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck, on one sheet.</summary>
+    public static Sprite[] SmallCoverSheet()
+    {
+        const int w = 96, h = 128;
+        var c = new RenderCanvas(w * Decks.Length, h);
+        c.Clear(Color.Clear);
+        var sprites = new Sprite[Decks.Length];
+        for (var i = 0; i < Decks.Length; i++)
+        {
+            var cell = new Rect(i * w, 0, w, h);
+            DrawCover(c, cell, DeckColor(Decks[i]));
+            sprites[i] = Sprite.Create(c.Texture, cell, new Vector2(0.5f, 0.5f), PixelsPerUnit);
+            sprites[i].Name = "deck_" + DeckIdHelper.SerializeLower(Decks[i]);
+        }
+        c.Apply();
+        c.Texture.Name = "DeckCoverSmall";
+        return sprites;
+    }
+
+    public static Sprite ComingSoonCover(bool hasUpdate)
+    {
+        var c = new RenderCanvas(240, 320);
+        c.Clear(Color.Clear);
+        DrawCover(c, new Rect(0, 0, 240, 320), hasUpdate ? Color.FromBytes(60, 150, 110, 255) : Color.FromBytes(120, 120, 135, 255));
+        // Three dots: more to come.
+        for (var i = -1; i <= 1; i++) c.FillCircle(new Vector2(120 + i * 34, 70), 10f, Color.White.WithAlpha(0.9f));
+        return Named(c, hasUpdate ? "deck_cover_update" : "deck_cover_comingsoon");
+    }
+
+    public static Sprite BigCover(DeckId id)
+    {
+        var c = new RenderCanvas(240, 320);
+        c.Clear(Color.Clear);
+        DrawCover(c, new Rect(0, 0, 240, 320), DeckColor(id));
+        return Named(c, "deck_cover");
+    }
+
+    public static Sprite StoryPicture(DeckId id)
+    {
+        var c = new RenderCanvas(320, 240);
+        var color = DeckColor(id);
+        c.Clear(Color.Lerp(color, Color.White, 0.55f));
+        c.FillCircle(new Vector2(250, 180), 34f, Color.Lerp(color, Color.White, 0.85f));
+        Span<Vector2> hills = stackalloc Vector2[] { new(0, 0), new(320, 0), new(320, 70), new(220, 110), new(120, 80), new(0, 120) };
+        c.FillPolygon(hills, color);
+        return Named(c, "story_pic");
+    }
+
+    /// <summary>A deck's detail sheet: its unlock frame and its popup cover.</summary>
+    public static Sprite[] DetailSheet(DeckId id)
+    {
+        var lower = DeckIdHelper.SerializeLower(id);
+        var color = DeckColor(id);
+        var c = new RenderCanvas(400, 200);
+        c.Clear(Color.Clear);
+        var frame = new Rect(0, 0, 200, 200);
+        c.StrokeRoundedRect(new Rect(8, 8, 184, 184), 22f, 10f, color);
+        c.StrokeRoundedRect(new Rect(20, 20, 160, 160), 16f, 3f, Color.Lerp(color, Color.White, 0.5f));
+        var cover = new Rect(200, 0, 200, 200);
+        DrawCover(c, new Rect(225, 10, 150, 180), color);
+        c.Apply();
+        var a = Sprite.Create(c.Texture, frame, new Vector2(0.5f, 0.5f), PixelsPerUnit);
+        a.Name = "unlock_frame_" + lower;
+        var b = Sprite.Create(c.Texture, cover, new Vector2(0.5f, 0.5f), PixelsPerUnit);
+        b.Name = "popup_cover_" + lower;
+        return new[] { a, b };
+    }
+
+    public static Sprite CoverSpaceLocked()
+    {
+        var c = new RenderCanvas(240, 320);
+        c.Clear(Color.Clear);
+        DrawCover(c, new Rect(0, 0, 240, 320), Color.FromBytes(50, 45, 70, 255));
+        // A padlock.
+        var lockColor = Color.FromBytes(210, 200, 240, 255);
+        c.StrokeCircle(new Vector2(120, 190), 30f, 9f, lockColor);
+        c.FillRoundedRect(new Rect(78, 110, 84, 70), 10f, lockColor);
+        return Named(c, "cover_space_locked");
+    }
+
+    public static Sprite TapeSpace()
+    {
+        var c = new RenderCanvas(200, 48);
+        c.Clear(Color.Clear);
+        c.FillRoundedRect(new Rect(0, 6, 200, 36), 6f, Color.FromBytes(250, 210, 70, 235));
+        for (var x = -20; x < 200; x += 28)
+            c.DrawLine(new Vector2(x, 6), new Vector2(x + 20, 42), 7f, Color.FromBytes(40, 35, 50, 200));
+        return Named(c, "tape_space");
+    }
+
+    private static void DrawCover(RenderCanvas c, Rect r, Color color)
+    {
+        var pad = r.Width * 0.05f;
+        var radius = r.Width * 0.1f;
+        c.FillRoundedRect(new Rect(r.X + pad, r.Y + pad, r.Width - 2 * pad, r.Height - 2 * pad), radius, color);
+        var inner = new Rect(r.X + pad * 2.2f, r.Y + pad * 2.2f, r.Width - 4.4f * pad, r.Height - 4.4f * pad);
+        c.StrokeRoundedRect(inner, radius * 0.7f, Math.Max(2f, r.Width * 0.02f), Color.Lerp(color, Color.White, 0.55f));
+        // A diamond emblem in the middle.
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var s = r.Width * 0.18f;
+        Span<Vector2> diamond = stackalloc Vector2[] { centre + new Vector2(0, -s * 1.3f), centre + new Vector2(s, 0), centre + new Vector2(0, s * 1.3f), centre + new Vector2(-s, 0) };
+        c.FillPolygon(diamond, Color.Lerp(color, Color.White, 0.8f));
+    }
+
+    private static Sprite Named(RenderCanvas c, string name)
+    {
+        c.Apply();
+        c.Texture.Name = name;
+        var sprite = Sprite.Create(c.Texture, PixelsPerUnit);
+        sprite.Name = name;
+        return sprite;
+    }
+}

@@ -1,0 +1,53 @@
+using Quennet.Platform;
+
+namespace Quennet;
+
+public static partial class R
+{
+    public sealed partial class Deck
+    {
+        /// <summary>The deck-detail sprite sheet: item icons, the unlock frame and the popup cover.</summary>
+        public sealed class UIAtlasLoader
+        {
+            private readonly Deck _deck;
+            private Dictionary<string, Sprite> _atlas;
+            private Sprite _spriteUnlockFrame;
+            private Sprite _spritePopupCover;
+
+            internal UIAtlasLoader(Deck deck) => _deck = deck;
+
+            private DeckId _deckId => _deck._id;
+
+            public void Load()
+            {
+                if (_atlas != null) return;
+                _atlas = new Dictionary<string, Sprite>();
+                foreach (var s in _deck.LoadAtlasSprites("Deck" + _deck._name + "Detail", "Atlas"))
+                    if (s?.Name != null) _atlas[s.Name] = s;
+                _spriteUnlockFrame = Find("unlock_frame_" + _deck._nameLower);
+                _spritePopupCover = Find("popup_cover_" + _deck._nameLower);
+            }
+
+            public Sprite GetItemIcon(string name)
+            {
+                Load();
+                return Find(name);
+            }
+
+            public Sprite GetItemFrame()
+            {
+                Load();
+                return _spriteUnlockFrame;
+            }
+
+            public Sprite GetPopupCover()
+            {
+                Load();
+                return _spritePopupCover;
+            }
+
+            private Sprite Find(string name) =>
+                !string.IsNullOrEmpty(name) && _atlas.TryGetValue(name, out var sprite) ? sprite : null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>The promotion popup of the deck unlocked by play. The registry hands out its template; the screen itself comes with the collection screens.</summary>
+public class SushiDeckPopup : Component
+{
+}
