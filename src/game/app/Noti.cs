@@ -1,11 +1,14 @@
 using System.Collections;
 using Quennet.Platform;
+using Quennet.Platform.Tweening;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
 /// <summary>
-/// The short toast (no internet, failure, warning): at most one at a time, it blinks in, stays a moment in real time
-/// and goes. Its look comes with the interface layouts; this object carries its text and its life.
+/// The short toast (no internet, failure, warning) with an icon and a line of text: at most one at a time, put under
+/// the current UI root. It opens, blinks in, stays a moment and fades out, all in real time, so that it also plays
+/// while the game's time is stopped.
 /// </summary>
 public sealed class Noti : Component
 {
@@ -16,58 +19,130 @@ public sealed class Noti : Component
         Warning,
     }
 
+    /// <summary>Blink steps, stay and fade, in seconds of real time.</summary>
+    public const float OpenTime = 0.2f, BlinkStep = 0.2f, FadeTime = 0.2f;
+
+    private const float DefaultTimeToStay = 0.8f;
+    private const int Padding = 36, IconGap = 20;
+    // Marks are compared with a small margin: real time is summed frame by frame.
+    private const float Epsilon = 1e-4f;
+
     private static Noti _inst;
-    private static float timeToStay = 0.8f;
+    private static float timeToStay = DefaultTimeToStay;
+
+    public Transform Container;
+    public UISprite BG;
+    public UISprite Icon;
+    public UILabel Label;
+
+    private float _stay;
 
     static Noti() => Engine.Resetting += ResetForTests;
 
     public Kind Type { get; private set; }
-    public string Text { get; private set; }
+    public string Text => Label?.Text ?? "";
 
     /// <summary>The toast on screen, or null.</summary>
     public static Noti Current => GameObject.IsAlive(_inst) ? _inst : null;
 
     public static float TimeToStay => timeToStay;
 
-    public static void NoInternet() => Show(Kind.NoInternet, GameText.Get("common_no_internet_connection") ?? "");
+    public static void NoInternet() =>
+        Show(Kind.NoInternet, PopupTemplates.NoInternetIconPath, -5f, GameText.Get("common_no_internet_connection") ?? "");
 
     /// <summary>The stay time becomes time for this toast and every later one.</summary>
     public static void Failed(string id, float time)
     {
         timeToStay = time;
-        Show(Kind.Failed, GameText.Get(id) ?? "");
+        Show(Kind.Failed, PopupTemplates.WarningIconPath, 10f, GameText.Get(id) ?? "");
     }
 
-    public static void Warning(string msg) => Show(Kind.Warning, msg ?? "");
+    /// <summary>Shows msg itself, not a text key.</summary>
+    public static void Warning(string msg) => Show(Kind.Warning, PopupTemplates.WarningIconPath, 0f, msg ?? "");
 
-    private static void Show(Kind kind, string text)
+    private static void Show(Kind kind, string iconPath, float iconMove, string text)
     {
         if (GameObject.IsAlive(_inst)) GameObject.Destroy(_inst.GameObject);
-        var go = new GameObject("Noti");
-        var noti = go.AddComponent<Noti>();
-        noti.Type = kind;
-        noti.Text = text;
+        _inst = null;
+        var noti = PopupTemplates.Instantiate<Noti>(PopupTemplates.NotiPath);
+        if (noti == null) return;
         _inst = noti;
+        noti.Type = kind;
+        noti.SetContent(AssetRegistry.Load<Sprite>(iconPath), iconMove, text);
         Log.Info("toast: " + text);
     }
 
-    protected override void OnEnable() => StartRoutine(Life());
+    private void SetContent(Sprite icon, float iconMove, string text)
+    {
+        if (Icon != null)
+        {
+            Icon.MoveLocalPosY(iconMove);
+            Icon.Sprite = icon;
+            Icon.MakePixelPerfect();
+        }
+        if (Label != null) Label.Text = text;
+        Arrange();
+    }
+
+    // The background fits the icon and the text side by side.
+    private void Arrange()
+    {
+        if (BG == null) return;
+        int iconWidth = Icon != null ? Icon.Width : 0, labelWidth = Label != null ? Label.Width : 0;
+        var width = Math.Max(BG.Height, Padding * 2 + iconWidth + (iconWidth > 0 ? IconGap : 0) + labelWidth);
+        BG.SetDimensions(width, BG.Height);
+        var left = -width / 2f + Padding;
+        Icon?.SetLocalPosX(left + iconWidth / 2f);
+        Label?.SetLocalPosX(left + iconWidth + (iconWidth > 0 ? IconGap : 0));
+    }
+
+    protected override void OnEnable()
+    {
+        _stay = timeToStay;
+        Container?.SetLocalScaleY(0f);
+        Container?.DOScaleY(1f, OpenTime).SetUpdate(true);
+        StartRoutine(Life());
+    }
 
     protected override void OnDestroy()
     {
         if (_inst == this) _inst = null;
     }
 
-    // Blink in (0.6 s), stay, fade out (0.2 s), all in real time.
+    // Hidden, shown with a chime, icon off, icon on with a chime, stay, fade out: marks from the start, so the
+    // steps do not drift by a frame each.
     private IEnumerator Life()
     {
-        yield return new WaitForSecondsRealtime(0.6f + timeToStay + 0.2f);
+        var start = Time.UnscaledTime;
+        IEnumerator Until(float mark) { while (Time.UnscaledTime - start < mark - Epsilon) yield return null; }
+
+        SetShown(icon: false, label: false);
+        yield return Until(BlinkStep);
+        SetShown(icon: true, label: true);
+        PlayChime();
+        yield return Until(BlinkStep * 2);
+        SetShown(icon: false, label: true);
+        yield return Until(BlinkStep * 3);
+        PlayChime();
+        SetShown(icon: true, label: true);
+        yield return Until(BlinkStep * 3 + _stay);
+        var panel = GetComponent<UIPanel>();
+        panel?.DOAlpha(0f, FadeTime).SetUpdate(true);
+        yield return Until(BlinkStep * 3 + _stay + FadeTime);
         GameObject.Destroy(GameObject);
     }
+
+    private void SetShown(bool icon, bool label)
+    {
+        Icon?.GameObject.SetActive(icon);
+        Label?.GameObject.SetActive(label);
+    }
+
+    private static void PlayChime() { }
 
     internal static void ResetForTests()
     {
         _inst = null;
-        timeToStay = 0.8f;
+        timeToStay = DefaultTimeToStay;
     }
 }

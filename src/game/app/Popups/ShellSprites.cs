@@ -1,0 +1,155 @@
+using System.Numerics;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>
+/// The pictures of the shell's popups and toasts, drawn in code once per engine: white shapes meant to be tinted by
+/// their widgets (panels and buttons nine-sliced), and the two toast icons in their own colours.
+/// </summary>
+public static class ShellSprites
+{
+    private static Sprite _white, _panel, _shadow, _button, _circle, _cross, _noInternet, _warning;
+
+    static ShellSprites() => Engine.Resetting += () =>
+        _white = _panel = _shadow = _button = _circle = _cross = _noInternet = _warning = null;
+
+    public static Sprite White => _white ??= Sliced("shell white", Texture2D.WhiteTexture, 0);
+
+    /// <summary>A rounded panel, corner radius 36 pixels.</summary>
+    public static Sprite Panel => _panel ??= RoundedRect("shell panel", 128, 36f, 40);
+
+    /// <summary>A soft shadow to lay under a panel: a rounded rectangle faded out over 24 pixels.</summary>
+    public static Sprite Shadow => _shadow ??= MakeShadow();
+
+    /// <summary>A button face: rounded, lighter at the top, with a thin highlight along its upper edge.</summary>
+    public static Sprite Button => _button ??= MakeButton();
+
+    public static Sprite Circle => _circle ??= Simple("shell circle", 96, c => c.FillCircle(new Vector2(48, 48), 46f, Color.White));
+
+    /// <summary>A white cross for close buttons.</summary>
+    public static Sprite Cross => _cross ??= Simple("shell cross", 48, c =>
+    {
+        c.DrawLine(new Vector2(10, 10), new Vector2(38, 38), 7f, Color.White);
+        c.DrawLine(new Vector2(10, 38), new Vector2(38, 10), 7f, Color.White);
+    });
+
+    /// <summary>"Noti/no_internet": a white wireless sign struck through in red.</summary>
+    public static Sprite NoInternet => _noInternet ??= Simple("no_internet", 72, DrawNoInternet);
+
+    /// <summary>"Noti/warning": an amber warning triangle with a dark exclamation mark.</summary>
+    public static Sprite Warning => _warning ??= Simple("warning", 72, DrawWarning);
+
+    private static Sprite Sliced(string name, Texture2D texture, float border)
+    {
+        var sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f,
+            new Vector4(border, border, border, border));
+        sprite.Name = name;
+        return sprite;
+    }
+
+    private static Sprite Simple(string name, int size, Action<RenderCanvas> draw)
+    {
+        var canvas = new RenderCanvas(size, size);
+        canvas.Clear(Color.Clear);
+        draw(canvas);
+        var texture = canvas.Apply();
+        texture.Name = name;
+        return Sliced(name, texture, 0);
+    }
+
+    private static Sprite RoundedRect(string name, int size, float radius, float border)
+    {
+        var canvas = new RenderCanvas(size, size);
+        canvas.Clear(Color.Clear);
+        canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius, Color.White);
+        var texture = canvas.Apply();
+        texture.Name = name;
+        return Sliced(name, texture, border);
+    }
+
+    private static Sprite MakeShadow()
+    {
+        const int size = 160, blur = 24;
+        var canvas = new RenderCanvas(size, size);
+        canvas.Clear(Color.Clear);
+        // Nested rounded rectangles of small alpha build a smooth fall-off towards the edge.
+        for (var i = blur; i >= 0; i -= 2)
+        {
+            var inset = blur - i;
+            canvas.FillRoundedRect(new Rect(inset, inset, size - 2 * inset, size - 2 * inset), 36f + i,
+                Color.White.WithAlpha(0.09f));
+        }
+        var texture = canvas.Apply();
+        texture.Name = "shell shadow";
+        return Sliced("shell shadow", texture, 64);
+    }
+
+    private static Sprite MakeButton()
+    {
+        const int size = 96;
+        const float radius = 34f;
+        var canvas = new RenderCanvas(size, size);
+        canvas.Clear(Color.Clear);
+        canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius, Color.White);
+        // Darken towards the bottom: the button's tint then reads as a gentle gradient.
+        var pixels = canvas.Texture.Pixels;
+        for (var y = 0; y < size; y++)
+        {
+            var shade = 0.84f + 0.16f * y / (size - 1);
+            for (var x = 0; x < size; x++)
+            {
+                ref var p = ref pixels[y * size + x];
+                p = new Color32((byte)(p.R * shade), (byte)(p.G * shade), (byte)(p.B * shade), p.A);
+            }
+        }
+        canvas.StrokeRoundedRect(new Rect(5, 5, size - 10, size - 10), radius - 4, 2.5f, Color.White.WithAlpha(0.35f));
+        var texture = canvas.Apply();
+        texture.Name = "shell button";
+        return Sliced("shell button", texture, 40);
+    }
+
+    private static void DrawNoInternet(RenderCanvas c)
+    {
+        var white = Color.White;
+        var centre = new Vector2(36, 14);
+        foreach (var radius in new[] { 16f, 31f, 46f })
+            Arc(c, centre, radius - 8f, 45f, 135f, 7f, white);
+        c.FillCircle(centre + new Vector2(0, 2), 5.5f, white);
+        var red = Color.FromBytes(235, 64, 52);
+        c.DrawLine(new Vector2(12, 62), new Vector2(60, 8), 11f, Color.FromBytes(40, 40, 40));
+        c.DrawLine(new Vector2(12, 62), new Vector2(60, 8), 6.5f, red);
+    }
+
+    private static void Arc(RenderCanvas c, Vector2 centre, float radius, float from, float to, float thickness, Color color)
+    {
+        const int steps = 24;
+        var prev = Point(centre, radius, from);
+        for (var i = 1; i <= steps; i++)
+        {
+            var next = Point(centre, radius, from + (to - from) * i / steps);
+            c.DrawLine(prev, next, thickness, color);
+            prev = next;
+        }
+    }
+
+    private static Vector2 Point(Vector2 centre, float radius, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+    }
+
+    private static void DrawWarning(RenderCanvas c)
+    {
+        var amber = Color.FromBytes(255, 193, 45);
+        Span<Vector2> tri = stackalloc Vector2[] { new(8, 10), new(64, 10), new(36, 62) };
+        c.FillPolygon(tri, amber);
+        // Round the corners and edges with thick lines of the same colour.
+        c.DrawLine(tri[0], tri[1], 8f, amber);
+        c.DrawLine(tri[1], tri[2], 8f, amber);
+        c.DrawLine(tri[2], tri[0], 8f, amber);
+        var dark = Color.FromBytes(60, 45, 20);
+        c.DrawLine(new Vector2(36, 47), new Vector2(36, 28), 7f, dark);
+        c.FillCircle(new Vector2(36, 18), 4.2f, dark);
+    }
+}
