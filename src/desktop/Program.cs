@@ -9,7 +9,7 @@ public static class Program
         try
         {
             var backend = new RaylibBackend(600, 1000, PlatformInfo.GameName, resizable: true);
-            Engine.Run(backend, DemoScene.Start);
+            Engine.Run(backend, args.Contains("--demo") ? DemoScene.Start : InGameScene.StartGame);
             return 0;
         }
         catch (Exception e)

@@ -30,13 +30,10 @@ public class GameHinterTests : IDisposable
 
     private void Scene(GameCore core)
     {
-        var go = new GameObject("GameManager");
-        new GameObject("Board", go.Transform).AddComponent<GameBoard>();
-        gm = go.AddComponent<GameManager>();
-        gm.Core = core;
-        gm.OnHintMessage += (key, _) => messages.Add((Time.TimeSinceStart, key));
+        gm = InGameScene.Build(g => g.Core = core);
+        gm.OnHintMessage += key => messages.Add((Time.TimeSinceStart, key));
         host.Step();
-        gm.Fsm.Play();
+        if (!gm.Fsm.IsPlay()) gm.Fsm.Play();
     }
 
     private static GameCore Stuck()
@@ -161,12 +158,13 @@ public class GameHinterTests : IDisposable
         Scene(Stuck());
         var overlay = new GameObject("Overlay").AddComponent<GameTouchAutoBlock>();
         host.Step();
-        Assert.True(gm.IsTouchBlocked);
+        Assert.True(gm.TouchEventManager.IsBlocked);
         overlay.Enabled = false;
-        Assert.False(gm.IsTouchBlocked);
+        Assert.False(gm.TouchEventManager.IsBlocked);
         overlay.Enabled = true;
         GameObject.Destroy(overlay.GameObject);
+        GameObject.Destroy(overlay.GameObject);
         host.Step();
-        Assert.False(gm.IsTouchBlocked);
+        Assert.False(gm.TouchEventManager.IsBlocked);
     }
 }

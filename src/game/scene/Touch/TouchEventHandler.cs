@@ -1,0 +1,18 @@
+using System.Numerics;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>Base of everything on the board that takes a touch; points are in board world units.</summary>
+public abstract class TouchEventHandler : Component
+{
+    public virtual bool CanStartTouch() => true;
+    public virtual void OnTouchBegan(Vector2 point) { }
+    public virtual void OnTouchMoved(Vector2 point) { }
+
+    /// <summary>The touch ended, or the device cancelled it.</summary>
+    public virtual void OnTouchEnded(Vector2 point) { }
+
+    /// <summary>The touch is taken away from this handler.</summary>
+    public virtual void Cancel() { }
+}
