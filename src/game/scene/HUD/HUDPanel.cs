@@ -126,6 +126,34 @@ public class HUDPanel : Component, IHUDBarWidgets
         _layoutDirty = true;
         ShowTimeAndMove(UserSettings.ShowTimeAndMove.Get());
         ChangePlayingHand(IsRightHand, false);
+        OpenStartPopups();
+    }
+
+    /// <summary>The first-deck choice of a new player, or the promotion of the deck unlocked by play.</summary>
+    private static void OpenStartPopups()
+    {
+        int wins = StatDB.Total.GetOrDefault(StatId.InGameWin, 0);
+        if (!App.IsNewPlayer && (MyDeck.HasDeck(DeckId.Sing) || DeckDetails.SushiInitiated.Get()) && wins > 0)
+            DeckDetails.SushiPopupTriggered = true;
+
+        var gm = GameManager.Cur;
+        if (MyDeck.OwnCount == 1 && wins == 0 && App.IsNewPlayer)
+        {
+            DeckSelectPopup.Open(() =>
+            {
+                var def = GameManager.Cur?.CurrentDef;
+                if (def != null) def.MustSkipTapToStart = true;
+                UICamera.IgnoreAllEvents = true;
+            }, () =>
+            {
+                UICamera.IgnoreAllEvents = false;
+                var def = GameManager.Cur?.CurrentDef;
+                if (def != null) def.MustSkipTapToStart = false;
+            });
+        }
+        else if (gm != null && gm.TouchEventManager != null) gm.TouchEventManager.RemoveAllBlocks();
+
+        if (!MyDeck.HasDeck(DeckId.Sushi) && DeckDetails.SushiPopupTriggered) SushiDeckPopup.Open(DeckId.Sushi);
     }
 
     protected override void Update()

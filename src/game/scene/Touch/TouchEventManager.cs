@@ -33,6 +33,9 @@ public class TouchEventManager : Component
     public void AddBlock(long holder) => _blockHolders.Add(holder);
     public void RemoveBlock(long holder) => _blockHolders.Remove(holder);
 
+    /// <summary>Every holder's block at once.</summary>
+    public void RemoveAllBlocks() => _blockHolders.Clear();
+
     protected override void Update()
     {
         if (WorldCamera == null || !WorldCamera.IsActiveAndEnabled) return;
