@@ -20,9 +20,6 @@ public class HUDSignageCoin : Component
 
     public UILabel Value { get; set; }
 
-    /// <summary>Played at every change of the shown number while counting (the coin sound).</summary>
-    public static Action CoinSound { get; set; }
-
     public Money Diff => (Money)((int)_after - (int)_before);
 
     protected override void Awake()
@@ -49,22 +46,8 @@ public class HUDSignageCoin : Component
             return;
         }
         var label = Value;
-        int from = (int)_before, to = (int)_after;
-        float value = from;
-        int shown = from;
         label.Text = Text(_before);
-        Tween.To(() => value, v =>
-            {
-                value = v;
-                int now = (int)v;
-                if (now == shown) return;
-                shown = now;
-                label.Text = now.ToString(CultureInfo.InvariantCulture);
-                CoinSound?.Invoke();
-            }, to, duration)
-            .SetEase(Ease.Linear)
-            .SetTarget(label)
-            .OnComplete(() => onComplete?.Invoke());
+        SoundHelper.DOTextMoneyWithCoinSound(label, _before, _after, duration).OnComplete(() => onComplete?.Invoke());
         Tween.To(() => label.Color, c => label.Color = c, Color.White, 0.2f).SetTarget(label);
         Tween.DelayedCall(duration + 0.1f, () =>
         {
