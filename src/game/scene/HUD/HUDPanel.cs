@@ -23,6 +23,7 @@ public class HUDPanel : Component, IHUDBarWidgets
     private HandAnchorSwitcher _sideBarSwitcher, _scoreboardSwitcher, _scoreOnlyWideSwitcher;
     private bool _layoutDirty;
     private bool _countersShifted;
+    private int _scoreboardBottom, _scoreOnlyBottom;
 
     public HUDTopBar TopBar { get; set; }
     public GameMenuBar BottomMenuBar { get; set; }
@@ -121,6 +122,8 @@ public class HUDPanel : Component, IHUDBarWidgets
         _sideBarSwitcher = new HandAnchorSwitcher(SideMenuBarAsWidget);
         _scoreboardSwitcher = new HandAnchorSwitcher(Scoreboard?.GetComponent<UIWidget>());
         _scoreOnlyWideSwitcher = new HandAnchorSwitcher(ScoreboardScoreOnly?.GetComponent<UIWidget>());
+        _scoreboardBottom = BottomOffsetOf(Scoreboard);
+        _scoreOnlyBottom = BottomOffsetOf(ScoreboardScoreOnly);
 
         BeforeScreenAspectChange(ScreenAspectHandler.Cur);
         _layoutDirty = true;
@@ -395,9 +398,27 @@ public class HUDPanel : Component, IHUDBarWidgets
         rect.UpdateAnchors();
     }
 
+    private static int BottomOffsetOf(HUDStatBoard board) =>
+        board != null && board.TryGetComponent(out UIWidget w) ? w.BottomAnchor.Absolute : 0;
+
+    /// <summary>The wide scoreboards give back the room they took for the countdown.</summary>
+    private void RestoreScoreboards()
+    {
+        Restore(Scoreboard, _scoreboardBottom);
+        Restore(ScoreboardScoreOnly, _scoreOnlyBottom);
+    }
+
+    private static void Restore(HUDStatBoard board, int bottom)
+    {
+        if (board == null || !board.TryGetComponent(out UIWidget w) || w.BottomAnchor.Absolute == bottom) return;
+        w.BottomAnchor.Absolute = bottom;
+        w.ResetAndUpdateAnchors();
+    }
+
     public void RVMultiplierDisabled()
     {
         RVMultiplierPanel?.SetActive(false);
+        RestoreScoreboards();
         if (RvSetPortrait)
         {
             FactorTopBarForRV(false);
@@ -421,6 +442,7 @@ public class HUDPanel : Component, IHUDBarWidgets
         if (!DailyBonus.IsMultiplierActive())
         {
             RVMultiplierPanel.SetActive(false);
+            RestoreScoreboards();
             if (RvSetPortrait) FactorTopBarForRV(false);
             RVTween?.Kill();
         }

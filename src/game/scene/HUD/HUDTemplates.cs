@@ -150,6 +150,7 @@ public static class HUDTemplates
             At(caption, 0, -40);
         }
         MakeButton(w, tile, content.Transform);
+        w.GameObject.AddComponent<HUDButtonFit>().Content = content.Transform;
         return w;
     }
 
@@ -249,9 +250,9 @@ public static class HUDTemplates
         var fade = Label("LabelFade", fill.Transform, "x3", 28, new Color(0.25f, 0.14f, 0f, 1f), 90, 34, 1);
         Fill(fade, chip.Transform, -4, -4, -4, -4);
 
-        var bar = Sprite("Bar", chip.Transform, HUDSkin.Rounded, 100, 6, Color.White.WithAlpha(0.85f), 6, UISpriteType.Filled);
+        var bar = Sprite("Bar", chip.Transform, HUDSkin.Rounded, 100, 4, new Color(0.25f, 0.14f, 0f, 0.55f), 6, UISpriteType.Filled);
         bar.FillDirection = UIFillDirection.Horizontal;
-        Anchor(bar, chip.Transform, 0, 8, 0, -9, 1, -8, 0, -4);
+        Anchor(bar, chip.Transform, 0, 12, 0, 4, 1, -12, 0, 8);
 
         c.RVMultiplierPanel = chip.GameObject;
         c.RVMultiplierFill = fill;
@@ -365,18 +366,20 @@ public static class HUDTemplates
         var view = go.AddComponent<HUDTutorialButton>();
         var t = go.Transform;
 
+        // The balloon and the finger are not anchored to the button: its pulse would re-anchor them every frame.
         var button = Widget("Button", t, 104, 104);
-        Anchor(button, t, 1, -136, 0, 32, 1, -32, 0, 136);
-        var shadow = Sprite("Shadow", button.Transform, HUDSkin.Shadow, 150, 150, new Color(1, 1, 1, 0.8f), 0, UISpriteType.Sliced);
-        At(shadow, 0, -6);
+        Anchor(button, t, 1, -136, 0, 48, 1, -32, 0, 152);
+        var shadow = Sprite("Shadow", button.Transform, HUDSkin.Glow, 150, 150, new Color(0, 0, 0, 0.45f), 0);
+        At(shadow, 0, -8);
         var disc = Sprite("Disc", button.Transform, HUDSkin.Circle, 104, 104, Color.FromBytes(52, 140, 235), 1);
+        var rim = Sprite("Rim", button.Transform, HUDSkin.Circle, 112, 112, new Color(1, 1, 1, 0.9f), 0);
         var mark = Label("Mark", button.Transform, "?", 66, Color.White, 90, 90, 2);
         At(mark, 0, 2);
         MakeButton(button, disc, button.Transform);
         button.GameObject.GetComponent<UIButtonScale>().TweenTarget = disc.Transform;
 
         var balloon = Widget("SpeechBalloon", t, 320, 130);
-        Anchor(balloon, button.Transform, 0.5f, -252, 1, 6, 0.5f, 68, 1, 136);
+        Anchor(balloon, t, 1, -336, 0, 158, 1, -16, 0, 288);
         balloon.GameObject.AddComponent<BoxCollider2D>();
         var body = Sprite("Body", balloon.Transform, HUDSkin.SpeechBalloon, 320, 130, Color.White, 3);
         Fill(body, balloon.Transform);
@@ -384,13 +387,10 @@ public static class HUDTemplates
             Color.FromBytes(40, 60, 90), 280, 60, 4);
         At(text, 0, 14);
 
-        var finger = Sprite("Finger", t, HUDSkin.Finger(false), 90, 90, Color.White, 6);
-        finger.LeftAnchor.Set(button.Transform, 0, -40);
-        finger.RightAnchor.Set(button.Transform, 0, 50);
-        finger.BottomAnchor.Set(button.Transform, 0, -50);
-        finger.TopAnchor.Set(button.Transform, 0, 40);
-        finger.ResetAnchors();
-        var fingerShadow = Sprite("Shadow", finger.Transform, HUDSkin.Finger(false), 90, 90, new Color(0, 0, 0, 0.3f), 5);
+        var finger = Sprite("Finger", button.Transform, HUDSkin.Finger(false), 84, 84, Color.White, 6);
+        At(finger, -52, -38);
+        finger.Transform.LocalEulerAngles = new Vector3(0, 0, -24);
+        var fingerShadow = Sprite("Shadow", finger.Transform, HUDSkin.Finger(false), 84, 84, new Color(0, 0, 0, 0.3f), 5);
         At(fingerShadow, -5, -5);
         var tapper = finger.GameObject.AddComponent<FingerTapper>();
         tapper.sprs = new[] { HUDSkin.Finger(false), HUDSkin.Finger(true) };
