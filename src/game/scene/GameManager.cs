@@ -84,6 +84,7 @@ public partial class GameManager : ScreenAspectHandler
 
     public void AddTouchBlock(long id) => _touchBlocks.Add(id);
     public void RemoveTouchBlock(long id) => _touchBlocks.Remove(id);
+    public void RemoveAllTouchBlocks() => _touchBlocks.Clear();
 
     public bool DidSeeNoAvailableHint
     {

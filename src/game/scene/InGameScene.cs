@@ -33,13 +33,9 @@ public static class InGameScene
         camera.CullingMask = ~(1 << LayerMask.UI);
         camera.BackgroundColor = DeckThemeDB.Equipped.Get(ColorTag.GameBG);
 
-        var uiRoot = UIRoot.Create("UI Root");
-        var hudGo = new GameObject("HUD", uiRoot.Transform) { Layer = LayerMask.UI };
-        var hud = hudGo.AddComponent<HUDManager>();
-        hud.Root = uiRoot.Transform;
-        hud.Camera = uiRoot.UICamera != null ? uiRoot.UICamera.Camera : null;
-        hud.HUDPanel = HUDPanel.Create(uiRoot.Transform);
-        uiRoot.GameObject.AddComponent<ScreenAspectRelay>();
+        var uiRoot = UIRootLayout.CreateRoot("UI Root");
+        // The HUD wakes once the controller exists: its panel reads the controller's game when it starts.
+        var hud = HUDTemplates.BuildHUD(uiRoot);
 
         var gmGo = new GameObject("GameManager");
         var gm = gmGo.AddComponent<GameManager>();
@@ -49,6 +45,7 @@ public static class InGameScene
         var touch = gmGo.AddComponent<TouchEventManager>();
         touch.WorldCamera = camera;
         gm.TouchEventManager = touch;
+        hud.GameObject.SetActive(true);
         beforeStart?.Invoke(gm);
         return gm;
     }
