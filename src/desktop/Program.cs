@@ -1,4 +1,5 @@
 using Quennet.Platform;
+using Quennet.Platform.Services;
 
 namespace Quennet.Desktop;
 
@@ -8,8 +9,15 @@ public static class Program
     {
         try
         {
+            Prefs.Store = new FilePrefsStore();
             var backend = new RaylibBackend(600, 1000, PlatformInfo.GameName, resizable: true);
-            Engine.Run(backend, args.Contains("--demo") ? DemoScene.Start : InGameScene.StartGame);
+            Action start = args.Contains("--demo") ? DemoScene.Start : () =>
+            {
+                InGameScene.Register();
+                GameScenes.Start();
+                if (StartupProbe.Requested) StartupProbe.Install();
+            };
+            Engine.Run(backend, start);
             return 0;
         }
         catch (Exception e)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Newtonsoft.Json.Linq;
 using Quennet.Platform;
+using Quennet.Platform.UI;
 using Quennet.Services.Ads;
 using Quennet.Services.Analytics;
 using Quennet.Services.RemoteConfig;
@@ -120,6 +121,7 @@ public sealed class App : Singleton<App>
 
         Step("time scale", TimeScale.Setup);
         Step("frame rate", () => Time.TargetFrameRate = FpsLimit.Target);
+        Step("full screen", () => FullScreenHelper.SetEnabled(UserSettings.IsFullScreenEnabled.Get()));
         Step("screen sleep", () => Screen.SleepTimeout = Config.App.ScreenSleepTimeout);
         Step("design analytics", Analytics.InitializeDesignEvents);
 
@@ -171,6 +173,18 @@ public sealed class App : Singleton<App>
         }
     }
 
+    /// <summary>Starts the preloading of the persistent templates and the set-up of the sound tables.</summary>
+    public static void PreloadPersistantResources()
+    {
+        R.DeckUI.Preload();
+        R.InGame.Preload();
+        R.HUD.Preload();
+        R.UI.Preload();
+        R.Sound.Preload();
+        R.InGameSound.Preload();
+        R.Gallery.Preload();
+    }
+
     private static IEnumerator InitAfterShortDelayRoutine()
     {
         yield return new WaitForSeconds(ShortDelay);
@@ -180,6 +194,8 @@ public sealed class App : Singleton<App>
     /// <summary>The steps run 0.1 s after start-up.</summary>
     public static void InitAfterShortDelay()
     {
+        Step("click sound", () => UICamera.OnClick += PlayClickSound);
+        Step("persistent preloads", PreloadPersistantResources);
         Step("sync", () => UserStateRemote.RequestTrySync());
         Step("remote configuration", RemoteConfigManager.Init);
     }
@@ -197,6 +213,13 @@ public sealed class App : Singleton<App>
         Step("social service", InitSocialSdk);
         Step("start-up callbacks", RunOnInit);
         Step("app_open", Analytics.LogAppOpen);
+        Step("orientation event", ScreenOrientationManager.SendAnalytics);
+    }
+
+    // Every widget click sounds, unless the widget asked for silence.
+    private static void PlayClickSound(GameObject clicked)
+    {
+        if (UIEventListener.ShouldPlaySoundFor(clicked)) R.Sound.PlayButtonClick();
     }
 
     private static void RunOnInit()

@@ -33,8 +33,8 @@ public sealed class LoadingPanel : Component
     /// <summary>Seconds of real time left before the panel closes by itself; -1 when no time-out runs.</summary>
     public static float TimeoutLeft => _timeoutTimer.TimeLeft;
 
-    /// <summary>Makes a panel; the resource registry may install the builder of its "UI/LoadingPanel" template here.</summary>
-    public static Func<LoadingPanel> Instantiate { get; set; } = Build;
+    /// <summary>Makes a panel: a copy of the preloaded template "UI/LoadingPanel" (tests may install another maker).</summary>
+    public static Func<LoadingPanel> Instantiate { get; set; } = R.UI.InstantiateLoadingPanel;
 
     public static void Open() => OpenWithTimeout(-1);
 
@@ -44,8 +44,7 @@ public sealed class LoadingPanel : Component
         Close();
         var panel = Instantiate();
         if (panel == null) return;
-        var root = CurrentUIRoot();
-        if (root != null) panel.Transform.SetParent(root.Transform, false);
+        panel.Transform.SetParent(ShellRoot.Current().Transform, false);
         _inst = panel;
         _timeoutTimer.Reset(timeout);
     }
@@ -100,53 +99,49 @@ public sealed class LoadingPanel : Component
     {
         _inst = null;
         _timeoutTimer.Stop();
-        Instantiate = Build;
+        Instantiate = R.UI.InstantiateLoadingPanel;
     }
 
-    // The root of the screen on top: the last root made that is still shown.
-    private static UIRoot CurrentUIRoot()
+    /// <summary>The template's look made in code: a dimmed screen that takes every touch, a spinner and a caption.</summary>
+    [ResourceBuilder(R.UI.LoadingPanelPath)]
+    public static GameObject Build()
     {
-        var roots = UIRoot.List;
-        for (var i = roots.Count - 1; i >= 0; i--)
-            if (roots[i].IsActiveAndEnabled) return roots[i];
-        return null;
-    }
-
-    /// <summary>The panel's look made in code: a dimmed screen that takes every touch, a spinner and a caption.</summary>
-    public static LoadingPanel Build()
-    {
-        var go = new GameObject("LoadingPanel") { Layer = LayerMask.UI };
-        go.SetActive(false);
+        var go = Child("LoadingPanel", null);
         var panel = go.AddComponent<UIPanel>();
         panel.Depth = PanelDepth;
 
-        var dim = new GameObject("Dim", go.Transform) { Layer = LayerMask.UI };
+        var dim = Child("Dim", go.Transform);
         var dimSprite = dim.AddComponent<UISprite>();
         dimSprite.Sprite = Sprite.Create(Texture2D.WhiteTexture, 1f);
         dimSprite.Color = new Color(0f, 0f, 0f, 0.55f);
         dimSprite.SetDimensions(10000, 10000);
         dim.AddComponent<BoxCollider2D>();
 
-        var indicator = new GameObject("Indicator", go.Transform) { Layer = LayerMask.UI };
+        var indicator = Child("Indicator", go.Transform);
         indicator.Transform.LocalPosition = new Vector3(0, 30, 0);
         var spinner = indicator.AddComponent<UISprite>();
         spinner.Sprite = Sprite.Create(SpinnerTexture(), 1f);
         spinner.SetDimensions(128, 128);
         spinner.Depth = 1;
 
-        var caption = new GameObject("Caption", go.Transform) { Layer = LayerMask.UI };
+        var caption = Child("Caption", go.Transform);
         caption.Transform.LocalPosition = new Vector3(0, -80, 0);
         var label = caption.AddComponent<UILabel>();
-        label.Text = GameText.Get("common_loading") ?? "";
+        caption.AddComponent<GameText>().Key = "common_loading";
         label.FontSize = 40;
         label.Color = Color.White;
         label.SetDimensions(600, 60);
         label.Depth = 2;
 
-        var loading = go.AddComponent<LoadingPanel>();
-        loading.Indicator = indicator.Transform;
-        go.SetActive(true);
-        return loading;
+        go.AddComponent<LoadingPanel>().Indicator = indicator.Transform;
+        return go;
+    }
+
+    private static GameObject Child(string name, Transform parent)
+    {
+        var go = GameObject.CreateTemplate(name, parent);
+        go.Layer = LayerMask.UI;
+        return go;
     }
 
     // Twelve dots round a circle, fading towards the tail, so a turn reads as motion.

@@ -24,6 +24,7 @@ public sealed class Noti : Component
 
     private const float DefaultTimeToStay = 0.8f;
     private const int Padding = 36, IconGap = 20;
+    private const float LowerPlace = 0.34f;
     // Marks are compared with a small margin: real time is summed frame by frame.
     private const float Epsilon = 1e-4f;
 
@@ -36,6 +37,7 @@ public sealed class Noti : Component
     public UILabel Label;
 
     private float _stay;
+    private FpsSmooth _fpsSmooth;
 
     static Noti() => Engine.Resetting += ResetForTests;
 
@@ -48,27 +50,30 @@ public sealed class Noti : Component
     public static float TimeToStay => timeToStay;
 
     public static void NoInternet() =>
-        Show(Kind.NoInternet, PopupTemplates.NoInternetIconPath, -5f, GameText.Get("common_no_internet_connection") ?? "");
+        Show(Kind.NoInternet, R.Noti.LoadNoInternet(), -5f, GameText.Get("common_no_internet_connection") ?? "");
 
     /// <summary>The stay time becomes time for this toast and every later one.</summary>
     public static void Failed(string id, float time)
     {
         timeToStay = time;
-        Show(Kind.Failed, PopupTemplates.WarningIconPath, 10f, GameText.Get(id) ?? "");
+        Show(Kind.Failed, R.Noti.LoadWarning(), 10f, GameText.Get(id) ?? "");
     }
 
     /// <summary>Shows msg itself, not a text key.</summary>
-    public static void Warning(string msg) => Show(Kind.Warning, PopupTemplates.WarningIconPath, 0f, msg ?? "");
+    public static void Warning(string msg) => Show(Kind.Warning, R.Noti.LoadWarning(), 0f, msg ?? "");
 
-    private static void Show(Kind kind, string iconPath, float iconMove, string text)
+    private static void Show(Kind kind, Sprite icon, float iconMove, string text)
     {
         if (GameObject.IsAlive(_inst)) GameObject.Destroy(_inst.GameObject);
         _inst = null;
-        var noti = PopupTemplates.Instantiate<Noti>(PopupTemplates.NotiPath);
+        var noti = PopupTemplates.Instantiate<Noti>(R.UI.NotiPath);
         if (noti == null) return;
         _inst = noti;
         noti.Type = kind;
-        noti.SetContent(AssetRegistry.Load<Sprite>(iconPath), iconMove, text);
+        // In the lower part of the screen, whatever its shape.
+        var root = UIRoot.FindFor(noti.Transform);
+        if (root != null) noti.SetLocalPosY(-MathF.Round(root.ActiveHeight * LowerPlace));
+        noti.SetContent(icon, iconMove, text);
         Log.Info("toast: " + text);
     }
 
@@ -98,11 +103,14 @@ public sealed class Noti : Component
 
     protected override void OnEnable()
     {
+        _fpsSmooth.On();
         _stay = timeToStay;
         Container?.SetLocalScaleY(0f);
         Container?.DOScaleY(1f, OpenTime).SetUpdate(true);
         StartRoutine(Life());
     }
+
+    protected override void OnDisable() => _fpsSmooth.Off();
 
     protected override void OnDestroy()
     {
@@ -138,7 +146,7 @@ public sealed class Noti : Component
         Label?.GameObject.SetActive(label);
     }
 
-    private static void PlayChime() { }
+    private static void PlayChime() => R.Sound.PlayButtonSpecial();
 
     internal static void ResetForTests()
     {

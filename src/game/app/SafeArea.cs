@@ -5,13 +5,13 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>
-/// Keeps its widget on the safe area of the screen: anchored to its UI root by the safe area's share of the screen,
-/// per axis only when asked to conform (otherwise that axis spans the whole screen). Re-applied when the safe area,
-/// the screen size or the orientation changes.
+/// Keeps its rectangle on the safe area: anchored by the safe area's share of the screen, on each axis only when it
+/// conforms to it (otherwise that axis spans the whole screen). Re-applied when the safe area, the screen size or
+/// the orientation changes, and on every aspect announcement.
 /// </summary>
 public sealed class SafeArea : ScreenAspectHandler
 {
-    public UIRect Panel;
+    public RectTransform Panel;
     public Rect LastSafeArea;
     public Vector2 LastScreenSize;
     public ScreenOrientation LastOrientation;
@@ -21,7 +21,7 @@ public sealed class SafeArea : ScreenAspectHandler
 
     protected override void Awake()
     {
-        Panel = GetComponent<UIRect>();
+        Panel = GetComponent<RectTransform>();
         if (Panel == null)
         {
             Log.Error("Cannot apply safe area - no RectTransform found on " + GameObject.Name);
@@ -57,9 +57,7 @@ public sealed class SafeArea : ScreenAspectHandler
             r.Y = 0;
             r.Height = h;
         }
-        var root = Panel.Root;
-        if (root != null)
-            Panel.SetAnchor(root.Transform, r.X / w, 0, r.Y / h, 0, (r.X + r.Width) / w, 0, (r.Y + r.Height) / h, 0);
+        SafeAreaPanel.AnchorTo(Panel, r, w, h);
         if (Logging)
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "New safe area applied to {0}: x={1}, y={2}, w={3}, h={4} on full extents w={5}, h={6}",

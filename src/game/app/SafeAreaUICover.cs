@@ -6,34 +6,35 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>
-/// The persistent cover over the screen's unsafe margins: four dark bars along the edges of its own UI root, each
-/// centred on its edge and twice its margin thick, so that the half inside the screen covers the margin. Without
-/// cut-outs every bar has no size and is hidden.
+/// The persistent cover over the screen's unsafe margins: four dark bars on the edges of its canvas, each centred on
+/// its edge and twice its margin thick, so that the half inside the screen covers the margin. Without cut-outs every
+/// bar has no size and is hidden.
 /// </summary>
 public sealed class SafeAreaUICover : Component
 {
     public static SafeAreaUICover inst;
 
-    public UIWidget topRect, bottomtRect, leftRect, rightRect;
+    public RectTransform topRect, bottomtRect, leftRect, rightRect;
 
+    private UIPanel _canvas;
     private UIRoot _root;
     private GameObject _bars;
 
     static SafeAreaUICover() => Engine.Resetting += () => inst = null;
 
-    /// <summary>The single cover, made (on a root of its own that survives scene loads) when there is none.</summary>
+    /// <summary>The single cover, made (on a UI root of its own that survives scene loads) when there is none.</summary>
     public static SafeAreaUICover Ensure()
     {
         if (GameObject.IsAlive(inst)) return inst;
         var root = UIRootLayout.CreateRoot("SafeAreaCover");
         root.UICamera.Camera.Depth = 100;
         GameObject.DontDestroyOnLoad(root.GameObject);
-        return root.GameObject.AddComponent<SafeAreaUICover>();
+        return Canvas.Create("SafeAreaCanvas", root).GameObject.AddComponent<SafeAreaUICover>();
     }
 
     /// <summary>
-    /// Each bar's thickness in canvas units: left, right, top, bottom. The canvas is canvasSize units for a screen
-    /// of screenWidth × screenHeight pixels; margins as <see cref="SafeAreaUtils.GetSafeAreaMargin"/> gives them.
+    /// Each bar's thickness in canvas units, as (left, right, top, bottom), for a canvas of canvasSize units over a
+    /// screen of screenWidth × screenHeight pixels and margins as <see cref="SafeAreaUtils.GetSafeAreaMargin"/> gives.
     /// </summary>
     public static Vector4 BarSizes(Vector2 canvasSize, int screenWidth, int screenHeight, Vector4 margin)
     {
@@ -47,43 +48,42 @@ public sealed class SafeAreaUICover : Component
 
     public void CoverUI()
     {
-        if (_root == null || topRect == null || bottomtRect == null || leftRect == null || rightRect == null)
+        if (_canvas == null || topRect == null || bottomtRect == null || leftRect == null || rightRect == null)
         {
-            Log.Error("safe area cover without its four bars");
+            Log.Error("safe area cover without its canvas or its four bars");
             return;
         }
-        var sizes = BarSizes(new Vector2(_root.ActiveWidth, _root.ActiveHeight), Screen.Width, Screen.Height,
-            SafeAreaUtils.GetSafeAreaMargin());
-        var t = _root.Transform;
-        Place(leftRect, sizes.X, () => leftRect.SetAnchor(t, 0f, -Half(sizes.X), 0f, 0, 0f, Half(sizes.X), 1f, 0));
-        Place(rightRect, sizes.Y, () => rightRect.SetAnchor(t, 1f, -Half(sizes.Y), 0f, 0, 1f, Half(sizes.Y), 1f, 0));
-        Place(topRect, sizes.Z, () => topRect.SetAnchor(t, 0f, 0, 1f, -Half(sizes.Z), 1f, 0, 1f, Half(sizes.Z)));
-        Place(bottomtRect, sizes.W, () => bottomtRect.SetAnchor(t, 0f, 0, 0f, -Half(sizes.W), 1f, 0, 0f, Half(sizes.W)));
+        var sizes = BarSizes(_canvas.GetViewSize(), Screen.Width, Screen.Height, SafeAreaUtils.GetSafeAreaMargin());
+        Size(leftRect, new Vector2(sizes.X, 0));
+        Size(rightRect, new Vector2(sizes.Y, 0));
+        Size(topRect, new Vector2(0, sizes.Z));
+        Size(bottomtRect, new Vector2(0, sizes.W));
     }
 
-    private static int Half(float size) => (int)MathF.Round(size / 2f);
-
-    private static void Place(UIWidget bar, float size, Action anchor)
+    // A bar of no size is hidden: a widget keeps a sliver of minimum size.
+    private static void Size(RectTransform bar, Vector2 size)
     {
-        bar.GameObject.SetActive(size >= 1f);
-        if (size >= 1f) anchor();
+        var shown = size.X >= 1f || size.Y >= 1f;
+        bar.GameObject.SetActive(shown);
+        if (shown) bar.SizeDelta = size;
     }
 
     protected override void Awake()
     {
         inst = this;
-        _root = GetComponent<UIRoot>();
-        if (_root == null)
+        _canvas = GetComponent<UIPanel>();
+        _root = UIRoot.FindFor(Transform);
+        if (_canvas == null)
         {
-            Log.Error("safe area cover needs a UI root on its object");
+            Log.Error("safe area cover needs a canvas on its object");
             return;
         }
         _bars = new GameObject("Bars", Transform) { Layer = GameObject.Layer };
         _bars.SetActive(false);
-        leftRect ??= Bar("Left");
-        rightRect ??= Bar("Right");
-        topRect ??= Bar("Top");
-        bottomtRect ??= Bar("Bottom");
+        leftRect ??= Bar("Left", new Vector2(0, 0), new Vector2(0, 1));
+        rightRect ??= Bar("Right", new Vector2(1, 0), new Vector2(1, 1));
+        topRect ??= Bar("Top", new Vector2(0, 1), new Vector2(1, 1));
+        bottomtRect ??= Bar("Bottom", new Vector2(0, 0), new Vector2(1, 0));
         UIRoot.Rescaled += OnRescaled;
         CoverUI();
     }
@@ -107,11 +107,17 @@ public sealed class SafeAreaUICover : Component
         if (root == _root) CoverUI();
     }
 
-    private UIWidget Bar(string name)
+    private RectTransform Bar(string name, Vector2 anchorMin, Vector2 anchorMax)
     {
         var sprite = WidgetHelper.New<UISprite>(name, _bars.Transform);
         sprite.Sprite = ShellSprites.White;
         sprite.Color = Color.Black;
-        return sprite;
+        var rect = sprite.GameObject.AddComponent<RectTransform>();
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
     }
 }

@@ -14,6 +14,8 @@ public static class SafeAreaUtils
     /// <summary>The safe area a screen with cut-outs reports; null when it reports none (the desktop).</summary>
     public static Rect? CutoutSafeArea { get; set; }
 
+    public static bool HasCutouts => CutoutSafeArea.HasValue;
+
     public static Rect GetSafeArea() => CutoutSafeArea ?? new Rect(0, 0, Screen.Width, Screen.Height);
 
     /// <summary>x = right, y = top, z = bottom, w = left margin, in pixels.</summary>

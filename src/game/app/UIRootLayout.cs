@@ -69,11 +69,14 @@ public sealed class UIRootLayout : Component
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
-            if (root.IsDestroyed || !root.GameObject.ActiveInHierarchy || root.HasComponent<SafeAreaUICover>()) continue;
+            if (root.IsDestroyed || !root.GameObject.ActiveInHierarchy || IsCover(root)) continue;
             return root;
         }
         return CreateRoot("UI Root");
     }
+
+    private static bool IsCover(UIRoot root) =>
+        GameObject.IsAlive(SafeAreaUICover.inst) && UIRoot.FindFor(SafeAreaUICover.inst.Transform) == root;
 
     /// <summary>A UI root with its camera and this layout.</summary>
     public static UIRoot CreateRoot(string name)

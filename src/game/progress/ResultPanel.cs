@@ -19,6 +19,7 @@ public class ResultPanel : Component
     private UISprite _card;
 
     public GameResult Result { get; private set; }
+    public UIButton DoneButton => _doneButton;
     public bool CanBuyGasha { get; private set; }
 
     public static ResultPanel Create(Transform parent)
@@ -72,8 +73,10 @@ public class ResultPanel : Component
     public void PlayIntro()
     {
         if (_card == null) return;
-        _card.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
-        _card.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
+        PromptUI.FitHeight(_card.Transform, 860);
+        var s = _card.Transform.LocalScale.X;
+        _card.Transform.LocalScale = new Vector3(0.85f * s, 0.85f * s, 1f);
+        _card.Transform.DOScale(s, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
     public void OnClickDone()

@@ -62,9 +62,9 @@ public class GameHintAnimator
     {
         var valid = key.IsValid;
         if (!valid) key = new CardKey(CardRank.A, CardSuit.C);
-        var ghost = CardGO.Create(_parent, gm);
+        var ghost = GameBoardBuilder.NewCard(_parent, gm);
         ghost.IsGhost = true;
-        ghost.Init(key, CardAtlas.Get(_deckId), DeckThemeDB.Get(_deckId));
+        ghost.Init(R.DeckLoad.CardAtlas(_deckId).NewCardModel(key), DeckThemeDB.Get(_deckId));
         ghost.GameObject.Name = "HintGhost " + (valid ? key.ToString() : "back");
         ghost.Collider.Enabled = false;
         GameObject.Destroy(ghost.TouchHandler);
@@ -85,7 +85,7 @@ public class GameHintAnimator
         var fx = new GameObject("FXHintRecycle", parent);
         fx.Transform.LocalPosition = new Vector3(0, 0, -1);
         var ring = fx.AddComponent<SpriteRenderer>();
-        ring.Sprite = CardAtlas.Get(_deckId).Slot;
+        ring.Sprite = R.DeckLoad.CardAtlas(_deckId).NewSlotModel(new StockCardLoc(0)).Highlight;
         ring.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
         fx.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         GameObject.Destroy(fx, GameConfig.Hint.CardMoveDuration + GameConfig.Hint.CardFadeDuration + GameConfig.Hint.DeleteDelay);

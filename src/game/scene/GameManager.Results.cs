@@ -325,7 +325,7 @@ public partial class GameManager
         var waste = Core.Waste;
         if (waste.Count <= 3) return;
         if (waste[(PileIdx)(waste.Count - 3)].Key != expectedBase) return;
-        for (var i = 0; i < waste.Count - 3; i++) Board[waste[(PileIdx)i].Key].GO.SetActive(false);
+        for (var i = 0; i < waste.Count - 3; i++) HideCard(Board[waste[(PileIdx)i].Key]);
     }
 
     public void AnimMoveToStock(CardKey key, CardLoc loc, bool hideBelowCards)
@@ -349,7 +349,7 @@ public partial class GameManager
     {
         var stock = Core.Stock;
         if (stock.Top()?.Key != expectedTop) return;
-        for (var i = 0; i < stock.Count - 1; i++) Board[stock[(PileIdx)i].Key].GO.SetActive(false);
+        for (var i = 0; i < stock.Count - 1; i++) HideCard(Board[stock[(PileIdx)i].Key]);
     }
 
     public void AnimMoveToFound(CardKey key, FoundCardLoc to)
@@ -369,7 +369,18 @@ public partial class GameManager
     {
         var pile = Core.Foundation[foundIdx];
         if (pile.Count < 3 || !pile.IsTop(expectedTop)) return;
-        Board[pile[(PileIdx)(pile.Count - 3)].Key].GO.SetActive(false);
+        HideCard(Board[pile[(PileIdx)(pile.Count - 3)].Key]);
+    }
+
+    /// <summary>
+    /// Hides a covered card. One still gliding is put at its target first: tweens that end in the same frame run in
+    /// any order, and a hidden card's tween would otherwise never finish.
+    /// </summary>
+    private static void HideCard(CardGO view)
+    {
+        if (view.IsMoving) view.Transform.Position = view.MoveTween.TargetPos;
+        view.DisablePosTweens();
+        view.GO.SetActive(false);
     }
 
     public void ActivateFoundSecondFromTop(FoundIdx foundIdx)

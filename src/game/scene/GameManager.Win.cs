@@ -84,6 +84,7 @@ public partial class GameManager
         AchievementProcessor.AfterInGameWin(ProducingResult);
         ProducingResult.CompletedAchievements = AchievementHelper.CalCompleteCount() != 0;
         HUD?.HUDPanel?.ShowResult(ProducingResult);
+        UpdateShowAutoComplete(false);
         CeremonyMessageSelector.PickToPlay(ProducingResult.CeremonyToShow);
         JustAfterWin?.Invoke();
         GameBroadcast.RaiseJustWin();

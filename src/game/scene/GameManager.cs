@@ -77,6 +77,17 @@ public partial class GameManager : ScreenAspectHandler
     /// <summary>Raised when the automatic finish begins, before the state changes.</summary>
     public event Action OnAutoComplete;
 
+    private readonly HashSet<long> _touchBlocks = new();
+
+    /// <summary>Overlays that keep the board from being touched hold a block here while they are enabled.</summary>
+    public bool IsTouchBlocked => _touchBlocks.Count > 0;
+
+    public void AddTouchBlock(long id) => _touchBlocks.Add(id);
+    public void RemoveTouchBlock(long id) => _touchBlocks.Remove(id);
+
+    /// <summary>Every holder's touch block at once.</summary>
+    public void RemoveAllTouchBlocks() => _touchBlocks.Clear();
+
     public bool DidSeeNoAvailableHint
     {
         get => _didSeeNoAvailableHint;
@@ -144,7 +155,7 @@ public partial class GameManager : ScreenAspectHandler
         Layout.ReCalculate(ScreenAspectHandler.Cur, UserSettings.IsRightHand);
         var theme = DeckThemeDB.Get(InitDeckId);
         if (MainCamera != null) MainCamera.BackgroundColor = theme.Get(ColorTag.GameBG);
-        var atlas = CardAtlas.Get(InitDeckId);
+        var atlas = R.DeckLoad.CardAtlas(InitDeckId);
         if (Board != null)
         {
             Board.PopulateCards(atlas, theme);

@@ -42,7 +42,7 @@ public static class InGameScene
         var gm = gmGo.AddComponent<GameManager>();
         gm.MainCamera = camera;
         gm.HUD = hud;
-        gm.Board = GameBoard.Create(gmGo.Transform, gm);
+        gm.Board = GameBoardBuilder.Build(gmGo.Transform, gm);
         var touch = gmGo.AddComponent<TouchEventManager>();
         touch.WorldCamera = camera;
         gm.TouchEventManager = touch;

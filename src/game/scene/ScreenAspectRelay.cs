@@ -6,8 +6,6 @@ namespace Quennet;
 /// <summary>Tells the aspect-aware screens when the interface root re-scaled for a new window size.</summary>
 public class ScreenAspectRelay : Component
 {
-    private bool _started;
-
     protected override void OnEnable() => UIRoot.Rescaled += OnRescaled;
 
     protected override void OnDisable() => UIRoot.Rescaled -= OnRescaled;
@@ -16,8 +14,8 @@ public class ScreenAspectRelay : Component
     {
         var aspect = ScreenAspectHandler.Cur;
         ScreenAspectHandler.RaiseBeforeScreenAspectChange(aspect);
-        ScreenAspectHandler.SetScreenAspectDirty(!_started);
-        _started = true;
+        // The root made its first layout when it was created, before any screen of the scene listened.
+        ScreenAspectHandler.SetScreenAspectDirty(false);
         ScreenAspectHandler.RaiseAfterScreenAspectChange(aspect);
     }
 }

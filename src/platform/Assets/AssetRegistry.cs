@@ -17,6 +17,7 @@ public static class AssetRegistry
         public Func<object> Factory;
         public object Cached;
         public bool Made;
+        public bool IsFallback;
     }
 
     private sealed class Folder
@@ -51,6 +52,18 @@ public static class AssetRegistry
     }
 
     /// <summary>
+    /// Registers a stand-in for a path whose real asset comes from another registration: it serves only until one
+    /// is made, never replaces one, and does not count for <see cref="IsRegistered"/>.
+    /// </summary>
+    public static void RegisterFallback<T>(string path, Func<T> factory) where T : class
+    {
+        if (string.IsNullOrEmpty(path)) throw new ArgumentException("empty asset path", nameof(path));
+        ArgumentNullException.ThrowIfNull(factory);
+        if (entries.TryGetValue(path, out var existing) && !existing.IsFallback) return;
+        entries[path] = new Entry { Factory = () => factory(), IsFallback = true };
+    }
+
+    /// <summary>
     /// Registers (or replaces) the builder of an object template. The builder makes the object, either with
     /// <see cref="GameObject.CreateTemplate"/> or live in the scene; a live result is turned into a template. The
     /// template is built at the first load and kept; loads of a component type answer the template's component.
@@ -77,7 +90,11 @@ public static class AssetRegistry
         return folders.RemoveAll(f => f.Prefix == folder) > 0;
     }
 
-    public static bool IsRegistered(string path) => path != null && entries.ContainsKey(path);
+    /// <summary>Whether a real (not stand-in) asset is registered under the path.</summary>
+    public static bool IsRegistered(string path) => path != null && entries.TryGetValue(path, out var e) && !e.IsFallback;
+
+    /// <summary>Whether only a stand-in is registered under the path.</summary>
+    public static bool HasFallbackOnly(string path) => path != null && entries.TryGetValue(path, out var e) && e.IsFallback;
 
     public static bool Unregister(string path) => path != null && entries.Remove(path);
 

@@ -158,13 +158,13 @@ public class GameHinterTests : IDisposable
         Scene(Stuck());
         var overlay = new GameObject("Overlay").AddComponent<GameTouchAutoBlock>();
         host.Step();
-        Assert.True(gm.TouchEventManager.IsBlocked);
+        Assert.True(gm.IsTouchBlocked);
         overlay.Enabled = false;
-        Assert.False(gm.TouchEventManager.IsBlocked);
+        Assert.False(gm.IsTouchBlocked);
         overlay.Enabled = true;
         GameObject.Destroy(overlay.GameObject);
         GameObject.Destroy(overlay.GameObject);
         host.Step();
-        Assert.False(gm.TouchEventManager.IsBlocked);
+        Assert.False(gm.IsTouchBlocked);
     }
 }

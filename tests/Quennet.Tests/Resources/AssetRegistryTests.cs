@@ -60,6 +60,27 @@ public class AssetRegistryTests
     }
 
     [Fact]
+    public void AStandInServesUntilARealAssetIsRegisteredAndNeverReplacesOne()
+    {
+        using var scope = new ResourceScope();
+        AssetRegistry.RegisterFallback("UI/StandIn", () => new TextAsset("s", "stand-in"));
+        try
+        {
+            Assert.False(AssetRegistry.IsRegistered("UI/StandIn"));
+            Assert.Equal("stand-in", AssetRegistry.Load<string>("UI/StandIn"));
+            scope.Register("UI/StandIn", () => new TextAsset("r", "real"));
+            Assert.Equal("real", AssetRegistry.Load<string>("UI/StandIn"));
+            AssetRegistry.RegisterFallback("UI/StandIn", () => new TextAsset("s", "stand-in"));
+            Assert.True(AssetRegistry.IsRegistered("UI/StandIn"));
+            Assert.Equal("real", AssetRegistry.Load<string>("UI/StandIn"));
+        }
+        finally
+        {
+            AssetRegistry.Unregister("UI/StandIn");
+        }
+    }
+
+    [Fact]
     public void TemplatesAreBuiltOnceKeptOutOfTheSceneAndCloned()
     {
         using var scope = new ResourceScope();

@@ -1,4 +1,5 @@
 using Quennet.Platform;
+using Quennet.Platform.Audio;
 
 namespace Quennet.Tests.Resources;
 
@@ -12,6 +13,8 @@ public sealed class ResourceScope : IDisposable
     private readonly Action<LogLevel, string> previousSink;
     private readonly List<string> registered = new();
     private readonly string tempRoot;
+    private readonly IPrefsStore previousStore;
+    private readonly string dataRoot;
 
     public ResourceScope(bool tempResources = false, float dt = 1f / 60f)
     {
@@ -24,7 +27,23 @@ public sealed class ResourceScope : IDisposable
             Directory.CreateDirectory(tempRoot);
             ResourceFiles.Root = tempRoot;
         }
+        previousStore = Prefs.Store;
+        Prefs.Store = new MemoryPrefsStore();
+        UserSettings.ClearCaches();
+        UserEquip.ClearCache();
+        dataRoot = Path.Combine(Path.GetTempPath(), "quennet-data-" + Guid.NewGuid().ToString("N"));
+        PlatformPaths.PersistentDataPath = dataRoot;
         Host = HeadlessHost.Start(dt: dt);
+    }
+
+    public string DataRoot => dataRoot;
+
+    /// <summary>Installs a simulated sound device, so sources report playing for their clip's length.</summary>
+    public SimulatedAudioBackend UseSimulatedAudio()
+    {
+        var device = new SimulatedAudioBackend();
+        AudioDevice.UseBackend(device);
+        return device;
     }
 
     public HeadlessHost Host { get; }
@@ -55,6 +74,11 @@ public sealed class ResourceScope : IDisposable
         foreach (var p in registered) AssetRegistry.Unregister(p);
         AssetRegistry.ClearCache();
         ResourceFiles.Root = previousRoot;
+        Prefs.Store = previousStore;
+        UserSettings.ClearCaches();
+        UserEquip.ClearCache();
+        PlatformPaths.PersistentDataPath = null;
+        try { if (Directory.Exists(dataRoot)) Directory.Delete(dataRoot, true); } catch (IOException) { }
         Log.Sink = previousSink;
         if (tempRoot != null)
         {

@@ -21,7 +21,7 @@ public sealed class OkPopup : Component
 
     public static OkPopup Open(string message)
     {
-        var popup = PopupTemplates.Instantiate<OkPopup>(PopupTemplates.OkPopupPath);
+        var popup = PopupTemplates.Instantiate<OkPopup>(R.UI.OkPopup);
         if (popup == null) return null;
         popup.SetMessage(message);
         popup.PopIn();

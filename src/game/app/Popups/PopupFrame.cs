@@ -31,6 +31,12 @@ public sealed class PopupFrame : Component
         frame.Fit();
     }
 
+    /// <summary>The message takes the regular face of the interface language, so that CJK text uses its own forms.</summary>
+    protected override void Awake()
+    {
+        if (Message != null) Message.Font = Font.ForLanguage(LangMeta.GetSheetName(MyLang.Get()));
+    }
+
     public void Fit()
     {
         if (Panel == null) return;

@@ -6,18 +6,12 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>
-/// The shell's popup and toast templates, built in code and registered with the asset registry under their resource
-/// paths ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", and the toast icons "Noti/no_internet", "Noti/warning"). A path
-/// that is registered already (a screen that brings its own template) is left as it is.
+/// The shell's popup and toast templates and toast icons, built in code and registered under their paths
+/// ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", "Noti/no_internet", "Noti/warning") when the resource registry is
+/// first used; copies come from the preloaded template when there is one.
 /// </summary>
 public static class PopupTemplates
 {
-    public const string OkPopupPath = "UI/OkPopup";
-    public const string YesNoPopupPath = "UI/YesNoPopup";
-    public const string NotiPath = "UI/Noti";
-    public const string NoInternetIconPath = "Noti/no_internet";
-    public const string WarningIconPath = "Noti/warning";
-
     /// <summary>Popups draw over the screens; toasts over the popups.</summary>
     public const int PopupDepth = 100, NotiDepth = 200;
 
@@ -27,29 +21,33 @@ public static class PopupTemplates
     public static readonly Color NoColor = Color.FromBytes(120, 134, 150);
     public static readonly Color CloseColor = Color.FromBytes(226, 92, 80);
 
-    /// <summary>Registers every template and icon path not registered yet.</summary>
+    /// <summary>
+    /// Registers every builder with the asset registry; the resource registry calls it before it registers its
+    /// stand-ins, so these are the ones loaded.
+    /// </summary>
     public static void Register()
     {
-        RegisterTemplate(OkPopupPath, BuildOkPopup);
-        RegisterTemplate(YesNoPopupPath, BuildYesNoPopup);
-        RegisterTemplate(NotiPath, BuildNoti);
-        if (!AssetRegistry.IsRegistered(NoInternetIconPath)) AssetRegistry.Register(NoInternetIconPath, () => ShellSprites.NoInternet);
-        if (!AssetRegistry.IsRegistered(WarningIconPath)) AssetRegistry.Register(WarningIconPath, () => ShellSprites.Warning);
-    }
-
-    private static void RegisterTemplate(string path, Func<GameObject> builder)
-    {
-        if (!AssetRegistry.IsRegistered(path)) AssetRegistry.RegisterTemplate(path, builder);
+        AssetRegistry.RegisterTemplate(R.UI.OkPopup, BuildOkPopup);
+        AssetRegistry.RegisterTemplate(R.UI.YesNoPopup, BuildYesNoPopup);
+        AssetRegistry.RegisterTemplate(R.UI.NotiPath, BuildNoti);
+        AssetRegistry.Register(R.Noti.NoInternet, NoInternetIcon);
+        AssetRegistry.Register(R.Noti.Warning, WarningIcon);
     }
 
     /// <summary>A copy of the template under the current UI root, keeping the template's local placement.</summary>
     public static T Instantiate<T>(string path) where T : Component
     {
-        Register();
-        var template = AssetRegistry.Load<T>(path);
+        var template = ResourcePreload.InstIfCreated?.GetLoaded(path) as GameObject ?? R.Load<GameObject>(path);
         if (template == null) return null;
         var root = UIRootLayout.CurrentRoot();
-        return GameObject.Instantiate(template.GameObject, root.Transform).GetComponent<T>();
+        var copy = GameObject.Instantiate(template, root.Transform);
+        var component = copy.GetComponent<T>();
+        if (component == null)
+        {
+            Log.Error("template " + path + " has no " + typeof(T).Name);
+            GameObject.Destroy(copy);
+        }
+        return component;
     }
 
     /// <summary>The container pops in over 0.3 s of real time; the blocker covers the whole root and fades in with it.</summary>
@@ -78,6 +76,10 @@ public static class PopupTemplates
     public static void FitPanel(Component popup) => PopupFrame.FitTo(popup, null);
 
     // ---- builders ----
+
+    public static Sprite NoInternetIcon() => ShellSprites.NoInternet;
+
+    public static Sprite WarningIcon() => ShellSprites.Warning;
 
     public static GameObject BuildOkPopup()
     {
@@ -125,9 +127,16 @@ public static class PopupTemplates
         var noti = root.AddComponent<Noti>();
         var container = Child("Container", root.Transform);
         noti.Container = container;
-        noti.BG = Sprite("BG", container, ShellSprites.Panel, Color.FromBytes(30, 30, 36).WithAlpha(0.88f), 0);
+        noti.BG = Sprite("BG", container, ShellSprites.Panel, Color.FromBytes(30, 30, 36).WithAlpha(0.9f), 0);
         noti.BG.Type = UISpriteType.Sliced;
         noti.BG.SetDimensions(560, 124);
+        // A faint light rim keeps the toast apart from dark screens and dimmed popups behind it.
+        var rim = Sprite("Rim", container, ShellSprites.Panel, Color.White.WithAlpha(0.16f), -1);
+        rim.Type = UISpriteType.Sliced;
+        rim.LeftAnchor.Set(noti.BG.Transform, 0f, -3);
+        rim.BottomAnchor.Set(noti.BG.Transform, 0f, -3);
+        rim.RightAnchor.Set(noti.BG.Transform, 1f, 3);
+        rim.TopAnchor.Set(noti.BG.Transform, 1f, 3);
         noti.Icon = Sprite("Icon", container, null, Color.White, 1);
         noti.Icon.SetDimensions(72, 72);
         noti.Label = Label("Label", container, R.Global.LoadFont(), 40, Color.White, 2);

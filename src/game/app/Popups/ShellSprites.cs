@@ -35,10 +35,10 @@ public static class ShellSprites
     });
 
     /// <summary>"Noti/no_internet": a white wireless sign struck through in red.</summary>
-    public static Sprite NoInternet => _noInternet ??= Simple("no_internet", 72, DrawNoInternet);
+    public static Sprite NoInternet => _noInternet ??= Simple("no_internet", 88, DrawNoInternet);
 
     /// <summary>"Noti/warning": an amber warning triangle with a dark exclamation mark.</summary>
-    public static Sprite Warning => _warning ??= Simple("warning", 72, DrawWarning);
+    public static Sprite Warning => _warning ??= Simple("warning", 88, DrawWarning);
 
     private static Sprite Sliced(string name, Texture2D texture, float border)
     {
@@ -112,13 +112,12 @@ public static class ShellSprites
     private static void DrawNoInternet(RenderCanvas c)
     {
         var white = Color.White;
-        var centre = new Vector2(36, 14);
-        foreach (var radius in new[] { 16f, 31f, 46f })
-            Arc(c, centre, radius - 8f, 45f, 135f, 7f, white);
-        c.FillCircle(centre + new Vector2(0, 2), 5.5f, white);
-        var red = Color.FromBytes(235, 64, 52);
-        c.DrawLine(new Vector2(12, 62), new Vector2(60, 8), 11f, Color.FromBytes(40, 40, 40));
-        c.DrawLine(new Vector2(12, 62), new Vector2(60, 8), 6.5f, red);
+        var centre = new Vector2(44, 16);
+        foreach (var radius in new[] { 14f, 32f, 50f })
+            Arc(c, centre, radius, 42f, 138f, 8.5f, white);
+        c.FillCircle(centre + new Vector2(0, 1), 7f, white);
+        c.DrawLine(new Vector2(16, 76), new Vector2(72, 10), 14f, Color.FromBytes(30, 30, 36));
+        c.DrawLine(new Vector2(16, 76), new Vector2(72, 10), 8f, Color.FromBytes(240, 72, 60));
     }
 
     private static void Arc(RenderCanvas c, Vector2 centre, float radius, float from, float to, float thickness, Color color)
@@ -142,14 +141,14 @@ public static class ShellSprites
     private static void DrawWarning(RenderCanvas c)
     {
         var amber = Color.FromBytes(255, 193, 45);
-        Span<Vector2> tri = stackalloc Vector2[] { new(8, 10), new(64, 10), new(36, 62) };
+        Span<Vector2> tri = stackalloc Vector2[] { new(10, 12), new(78, 12), new(44, 76) };
         c.FillPolygon(tri, amber);
-        // Round the corners and edges with thick lines of the same colour.
-        c.DrawLine(tri[0], tri[1], 8f, amber);
-        c.DrawLine(tri[1], tri[2], 8f, amber);
-        c.DrawLine(tri[2], tri[0], 8f, amber);
+        // Thick edges of the same colour round the corners.
+        c.DrawLine(tri[0], tri[1], 10f, amber);
+        c.DrawLine(tri[1], tri[2], 10f, amber);
+        c.DrawLine(tri[2], tri[0], 10f, amber);
         var dark = Color.FromBytes(60, 45, 20);
-        c.DrawLine(new Vector2(36, 47), new Vector2(36, 28), 7f, dark);
-        c.FillCircle(new Vector2(36, 18), 4.2f, dark);
+        c.DrawLine(new Vector2(44, 58), new Vector2(44, 34), 8.5f, dark);
+        c.FillCircle(new Vector2(44, 22), 5f, dark);
     }
 }

@@ -25,7 +25,7 @@ public sealed class YesNoPopup : Component
 
     public static YesNoPopup Open()
     {
-        var popup = PopupTemplates.Instantiate<YesNoPopup>(PopupTemplates.YesNoPopupPath);
+        var popup = PopupTemplates.Instantiate<YesNoPopup>(R.UI.YesNoPopup);
         popup?.PopIn();
         return popup;
     }

@@ -9,7 +9,8 @@ namespace Quennet;
 /// The catalogue of assets the game makes in code under the registry's paths: fonts, sounds, materials,
 /// pictures and sprite sheets drawn in code, data assets, and a stand-in template for every screen path whose
 /// real template another screen's owner supplies (through <see cref="R.RegisterTemplate"/> or a
-/// <see cref="ResourceBuilderAttribute"/> method). Registration happens once, on the registry's first use.
+/// <see cref="ResourceBuilderAttribute"/> method). Everything here is a stand-in registration: any real one, made
+/// before or after, wins. Registration happens once, on the registry's first use.
 /// </summary>
 public static class GameAssets
 {
@@ -22,6 +23,7 @@ public static class GameAssets
     {
         if (registered) return;
         registered = true;
+        RegisterOwners();
         RegisterBuilders(typeof(GameAssets).Assembly);
         RegisterDefaults();
     }
@@ -49,7 +51,7 @@ public static class GameAssets
         (R.HUD.PausePanel, null), (R.HUD.ResultPanel, null), (R.HUD.TapToStart, null), (R.HUD.TapToSkipCeremony, null),
         (R.HUD.InGameYesNoPanel, null), (R.HUD.TutorialButton, null), (R.HUD.NewRecordBadgeSmall, null),
         (R.HUD.HandTap, null), (R.HUD.CeremonyTextLine, typeof(UILabel)),
-        (R.InGame.PrefabCard, null), (R.InGame.PrefabSlot, null), (R.InGame.FXWinning, null),
+        (R.InGame.PrefabCard, typeof(CardGO)), (R.InGame.PrefabSlot, typeof(SlotGO)), (R.InGame.FXWinning, null),
         (R.InGame.FXFirework, null), (R.InGame.FXRandomCoin, null), (R.InGame.FXHintMove, null),
         (R.InGame.FXHintRecycle, null),
         (R.DeckUI.CoverSmall, typeof(DeckCoverSmall)), (R.DeckUI.CoverSmallSprite, typeof(DeckCoverSmallSprite)),
@@ -64,6 +66,12 @@ public static class GameAssets
         (R.Gallery.Popup, typeof(GalleryPopup)), (R.Gallery.Puzzle, typeof(UISprite)),
         (R.Gallery.PuzzleAppear, null), (R.Gallery.PuzzleGlow, typeof(UISprite)),
     };
+
+    /// <summary>The screens' own registration calls (a screen may instead mark its builders with the attribute).</summary>
+    private static void RegisterOwners()
+    {
+        PopupTemplates.Register();
+    }
 
     private static void RegisterDefaults()
     {
@@ -97,17 +105,16 @@ public static class GameAssets
 
         foreach (var (path, component) in TemplatePaths)
         {
-            if (AssetRegistry.IsRegistered(path)) continue;
             var c = component;
             var name = path[(path.LastIndexOf('/') + 1)..];
-            AssetRegistry.RegisterTemplate(path, () => StandIn(name, c));
+            AssetRegistry.RegisterFallback(path, () => StandIn(name, c));
         }
 
         AssetRegistry.RegisterFolder<object>(DeckFolder, DeckAsset);
     }
 
     /// <summary>
-    /// A deck folder's code-made assets: its effect model (no animated ceremonies yet), its detail sheet, its big
+    /// A deck folder's code-made assets: its card sheet (painted by the board's card painter), its effect model (no animated ceremonies yet), its detail sheet, its big
     /// cover and its story picture. Card sheets, theme templates and clips come from their own owners.
     /// </summary>
     private static object DeckAsset(string path)
@@ -121,6 +128,7 @@ public static class GameAssets
         if (deck == null) return null;
         var id = deck.Value;
         var name = DeckIdHelper.Serialize(id);
+        if (file == "Atlas/Deck" + name) return PaintedSheets.Load(path);
         if (file == "DeckEffectModel" + name) return new DeckEffectModel();
         if (file == "Atlas/Deck" + name + "Detail") return GamePictures.DetailSheet(id);
         if (file == "UI/deck_cover") return GamePictures.BigCover(id);
@@ -145,10 +153,8 @@ public static class GameAssets
         return go;
     }
 
-    private static void Default<T>(string path, Func<T> factory) where T : class
-    {
-        if (!AssetRegistry.IsRegistered(path)) AssetRegistry.Register(path, factory);
-    }
+    private static void Default<T>(string path, Func<T> factory) where T : class =>
+        AssetRegistry.RegisterFallback(path, factory);
 
     private static void RegisterBuilders(Assembly assembly)
     {

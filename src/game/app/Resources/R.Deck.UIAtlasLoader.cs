@@ -10,7 +10,7 @@ public static partial class R
         public sealed class UIAtlasLoader
         {
             private readonly Deck _deck;
-            private Dictionary<string, Sprite> _atlas;
+            private AtlasSprites _atlas;
             private Sprite _spriteUnlockFrame;
             private Sprite _spritePopupCover;
 
@@ -21,17 +21,15 @@ public static partial class R
             public void Load()
             {
                 if (_atlas != null) return;
-                _atlas = new Dictionary<string, Sprite>();
-                foreach (var s in _deck.LoadAtlasSprites("Deck" + _deck._name + "Detail", "Atlas"))
-                    if (s?.Name != null) _atlas[s.Name] = s;
-                _spriteUnlockFrame = Find("unlock_frame_" + _deck._nameLower);
-                _spritePopupCover = Find("popup_cover_" + _deck._nameLower);
+                _atlas = _deck.LoadAtlas("Deck" + _deck._name + "Detail", "Atlas");
+                _spriteUnlockFrame = _atlas.Find("unlock_frame_" + _deck._nameLower);
+                _spritePopupCover = _atlas.Find("popup_cover_" + _deck._nameLower);
             }
 
             public Sprite GetItemIcon(string name)
             {
                 Load();
-                return Find(name);
+                return _atlas.Find(name);
             }
 
             public Sprite GetItemFrame()
@@ -45,9 +43,6 @@ public static partial class R
                 Load();
                 return _spritePopupCover;
             }
-
-            private Sprite Find(string name) =>
-                !string.IsNullOrEmpty(name) && _atlas.TryGetValue(name, out var sprite) ? sprite : null;
         }
     }
 }

@@ -20,6 +20,7 @@ public static partial class R
         private readonly string _resourcesRoot;
         private readonly int _resourcesRootLen;
         private readonly StringBuilder _p = new(128);
+        private CardAtlas _cardAtlasCache;
 
         public readonly InGameLoader InGame;
         public readonly UIAtlasLoader UIAtlas;
@@ -90,8 +91,11 @@ public static partial class R
             return text == null ? null : CSVParser.TryParse(text.Text);
         }
 
-        /// <summary>Every sprite of the sprite sheet at that path (none when it holds none).</summary>
-        public Sprite[] LoadAtlasSprites(string fileName, string subDir) => GameAssets.LoadSheet(GetPath(fileName, subDir));
+        /// <summary>All sprites of the sprite sheet at that path of the deck folder.</summary>
+        public AtlasSprites LoadAtlas(string fileName, string subDir) => AtlasSprites.LoadFromResources(GetPath(fileName, subDir));
+
+        /// <summary>The deck's card sheet ("Deck" + name in "Atlas"), wrapped on first use and kept.</summary>
+        public CardAtlas LoadCardAtlas() => _cardAtlasCache ??= new CardAtlas(LoadAtlas("Deck" + _name, "Atlas"));
 
         public object LoadGAFResource(string resourceName) => Load<object>(resourceName, "", "GAF");
 

@@ -13,6 +13,8 @@ public static partial class R
 
         public static Deck.InGameLoader InGame(DeckId deckId) => DeckCache.Load(deckId).InGame;
 
+        public static CardAtlas CardAtlas(DeckId deckId) => DeckCache.Load(deckId).LoadCardAtlas();
+
         public static DeckEffectModel Effect(DeckId deckId) => InGame(deckId).LoadEffect();
 
         public static Deck.UIAtlasLoader UIAtlas(DeckId deckId) => DeckCache.Load(deckId).UIAtlas;

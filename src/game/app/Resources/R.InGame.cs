@@ -23,6 +23,21 @@ public static partial class R
             foreach (var path in PreloadPaths) ResourcePreload.Inst?.Load(path);
         }
 
+        /// <summary>A card view copied from the preloaded template, dressed for the key with the deck's sheet and colours.</summary>
+        public static CardGO InstantiateCard(CardKey cardKey, CardAtlas atlas, DeckTheme theme)
+        {
+            var card = InstantiatePreloadedPrefab<CardGO>(PrefabCard);
+            card?.Init(atlas.NewCardModel(cardKey), theme);
+            return card;
+        }
+
+        /// <summary>The card and slot templates are the board's own views, built once without a game.</summary>
+        [ResourceBuilder(PrefabCard)]
+        private static GameObject BuildCard() => GameBoardBuilder.NewCard(null, null).GameObject;
+
+        [ResourceBuilder(PrefabSlot)]
+        private static GameObject BuildSlot() => GameBoardBuilder.NewSlot(null, "Slot").GameObject;
+
         public static GameObject InstantiateFXWinning() => InstantiatePreloadedPrefab(FXWinning);
         public static GameObject InstantiateFXFirework() => InstantiatePreloadedPrefab(FXFirework);
         public static GameObject InstantiateFXRandomCoin() => InstantiatePreloadedPrefab(FXRandomCoin);

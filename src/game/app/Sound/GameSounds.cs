@@ -22,14 +22,13 @@ public static class GameSounds
     /// <summary>Every synthesised sound by its packaged-resource path.</summary>
     public static IReadOnlyDictionary<string, Func<float[]>> All { get; } = Build();
 
-    /// <summary>Registers every sound that no other registration has claimed yet.</summary>
+    /// <summary>Registers every sound as a stand-in: a clip registered by anyone else under the same path wins.</summary>
     public static void Register()
     {
         foreach (var (path, make) in All)
         {
-            if (AssetRegistry.IsRegistered(path)) continue;
             var name = path[(path.LastIndexOf('/') + 1)..];
-            AssetRegistry.Register(path, () => AudioClip.FromSamples(name, make(), Rate));
+            AssetRegistry.RegisterFallback(path, () => AudioClip.FromSamples(name, make(), Rate));
         }
     }
 

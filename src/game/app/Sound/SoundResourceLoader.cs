@@ -40,6 +40,9 @@ public sealed class SoundResourceLoader
         StartIfIdle();
     }
 
+    /// <summary>How often the key waits in the queue (0 or 1).</summary>
+    public int CountPending(AudioUrl url) => _loading.Count(u => u.Equals(url));
+
     public AudioClip Find(AudioHash hash)
     {
         if (FastCheckNotLoaded(hash)) return null;

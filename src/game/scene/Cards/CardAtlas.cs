@@ -1,52 +1,99 @@
-using System.Numerics;
 using Quennet.Platform;
 
 namespace Quennet;
 
-/// <summary>A deck's card pictures: the face, the back and the slot, drawn in code once per process.</summary>
+/// <summary>A deck's card sheet with its fixed part names resolved once; builds the sprite sets of cards and slots.</summary>
 public class CardAtlas
 {
-    private static readonly Dictionary<DeckId, CardAtlas> _cache = new();
+    private readonly AtlasSprites _atlas;
+    private readonly Sprite _front, _back;
+    private readonly Sprite _shadowTop, _shadowLeft;
+    private readonly Sprite _slotBG, _slotHighlight, _slotShadow;
+    private readonly Sprite _slotA, _slotK, _slotRecycle;
+    private readonly Sprite _slotAShadow, _slotKShadow, _slotRecycleShadow;
+    private readonly Sprite[] _bigSuits = new Sprite[4];
+    private readonly Sprite[] _smallSuits = new Sprite[4];
+    private readonly Sprite[] _ranks = new Sprite[13];
+    private readonly Sprite[,] _faces = new Sprite[2, 3];
 
-    static CardAtlas() => Engine.Resetting += () => _cache.Clear();
-
-    public DeckId DeckId { get; private set; }
-    public Sprite Front { get; private set; }
-    public Sprite Back { get; private set; }
-    public Sprite Slot { get; private set; }
-    public Sprite Shadow { get; private set; }
-
-    public static CardAtlas Get(DeckId deck)
+    public CardAtlas(AtlasSprites atlas)
     {
-        if (_cache.TryGetValue(deck, out var atlas)) return atlas;
-        const int w = 102, h = 141;
-        atlas = new CardAtlas
+        _atlas = atlas ?? new AtlasSprites(null);
+        _front = _atlas["card_front"];
+        _back = _atlas["card_back"];
+        _shadowTop = _atlas["card_shadow-top"];
+        _shadowLeft = _atlas["card_shadow-left"];
+        _slotBG = _atlas["card_slot_bg"];
+        _slotHighlight = _atlas["card_slot_highlight"];
+        _slotShadow = _atlas["card_slot_shadow"];
+        _slotA = _atlas["card_slot_A"];
+        _slotK = _atlas["card_slot_K"];
+        _slotRecycle = _atlas["card_slot_RE"];
+        _slotAShadow = _atlas["card_slot_A_shadow"];
+        _slotKShadow = _atlas["card_slot_K_shadow"];
+        _slotRecycleShadow = _atlas["card_slot_RE_shadow"];
+        const string suits = "cdsh";
+        for (int i = 0; i < 4; i++)
         {
-            DeckId = deck,
-            Front = Sprite.Create(Rounded(w, h, 9, new Color32(252, 252, 248, 255), new Color32(150, 150, 150, 255)), 100),
-            Back = Sprite.Create(Rounded(w, h, 9, new Color32(38, 84, 160, 255), new Color32(250, 250, 250, 255)), 100),
-            Slot = Sprite.Create(Rounded(w, h, 9, new Color32(255, 255, 255, 50), new Color32(255, 255, 255, 110)), 100),
-            Shadow = Sprite.Create(Rounded(w, h, 9, new Color32(0, 0, 0, 60), new Color32(0, 0, 0, 60)), 100),
-        };
-        _cache[deck] = atlas;
-        return atlas;
+            _bigSuits[i] = _atlas["suit_big-" + suits[i]];
+            _smallSuits[i] = _atlas["suit_small-" + suits[i]];
+        }
+        for (int r = 0; r < 13; r++) _ranks[r] = _atlas["rank_" + (r + 1).ToString("00")];
+        const string faces = "jqk";
+        for (int c = 0; c < 3; c++)
+        {
+            _faces[0, c] = _atlas["card_b-" + faces[c]];
+            _faces[1, c] = _atlas["card_r-" + faces[c]];
+        }
     }
 
-    private static Texture2D Rounded(int w, int h, int radius, Color32 fill, Color32 border)
+    /// <summary>Any sprite of the sheet, for deck-specific extras.</summary>
+    public Sprite this[string name] => _atlas[name];
+
+    public Sprite BigSuit(CardSuit suit) => _bigSuits[(int)suit];
+    public Sprite SmallSuit(CardSuit suit) => _smallSuits[(int)suit];
+    public Sprite Rank(CardRank rank) => _ranks[(int)rank - 1];
+
+    /// <summary>The picture of a Jack, Queen or King: the red row for diamonds and hearts.</summary>
+    public Sprite Face(CardKey key) => _faces[CardHelper.IsRed(key.Color) ? 1 : 0, (int)key.Rank - 11];
+
+    public Sprite ResolveBigSuit(CardKey key) => CardHelper.IsJQK(key) ? Face(key) : BigSuit(key.Suit);
+
+    public Sprite SlotSymbol(CardLoc loc) => SymbolPair(loc).Symbol;
+
+    public Sprite SlotSymbolShadow(CardLoc loc) => SymbolPair(loc).Shadow;
+
+    public CardModel NewCardModel(CardKey key) => new()
     {
-        var t = new Texture2D(w, h);
-        for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
+        Rank = key.Rank,
+        Suit = key.Suit,
+        BigSuit = ResolveBigSuit(key),
+        SmallSuit = SmallSuit(key.Suit),
+        RankSprite = Rank(key.Rank),
+        Front = _front,
+        Back = _back,
+        ShadowTop = _shadowTop,
+        ShadowLeft = _shadowLeft,
+    };
+
+    public SlotModel NewSlotModel(CardLoc loc) => new SlotModel
+    {
+        BG = _slotBG,
+        Shadow = _slotShadow,
+        Highlight = _slotHighlight,
+    }.WithSymbol(SymbolPair(loc));
+
+    // Foundation, tableau, stock, tested in that order; anything else shows the foundation's symbol.
+    private (Sprite Symbol, Sprite Shadow) SymbolPair(CardLoc loc)
+    {
+        switch (loc)
         {
-            var dx = Math.Max(0, Math.Max(radius - x - 0.5f, x + 0.5f - (w - radius)));
-            var dy = Math.Max(0, Math.Max(radius - y - 0.5f, y + 0.5f - (h - radius)));
-            var d = MathF.Sqrt(dx * dx + dy * dy);
-            var coverage = Math.Clamp(radius - d + 0.5f, 0f, 1f);
-            var edge = d > radius - 2.5f || x < 2 || y < 2 || x > w - 3 || y > h - 3;
-            var c = edge ? border : fill;
-            t.SetPixel(x, y, new Color32(c.R, c.G, c.B, (byte)(c.A * coverage)));
+            case FoundCardLoc: return (_slotA, _slotAShadow);
+            case TableauCardLoc: return (_slotK, _slotKShadow);
+            case StockCardLoc: return (_slotRecycle, _slotRecycleShadow);
+            default:
+                Log.Info("unhandled CardLoc");
+                return (_slotA, _slotAShadow);
         }
-        t.Apply();
-        return t;
     }
 }

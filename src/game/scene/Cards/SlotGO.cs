@@ -2,27 +2,29 @@ using Quennet.Platform;
 
 namespace Quennet;
 
-/// <summary>A place on the board a card can be dropped on when it is empty.</summary>
+/// <summary>The view of an empty place: a foundation, a tableau column, or the recycle place under the stock.</summary>
 public class SlotGO : Component
 {
-    public CardLoc CardLoc { get; private set; }
-    public BoxCollider2D Collider { get; private set; }
-    public SpriteRenderer BG { get; private set; }
+    public CardLoc CardLoc;
+    public SpriteRenderer BG, Shadow, Symbol, SymbolShadow, TopHighlight, BottomHighlight;
+    public BoxCollider2D Collider;
 
-    public static SlotGO Create(Transform parent, string name)
-    {
-        var go = new GameObject(name, parent);
-        var slot = go.AddComponent<SlotGO>();
-        slot.Collider = go.AddComponent<BoxCollider2D>();
-        slot.Collider.Size = GameConfig.Card.Size;
-        slot.BG = go.AddComponent<SpriteRenderer>();
-        return slot;
-    }
-
-    public void Init(CardAtlas atlas, DeckTheme theme, CardLoc cardLoc)
+    public void Init(SlotModel model, DeckTheme theme, CardLoc cardLoc)
     {
         CardLoc = cardLoc;
         Collider.Enabled = true;
-        BG.Sprite = atlas.Slot;
+        BG.Sprite = model.BG;
+        Shadow.Sprite = model.Shadow;
+        Symbol.Sprite = model.Symbol;
+        SymbolShadow.Sprite = model.SymbolShadow;
+        TopHighlight.Sprite = model.Highlight;
+        BottomHighlight.Sprite = model.Highlight;
+        if (theme == null) return;
+        BG.Color = theme.Get(ColorTag.SlotBG);
+        Shadow.Color = theme.Get(ColorTag.SlotShadow);
+        SymbolShadow.Color = theme.Get(ColorTag.SlotSymbolShadow);
+        Symbol.Color = theme.Get(ColorTag.SlotSymbol);
+        TopHighlight.Color = theme.Get(ColorTag.SlotHighlight);
+        BottomHighlight.Color = theme.Get(ColorTag.SlotHighlight);
     }
 }

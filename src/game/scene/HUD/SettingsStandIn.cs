@@ -19,6 +19,7 @@ public class SettingsStandIn : Component
         PromptUI.FullScreen(go.Transform, "Scrim", PromptUI.Scrim, true);
         var view = go.AddComponent<SettingsStandIn>();
         var card = PromptUI.Box(go.Transform, "Card", 780, 1000, PromptUI.PanelColor, 1);
+        PromptUI.FitHeight(card.Transform, 1000);
         var title = PromptUI.Label(card.Transform, "Title", PromptUI.Text("settings_title", "Settings"), 64, PromptUI.TextDark, 2);
         title.Transform.LocalPosition = new Vector3(0, 420, 0);
         var y = 290;

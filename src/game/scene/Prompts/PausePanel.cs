@@ -27,6 +27,7 @@ public class PausePanel : Component
         go.AddComponent<GameTouchAutoBlock>();
         PromptUI.FullScreen(go.Transform, "Scrim", PromptUI.Scrim, true);
         var card = PromptUI.Box(go.Transform, "Card", 760, 900, PromptUI.PanelColor, 1);
+        PromptUI.FitHeight(card.Transform, 900);
         var title = PromptUI.Label(card.Transform, "Title", PromptUI.Text("pause_title", "Paused"), 70, PromptUI.TextDark, 2);
         title.Transform.LocalPosition = new Vector3(0, 340, 0);
         var cover = PromptUI.Box(card.Transform, "DeckCover", 220, 300, DeckThemeDB.Equipped.Get(ColorTag.GameBG), 2);

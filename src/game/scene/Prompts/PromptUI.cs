@@ -121,6 +121,15 @@ internal static class PromptUI
         return button;
     }
 
+    /// <summary>Shrinks a panel of the given height to fit a short (wide) screen, keeping a margin.</summary>
+    public static void FitHeight(Transform panel, float height)
+    {
+        var root = UIRoot.FindFor(panel);
+        var available = (root != null ? root.ActiveHeight : 1430f) - 40f;
+        var s = Math.Min(1f, available / height);
+        panel.LocalScale = new Vector3(s, s, 1f);
+    }
+
     /// <summary>The text of a key, or the given fallback while the sheet lacks it.</summary>
     public static string Text(string key, string fallback) => GameText.Get(key) ?? fallback;
 }

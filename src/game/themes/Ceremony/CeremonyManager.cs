@@ -30,6 +30,9 @@ public class CeremonyManager
             yield break;
         }
         IsStarted = true;
+        // The board is cleared as for a real ceremony: the cards and slots fly off, the bars leave.
+        if (_gm != null && _gm.Board != null) _gm.Board.HideCardsAndSlotsForCeremony(_gm.Core, true);
+        _gm?.HUD?.HUDPanel?.HideWidgetsForCeremony();
         var elapsed = 0f;
         while (!_skipRequested && elapsed < StandInDuration)
         {

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>
+/// A picture painted in code: premultiplied RGBA floats, bottom row first, with paths filled or stroked through
+/// anti-aliased coverage, soft shadows, gradients and clipping. Coordinates are the canvas's own units, carried
+/// into pixels by <see cref="Transform"/> (y up).
+/// </summary>
+public sealed class PaintCanvas
+{
+    private readonly float[] _px;
+    private readonly Stack<float[]> _clips = new();
+    private float[] _clip;
+
+    public PaintCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _px = new float[width * height * 4];
+        Transform = Matrix3x2.Identity;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Units to pixels for paths made with <see cref="Path"/> and for brush points.</summary>
+    public Matrix3x2 Transform { get; set; }
+
+    /// <summary>Pixels per unit along x.</summary>
+    public float Scale => Vector2.TransformNormal(Vector2.UnitX, Transform).Length();
+
+    /// <summary>A canvas of the given pixel size whose units have their origin at the pivot and this many pixels each.</summary>
+    public static PaintCanvas ForSprite(int width, int height, float pixelsPerUnit, Vector2 pivot)
+    {
+        var c = new PaintCanvas(width, height);
+        c.Transform = Matrix3x2.CreateScale(pixelsPerUnit) * Matrix3x2.CreateTranslation(pivot.X * width, pivot.Y * height);
+        return c;
+    }
+
+    public VectorPath Path() => new(Transform);
+
+    public Vector2 ToPixel(Vector2 p) => Vector2.Transform(p, Transform);
+
+    public void Fill(VectorPath path, Color color) => Composite(PathRasterizer.Rasterize(path, Width, Height), (_, _) => color);
+
+    public void Fill(VectorPath path, Func<float, float, Color> brush) => Composite(PathRasterizer.Rasterize(path, Width, Height), brush);
+
+    /// <summary>A soft copy of the shape, moved by the offset (units) and blurred over the radius (units).</summary>
+    public void Shadow(VectorPath path, Color color, float blur, Vector2 offset)
+    {
+        var moved = new VectorPath(Transform);
+        var d = Vector2.TransformNormal(offset, Transform);
+        moved.AddPixelContours(path.Contours.Select(c => c.Select(p => p + d).ToArray()));
+        var mask = PathRasterizer.Rasterize(moved, Width, Height).Blurred(Math.Max(1, (int)MathF.Round(blur * Scale / 2)));
+        Composite(mask, (_, _) => color);
+    }
+
+    /// <summary>Round-capped lines along the points (units), width in units.</summary>
+    public void Stroke(IReadOnlyList<Vector2> points, float width, Color color, bool closed = false) =>
+        Stroke(points, width, (_, _) => color, closed);
+
+    public void Stroke(IReadOnlyList<Vector2> points, float width, Func<float, float, Color> brush, bool closed = false)
+    {
+        if (points.Count == 0) return;
+        var px = points.Select(ToPixel).ToArray();
+        float half = width * Scale / 2;
+        float minX = px.Min(p => p.X) - half - 2, maxX = px.Max(p => p.X) + half + 2;
+        float minY = px.Min(p => p.Y) - half - 2, maxY = px.Max(p => p.Y) + half + 2;
+        int x0 = Math.Max(0, (int)minX), y0 = Math.Max(0, (int)minY);
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(maxX)), y1 = Math.Min(Height, (int)MathF.Ceiling(maxY));
+        var mask = new CoverageMask(x0, y0, x1 - x0, y1 - y0);
+        var dist = mask.Values;
+        Array.Fill(dist, float.MaxValue);
+        int segs = px.Length == 1 ? 1 : closed ? px.Length : px.Length - 1;
+        // Each segment only visits the pixels near it; the mask keeps the nearest distance.
+        for (int i = 0; i < segs; i++)
+        {
+            var a = px[i];
+            var e = px.Length == 1 ? a : px[(i + 1) % px.Length];
+            int sx0 = Math.Max(x0, (int)(MathF.Min(a.X, e.X) - half - 1)), sx1 = Math.Min(x1, (int)MathF.Ceiling(MathF.Max(a.X, e.X) + half + 1));
+            int sy0 = Math.Max(y0, (int)(MathF.Min(a.Y, e.Y) - half - 1)), sy1 = Math.Min(y1, (int)MathF.Ceiling(MathF.Max(a.Y, e.Y) + half + 1));
+            for (int y = sy0; y < sy1; y++)
+            {
+                int row = (y - y0) * mask.Width - x0;
+                for (int x = sx0; x < sx1; x++)
+                {
+                    float d = SegmentDistance(new Vector2(x + 0.5f, y + 0.5f), a, e);
+                    if (d < dist[row + x]) dist[row + x] = d;
+                }
+            }
+        }
+        for (int i = 0; i < dist.Length; i++) dist[i] = dist[i] == float.MaxValue ? 0 : Math.Clamp(half - dist[i] + 0.5f, 0, 1);
+        Composite(mask, brush);
+    }
+
+    public void Stroke(VectorPath path, float width, Color color)
+    {
+        var inv = Invert(Transform);
+        foreach (var c in path.Contours) Stroke(c.Select(p => Vector2.Transform(p, inv)).ToArray(), width, color, true);
+    }
+
+    /// <summary>Later painting only shows inside the path, and inside every clip pushed before.</summary>
+    public void PushClip(VectorPath path)
+    {
+        var mask = PathRasterizer.Rasterize(path, Width, Height);
+        var clip = new float[Width * Height];
+        for (int y = 0; y < mask.Height; y++)
+        for (int x = 0; x < mask.Width; x++)
+        {
+            int i = (y + mask.Y) * Width + x + mask.X;
+            clip[i] = mask.Values[y * mask.Width + x] * (_clip == null ? 1f : _clip[i]);
+        }
+        _clips.Push(_clip);
+        _clip = clip;
+    }
+
+    public void PopClip() => _clip = _clips.Count > 0 ? _clips.Pop() : null;
+
+    public Vector4 GetPremultiplied(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return new Vector4(_px[i], _px[i + 1], _px[i + 2], _px[i + 3]);
+    }
+
+    /// <summary>Brush: a linear blend from c0 at point a to c1 at point b (units).</summary>
+    public Func<float, float, Color> Linear(Vector2 a, Vector2 b, Color c0, Color c1)
+    {
+        Vector2 pa = ToPixel(a), pb = ToPixel(b), d = pb - pa;
+        float len2 = Math.Max(1e-6f, d.LengthSquared());
+        return (x, y) => Color.Lerp(c0, c1, Math.Clamp(Vector2.Dot(new Vector2(x, y) - pa, d) / len2, 0, 1));
+    }
+
+    /// <summary>Brush: a radial blend from c0 at the centre to c1 at the radius (units).</summary>
+    public Func<float, float, Color> Radial(Vector2 center, float radius, Color c0, Color c1)
+    {
+        var pc = ToPixel(center);
+        float r = Math.Max(1e-3f, radius * Scale);
+        return (x, y) => Color.Lerp(c0, c1, Math.Clamp(Vector2.Distance(new Vector2(x, y), pc) / r, 0, 1));
+    }
+
+    /// <summary>
+    /// Writes the canvas into the texture at the given pixel, straight alpha. Fully transparent pixels take the
+    /// colour of a painted neighbour so filtering never pulls in dark edges.
+    /// </summary>
+    public void CopyTo(Texture2D texture, int atX, int atY)
+    {
+        var rgb = new Vector3[Width * Height];
+        var has = new bool[Width * Height];
+        for (int i = 0; i < Width * Height; i++)
+        {
+            float a = _px[i * 4 + 3];
+            if (a <= 1e-4f) continue;
+            rgb[i] = new Vector3(_px[i * 4], _px[i * 4 + 1], _px[i * 4 + 2]) / a;
+            has[i] = true;
+        }
+        Bleed(rgb, has, 4);
+        var pixels = texture.Pixels;
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            int tx = atX + x, ty = atY + y;
+            if ((uint)tx >= (uint)texture.Width || (uint)ty >= (uint)texture.Height) continue;
+            int i = y * Width + x;
+            var c = rgb[i];
+            pixels[ty * texture.Width + tx] = new Color32(B(c.X), B(c.Y), B(c.Z), B(_px[i * 4 + 3]));
+        }
+    }
+
+    private void Bleed(Vector3[] rgb, bool[] has, int passes)
+    {
+        for (int pass = 0; pass < passes; pass++)
+        {
+            var next = (bool[])has.Clone();
+            for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                int i = y * Width + x;
+                if (has[i]) continue;
+                var sum = Vector3.Zero;
+                int n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int nx = x + dx, ny = y + dy;
+                    if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
+                    int j = ny * Width + nx;
+                    if (!has[j]) continue;
+                    sum += rgb[j];
+                    n++;
+                }
+                if (n == 0) continue;
+                rgb[i] = sum / n;
+                next[i] = true;
+            }
+            Array.Copy(next, has, has.Length);
+        }
+    }
+
+    private void Composite(CoverageMask mask, Func<float, float, Color> brush)
+    {
+        for (int my = 0; my < mask.Height; my++)
+        {
+            int y = my + mask.Y;
+            if ((uint)y >= (uint)Height) continue;
+            for (int mx = 0; mx < mask.Width; mx++)
+            {
+                int x = mx + mask.X;
+                if ((uint)x >= (uint)Width) continue;
+                float cov = mask.Values[my * mask.Width + mx];
+                if (cov <= 0) continue;
+                int pi = y * Width + x;
+                if (_clip != null) cov *= _clip[pi];
+                if (cov <= 0) continue;
+                var c = brush(x + 0.5f, y + 0.5f);
+                float sa = cov * c.A;
+                int i = pi * 4;
+                float keep = 1 - sa;
+                _px[i] = c.R * sa + _px[i] * keep;
+                _px[i + 1] = c.G * sa + _px[i + 1] * keep;
+                _px[i + 2] = c.B * sa + _px[i + 2] * keep;
+                _px[i + 3] = sa + _px[i + 3] * keep;
+            }
+        }
+    }
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 <= 1e-9f ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    private static Matrix3x2 Invert(Matrix3x2 m) => Matrix3x2.Invert(m, out var inv) ? inv : Matrix3x2.Identity;
+
+    private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
