@@ -6,12 +6,8 @@ namespace Quennet;
 public class DeckSelectPopup : Component
 {
     /// <summary>
-    /// Calls opened at once, shows the choice and calls closed when it closes. Until the choice screen lands there is
-    /// nothing to choose, so it closes at once.
+    /// Calls opened at once, shows the choice and calls closed when it closes. Until the choice screen lands no popup
+    /// opens, so neither callback runs and the game starts as it would without one.
     /// </summary>
-    public static void Open(Action opened, Action closed)
-    {
-        opened?.Invoke();
-        closed?.Invoke();
-    }
+    public static void Open(Action opened, Action closed) { }
 }

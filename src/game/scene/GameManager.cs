@@ -84,6 +84,8 @@ public partial class GameManager : ScreenAspectHandler
 
     public void AddTouchBlock(long id) => _touchBlocks.Add(id);
     public void RemoveTouchBlock(long id) => _touchBlocks.Remove(id);
+
+    /// <summary>Every holder's touch block at once.</summary>
     public void RemoveAllTouchBlocks() => _touchBlocks.Clear();
 
     public bool DidSeeNoAvailableHint

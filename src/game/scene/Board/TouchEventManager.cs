@@ -74,9 +74,6 @@ public class TouchEventManager : Component
     public void OnTouchEnded(Vector2 point) => EndTracking(point);
 
     /// <summary>The tracked handler loses its touch (a result is about to move cards, or the screen turned).</summary>
-    /// <summary>Every overlay's block at once (a start-up popup that never opened leaves none behind).</summary>
-    public void RemoveAllBlocks() => GameManager.Cur?.RemoveAllTouchBlocks();
-
     public void ForceCancelTouch()
     {
         var h = _trackingTouchHandler;

@@ -39,6 +39,7 @@ public class HUDManager : Component
     public TapToSkipCeremony TapToSkipLayer => Alive(_tapToSkipCeremony);
     public PausePanel PauseLayer => FindPausePanel();
     public ResultPanel ResultLayer => GameObject.FindObjectOfType<ResultPanel>();
+    public InGameYesNoPanel AutoCompleteLayer => Alive(_autoCompletePanel);
     public bool IsShowSettingsPanel => GameObject.IsAlive(_settingsPanel);
 
     public bool IsShowAutoCompleteLayer() => Alive(_autoCompletePanel) != null;

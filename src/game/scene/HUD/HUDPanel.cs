@@ -154,7 +154,7 @@ public class HUDPanel : Component, IHUDBarWidgets
                 if (def != null) def.MustSkipTapToStart = false;
             });
         }
-        else if (gm != null && gm.TouchEventManager != null) gm.TouchEventManager.RemoveAllBlocks();
+        else gm?.RemoveAllTouchBlocks();
 
         if (!MyDeck.HasDeck(DeckId.Sushi) && DeckDetails.SushiPopupTriggered) SushiDeckPopup.Open(DeckId.Sushi);
     }

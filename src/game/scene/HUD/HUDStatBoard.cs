@@ -19,10 +19,13 @@ public class HUDStatBoard : Component
     public HUDStatContainer MoveContainer { get; set; }
     public HUDStatContainer ScoreOnlyContainer { get; set; }
 
+    /// <summary>
+    /// The loop starts with a scene controller; a board woken before the controller has dealt its game waits for
+    /// the game core rather than staying blank until it is enabled again.
+    /// </summary>
     protected override void OnEnable()
     {
-        var gm = GameManager.Cur;
-        if (gm != null && gm.Core != null) StartRoutine(RefreshLoop());
+        if (GameManager.Cur != null) StartRoutine(RefreshLoop());
     }
 
     public void ShowTimeAndMove(bool show)
@@ -78,9 +81,18 @@ public class HUDStatBoard : Component
 
     private IEnumerator RefreshLoop()
     {
+        // The counters wake after their board: the first refresh comes one frame later, when they can be seen.
+        yield return null;
         while (true)
         {
-            UpdateStats(GameManager.Cur);
+            var gm = GameManager.Cur;
+            if (gm == null) yield break;
+            if (gm.Core == null)
+            {
+                yield return null;
+                continue;
+            }
+            UpdateStats(gm);
             yield return new WaitForSeconds(RefreshInterval);
         }
     }

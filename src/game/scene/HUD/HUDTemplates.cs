@@ -150,7 +150,9 @@ public static class HUDTemplates
             At(caption, 0, -40);
         }
         MakeButton(w, tile, content.Transform);
-        w.GameObject.AddComponent<HUDButtonFit>().Content = content.Transform;
+        var fit = w.GameObject.AddComponent<HUDButtonFit>();
+        fit.Content = content.Transform;
+        if (!captioned) fit.DesignSize = new Vector2(88, 88);
         return w;
     }
 
@@ -197,7 +199,7 @@ public static class HUDTemplates
     {
         var shadow = Sprite("Shadow", board.Transform, HUDSkin.Shadow, 100, 100, new Color(1, 1, 1, 0.7f), -2, UISpriteType.Sliced);
         Fill(shadow, board.Transform, 26, 30, 26, 22);
-        var bg = Sprite("Bg", board.Transform, HUDSkin.Panel, 100, 100, HUDSkin.BarColor, -1, UISpriteType.Sliced);
+        var bg = Sprite("Bg", board.Transform, HUDSkin.Panel, 100, 100, HUDSkin.BoardColor, -1, UISpriteType.Sliced);
         Fill(bg, board.Transform);
     }
 
@@ -378,12 +380,13 @@ public static class HUDTemplates
         MakeButton(button, disc, button.Transform);
         button.GameObject.GetComponent<UIButtonScale>().TweenTarget = disc.Transform;
 
+        // The balloon is anchored; what sways is its content, so a re-anchor never fights the sway.
         var balloon = Widget("SpeechBalloon", t, 320, 130);
         Anchor(balloon, t, 1, -336, 0, 158, 1, -16, 0, 288);
         balloon.GameObject.AddComponent<BoxCollider2D>();
-        var body = Sprite("Body", balloon.Transform, HUDSkin.SpeechBalloon, 320, 130, Color.White, 3);
-        Fill(body, balloon.Transform);
-        var text = Label("Text", balloon.Transform, GameText.Get("settings_btn_how_to_play") ?? "", 34,
+        var sway = Widget("Sway", balloon.Transform, 320, 130);
+        Sprite("Body", sway.Transform, HUDSkin.SpeechBalloon, 320, 130, Color.White, 3);
+        var text = Label("Text", sway.Transform, GameText.Get("settings_btn_how_to_play") ?? "", 34,
             Color.FromBytes(40, 60, 90), 280, 60, 4);
         At(text, 0, 14);
 
@@ -398,6 +401,7 @@ public static class HUDTemplates
 
         view.Button = button;
         view.SpeechBalloon = balloon;
+        view.SpeechBalloonContent = sway.Transform;
         return go;
     }
 

@@ -19,6 +19,9 @@ public class HUDTutorialButton : Component
     public UIWidget Button { get; set; }
     public UIWidget SpeechBalloon { get; set; }
 
+    /// <summary>What sways inside the balloon (the balloon itself when not set).</summary>
+    public Transform SpeechBalloonContent { get; set; }
+
     public bool IsButtonHidden => _buttonHidden;
     public bool IsSpeechBalloonHidden => _speechBalloonHidden;
 
@@ -43,7 +46,7 @@ public class HUDTutorialButton : Component
         {
             SpeechBalloon.Alpha = 0f;
             SpeechBalloon.DOAlpha(1f, 0.2f).SetDelay(0.3f);
-            SpeechBalloon.Transform.DOLocalMoveX(-5f, 1.5f).SetRelative().SetEaseInOutFlashForever();
+            (SpeechBalloonContent ?? SpeechBalloon.Transform).DOLocalMoveX(-5f, 1.5f).SetRelative().SetEaseInOutFlashForever();
             SpeechBalloon.SetOnClick(OnClickButton);
         }
         _scheduledHide = Tween.DelayedCall(_hideDelay, HideSpeechBalloonWithAnim, false).SetTarget(this);
@@ -64,7 +67,7 @@ public class HUDTutorialButton : Component
         _speechBalloonHidden = true;
         if (SpeechBalloon == null) return;
         Tween.Kill(SpeechBalloon);
-        Tween.Kill(SpeechBalloon.Transform);
+        Tween.Kill(SpeechBalloonContent ?? SpeechBalloon.Transform);
         SpeechBalloon.GameObject.SetActive(false);
     }
 

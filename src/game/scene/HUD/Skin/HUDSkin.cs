@@ -14,7 +14,15 @@ public static class HUDSkin
 
     private static readonly Dictionary<string, Sprite> _cache = new();
 
-    public static readonly Color BarColor = new(0.04f, 0.07f, 0.09f, 0.62f);
+    /// <summary>
+    /// The bars' colour: the equipped deck's board colour deepened towards a dark slate, opaque so that cards passing
+    /// under a bar (the deal comes in from below) stay hidden behind it.
+    /// </summary>
+    public static Color BarColor =>
+        Color.Lerp(Color.Lerp(DeckThemeDB.Equipped.Get(ColorTag.GameBG), new Color(0.05f, 0.08f, 0.10f), 0.72f), Color.Black, 0.1f).WithAlpha(1f);
+
+    /// <summary>The wide scoreboards: a little lighter than the bars, so they read as cards on the board.</summary>
+    public static Color BoardColor => Color.Lerp(BarColor, Color.White, 0.06f).WithAlpha(0.96f);
     public static readonly Color TileColor = new(1f, 1f, 1f, 0.10f);
     public static readonly Color IconColor = new(0.97f, 0.98f, 0.99f, 1f);
     public static readonly Color CaptionColor = new(0.78f, 0.85f, 0.88f, 1f);
