@@ -11,7 +11,12 @@ public static class Program
         {
             Prefs.Store = new FilePrefsStore();
             var backend = new RaylibBackend(600, 1000, PlatformInfo.GameName, resizable: true);
-            Action start = args.Contains("--demo") ? DemoScene.Start : GameScenes.Start;
+            Action start = args.Contains("--demo") ? DemoScene.Start : () =>
+            {
+                InGameScene.Register();
+                GameScenes.Start();
+                if (StartupProbe.Requested) StartupProbe.Install();
+            };
             Engine.Run(backend, start);
             return 0;
         }

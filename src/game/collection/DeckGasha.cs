@@ -32,4 +32,7 @@ public static class DeckGasha
 
         public static void ForceSet(float value) => Value = value;
     }
+
+    /// <summary>The player has the coins for a lucky box; whether items are left to win comes with the box's draw.</summary>
+    public static bool CanBuyGashaWithCoin() => (int)Wallet.Money >= (int)Economy.PriceOfDeckGasha;
 }

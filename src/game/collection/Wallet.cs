@@ -65,4 +65,30 @@ public static class Wallet
         if (amount > _money) Log.Error("amount bigger than money!");
         Set(unchecked(_money - (int)amount), true);
     }
+
+    /// <summary>The rewarded coin multiplier's factor.</summary>
+    public const int RewardedMultiplierValue = 2;
+
+    /// <summary>
+    /// Pays a win: the base times the day's multiplier, plus the three-card bonus, doubled while a rewarded
+    /// multiplier runs. Nothing is paid while the device reports no network.
+    /// </summary>
+    public static void GiveForWin(Money earnBase, int dailyBonusMultiplier, bool rvMultiplier, Money threeCardBonus,
+        out Money earnByDailyBonus, out Money diff, out Money earnByRewardMultiplier)
+    {
+        earnByDailyBonus = (Money)0;
+        diff = (Money)0;
+        earnByRewardMultiplier = (Money)0;
+        if (Reachability.Current == NetworkReachability.NotReachable) return;
+        var daily = Math.Max(1, dailyBonusMultiplier);
+        var sum = (int)earnBase * daily + (int)threeCardBonus;
+        earnByDailyBonus = (Money)((int)earnBase * (daily - 1));
+        if (rvMultiplier)
+        {
+            earnByRewardMultiplier = (Money)(sum * (RewardedMultiplierValue - 1));
+            sum *= RewardedMultiplierValue;
+        }
+        diff = (Money)sum;
+        if (sum > 0) Plus((Money)sum);
+    }
 }

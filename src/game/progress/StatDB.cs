@@ -52,6 +52,11 @@ public sealed class StatDB
         foreach (var db in GetBaseAndRule(rule)) db.Inc(statId);
     }
 
+    public static void ResetBaseAndRule(DrawRule rule, StatId statId)
+    {
+        foreach (var db in GetBaseAndRule(rule)) db.Reset(statId);
+    }
+
     public static void Load(JObject data)
     {
         Total = new StatDB(StatDBType.Total, (string)data["Total"] ?? "");
@@ -97,4 +102,26 @@ public sealed class StatDB
     public int Inc(StatId statId) => Add(statId, 1);
 
     public int Dec(StatId statId) => Add(statId, -1);
+
+    public void Reset(StatId statId) => Set(statId, 0);
+
+    /// <summary>Copies <paramref name="statToCompare"/> into <paramref name="statToSet"/> when it is greater.</summary>
+    public bool FillIfGreater(StatId statToSet, StatId statToCompare) =>
+        SetIfGreater(statToSet, GetOrDefault(statToCompare, 0));
+
+    /// <summary>Stores the value when none is stored or it is greater; true when it was stored.</summary>
+    public bool SetIfGreater(StatId statId, int value)
+    {
+        if (Get(statId, out var current) && value <= current) return false;
+        Set(statId, value);
+        return true;
+    }
+
+    /// <summary>Stores the value when none is stored or it is less; true when it was stored.</summary>
+    public bool SetIfLess(StatId statId, int value)
+    {
+        if (Get(statId, out var current) && value >= current) return false;
+        Set(statId, value);
+        return true;
+    }
 }

@@ -7,13 +7,13 @@ public static class GameConfig
 {
     public static class Card
     {
-        /// <summary>A card's size in world units.</summary>
+        /// <summary>A card's size in world units, in the layout and in the drop test.</summary>
         public static readonly Vector2 Size = new(1.02f, 1.41f);
     }
 
     public static class Drag
     {
-        /// <summary>World distance that separates a tap from a drag.</summary>
+        /// <summary>World distance that tells a tap from a drag.</summary>
         public const float JudgeDragDistance = 0.2f;
     }
 
@@ -23,6 +23,8 @@ public static class GameConfig
         public const float MinCardYInterval = 0.33f;
         public const float DownCardYInterval = 0.25f;
         public const float MinDownCardYInterval = 0.15f;
+
+        /// <summary>The stock and waste touch boxes lie in front of the cards so they take touches first.</summary>
         public const float DrawTouchBoxZLevel = -150f;
         public const float WasteTouchBoxZLevel = -150f;
     }

@@ -1,16 +1,15 @@
+using System.Numerics;
 using Quennet.Platform;
 
 namespace Quennet;
 
 /// <summary>
-/// Shows hints on the board as short-lived objects under the board: a ghost per hinted card, or an effect on the
-/// recycle slot. Every object is remembered so that a shown result can remove them all at once.
+/// Shows hints on the board as short-lived objects under the board: a ghost card per hinted card that glides to
+/// its place and fades, or an effect on the recycle slot. Every object is remembered so that a shown result can
+/// remove them all at once. Ghosts take no touches and tell nobody of their moves.
 /// </summary>
 public class GameHintAnimator
 {
-    // A ghost glides, fades and is then removed.
-    private const float GhostLifetime = GameConfig.Hint.CardMoveDuration + GameConfig.Hint.CardFadeDuration + GameConfig.Hint.DeleteDelay;
-
     private readonly Transform _parent;
     private readonly DeckId _deckId;
     private GameObject _lastFXRecycle;
@@ -33,20 +32,64 @@ public class GameHintAnimator
         switch (command)
         {
             case DrawCommand:
-                AddGhost(CardKey.Invalid);
+                AddCardMoveHintAnimation(gm, CardKey.Invalid, GameBoardLayout.StockBase, GameBoardLayout.WasteTop, 0);
                 break;
             case RecycleCommand:
                 if (GameObject.IsAlive(_lastFXRecycle)) GameObject.Destroy(_lastFXRecycle);
-                _lastFXRecycle = new GameObject("FXHintRecycle", _parent);
+                _lastFXRecycle = NewRecycleEffect(gm);
                 _lastAnims.Add(_lastFXRecycle);
                 break;
             case MoveCommand move:
-                foreach (var key in gm.Core.GetCardKeysFrom(move.Move.Key)) AddGhost(key);
+                var core = gm.Core;
+                var p0 = (int)core.GetCardLoc(move.Move.Key).PileIdx;
+                var end = gm.Layout != null ? gm.Layout.GetPos(move.Move.To) : Vector3.Zero;
+                foreach (var key in core.GetCardKeysFrom(move.Move.Key))
+                {
+                    var loc = core.GetCardLoc(key);
+                    var p = (int)loc.PileIdx;
+                    var start = gm.Layout != null ? gm.Layout.GetPos(loc) : Vector3.Zero;
+                    AddCardMoveHintAnimation(gm, key, new Vector2(start.X, start.Y),
+                        new Vector2(end.X, end.Y - GameConfig.Layout.CardYInterval * (p - p0)), p0 - p);
+                }
                 break;
             default:
                 Log.Error("command not handled.");
                 break;
         }
+    }
+
+    public void AddCardMoveHintAnimation(GameManager gm, CardKey key, Vector2 start, Vector2 end, int zLevel)
+    {
+        var valid = key.IsValid;
+        if (!valid) key = new CardKey(CardRank.A, CardSuit.C);
+        var ghost = GameBoardBuilder.NewCard(_parent, gm);
+        ghost.IsGhost = true;
+        ghost.Init(R.DeckLoad.CardAtlas(_deckId).NewCardModel(key), DeckThemeDB.Get(_deckId));
+        ghost.GameObject.Name = "HintGhost " + (valid ? key.ToString() : "back");
+        ghost.Collider.Enabled = false;
+        GameObject.Destroy(ghost.TouchHandler);
+        ghost.SetFace(valid);
+        ghost.SetShowTopShadow(valid);
+        var z = zLevel + GameConfig.Hint.AnimationBaseZLevel;
+        ghost.Transform.Position = new Vector3(start.X, start.Y, z);
+        MoveTween.Play(ghost, new Vector3(end.X, end.Y, z), GameConfig.Hint.CardMoveDuration, true, () =>
+            ghost.FadeOut(GameConfig.Hint.CardFadeDuration,
+                () => GameObject.Destroy(ghost.GameObject, GameConfig.Hint.CardFadeDuration + GameConfig.Hint.DeleteDelay)));
+        _lastAnims.Add(ghost.GameObject);
+    }
+
+    private GameObject NewRecycleEffect(GameManager gm)
+    {
+        var slot = gm.Board != null ? gm.Board.RecycleSlot : null;
+        var parent = slot != null ? slot.Transform : _parent;
+        var fx = new GameObject("FXHintRecycle", parent);
+        fx.Transform.LocalPosition = new Vector3(0, 0, -1);
+        var ring = fx.AddComponent<SpriteRenderer>();
+        ring.Sprite = R.DeckLoad.CardAtlas(_deckId).NewSlotModel(new StockCardLoc(0)).Highlight;
+        ring.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
+        fx.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        GameObject.Destroy(fx, GameConfig.Hint.CardMoveDuration + GameConfig.Hint.CardFadeDuration + GameConfig.Hint.DeleteDelay);
+        return fx;
     }
 
     public void StopAllAnimation()
@@ -55,12 +98,5 @@ public class GameHintAnimator
             if (GameObject.IsAlive(go)) GameObject.Destroy(go);
         _lastAnims.Clear();
         _lastFXRecycle = null;
-    }
-
-    private void AddGhost(CardKey key)
-    {
-        var ghost = new GameObject("HintGhost " + (key.IsValid ? key.ToString() : "back"), _parent);
-        GameObject.Destroy(ghost, GhostLifetime);
-        _lastAnims.Add(ghost);
     }
 }

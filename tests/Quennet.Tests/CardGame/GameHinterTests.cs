@@ -30,13 +30,10 @@ public class GameHinterTests : IDisposable
 
     private void Scene(GameCore core)
     {
-        var go = new GameObject("GameManager");
-        new GameObject("Board", go.Transform).AddComponent<GameBoard>();
-        gm = go.AddComponent<GameManager>();
-        gm.Core = core;
-        gm.OnHintMessage += (key, _) => messages.Add((Time.TimeSinceStart, key));
+        gm = InGameScene.Build(g => g.Core = core);
+        gm.OnHintMessage += key => messages.Add((Time.TimeSinceStart, key));
         host.Step();
-        gm.Fsm.Play();
+        if (!gm.Fsm.IsPlay()) gm.Fsm.Play();
     }
 
     private static GameCore Stuck()
@@ -165,6 +162,7 @@ public class GameHinterTests : IDisposable
         overlay.Enabled = false;
         Assert.False(gm.IsTouchBlocked);
         overlay.Enabled = true;
+        GameObject.Destroy(overlay.GameObject);
         GameObject.Destroy(overlay.GameObject);
         host.Step();
         Assert.False(gm.IsTouchBlocked);

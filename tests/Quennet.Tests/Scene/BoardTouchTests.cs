@@ -63,7 +63,7 @@ public class BoardTouchTests
         Assert.Same(f.Board.DrawTouchBox, TouchEventManager.PickHandler(XY(stockTop), buffer));
         Assert.Same(f.Board.WasteTouchBox, TouchEventManager.PickHandler(XY(f["H6"]), buffer));
         Assert.Same(f["D9"].TouchHandler, TouchEventManager.PickHandler(XY(f["D9"]), buffer));
-        Assert.Empty(buffer);
+        Assert.All(buffer, Assert.Null);
 
         f.Board.DeactiveAllColliders();
         f.Host.Step();
@@ -99,6 +99,14 @@ public class BoardTouchTests
         Assert.Same(b, TouchEventManager.PickHandler(Vector2.Zero, buffer));
         Assert.Equal(23, BoardCast.OverlapPoint(Vector2.Zero, buffer));
         Assert.Equal("filler19", buffer[0].GameObject.Name);
+
+        // A point under more colliders than the board holds keeps the front-most ones and grows nothing.
+        for (int i = 0; i < BoardCast.BufferSize; i++) Make("far" + i, 100 + i);
+        Assert.Equal(BoardCast.BufferSize, BoardCast.OverlapPoint(Vector2.Zero, buffer));
+        Assert.Equal(BoardCast.BufferSize, buffer.Length);
+        Assert.Equal("filler19", buffer[0].GameObject.Name);
+        Assert.Contains(buffer, h => h.GameObject.Name == "b");
+        Assert.DoesNotContain(buffer, h => h.GameObject.Name == "far" + (BoardCast.BufferSize - 1));
     }
 
     private sealed class Probe : TouchEventHandler

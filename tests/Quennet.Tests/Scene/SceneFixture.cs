@@ -26,6 +26,9 @@ internal sealed class SceneFixture : IDisposable
         HUDLayout.SideBarWorldWidth = side;
         HUDLayout.TopBarWorldHeight = top;
         HUDLayout.BottomBarWorldHeight = bottom;
+        // The controller's own start-up runs first (without a board or a heads-up display), then the game is played.
+        Host.Step();
+        if (GM.Fsm.IsState(GameState.Ready)) GM.Fsm.Play();
     }
 
     public ScreenAspect Aspect => ScreenAspectHelper.FromSize(Screen.Width, Screen.Height);

@@ -4,18 +4,23 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// Hit tests of the board into lists the caller keeps and reuses, front first. Every hit is kept: a crowded point
-/// (a long fanned run under a dragged card) must never lose the slot or card it is really over.
+/// Hit tests of the board into fixed buffers, front first. A buffer holds as many hits as the board has colliders
+/// (52 cards, 12 slots, 2 touch boxes), so a crowded point loses none of the board's objects, and a touch never
+/// grows a list however many other colliders the scene holds.
 /// </summary>
 public static class BoardCast
 {
-    public static List<BoxCollider2D> NewBuffer() => new(64);
+    public const int BufferSize = 52 + 12 + 2;
 
-    /// <summary>Every collider under the point, nearest first; the list is cleared first.</summary>
-    public static int OverlapPoint(Vector2 point, List<BoxCollider2D> hits) =>
-        Physics2D.OverlapPoint(point, hits, ~(1 << LayerMask.UI));
+    // Widgets carry colliders too; only the board's objects take board touches.
+    private static readonly int BoardLayers = ~(1 << LayerMask.UI);
 
-    /// <summary>Every collider that overlaps an unturned box, nearest first; the list is cleared first.</summary>
-    public static int OverlapBox(Vector2 center, Vector2 size, List<BoxCollider2D> hits) =>
-        Physics2D.OverlapBox(center, size, 0f, hits, ~(1 << LayerMask.UI));
+    public static BoxCollider2D[] NewBuffer() => new BoxCollider2D[BufferSize];
+
+    /// <summary>The front-most colliders under the point, at most the buffer's length.</summary>
+    public static int OverlapPoint(Vector2 point, BoxCollider2D[] hits) => Physics2D.OverlapPoint(point, hits, BoardLayers);
+
+    /// <summary>The front-most colliders that overlap an unturned box, at most the buffer's length.</summary>
+    public static int OverlapBox(Vector2 center, Vector2 size, BoxCollider2D[] hits) =>
+        Physics2D.OverlapBox(center, size, 0f, hits, BoardLayers);
 }

@@ -9,7 +9,7 @@ namespace Quennet;
 /// </summary>
 public class TouchEventManager : Component
 {
-    private readonly List<BoxCollider2D> _hitsBuf = BoardCast.NewBuffer();
+    private readonly BoxCollider2D[] _hitsBuf = BoardCast.NewBuffer();
     private TouchEventHandler _trackingTouchHandler;
 
     public Camera WorldCamera;
@@ -59,6 +59,9 @@ public class TouchEventManager : Component
             EndTracking(point);
         }
         if (IsBlocked) return;
+        // Cards, stock and waste take touches only while the game is played.
+        var gm = GameManager.Cur;
+        if (gm != null && !gm.Fsm.IsPlay()) return;
         var handler = PickHandler(point, _hitsBuf);
         if (handler == null) return;
         _trackingTouchHandler = handler;
@@ -82,7 +85,7 @@ public class TouchEventManager : Component
     /// The handler under the point that accepts a touch and whose depth, truncated to a whole number, is smallest;
     /// an earlier hit keeps a tie.
     /// </summary>
-    public static TouchEventHandler PickHandler(Vector2 point, List<BoxCollider2D> hits)
+    public static TouchEventHandler PickHandler(Vector2 point, BoxCollider2D[] hits)
     {
         int n = BoardCast.OverlapPoint(point, hits);
         TouchEventHandler best = null;
@@ -97,7 +100,7 @@ public class TouchEventManager : Component
                 best = h;
             }
         }
-        hits.Clear();
+        Array.Clear(hits, 0, n);
         return best;
     }
 

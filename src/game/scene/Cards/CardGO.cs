@@ -20,6 +20,9 @@ public class CardGO : Component
     public Transform SuitRendererTransform;
     public SpriteRenderer SmallSuitRenderer;
     public CardTouchHandler TouchHandler;
+
+    /// <summary>A hint's temporary card: its glides are no moves of the game.</summary>
+    public bool IsGhost;
     internal MoveTween _moveTween;
     internal ShakeTween _shakeTween;
     internal TurnOverTween _turnOverTween;
@@ -150,6 +153,9 @@ public class CardGO : Component
         }
         if (SuitRenderer != null && !SuitRenderer.IsDestroyed) SuitRenderer.Enabled = true;
     }
+
+    // Views made during the game (the hint's temporary cards) let go of the scene's events when they go.
+    protected override void OnDestroy() => Unsubscribe();
 
     public void CleanForPushPool()
     {

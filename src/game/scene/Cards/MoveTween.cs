@@ -60,6 +60,7 @@ public class MoveTween : Component
         _callback?.Invoke();
         // A move started from the callback is switched off here, without its callback.
         Enabled = false;
+        if (TryGetComponent<CardGO>(out var card) && card.IsGhost) return;
         GameManager.Cur?.RaiseAfterAnyMove();
     }
 }

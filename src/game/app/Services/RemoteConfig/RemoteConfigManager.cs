@@ -20,6 +20,13 @@ public sealed class RemoteConfigManager
 
     public static RemoteConfigManager GetInstance() => _instance ??= new RemoteConfigManager();
 
+    // Until a configuration source is wired in, the active value of every key is its in-app default.
+    public static int RewardedVideoAmount => RemoteConfigDefaults.RewardedVideoRewardAmount;
+    public static int RewardedVideoMultiplierValue => RemoteConfigDefaults.RewardedVideoMultiplierValue;
+    public static int RewardedVideoMultiplierTimeInSecs => RemoteConfigDefaults.RewardedVideoMultiplierTimeInSecs;
+    public static int NumberOfSecondsToFetchRewardedAd => RemoteConfigDefaults.NumberOfSecondsToFetchRewardedAdAfterFailure;
+    public static int SushiDeckDays => RemoteConfigDefaults.SushiDeckDays;
+
     /// <summary>Called once, 0.1 s after start-up.</summary>
     public static void Init() => GetInstance().IsInitialized = true;
 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.UI;
+
+namespace Quennet;
+
+/// <summary>
+/// The options the game scene offers until the full settings panel lands: draw mode, hand, tap to move, hints,
+/// the automatic-finish question and sound, each a toggle row, and a close button.
+/// </summary>
+public class SettingsStandIn : Component
+{
+    private readonly List<(UILabel label, Func<string> text)> _rows = new();
+
+    public static GameObject Create(Transform parent, Action close)
+    {
+        var go = PromptUI.NewUI("SettingsPanel", parent);
+        PromptUI.Panel(go, 200);
+        PromptUI.FullScreen(go.Transform, "Scrim", PromptUI.Scrim, true);
+        var view = go.AddComponent<SettingsStandIn>();
+        var card = PromptUI.Box(go.Transform, "Card", 780, 1000, PromptUI.PanelColor, 1);
+        PromptUI.FitHeight(card.Transform, 1000);
+        var title = PromptUI.Label(card.Transform, "Title", PromptUI.Text("settings_title", "Settings"), 64, PromptUI.TextDark, 2);
+        title.Transform.LocalPosition = new Vector3(0, 420, 0);
+        var y = 290;
+        view.Row(card.Transform, ref y, () => UserSettings.DrawNum == DrawRule.One ? "Draw 1" : "Draw 3", () =>
+        {
+            UserSettings.DrawNum = UserSettings.DrawNum == DrawRule.One ? DrawRule.Three : DrawRule.One;
+        });
+        view.Row(card.Transform, ref y, () => UserSettings.IsLeftHand.Get() ? "Left hand" : "Right hand", () =>
+        {
+            UserSettings.IsLeftHand.Set(!UserSettings.IsLeftHand.Get());
+            GameManager.Cur?.ChangePlayingHand(UserSettings.IsRightHand);
+        });
+        view.Row(card.Transform, ref y, () => OnOff("Tap to move", UserSettings.IsTapToMoveToggleEnabled),
+            () => Flip(UserSettings.IsTapToMoveToggleEnabled));
+        view.Row(card.Transform, ref y, () => OnOff("Hints", UserSettings.IsHintEnabled), () => Flip(UserSettings.IsHintEnabled));
+        view.Row(card.Transform, ref y, () => OnOff("Finish question", UserSettings.IsAutoCompleteAlarmEnabled),
+            () => Flip(UserSettings.IsAutoCompleteAlarmEnabled));
+        view.Row(card.Transform, ref y, () => OnOff("Sound", UserSettings.IsSoundEnabled), () => Flip(UserSettings.IsSoundEnabled));
+        var closeButton = PromptUI.Button(card.Transform, "CloseButton", PromptUI.Text("settings_close", "Close"), 420, 120,
+            PromptUI.Positive, 3, out _);
+        closeButton.Transform.LocalPosition = new Vector3(0, -410, 0);
+        closeButton.SetOnClick(close);
+        BackKeyBinder.Push(view, close);
+        return go;
+    }
+
+    private static string OnOff(string name, PrefCacheBool pref) => name + ": " + (pref.Get() ? "On" : "Off");
+
+    private static void Flip(PrefCacheBool pref) => pref.Set(!pref.Get());
+
+    private void Row(Transform parent, ref int y, Func<string> text, Action onClick)
+    {
+        var button = PromptUI.Button(parent, "Row", text(), 620, 100, PromptUI.Neutral, 3, out var label);
+        button.Transform.LocalPosition = new Vector3(0, y, 0);
+        _rows.Add((label, text));
+        button.SetOnClick(() =>
+        {
+            onClick();
+            foreach (var (l, t) in _rows) l.Text = t();
+        });
+        y -= 115;
+    }
+
+    protected override void OnDestroy() => BackKeyBinder.Erase(this);
+}

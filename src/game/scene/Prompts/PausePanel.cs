@@ -1,0 +1,136 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.UI;
+using Quennet.Services.Analytics;
+
+namespace Quennet;
+
+/// <summary>The pause panel: resume, retry the deal or deal a new game, under the equipped deck's cover.</summary>
+public class PausePanel : Component
+{
+    private const float _deckCoverRadiusY = 5f;
+
+    private GameManager _gm;
+    private DeckIdSnapShot _lastDeck = DeckIdSnapShot.Default;
+    private bool _bound;
+
+    public UISprite DeckCover { get; set; }
+    public UIWidget ResumeButton { get; set; }
+    public UIWidget RetryButton { get; set; }
+    public UIWidget NewGameButton { get; set; }
+
+    public static PausePanel Create(Transform parent)
+    {
+        var go = PromptUI.NewUI("PausePanel", parent);
+        go.SetActive(false);
+        PromptUI.Panel(go, 30);
+        go.AddComponent<GameTouchAutoBlock>();
+        PromptUI.FullScreen(go.Transform, "Scrim", PromptUI.Scrim, true);
+        var card = PromptUI.Box(go.Transform, "Card", 760, 900, PromptUI.PanelColor, 1);
+        PromptUI.FitHeight(card.Transform, 900);
+        var title = PromptUI.Label(card.Transform, "Title", PromptUI.Text("pause_title", "Paused"), 70, PromptUI.TextDark, 2);
+        title.Transform.LocalPosition = new Vector3(0, 340, 0);
+        var cover = PromptUI.Box(card.Transform, "DeckCover", 220, 300, DeckThemeDB.Equipped.Get(ColorTag.GameBG), 2);
+        cover.Transform.LocalPosition = new Vector3(0, 120, 0);
+        var resume = PromptUI.Button(card.Transform, "ResumeButton", PromptUI.Text("pause_resume", "Resume"), 560, 120,
+            PromptUI.Positive, 3, out _);
+        resume.Transform.LocalPosition = new Vector3(0, -110, 0);
+        var retry = PromptUI.Button(card.Transform, "RetryButton", PromptUI.Text("pause_retry", "Retry"), 560, 120,
+            PromptUI.Neutral, 3, out _);
+        retry.Transform.LocalPosition = new Vector3(0, -250, 0);
+        var newGame = PromptUI.Button(card.Transform, "NewGameButton", PromptUI.Text("pause_new_game", "New Game"), 560, 120,
+            PromptUI.Accent, 3, out _);
+        newGame.Transform.LocalPosition = new Vector3(0, -390, 0);
+        var view = go.AddComponent<PausePanel>();
+        view.DeckCover = cover;
+        view.ResumeButton = resume.GetComponent<UIWidget>();
+        view.RetryButton = retry.GetComponent<UIWidget>();
+        view.NewGameButton = newGame.GetComponent<UIWidget>();
+        return view;
+    }
+
+    protected override void Start()
+    {
+        if (_bound) return;
+        _bound = true;
+        Analytics.LogEvent("screen_pause");
+        Bind(ResumeButton, OnClickResumeButton);
+        Bind(RetryButton, OnClickRetryButton);
+        Bind(NewGameButton, OnClickNewGameButton);
+    }
+
+    private static void Bind(UIWidget widget, Action onClick)
+    {
+        if (widget == null) return;
+        var button = widget.GameObject.GetComponent<UIButton>() ?? widget.GameObject.AddComponent<UIButton>();
+        button.SetOnClick(onClick);
+    }
+
+    protected override void OnEnable()
+    {
+        _gm = GameManager.Cur;
+        UpdateDeckCoverAnim();
+        ChangeTheme();
+        BackKeyBinder.Push(this, OnClickResumeButton);
+    }
+
+    protected override void OnDisable()
+    {
+        _gm = null;
+        BackKeyBinder.Erase(this);
+    }
+
+    protected override void Update() => UpdateDeckCoverAnim();
+
+    public void UpdateDeckCoverAnim()
+    {
+        if (DeckCover == null) return;
+        var p = DeckCover.Transform.LocalPosition;
+        DeckCover.Transform.LocalPosition = new Vector3(p.X, 120 + _deckCoverRadiusY * MathF.Sin(1.3f * Time.UnscaledTime), p.Z);
+    }
+
+    public void ChangeTheme()
+    {
+        if (!_lastDeck.Take() || DeckCover == null) return;
+        // A deck without a drawn cover shows its card back.
+        var back = R.DeckLoad.UI(_lastDeck.Deck).LoadCoverBig() ??
+                   R.DeckLoad.CardAtlas(_lastDeck.Deck).NewCardModel(new CardKey(CardRank.A, CardSuit.S)).Back;
+        if (back != null)
+        {
+            DeckCover.Sprite = back;
+            DeckCover.Type = UISpriteType.Simple;
+            DeckCover.Color = Color.White;
+        }
+        else DeckCover.Color = DeckThemeDB.Get(_lastDeck.Deck).Get(ColorTag.GameBG);
+    }
+
+    public void OnClickResumeButton()
+    {
+        if (_gm == null) return;
+        Analytics.LogEventWithParams("tap_resume", "source", "pause");
+        _gm.OnClickPauseButton();
+        GameObject.Destroy(GameObject);
+    }
+
+    public void OnClickRetryButton()
+    {
+        if (_gm == null) return;
+        Analytics.LogEventWithParams("tap_retry", "source", "pause");
+        _gm.RestartGame(GameRestartMode.Retry);
+    }
+
+    public void OnClickNewGameButton()
+    {
+        if (_gm == null) return;
+        Analytics.LogEventWithParams("tap_new_game", "source", "pause");
+        ExecuteNewGame();
+    }
+
+    /// <summary>A new game without the analytics event.</summary>
+    public void ExecuteNewGame()
+    {
+        if (_gm == null) return;
+        TimeScale.Value = 1f;
+        _gm.RestartGame(GameRestartMode.NewGame);
+    }
+}

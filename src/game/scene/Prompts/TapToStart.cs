@@ -1,0 +1,51 @@
+using Quennet.Platform;
+using Quennet.Platform.Tweening;
+using Quennet.Platform.UI;
+
+namespace Quennet;
+
+/// <summary>Holds a new game until the player taps; the tap deals the cards.</summary>
+public class TapToStart : Component
+{
+    public UILabel Label { get; set; }
+    public UIWidget TapArea { get; set; }
+
+    /// <summary>The overlay's template: a soft scrim over the in-game area with a pulsing line of text.</summary>
+    public static TapToStart Create(Transform parent)
+    {
+        var go = PromptUI.NewUI("TapToStartPanel", parent);
+        PromptUI.Panel(go, 20);
+        var area = PromptUI.FullScreen(go.Transform, "TapArea", new Color(0, 0, 0, 0.25f), true);
+        var label = PromptUI.Label(go.Transform, "Label", PromptUI.Text("ingame_tap_to_start", "Tap to start"), 72,
+            Color.White, 2);
+        label.Effect = UILabelEffect.Shadow;
+        label.EffectColor = new Color(0, 0, 0, 0.5f);
+        var view = go.AddComponent<TapToStart>();
+        view.Label = label;
+        view.TapArea = area;
+        return view;
+    }
+
+    protected override void Start()
+    {
+        if (Label != null) Label.Transform.DOScale(1.02f, 2f).SetLoops(-1, LoopType.Yoyo).SetTarget(Label.Transform);
+        if (TapArea != null)
+        {
+            var button = TapArea.GameObject.GetComponent<UIButton>() ?? TapArea.GameObject.AddComponent<UIButton>();
+            button.SetOnClick(OnClickTapArea);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Label != null) Tween.Kill(Label.Transform);
+    }
+
+    public void OnClickTapArea()
+    {
+        var gm = GameManager.Cur;
+        if (gm == null) return;
+        if (gm.Fsm.IsState(GameState.Ready)) gm.Fsm.Play();
+        GameObject.Destroy(GameObject);
+    }
+}

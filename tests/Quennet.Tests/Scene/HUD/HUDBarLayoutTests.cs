@@ -1,0 +1,89 @@
+using Quennet;
+using Quennet.Platform;
+
+namespace Quennet.Tests.Scene.HUD;
+
+/// <summary>The bars are real widgets: their measured size is what the board layout leaves free.</summary>
+[Collection("GlobalState")]
+public class HUDBarLayoutTests
+{
+    [Fact]
+    public void TallBarsTakeTheirHeightFromTheTopAndBottomOfTheBoard()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var p = fx.Panel;
+        Assert.True(p.TopBarAsWidget.GameObject.ActiveInHierarchy);
+        Assert.True(p.BottomMenuBarAsWidget.GameObject.ActiveInHierarchy);
+        Assert.False(p.SideMenuBarAsWidget.GameObject.ActiveInHierarchy);
+
+        // 1430 UI units span the 13.333 world units of a 1080 × 1920 screen.
+        float worldPerUnit = 2 * fx.GM.MainCamera.OrthographicSize / 1430f;
+        Assert.Equal(6.6667f, fx.GM.MainCamera.OrthographicSize, 3);
+        Assert.Equal(HUDTemplates.TopBarHeight * worldPerUnit, HUDLayout.TopBarWorldHeight, 3);
+        Assert.Equal(HUDTemplates.BottomBarHeight * worldPerUnit, HUDLayout.BottomBarWorldHeight, 3);
+        Assert.Equal(6.6667f - HUDLayout.TopBarWorldHeight, GameBoardBound.Top, 3);
+        Assert.Equal(-6.6667f + HUDLayout.BottomBarWorldHeight, GameBoardBound.Bottom, 3);
+
+        // The panel's own board edges are the same rectangle in UI units.
+        Assert.Equal(715f - HUDTemplates.TopBarHeight, p.BoardTopY, 1);
+        Assert.Equal(-715f + HUDTemplates.BottomBarHeight, p.BoardBottomY, 1);
+        Assert.Equal(GameBoardBound.Top, p.BoardTopY * worldPerUnit, 2);
+        Assert.Equal(GameBoardBound.Left, p.BoardLeftX * worldPerUnit, 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWideSideBarStandsOnTheHandSideAndTheBoardBoundLeavesItsWidth(bool leftHand)
+    {
+        using var fx = new HUDSceneFixture(1920, 1080, leftHand);
+        var p = fx.Panel;
+        var side = p.SideMenuBarAsWidget;
+        Assert.True(side.GameObject.ActiveInHierarchy);
+        Assert.False(p.TopBarAsWidget.GameObject.ActiveInHierarchy);
+        Assert.Equal(HUDTemplates.SideBarWidth, side.Width);
+
+        var cam = fx.GM.MainCamera;
+        float s = cam.OrthographicSize, a = s * cam.Aspect;
+        // The scene's root keeps a whole number of reference units in height (1430 × 1080 / 1920, truncated).
+        float worldPerUnit = 2 * s / Quennet.Platform.UI.UIRoot.FindFor(side.Transform).ActiveHeight;
+        Assert.Equal(HUDTemplates.SideBarWidth * worldPerUnit, HUDLayout.SideBarWorldWidth, 1e-3);
+        // The camera's fixed point: s = r × (bar + 11) × 0.5.
+        Assert.Equal(1080f / 1920 * (HUDLayout.SideBarWorldWidth + 11f) * 0.5f, s, 1e-3);
+
+        var sideCorners = side.WorldCorners;
+        float sideLeftX = fx.UICamera.WorldToScreenPoint(sideCorners[0]).X;
+        if (leftHand)
+        {
+            Assert.Equal(0f, sideLeftX, 0);
+            Assert.Equal(-a + HUDLayout.SideBarWorldWidth, GameBoardBound.Left, 3);
+            Assert.Equal(a, GameBoardBound.Right, 3);
+        }
+        else
+        {
+            Assert.Equal(1920f - 1920f * HUDTemplates.SideBarWidth / 1430f, sideLeftX, 0);
+            Assert.Equal(-a, GameBoardBound.Left, 3);
+            Assert.Equal(a - HUDLayout.SideBarWorldWidth, GameBoardBound.Right, 3);
+        }
+        Assert.Equal(GameBoardBound.Left, p.BoardLeftX * worldPerUnit, 2);
+        Assert.Equal(GameBoardBound.Right, p.BoardRightX * worldPerUnit, 2);
+    }
+
+    [Fact]
+    public void TurningTheScreenSwapsTheBarsAndTheBoundFollows()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        fx.Host.Backend.Resize(1920, 1080);
+        fx.Host.Step(2);
+        var p = fx.Panel;
+        Assert.True(p.SideMenuBarAsWidget.GameObject.ActiveInHierarchy);
+        Assert.False(p.BottomMenuBarAsWidget.GameObject.ActiveInHierarchy);
+        var cam = fx.GM.MainCamera;
+        Assert.Equal(cam.OrthographicSize, GameBoardBound.Top, 3);
+        Assert.Equal(cam.OrthographicSize * cam.Aspect - HUDLayout.SideBarWorldWidth, GameBoardBound.Right, 3);
+        // The in-game area now ends at the side bar.
+        var area = p.InGameArea.WorldCorners;
+        var side = p.SideMenuBarAsWidget.WorldCorners;
+        Assert.Equal(side[0].X, area[3].X, 3);
+    }
+}
