@@ -45,49 +45,6 @@ public static class Physics2D
         return results.Count;
     }
 
-    /// <summary>
-    /// Fills <paramref name="results"/> with the front-most colliders that contain the point, at most its length,
-    /// front first; never allocates. Returns how many were written.
-    /// </summary>
-    public static int OverlapPoint(Vector2 point, BoxCollider2D[] results, int layerMask = AllLayers)
-    {
-        int n = 0;
-        foreach (var c in colliders)
-            if (InMask(c, layerMask) && c.OverlapPoint(point)) n = InsertFrontFirst(results, n, c);
-        return n;
-    }
-
-    /// <summary>The bounded form of <see cref="OverlapBox(Vector2, Vector2, float, List{BoxCollider2D}, int)"/>.</summary>
-    public static int OverlapBox(Vector2 center, Vector2 size, float angle, BoxCollider2D[] results, int layerMask = AllLayers)
-    {
-        Span<Vector2> query = stackalloc Vector2[4];
-        BoxCorners(center, size, angle, query);
-        Span<Vector2> box = stackalloc Vector2[4];
-        int n = 0;
-        foreach (var c in colliders)
-        {
-            if (!InMask(c, layerMask)) continue;
-            c.GetWorldCorners(box);
-            if (Intersects(query, box)) n = InsertFrontFirst(results, n, c);
-        }
-        return n;
-    }
-
-    // Keeps the array sorted front first; a hit behind all kept ones is dropped once the array is full.
-    private static int InsertFrontFirst(BoxCollider2D[] results, int n, BoxCollider2D c)
-    {
-        if (results.Length == 0) return 0;
-        int i = n < results.Length ? n : results.Length - 1;
-        if (n == results.Length && FrontFirst(c, results[i]) >= 0) return n;
-        while (i > 0 && FrontFirst(c, results[i - 1]) < 0)
-        {
-            results[i] = results[i - 1];
-            i--;
-        }
-        results[i] = c;
-        return Math.Min(n + 1, results.Length);
-    }
-
     private static void BoxCorners(Vector2 center, Vector2 size, float angle, Span<Vector2> query)
     {
         float rad = angle * MathF.PI / 180f;
@@ -120,13 +77,7 @@ public static class Physics2D
     {
         results.Clear();
         Span<Vector2> query = stackalloc Vector2[4];
-        float rad = angle * MathF.PI / 180f;
-        var ax = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (size.X * 0.5f);
-        var ay = new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * (size.Y * 0.5f);
-        query[0] = center - ax - ay;
-        query[1] = center + ax - ay;
-        query[2] = center + ax + ay;
-        query[3] = center - ax + ay;
+        BoxCorners(center, size, angle, query);
         Span<Vector2> box = stackalloc Vector2[4];
         foreach (var c in colliders)
         {

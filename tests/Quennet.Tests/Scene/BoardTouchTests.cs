@@ -100,13 +100,12 @@ public class BoardTouchTests
         Assert.Equal(23, BoardCast.OverlapPoint(Vector2.Zero, buffer));
         Assert.Equal("filler19", buffer[0].GameObject.Name);
 
-        // A point under more colliders than the board holds keeps the front-most ones and grows nothing.
-        for (int i = 0; i < BoardCast.BufferSize; i++) Make("far" + i, 100 + i);
-        Assert.Equal(BoardCast.BufferSize, BoardCast.OverlapPoint(Vector2.Zero, buffer));
-        Assert.Equal(BoardCast.BufferSize, buffer.Length);
+        // A point under more colliders than the board holds still yields every one of them.
+        for (int i = 0; i < 70; i++) Make("far" + i, 100 + i);
+        Assert.Equal(93, BoardCast.OverlapPoint(Vector2.Zero, buffer));
         Assert.Equal("filler19", buffer[0].GameObject.Name);
+        Assert.Equal("far69", buffer[^1].GameObject.Name);
         Assert.Contains(buffer, h => h.GameObject.Name == "b");
-        Assert.DoesNotContain(buffer, h => h.GameObject.Name == "far" + (BoardCast.BufferSize - 1));
     }
 
     private sealed class Probe : TouchEventHandler

@@ -4,23 +4,21 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// Hit tests of the board into fixed buffers, front first. A buffer holds as many hits as the board has colliders
-/// (52 cards, 12 slots, 2 touch boxes), so a crowded point loses none of the board's objects, and a touch never
-/// grows a list however many other colliders the scene holds.
+/// Hit tests of the board into lists the caller keeps and reuses, front first. Every hit is kept, so a crowded
+/// point (a long fanned run, a deck theme's own colliders) never loses the card or slot really under it, and a
+/// reused list stops allocating once it has grown.
 /// </summary>
 public static class BoardCast
 {
-    public const int BufferSize = 52 + 12 + 2;
-
     // Widgets carry colliders too; only the board's objects take board touches.
     private static readonly int BoardLayers = ~(1 << LayerMask.UI);
 
-    public static BoxCollider2D[] NewBuffer() => new BoxCollider2D[BufferSize];
+    public static List<BoxCollider2D> NewBuffer() => new(64);
 
-    /// <summary>The front-most colliders under the point, at most the buffer's length.</summary>
-    public static int OverlapPoint(Vector2 point, BoxCollider2D[] hits) => Physics2D.OverlapPoint(point, hits, BoardLayers);
+    /// <summary>Every collider under the point, front first; the list is cleared first.</summary>
+    public static int OverlapPoint(Vector2 point, List<BoxCollider2D> hits) => Physics2D.OverlapPoint(point, hits, BoardLayers);
 
-    /// <summary>The front-most colliders that overlap an unturned box, at most the buffer's length.</summary>
-    public static int OverlapBox(Vector2 center, Vector2 size, BoxCollider2D[] hits) =>
+    /// <summary>Every collider that overlaps an unturned box, front first; the list is cleared first.</summary>
+    public static int OverlapBox(Vector2 center, Vector2 size, List<BoxCollider2D> hits) =>
         Physics2D.OverlapBox(center, size, 0f, hits, BoardLayers);
 }

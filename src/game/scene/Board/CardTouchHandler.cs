@@ -9,7 +9,7 @@ namespace Quennet;
 /// </summary>
 public class CardTouchHandler : TouchEventHandler
 {
-    private static readonly BoxCollider2D[] _hitsBuf = BoardCast.NewBuffer();
+    private static readonly List<BoxCollider2D> _hitsBuf = BoardCast.NewBuffer();
     private static readonly List<CardGO> _cardsBuf = new(4);
     private static readonly List<SlotGO> _slotsBuf = new(4);
 
@@ -109,7 +109,7 @@ public class CardTouchHandler : TouchEventHandler
         }
         DropAndMove(Card, _cardsBuf, _slotsBuf);
         MoveTweenOriginalPos();
-        Array.Clear(_hitsBuf);
+        _hitsBuf.Clear();
         _cardsBuf.Clear();
         _slotsBuf.Clear();
     }

@@ -9,7 +9,7 @@ namespace Quennet;
 /// </summary>
 public class TouchEventManager : Component
 {
-    private readonly BoxCollider2D[] _hitsBuf = BoardCast.NewBuffer();
+    private readonly List<BoxCollider2D> _hitsBuf = BoardCast.NewBuffer();
     private TouchEventHandler _trackingTouchHandler;
 
     public Camera WorldCamera;
@@ -85,7 +85,7 @@ public class TouchEventManager : Component
     /// The handler under the point that accepts a touch and whose depth, truncated to a whole number, is smallest;
     /// an earlier hit keeps a tie.
     /// </summary>
-    public static TouchEventHandler PickHandler(Vector2 point, BoxCollider2D[] hits)
+    public static TouchEventHandler PickHandler(Vector2 point, List<BoxCollider2D> hits)
     {
         int n = BoardCast.OverlapPoint(point, hits);
         TouchEventHandler best = null;
@@ -100,7 +100,7 @@ public class TouchEventManager : Component
                 best = h;
             }
         }
-        Array.Clear(hits, 0, n);
+        hits.Clear();
         return best;
     }
 
