@@ -12,6 +12,12 @@ public class ScreenAspectRelay : Component
 
     private void OnRescaled(UIRoot root)
     {
+        // Only for its own root, and never after the engine dropped the scene without disabling it.
+        if (IsDestroyed || root == null || root.GameObject != GameObject)
+        {
+            if (IsDestroyed) UIRoot.Rescaled -= OnRescaled;
+            return;
+        }
         var aspect = ScreenAspectHandler.Cur;
         ScreenAspectHandler.RaiseBeforeScreenAspectChange(aspect);
         // The root made its first layout when it was created, before any screen of the scene listened.
