@@ -18,6 +18,7 @@ public static class StartupBench
             return;
         }
         var results = new List<double>();
+        var firsts = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             var data = Path.Combine(Path.GetTempPath(), "quennet-startup-" + Guid.NewGuid().ToString("N"));
@@ -31,21 +32,29 @@ public static class StartupBench
             info.Environment["XDG_DATA_HOME"] = data;
             using var p = Process.Start(info);
             string line;
-            double ms = -1;
+            double ms = -1, first = -1;
             while ((line = p.StandardOutput.ReadLine()) != null)
             {
-                const string tag = "first interactive frame after ";
-                var at = line.IndexOf(tag, StringComparison.Ordinal);
-                if (at >= 0) ms = double.Parse(line[(at + tag.Length)..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+                ms = Read(line, "first interactive frame after ", ms);
+                first = Read(line, "first frame after ", first);
             }
             p.WaitForExit();
             try { Directory.Delete(data, true); } catch (IOException) { }
-            Console.WriteLine($"run {i + 1}: {(ms < 0 ? "no probe line" : ms.ToString("0") + " ms")}");
+            Console.WriteLine($"run {i + 1}: first frame {first:0} ms, game takes input {(ms < 0 ? "never" : ms.ToString("0") + " ms")}");
             if (ms >= 0) results.Add(ms);
+            if (first >= 0) firsts.Add(first);
         }
+        if (firsts.Count > 0)
+            Console.WriteLine($"process start to the window's first frame: mean {firsts.Average():0} ms");
         if (results.Count > 0)
             Console.WriteLine($"process start to first interactive frame: mean {results.Average():0} ms, " +
                               $"min {results.Min():0} ms, max {results.Max():0} ms (target under 2000 ms)");
+    }
+
+    private static double Read(string line, string tag, double old)
+    {
+        var at = line.IndexOf(tag, StringComparison.Ordinal);
+        return at < 0 ? old : double.Parse(line[(at + tag.Length)..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static string FindRoot()

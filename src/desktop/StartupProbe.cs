@@ -18,14 +18,23 @@ public class StartupProbe : Component
         go.AddComponent<StartupProbe>();
     }
 
+    private bool _toldFirstFrame;
+
     protected override void LateUpdate()
     {
+        if (!_toldFirstFrame)
+        {
+            _toldFirstFrame = true;
+            Console.WriteLine("first frame after " + Since().ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        }
         var gm = GameManager.Cur;
         if (gm == null || !(gm.Fsm.IsState(GameState.Ready) || gm.Fsm.IsState(GameState.Play))) return;
-        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var ms = Since();
         Console.WriteLine("first interactive frame after " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) +
                           " ms (frame " + Time.FrameCount + ")");
         Enabled = false;
         Engine.Quit();
     }
+
+    private static double Since() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 }

@@ -418,7 +418,8 @@ public partial class GameManager
         var parent = HUD?.HUDPanel != null ? HUD.HUDPanel.Transform : null;
         for (var i = 0; i < amount; i++)
         {
-            var coin = InGameShell.InstantiateFXRandomCoin(parent);
+            var coin = R.InGame.InstantiateFXRandomCoin();
+            if (coin != null && parent != null) coin.Transform.SetParent(parent, false);
             if (coin != null)
             {
                 var ui = GameCameras.WorldToUI(start - offset);

@@ -155,7 +155,7 @@ public partial class GameManager
 
     private void OnFirstCeremony()
     {
-        InGameShell.LockOrientation(this);
+        ScreenOrientationLock.Lock(this);
         HUD?.ShowTapToSkipCeremony();
         HUD?.HideAutoCompleteLayer();
         StartRoutine(CoroutineCeremony(OnCeremonyDone));

@@ -202,7 +202,7 @@ public partial class GameManager : ScreenAspectHandler
         ScreenAspectHandler.BeforeScreenAspectChange -= BeforeScreenAspectChange;
         BackKeyBinder.Erase(this);
         App.BackgroundChanged -= OnApplicationPause;
-        InGameShell.UnlockOrientation(this);
+        ScreenOrientationLock.Unlock(this);
     }
 
     protected override void OnDestroy()
@@ -319,7 +319,7 @@ public partial class GameManager : ScreenAspectHandler
     protected override void Update()
     {
         base.Update();
-        if (!_isCreated || Fsm.IsState(GameState.Pause) || !InGameShell.IsFocused) return;
+        if (!_isCreated || Fsm.IsState(GameState.Pause) || !App.IsFocused) return;
         Timer.Update();
         Core.ScoreCalculator.Update(Timer.PlayTimeInSeconds);
         SoundPlayer.UpdateCombo();
@@ -402,11 +402,14 @@ public partial class GameManager : ScreenAspectHandler
 
     public void OnClickBackKey()
     {
-        InGameShell.AskYesNo(HUD, PromptUI.Text("exit_message", "Do you want to quit the game?"), () =>
-        {
-            TrySaveAsFile(GameSaveAsFile.DefaultSaveFileName);
-            InGameShell.Quit();
-        });
+        YesNoPopup.Open()?
+            .SetMessage(GameText.Get("exit_message"))
+            .SetYesNoTextAsDefault()
+            .SetYesButton(() =>
+            {
+                TrySaveAsFile(GameSaveAsFile.DefaultSaveFileName);
+                App.Quit();
+            });
     }
 
     /// <summary>A game may be kept only once it is played and while it is not won.</summary>

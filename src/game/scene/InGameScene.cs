@@ -33,10 +33,9 @@ public static class InGameScene
         camera.CullingMask = ~(1 << LayerMask.UI);
         camera.BackgroundColor = DeckThemeDB.Equipped.Get(ColorTag.GameBG);
 
-        var uiRoot = UIRoot.Create("UI Root");
+        var uiRoot = UIRootLayout.CreateRoot("UI Root");
         // The HUD wakes once the controller exists: its panel reads the controller's game when it starts.
         var hud = HUDTemplates.BuildHUD(uiRoot);
-        uiRoot.GameObject.AddComponent<ScreenAspectRelay>();
 
         var gmGo = new GameObject("GameManager");
         var gm = gmGo.AddComponent<GameManager>();

@@ -3,52 +3,10 @@ using Quennet.Platform.Tweening;
 
 namespace Quennet;
 
-/// <summary>
-/// The few application services the game scene reaches through one place: focus, quitting, the exit question,
-/// the orientation lock and the win's effect templates.
-/// </summary>
+/// <summary>The win banner of the game scene and the deck theme's template, reached through one place.</summary>
 internal static class InGameShell
 {
-    private static readonly HashSet<long> _orientationLocks = new();
-
-    static InGameShell() => Engine.Resetting += () => _orientationLocks.Clear();
-
-    public static bool IsFocused => App.IsFocused;
-
-    public static bool IsOrientationLocked => _orientationLocks.Count > 0;
-
-    public static void LockOrientation(Component owner) => _orientationLocks.Add(owner.GameObject.InstanceId);
-
-    public static void UnlockOrientation(Component owner) => _orientationLocks.Remove(owner.GameObject.InstanceId);
-
-    /// <summary>Closing the application runs its background steps once, then ends the loop.</summary>
-    public static void Quit() => App.Quit();
-
-    /// <summary>A yes/no question over the game scene's heads-up display.</summary>
-    public static void AskYesNo(HUDManager hud, string message, Action yes)
-    {
-        var parent = hud != null ? hud.Root : null;
-        if (parent == null)
-        {
-            Log.Warning("no interface root for the question: " + message);
-            return;
-        }
-        var panel = InGameYesNoPanel.Create(parent);
-        panel.Message.Text = message ?? "";
-        panel.YesLabel.Text = PromptUI.Text("ingame_popup_yes", "Yes");
-        panel.NoLabel.Text = PromptUI.Text("ingame_popup_no", "No");
-        panel.YesButton.SetOnClick(() =>
-        {
-            GameObject.Destroy(panel.GameObject);
-            yes?.Invoke();
-        });
-        panel.NoButton.SetOnClick(() => GameObject.Destroy(panel.GameObject));
-    }
-
-    /// <summary>The deck's theme template instance; the decks played here have none.</summary>
-    public static GameMod InstantiateMod(DeckId deck) => null;
-
-    /// <summary>The win banner: a gold ribbon that pops in over the board and fades after a while.</summary>
+    /// <summary>The win banner: a gold ribbon that pops in over the board and leaves after a while.</summary>
     public static GameObject InstantiateFXWinning(Transform parent)
     {
         if (parent == null) return null;
@@ -63,15 +21,6 @@ internal static class InGameShell
         return go;
     }
 
-    /// <summary>One bonus coin that rises from the card and fades.</summary>
-    public static GameObject InstantiateFXRandomCoin(Transform parent)
-    {
-        if (parent == null) return null;
-        var go = PromptUI.NewUI("FXRandomCoin", parent);
-        var coin = PromptUI.Box(go.Transform, "Coin", 56, 56, PromptUI.Accent, 50);
-        go.Transform.DOLocalMoveY(140f, 0.6f).SetRelative().SetEase(Ease.OutQuad);
-        Tween.To(() => coin.Alpha, a => coin.Alpha = a, 0f, 0.6f).SetDelay(0.3f);
-        GameObject.Destroy(go, 0.9f);
-        return go;
-    }
+    /// <summary>The deck's theme, or null when the deck has none.</summary>
+    public static GameMod InstantiateMod(DeckId deck) => R.DeckLoad.InGame(deck).InstantiateMod();
 }

@@ -89,7 +89,7 @@ public class GamePlayEndToEndTests
         // The rest is certain: the question is asked and its yes finishes the game by itself.
         Assert.True(first.HUD.IsShowAutoCompleteLayer(), "no automatic-finish offer");
         Assert.True(first.Core.IsAutoCompletable());
-        d.ClickWidget(first.HUD.AutoCompleteLayer.YesButton);
+        d.ClickWidget(GameObject.FindObjectOfType<InGameYesNoPanel>().YesButton);
         Assert.Equal(GameState.AutoComplete, first.Fsm.State);
         Assert.True(d.Host.StepUntil(() => first.Fsm.IsState(GameState.Ceremony), 60 * 60));
         Assert.True(first.HasWin);

@@ -77,6 +77,9 @@ public class SceneControllerTests
         Analytics.EventLogged += record;
         try
         {
+            // The first-deck choice marks the first deal to skip its tap while it is open; the popup itself is
+            // kept out (an installed player), so that the mark stands when the game starts.
+            Prefs.SetInt("NewPlayer", 1);
             GameDef.Next.MustSkipTapToStart = true;
             d.StartApp();
             Assert.Equal(GameState.Play, d.GM.Fsm.State);

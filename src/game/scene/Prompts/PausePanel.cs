@@ -92,7 +92,16 @@ public class PausePanel : Component
     public void ChangeTheme()
     {
         if (!_lastDeck.Take() || DeckCover == null) return;
-        DeckCover.Color = DeckThemeDB.Get(_lastDeck.Deck).Get(ColorTag.GameBG);
+        // A deck without a drawn cover shows its card back.
+        var back = R.DeckLoad.UI(_lastDeck.Deck).LoadCoverBig() ??
+                   R.DeckLoad.CardAtlas(_lastDeck.Deck).NewCardModel(new CardKey(CardRank.A, CardSuit.S)).Back;
+        if (back != null)
+        {
+            DeckCover.Sprite = back;
+            DeckCover.Type = UISpriteType.Simple;
+            DeckCover.Color = Color.White;
+        }
+        else DeckCover.Color = DeckThemeDB.Get(_lastDeck.Deck).Get(ColorTag.GameBG);
     }
 
     public void OnClickResumeButton()

@@ -45,10 +45,11 @@ public class HUDBarLayoutTests
 
         var cam = fx.GM.MainCamera;
         float s = cam.OrthographicSize, a = s * cam.Aspect;
-        float worldPerUnit = 2 * s / (1430f * 1080 / 1920);
-        Assert.Equal(HUDTemplates.SideBarWidth * worldPerUnit, HUDLayout.SideBarWorldWidth, 3);
+        // The scene's root keeps a whole number of reference units in height (1430 × 1080 / 1920, truncated).
+        float worldPerUnit = 2 * s / Quennet.Platform.UI.UIRoot.FindFor(side.Transform).ActiveHeight;
+        Assert.Equal(HUDTemplates.SideBarWidth * worldPerUnit, HUDLayout.SideBarWorldWidth, 1e-3);
         // The camera's fixed point: s = r × (bar + 11) × 0.5.
-        Assert.Equal(1080f / 1920 * (HUDLayout.SideBarWorldWidth + 11f) * 0.5f, s, 3);
+        Assert.Equal(1080f / 1920 * (HUDLayout.SideBarWorldWidth + 11f) * 0.5f, s, 1e-3);
 
         var sideCorners = side.WorldCorners;
         float sideLeftX = fx.UICamera.WorldToScreenPoint(sideCorners[0]).X;
