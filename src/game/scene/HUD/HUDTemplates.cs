@@ -93,6 +93,7 @@ public static class HUDTemplates
         bar.SettingsButton = Slot(0, "SettingsButton", HUDIcon.Settings, "ingame_btn_settings", HUDSkin.IconColor);
         bar.CollectionButton = Slot(1, "CollectionButton", HUDIcon.Collection, "ingame_btn_collection", HUDSkin.IconColor);
         bar.ChallengeButton = Slot(2, "ChallengeButton", HUDIcon.Challenge, "ingame_btn_challenge", HUDSkin.IconColor);
+        AchievementBadge(bar.ChallengeButton);
         bar.HintButton = Slot(3, "HintButton", HUDIcon.Hint, "ingame_btn_hint", HUDSkin.HintColor);
         bar.UndoButton = Slot(4, "UndoButton", HUDIcon.Undo, "ingame_btn_undo", HUDSkin.IconColor);
         bar.AutoCompleteButton = Slot(4, "AutoCompleteButton", HUDIcon.AutoComplete, "ingame_btn_auto_complete", HUDSkin.HintColor);
@@ -117,6 +118,7 @@ public static class HUDTemplates
         bar.SettingsButton = Slot(1, "SettingsButton", HUDIcon.Settings, "ingame_btn_settings", HUDSkin.IconColor);
         bar.CollectionButton = Slot(2, "CollectionButton", HUDIcon.Collection, "ingame_btn_collection", HUDSkin.IconColor);
         bar.ChallengeButton = Slot(3, "ChallengeButton", HUDIcon.Challenge, "ingame_btn_challenge", HUDSkin.IconColor);
+        AchievementBadge(bar.ChallengeButton);
         bar.HintButton = Slot(4, "HintButton", HUDIcon.Hint, "ingame_btn_hint", HUDSkin.HintColor);
         bar.UndoButton = Slot(5, "UndoButton", HUDIcon.Undo, "ingame_btn_undo", HUDSkin.IconColor);
         bar.AutoCompleteButton = Slot(5, "AutoCompleteButton", HUDIcon.AutoComplete, "ingame_btn_auto_complete", HUDSkin.HintColor);
@@ -154,6 +156,16 @@ public static class HUDTemplates
         fit.Content = content.Transform;
         if (!captioned) fit.DesignSize = new Vector2(88, 88);
         return w;
+    }
+
+    /// <summary>The count of achievement tiers waiting to be claimed, on the tile's upper right corner.</summary>
+    private static void AchievementBadge(UIWidget button)
+    {
+        var content = button.Transform.Find("Content");
+        var badge = Sprite("AchievementBubble", content, HUDSkin.Circle, 34, 34, HUDSkin.BadgeColor, 3);
+        At(badge, 40, 44);
+        var bubble = badge.GameObject.AddComponent<HUDAchievementBubble>();
+        bubble.Label = Label("Count", badge.Transform, "", 22, Color.White, 30, 28, 4);
     }
 
     // ---- counters ----
@@ -402,6 +414,9 @@ public static class HUDTemplates
         view.Button = button;
         view.SpeechBalloon = balloon;
         view.SpeechBalloonContent = sway.Transform;
+        var placement = go.AddComponent<HUDTutorialButtonPlacement>();
+        placement.Button = button;
+        placement.Balloon = balloon;
         return go;
     }
 

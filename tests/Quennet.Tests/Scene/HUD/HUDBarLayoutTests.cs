@@ -86,4 +86,55 @@ public class HUDBarLayoutTests
         var side = p.SideMenuBarAsWidget.WorldCorners;
         Assert.Equal(side[0].X, area[3].X, 3);
     }
+
+    [Fact]
+    public void ForTheCeremonyTheBarsSlideOffAndThePauseButtonsFade()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var p = fx.Panel;
+        var bottom = p.BottomMenuBarAsWidget;
+        float y = bottom.Transform.LocalPosition.Y;
+        p.HideWidgetsForCeremony();
+        fx.Host.StepSeconds(0.15f);
+        Assert.InRange(bottom.Transform.LocalPosition.Y, y - bottom.Height, y - 1f);
+        fx.Host.StepSeconds(0.25f);
+        Assert.False(bottom.GameObject.ActiveSelf);
+        Assert.True(p.TopBar.GameObject.ActiveSelf);
+        Assert.Equal(0f, p.TopBar.PauseButton.Alpha, 2);
+        // Called again when the result shows: only the fade is repeated.
+        p.HideWidgetsForCeremony();
+        Assert.False(bottom.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnWideScreensTheCeremonyMovesTheSideBarRightWhicheverTheHand(bool leftHand)
+    {
+        using var fx = new HUDSceneFixture(1920, 1080, leftHand);
+        var side = fx.Panel.SideMenuBarAsWidget;
+        float x = side.Transform.LocalPosition.X;
+        fx.Panel.HideWidgetsForCeremony();
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(1, MathF.Sign(side.Transform.LocalPosition.X - x));
+        Assert.True(fx.Panel.Scoreboard.Transform.LocalPosition.Y > 0);
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(side.GameObject.ActiveSelf);
+        Assert.False(fx.Panel.Scoreboard.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, -1)]
+    public void AtTheResultTheSideBarLeavesTowardsTheHandSide(bool leftHand, int direction)
+    {
+        using var fx = new HUDSceneFixture(1920, 1080, leftHand);
+        var side = fx.Panel.SideMenuBarAsWidget;
+        float x = side.Transform.LocalPosition.X;
+        fx.Panel.HideSideBar();
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(direction, MathF.Sign(side.Transform.LocalPosition.X - x));
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(side.GameObject.ActiveSelf);
+    }
 }
