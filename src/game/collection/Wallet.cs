@@ -1,4 +1,5 @@
 using Quennet.Platform;
+using Quennet.Services.RemoteConfig;
 
 namespace Quennet;
 
@@ -66,29 +67,32 @@ public static class Wallet
         Set(unchecked(_money - (int)amount), true);
     }
 
-    /// <summary>The rewarded coin multiplier's factor.</summary>
-    public const int RewardedMultiplierValue = 2;
+    /// <summary>The rewarded coin multiplier's factor, a remote value.</summary>
+    public static int RewardedMultiplierValue => RemoteConfigManager.RewardedVideoMultiplierValue;
 
     /// <summary>
-    /// Pays a win: the base times the day's multiplier, plus the three-card bonus, doubled while a rewarded
-    /// multiplier runs. Nothing is paid while the device reports no network.
+    /// Pays a win: the base times the day's multiplier, plus the three-card bonus, times the rewarded multiplier
+    /// while it runs. The parts are worked out either way; nothing is paid while the device reports no network.
     /// </summary>
     public static void GiveForWin(Money earnBase, int dailyBonusMultiplier, bool rvMultiplier, Money threeCardBonus,
         out Money earnByDailyBonus, out Money diff, out Money earnByRewardMultiplier)
     {
-        earnByDailyBonus = (Money)0;
-        diff = (Money)0;
+        if (dailyBonusMultiplier <= 0)
+        {
+            Log.Error("dailyBonusMultiplier is less than 0, replace with 1");
+            dailyBonusMultiplier = 1;
+        }
+        var sum = unchecked((int)threeCardBonus + (int)earnBase * dailyBonusMultiplier);
+        earnByDailyBonus = (Money)unchecked((int)earnBase * (dailyBonusMultiplier - 1));
         earnByRewardMultiplier = (Money)0;
-        if (Reachability.Current == NetworkReachability.NotReachable) return;
-        var daily = Math.Max(1, dailyBonusMultiplier);
-        var sum = (int)earnBase * daily + (int)threeCardBonus;
-        earnByDailyBonus = (Money)((int)earnBase * (daily - 1));
         if (rvMultiplier)
         {
-            earnByRewardMultiplier = (Money)(sum * (RewardedMultiplierValue - 1));
-            sum *= RewardedMultiplierValue;
+            var m = RewardedMultiplierValue;
+            earnByRewardMultiplier = (Money)unchecked(sum * Math.Max(1, m - 1));
+            sum = unchecked(sum * m);
         }
         diff = (Money)sum;
+        if (Reachability.Current == NetworkReachability.NotReachable) return;
         if (sum > 0) Plus((Money)sum);
     }
 }
