@@ -27,7 +27,7 @@ public class CeremonyTablesTests
     [Fact]
     public void MissingTablesAndRowsAreLogged()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var empty = AnimCeremonyDB.Load(DeckId.Default, null);
         Assert.Equal(1000, empty.Get("nope").BgmVolumeMilli);
         Assert.Equal(new[] { "no def for deckId: Default", "def for itemId not found: nope" }, log.Errors);
@@ -45,7 +45,7 @@ public class CeremonyTablesTests
             Assert.Equal(3, db.CountOf("anim_a"));
             var picks = Enumerable.Range(0, 60).Select(_ => db.TryPickRandom("anim_a")).ToHashSet();
             Assert.Equal(new[] { 0, 1, 2 }, picks.Order());
-            using var log = new LogLines();
+            using var log = new LogCapture();
             Assert.Equal(-1, db.TryPickRandom("anim_z"));
             Assert.Null(db.Get("anim_z", 0));
             Assert.Contains("text for itemId not found: anim_z", log.Errors);

@@ -70,7 +70,7 @@ public class CeremonyKeyTests
     [InlineData("1:y:a", "wrong type: y")]
     public void BadTextsAreLoggedAndGiveTheInvalidKey(string text, string error)
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         Assert.Equal(CeremonyKey.Invalid, CeremonyKey.Parse(text));
         Assert.Equal(new[] { error }, log.Errors);
     }

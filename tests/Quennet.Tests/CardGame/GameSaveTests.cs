@@ -9,12 +9,12 @@ namespace Quennet.Tests.CardGame;
 public class GameSaveTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "quennet-save-" + Guid.NewGuid().ToString("N"));
-    private readonly LogLines log;
+    private readonly LogCapture log;
 
     public GameSaveTests()
     {
         PlatformPaths.PersistentDataPath = root;
-        log = new LogLines();
+        log = new LogCapture();
     }
 
     public void Dispose()

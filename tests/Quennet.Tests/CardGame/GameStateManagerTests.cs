@@ -35,7 +35,7 @@ public class GameStateManagerTests
     public void RefusalsLogAndKeepTheState(string steps, GameState stays, string error)
     {
         var sm = Machine();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         foreach (var step in steps.Split(' ')) Run(sm, step);
         Assert.Equal(stays, sm.State);
         Assert.Equal(error, log.Errors.Last());
@@ -47,7 +47,7 @@ public class GameStateManagerTests
         var sm = Machine();
         var firstPlays = 0;
         sm.Get(GameState.Play).AddFirstEnter(() => firstPlays++);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         sm.Play();
         sm.Pause(new GameStatePauseArg { ShowPanel = false });
         sm.Pause();
@@ -115,7 +115,7 @@ public class GameStateManagerTests
         GameManager.Cur = gm;
         try
         {
-            using var log = new LogLines();
+            using var log = new LogCapture();
             sm.AutoComplete();
             sm.AutoComplete();
             Assert.Equal(2, raised);

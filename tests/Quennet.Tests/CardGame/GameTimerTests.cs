@@ -52,7 +52,7 @@ public class GameTimerTests
     {
         var timer = new GameTimer();
         timer.Start();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         timer.Start();
         Assert.Equal(new[] { "Timer is already started." }, log.Warnings);
         Assert.True(timer.IsStarted);

@@ -44,7 +44,7 @@ public class HintCacheTests
         Assert.Equal("none", Next(cache, stuck));
         Assert.Equal(-1, cache.LastHintIdx);
 
-        using var log = new LogLines();
+        using var log = new LogCapture();
         Assert.Equal(0, new GameHintCache().Count);
         Assert.Contains("count before cache", log.Warnings);
     }

@@ -87,7 +87,7 @@ public class FoundationTests
         Assert.Equal("F3:0", gc.Foundation.FindTargetCardLoc(Board.K("HA")).ToString());
         gc.Foundation[(FoundIdx)3].PutOnTop(gc.Cards[Board.K("HA").Index]);
 
-        using var log = new LogLines();
+        using var log = new LogCapture();
         Assert.Null(gc.Foundation.FindTargetCardLoc(Board.K("HA")));
         Assert.Contains("cannot find target for aces: HA", log.Errors);
     }

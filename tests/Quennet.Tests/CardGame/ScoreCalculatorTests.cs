@@ -81,7 +81,7 @@ public class ScoreCalculatorTests
     {
         var sc = new ScoreCalculator(DrawRule.One, true);
         sc.FaceUp();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         sc.Undo(ScoreCommand.Move);
         Assert.Equal(5, sc.TotalScore);
         Assert.Contains("Invalid Score Undo. cmd : Move, scoreCmd : FaceUp", log.Errors);

@@ -1,4 +1,3 @@
-using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Localization;
 

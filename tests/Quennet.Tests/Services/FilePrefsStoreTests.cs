@@ -1,5 +1,4 @@
 using Quennet.Platform.Services;
-using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Services;
 

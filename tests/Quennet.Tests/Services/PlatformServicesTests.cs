@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Quennet.Platform;
 using Quennet.Platform.Services;
-using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Services;
 

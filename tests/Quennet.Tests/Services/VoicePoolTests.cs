@@ -1,6 +1,5 @@
 using Quennet.Platform;
 using Quennet.Platform.Audio;
-using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Services;
 
