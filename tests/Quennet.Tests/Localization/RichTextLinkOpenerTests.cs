@@ -62,7 +62,7 @@ public class RichTextLinkOpenerTests : IDisposable
     [InlineData("terms_page")]
     public void LinksThatAreNotWebAddressesOpenNothing(string url)
     {
-        using var log = new Foundation.LogCapture();
+        using var log = new LogCapture();
         var label = LinkedLabel($"[url={url}]here[/url]");
         ui.Tap(MidOf(label, 1));
         Assert.Empty(opened);

@@ -66,7 +66,7 @@ public class CardAtlasTests
     public void AWasteSlotIsLoggedAndShowsTheFoundationSymbol()
     {
         var atlas = new CardAtlas(new AtlasSprites(AllNames().Select(S).ToArray()));
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var model = atlas.NewSlotModel(new WasteCardLoc(0));
         Assert.Equal("card_slot_A", model.Symbol.Name);
         Assert.Equal("card_slot_A_shadow", model.SymbolShadow.Name);
@@ -108,7 +108,7 @@ public class CardAtlasTests
     [Fact]
     public void AnUnknownSheetIsAMissingResource()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         Assert.Equal(0, AtlasSprites.LoadFromResources("Internal_Android/Deck/Nothing/Atlas/DeckNothing").Count);
         Assert.Contains("resource not found: Internal_Android/Deck/Nothing/Atlas/DeckNothing", log.Errors);
     }

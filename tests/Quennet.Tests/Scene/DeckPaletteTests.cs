@@ -65,7 +65,7 @@ public class DeckPaletteTests
     [Fact]
     public void ATagWithoutASlotIsLogged()
     {
-        using var log = new LogLines();
+        using var log = new LogCapture();
         Assert.Equal(-1, ColorTagToThemeIdx.Map((ColorTag)12345));
         Assert.Contains("color for tag not found: 12345", log.Errors);
     }

@@ -73,7 +73,7 @@ public class TableauSpacingTests
     public void AColumnThatCannotFitIsLoggedAndUsesTheMinimumSteps()
     {
         Bound(0);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var pile = Column(6, 13);
         var interval = TableauAligner.CalculateInterval(pile);
         Assert.Equal((0.15f, 0.33f), (interval.Down, interval.Up));

@@ -70,7 +70,7 @@ public class SafeAreaTests : IDisposable
     [Fact]
     public void SafeAreaWithoutARectangleIsRemoved()
     {
-        using var log = new Foundation.LogCapture();
+        using var log = new LogCapture();
         var go = new GameObject("Bare");
         go.AddComponent<SafeArea>();
         fx.Step();
