@@ -6,18 +6,28 @@ namespace Quennet;
 
 /// <summary>
 /// The settings screen. Here: its information line (client version and account label), kept current while the
-/// panel is enabled, and its back-key entry. The option rows and link buttons come with its layout.
+/// panel is enabled, its back-key entry and its low frame-rate claim. The option rows and link buttons come with its layout.
 /// </summary>
 public class SettingsPanel : ScreenAspectHandler
 {
+    // A quiet screen: the frame rate drops while it is shown, unless it is touched or something else animates.
+    private FpsThrift _fpsThrift;
+
     public string Info { get; private set; } = "";
 
     /// <summary>Raised when the panel asks to close (back key).</summary>
     public event Action Closed;
 
+    protected override void Start()
+    {
+        base.Start();
+        if (GetComponent<UITouchFpsSmooth>() == null) AddComponent<UITouchFpsSmooth>();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
+        _fpsThrift.On();
         RefreshInfo();
         BackKeyBinder.Push(this, OnClose);
         SyncInfo.OnAccessKeyChanged += RefreshInfo;
@@ -25,6 +35,7 @@ public class SettingsPanel : ScreenAspectHandler
 
     protected override void OnDisable()
     {
+        _fpsThrift.Off();
         SyncInfo.OnAccessKeyChanged -= RefreshInfo;
         BackKeyBinder.Erase(this);
     }

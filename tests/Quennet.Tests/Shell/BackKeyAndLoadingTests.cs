@@ -58,4 +58,47 @@ public class BackKeyAndLoadingTests
         Assert.Equal(-1f, LoadingPanel.TimeoutLeft);
         Assert.Equal(0, BackKeyBinder.Count);
     }
+
+    [Fact]
+    public void TheTimeOutCountsRealTimeAtMostOneSecondAFrameAndRestartsWithANewPanel()
+    {
+        using var s = new ShellScope(dt: 3f);
+        App.Init();
+        UIRoot.Create("Scene Root");
+        TimeScale.Value = 0f;
+        LoadingPanel.OpenWithTimeout(10);
+        var first = LoadingPanel.Current;
+        s.Host.Step(5);
+        LoadingPanel.OpenWithTimeout(10);
+        s.Host.Step(9);
+        Assert.True(first.IsDestroyed);
+        Assert.True(LoadingPanel.IsOpen);
+        s.Host.Step(2);
+        Assert.False(LoadingPanel.IsOpen);
+    }
+
+    [Fact]
+    public void TheLoadingPanelSwallowsTheBackKeyAndErasingTakesTheUpperEntryOfAKey()
+    {
+        using var s = new ShellScope();
+        App.Init();
+        UIRoot.Create("Scene Root");
+        var runs = new List<string>();
+        BackKeyBinder.Push(1, () => runs.Add("A1"));
+        BackKeyBinder.Push(2, () => runs.Add("B"));
+        BackKeyBinder.Push(1, () => runs.Add("A2"));
+        LoadingPanel.Open();
+        s.Host.Step();
+        s.PressBack();
+        Assert.Empty(runs);
+        LoadingPanel.Close();
+        s.Host.Step();
+
+        BackKeyBinder.Erase(1);
+        s.PressBack();
+        Assert.Equal(new[] { "B" }, runs);
+        BackKeyBinder.Erase(2);
+        s.PressBack();
+        Assert.Equal(new[] { "B", "A1" }, runs);
+    }
 }

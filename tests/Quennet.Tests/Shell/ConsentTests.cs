@@ -31,6 +31,23 @@ public class ConsentTests
     }
 
     [Fact]
+    public void AnOpenCategoryWhosePopupCannotOpenDoesNotHoldTheStart()
+    {
+        using var s = new ShellScope();
+        R.RegisterTemplate(R.UI.GDPR, () => GameObject.CreateTemplate("NotAConsentPopup", null));
+        try
+        {
+            GDPR.OnAllConsentsReply("{\"data\":[" + Open + "]}");
+            Assert.Null(GDPR.Current);
+            Assert.True(GDPR.accepted);
+        }
+        finally
+        {
+            R.RegisterTemplate(R.UI.GDPR, GDPRPopupBuilder.Build);
+        }
+    }
+
+    [Fact]
     public void AnOpenCategoryHoldsTheStartUntilThePlayerAcceptsThenTheStartGoesOnAtOnce()
     {
         using var shell = new ShellScope(dt: 0.1f);

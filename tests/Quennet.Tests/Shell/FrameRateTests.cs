@@ -76,4 +76,31 @@ public class FrameRateTests
         settings.SetActive(false);   // disabling releases the claim at once
         Assert.Equal(12, FpsLimit.Target);
     }
+
+    [Fact]
+    public void TheSettingsPanelIsAQuietScreenWhileShownAndSmoothWhileTouched()
+    {
+        using var s = new ShellScope(dt: 0.1f);
+        App.Init();
+        var panel = new GameObject("settings").AddComponent<SettingsPanel>();
+        s.Host.Step(2);
+        Assert.Equal(12, s.Host.Backend.TargetFrameRate);
+
+        s.Host.Mouse.Press(new Vector2(300, 500));
+        s.Host.Step(2);
+        Assert.Equal(60, s.Host.Backend.TargetFrameRate);
+        s.Host.Mouse.Release();
+        s.Host.Step(12);
+        Assert.Equal(12, FpsLimit.Target);
+
+        panel.GameObject.SetActive(false);
+        Assert.Equal(60, FpsLimit.Target);
+        panel.GameObject.SetActive(true);
+        s.Host.Step();
+        Assert.Single(panel.GameObject.GetComponents<UITouchFpsSmooth>());
+        Assert.Equal(12, FpsLimit.Target);
+        GameObject.Destroy(panel.GameObject);
+        s.Host.Step();
+        Assert.Equal(60, FpsLimit.Target);
+    }
 }

@@ -68,8 +68,9 @@ public sealed class GDPR : Component
         }
         if (reply.data.Any(entry => !entry.is_accepted))
         {
-            Open();
-            return;
+            if (Open() != null) return;
+            // Without a popup there is nothing to accept: the start must not wait for ever.
+            Log.Error("consent popup could not open: counted as given for this launch");
         }
         accepted = true;
     }

@@ -27,6 +27,10 @@ public static partial class R
         /// <summary>The folder the picture pack is unpacked into.</summary>
         public static string UnzipDir => PlatformPaths.PersistentDataPath + "/Gallery";
 
+        // Without an explicit static constructor the runtime may defer the keys until a field is first read, so
+        // calling the empty Preload would queue nothing.
+        static Gallery() { }
+
         public static void Preload() { }
 
         public static AudioUrl SE(string name) => SoundHelper.LoadAsyncSEFromResources(name, SoundFolder);

@@ -24,6 +24,10 @@ public static partial class R
         public static readonly AudioUrl Clear = Music("clear");
         public static readonly AudioUrl BgmCardAndObjCeremony = Music("CardCeremony_BGM");
 
+        // Without an explicit static constructor the runtime may defer the keys until a field is first read, so
+        // calling the empty Preload would queue nothing.
+        static InGameSound() { }
+
         public static void Preload() { }
 
         public static AudioUrl SE(string name) => SoundHelper.LoadAsyncSEFromResources(name, Folder);

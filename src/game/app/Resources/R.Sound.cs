@@ -22,6 +22,10 @@ public static partial class R
         public static readonly AudioUrl _promotionCat1 = AudioUrl.FromResources("promotion_cat_1", Folder);
         public static readonly AudioUrl _promotionCat2 = AudioUrl.FromResources("promotion_cat_2", Folder);
 
+        // Without an explicit static constructor the runtime may defer the keys until a field is first read, so
+        // calling the empty Preload would queue nothing.
+        static Sound() { }
+
         /// <summary>Forces the first use, which creates the keys and queues their loads.</summary>
         public static void Preload() { }
 
