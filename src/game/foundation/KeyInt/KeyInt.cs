@@ -5,6 +5,9 @@ public static class KeyInt
 {
     private static KeyValueDB db = R.IntValue.LoadKeyInt();
 
+    // An explicit static constructor makes the first call of Setup run the load (no beforefieldinit).
+    static KeyInt() { }
+
     /// <summary>Forces the one-time load at start-up.</summary>
     public static void Setup() { }
 
