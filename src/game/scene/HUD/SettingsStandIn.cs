@@ -11,6 +11,7 @@ namespace Quennet;
 public class SettingsStandIn : Component
 {
     private readonly List<(UILabel label, Func<string> text)> _rows = new();
+    private Action _close;
 
     public static GameObject Create(Transform parent, Action close)
     {
@@ -42,6 +43,7 @@ public class SettingsStandIn : Component
             PromptUI.Positive, 3, out _);
         closeButton.Transform.LocalPosition = new Vector3(0, -410, 0);
         closeButton.SetOnClick(close);
+        view._close = close;
         BackKeyBinder.Push(view, close);
         return go;
     }
@@ -63,5 +65,11 @@ public class SettingsStandIn : Component
         y -= 115;
     }
 
-    protected override void OnDestroy() => BackKeyBinder.Erase(this);
+    // The back key closes the panel only while it is shown.
+    protected override void OnEnable()
+    {
+        if (_close != null) BackKeyBinder.Push(this, _close);
+    }
+
+    protected override void OnDisable() => BackKeyBinder.Erase(this);
 }
