@@ -144,8 +144,11 @@ public class BoardTouchTests
         using var f = new BoardFixture(Board.Make(new[] { "D9+", "C5+" }, stock: "C2", waste: "H4"));
         var tem = f.GM.GameObject.AddComponent<TouchEventManager>();
         tem.WorldCamera = f.Scene.Camera;
+        var sounds = new List<string>();
+        f.GM.SoundPlayer.Played += (name, _, _) => sounds.Add(name);
         f.Host.Tap(Screen(f, BoardFixture.Pos(f["C5"])));
         Assert.True(f["C5"].IsShaking);
+        Assert.Equal(new[] { GameSoundPlayer.Error }, sounds);
         Assert.Equal("D9+ | C5+ |  |  |  |  | ", Board.Tableau(f.Core));
 
         f.Host.Tap(Screen(f, GameBoardLayout.DrawTouchBox));
