@@ -137,6 +137,23 @@ public class BoardTouchTests
         Assert.Equal("D9+ S8+ |  |  |  |  |  | ", Board.Tableau(f.Core));
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.21f, false)]
+    public void AReleaseWithinTwoTenthsOfThePressIsATap(float distance, bool moved)
+    {
+        using var deck = new DeckScope(DeckId.Default);
+        using var f = new BoardFixture(Board.Make(new[] { "D9+", "" }, stock: "C2", waste: "H4 S8"));
+        var handler = f["S8"].TouchHandler;
+        // A drop looks under the card, which stays on the waste without moves: only a tap moves it.
+        var start = Vector2.Zero;
+        handler.OnTouchBegan(start);
+        Assert.True(handler.IsDragging);
+        handler.OnTouchEnded(start + new Vector2(0, distance));
+        Assert.False(handler.IsDragging);
+        Assert.Equal(moved ? "D9+ S8+ |  |  |  |  |  | " : "D9+ |  |  |  |  |  | ", Board.Tableau(f.Core));
+    }
+
     [Fact]
     public void ATapWithoutADestinationShakesTheCardAndAStockTapDraws()
     {
