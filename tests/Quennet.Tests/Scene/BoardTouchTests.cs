@@ -137,6 +137,23 @@ public class BoardTouchTests
         Assert.Equal("D9+ S8+ |  |  |  |  |  | ", Board.Tableau(f.Core));
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.21f, false)]
+    public void AReleaseWithinTwoTenthsOfThePressIsATap(float distance, bool moved)
+    {
+        using var deck = new DeckScope(DeckId.Default);
+        using var f = new BoardFixture(Board.Make(new[] { "D9+", "" }, stock: "C2", waste: "H4 S8"));
+        var handler = f["S8"].TouchHandler;
+        // A drop looks under the card, which stays on the waste without moves: only a tap moves it.
+        var start = Vector2.Zero;
+        handler.OnTouchBegan(start);
+        Assert.True(handler.IsDragging);
+        handler.OnTouchEnded(start + new Vector2(0, distance));
+        Assert.False(handler.IsDragging);
+        Assert.Equal(moved ? "D9+ S8+ |  |  |  |  |  | " : "D9+ |  |  |  |  |  | ", Board.Tableau(f.Core));
+    }
+
     [Fact]
     public void ATapWithoutADestinationShakesTheCardAndAStockTapDraws()
     {
@@ -144,8 +161,11 @@ public class BoardTouchTests
         using var f = new BoardFixture(Board.Make(new[] { "D9+", "C5+" }, stock: "C2", waste: "H4"));
         var tem = f.GM.GameObject.AddComponent<TouchEventManager>();
         tem.WorldCamera = f.Scene.Camera;
+        var sounds = new List<string>();
+        f.GM.SoundPlayer.Played += (name, _, _) => sounds.Add(name);
         f.Host.Tap(Screen(f, BoardFixture.Pos(f["C5"])));
         Assert.True(f["C5"].IsShaking);
+        Assert.Equal(new[] { GameSoundPlayer.Error }, sounds);
         Assert.Equal("D9+ | C5+ |  |  |  |  | ", Board.Tableau(f.Core));
 
         f.Host.Tap(Screen(f, GameBoardLayout.DrawTouchBox));

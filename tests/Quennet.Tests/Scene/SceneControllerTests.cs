@@ -47,6 +47,66 @@ public class SceneControllerTests
     }
 
     [Fact]
+    public void TheWinEffectComesAfterThreeTenthsOfASecondAndTheCeremonyAfterTwoPointThree()
+    {
+        using var d = new GameSceneDriver();
+        var gm = PlayScene(d, OneMoveFromWin());
+        int frame = 0, justWin = -1, ceremonyStart = -1, effect = -1;
+        Action onWin = () => justWin = frame, onCeremony = () => ceremonyStart = frame;
+        GameBroadcast.OnJustWin += onWin;
+        GameBroadcast.OnCeremonyStart += onCeremony;
+        try
+        {
+            Assert.True(gm.MoveByTap(Board.K("HK")));
+            // Frame n ends at (n + 1) / 60 s after the tap; the move is shown, and the game won, in frame 0.
+            for (frame = 0; frame < 300 && ceremonyStart < 0; frame++)
+            {
+                d.Host.Step();
+                if (effect < 0 && GameObject.Find("FXWinning") != null) effect = frame;
+            }
+            Assert.Equal(0, justWin);
+            Assert.InRange(effect, 17, 19);
+            Assert.InRange(ceremonyStart, 137, 139);
+            Assert.False(gm.CeremonyManager.IsEnded);
+        }
+        finally
+        {
+            GameBroadcast.OnJustWin -= onWin;
+            GameBroadcast.OnCeremonyStart -= onCeremony;
+        }
+    }
+
+    [Fact]
+    public void OnlyAStartedUnwonGameLiesInTheSaveFileAndOnlyWhileInTheBackground()
+    {
+        using (var won = new GameSceneDriver())
+        {
+            WinByTap(won);
+            App.OnApplicationPause(true);
+            Assert.False(GameSaveAsFile.Exists("save.dat"), "a won game is not kept");
+            App.OnApplicationPause(false);
+        }
+        using var d = new GameSceneDriver();
+        d.StartApp();
+        Assert.Equal(GameState.Ready, d.GM.Fsm.State);
+        App.OnApplicationPause(true);
+        Assert.False(GameSaveAsFile.Exists("save.dat"), "a game waiting for its first tap is not kept");
+        App.OnApplicationPause(false);
+
+        d.GM.HUD.TapToStartLayer.OnClickTapArea();
+        d.Settle();
+        d.GM.DrawOrRecycle();
+        d.Settle();
+        d.GM.OnClickPauseButton();
+        App.OnApplicationPause(true);
+        Assert.True(GameSaveAsFile.Exists("save.dat"));
+        App.OnApplicationPause(false);
+        Assert.False(GameSaveAsFile.Exists("save.dat"));
+        d.GM.OnClickPauseButton();
+        Assert.Equal(GameState.Play, d.GM.Fsm.State);
+    }
+
+    [Fact]
     public void ACeremonySkippedBehindTheSettingsPanelEndsInTheResultOnceThePanelCloses()
     {
         using var d = new GameSceneDriver();

@@ -93,6 +93,7 @@ public class CardTouchHandler : TouchEventHandler
         CardMoved(true);
         if (GM.MoveByTap(Card.Key)) return;
         ShakeCards();
+        GM.SoundPlayer.PlayError();
         CardMoved(false);
     }
 
