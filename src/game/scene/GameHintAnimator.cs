@@ -88,7 +88,7 @@ public class GameHintAnimator
         ring.Sprite = R.DeckLoad.CardAtlas(_deckId).NewSlotModel(new StockCardLoc(0)).Highlight;
         ring.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
         fx.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-        GameObject.Destroy(fx, GameConfig.Hint.CardMoveDuration + GameConfig.Hint.CardFadeDuration + GameConfig.Hint.DeleteDelay);
+        // It stays until the next recycle hint replaces it or a shown result clears the hints.
         return fx;
     }
 
