@@ -283,6 +283,8 @@ public partial class GameManager : ScreenAspectHandler
                     _ceremonyEndedWhilePaused = false;
                     Fsm.Next();
                 }
+                // Back from the settings with the ceremony still playing: it can still be skipped.
+                else if (!first) HUD?.ShowTapToSkipCeremony();
             })
             .AddExit(() => HUD?.HideTapToSkipCeremony());
         Fsm.Regist(GameState.GameEnd).AddFirstEnter(OnFirstGameEnd);

@@ -129,6 +129,23 @@ public class SceneControllerTests
     }
 
     [Fact]
+    public void ACeremonyStillPlayingAfterTheSettingsPanelCanStillBeSkipped()
+    {
+        using var d = new GameSceneDriver();
+        var gm = WinByTap(d);
+        Assert.True(d.Host.StepUntil(() => gm.CeremonyManager.IsStarted, 60 * 5));
+        Assert.NotNull(gm.HUD.TapToSkipLayer);
+        gm.OnClickSettingsButton();
+        d.Host.Step();
+        Assert.Null(gm.HUD.TapToSkipLayer);
+
+        gm.HUD.HideSettingsPanel();
+        d.Host.Step();
+        Assert.Equal(GameState.Ceremony, gm.Fsm.State);
+        Assert.NotNull(gm.HUD.TapToSkipLayer);
+    }
+
+    [Fact]
     public void ANewPlayersFirstDealCountsAsAGameWhenItsTapToStartIsSkipped()
     {
         using var d = new GameSceneDriver();
