@@ -1,3 +1,4 @@
+using Quennet.Platform;
 using System.Numerics;
 
 namespace Quennet;

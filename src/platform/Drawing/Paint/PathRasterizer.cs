@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quennet;
+namespace Quennet.Platform;
 
 /// <summary>
 /// Exact-area scanline coverage of polygons: every edge adds its signed area to an accumulation buffer, and a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quennet.Platform;
 
-namespace Quennet;
+namespace Quennet.Platform;
 
 /// <summary>
 /// A picture painted in code: premultiplied RGBA floats, bottom row first, with paths filled or stroked through

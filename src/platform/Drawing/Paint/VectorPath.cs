@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quennet;
+namespace Quennet.Platform;
 
 /// <summary>
 /// Closed outlines built from lines and curves, flattened into pixel-space polygons as they are added. Points are

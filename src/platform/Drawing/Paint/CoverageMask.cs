@@ -1,4 +1,4 @@
-namespace Quennet;
+namespace Quennet.Platform;
 
 /// <summary>Anti-aliased coverage (0 to 1) of a shape over a rectangle of canvas pixels.</summary>
 public sealed class CoverageMask
