@@ -18,7 +18,7 @@ public partial class GameManager : ScreenAspectHandler
         Cur = null;
     };
 
-    public static GameManager Cur { get; internal set; }
+    public static new GameManager Cur { get; internal set; }
 
     private bool _hasStartedPlay;
     private bool _hasPlayedCeremony;
@@ -344,7 +344,7 @@ public partial class GameManager : ScreenAspectHandler
         if (Mod != null) Mod.OnScreenRotated(aspect);
     }
 
-    public void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
+    public new void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
 
     public void ChangePlayingHand(bool isRightHand)
     {
