@@ -12,13 +12,13 @@ public abstract class GameMod : Component
 {
     private DeckBelongings _deckBelongingsCache;
 
-    /// <summary>The game scene's controller; set by <see cref="Install"/> only.</summary>
-    public GameManager GM { get; private set; }
+    /// <summary>The game scene as themes see it; set by <see cref="Install"/> only.</summary>
+    public IGameView GM { get; private set; }
 
     /// <summary>Parent of the theme's short-lived pieces; emptied on every screen rotation.</summary>
     public Transform VolatileParent { get; private set; }
 
-    protected GameCore Core => GM?.Core;
+    public GameCore Core => GM?.Core;
 
     // Filled on first need and kept; while the deck is not owned the lookup is repeated on every need.
     private DeckBelongings _deckBelongings => _deckBelongingsCache ??= MyDeck.FindBelongings(Id);
@@ -49,7 +49,7 @@ public abstract class GameMod : Component
 
     // ---- operations ----
 
-    public void Install(GameManager gm, Transform volatileParent)
+    public void Install(IGameView gm, Transform volatileParent)
     {
         GM = gm;
         VolatileParent = volatileParent;
