@@ -124,6 +124,7 @@ public sealed class App : Singleton<App>
         Step("full screen", () => FullScreenHelper.SetEnabled(UserSettings.IsFullScreenEnabled.Get()));
         Step("screen sleep", () => Screen.SleepTimeout = Config.App.ScreenSleepTimeout);
         Step("design analytics", Analytics.InitializeDesignEvents);
+        Step("collection analytics", () => CollectionAnalytics.Sink = Analytics.LogEventWithParams);
 
         SetupDBs();
 
