@@ -11,7 +11,7 @@ public sealed class FlowerCardArt : DeckCardArt
 {
     public static readonly Color Green = ArtKit.Hex("7cc36e");
     public static readonly Color Pink = ArtKit.Hex("f49ac1");
-    public static readonly Color Sky = ArtKit.Hex("bfe6ff");
+    public static readonly Color SkyBlue = ArtKit.Hex("bfe6ff");
     public static readonly Color Violet = ArtKit.Hex("8c8ee8");
     private static readonly Color Skin = ArtKit.Hex("ffe0c4");
 
@@ -49,7 +49,7 @@ public sealed class FlowerCardArt : DeckCardArt
 
     public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
-        Sky(c, w, h, Sky, ArtKit.Light(Sky, 0.6f));
+        Sky(c, w, h, SkyBlue, ArtKit.Light(SkyBlue, 0.6f));
         Dots(c, w, h * 0.6f, 7, 0.02f, 0.05f, Color.White.WithAlpha(0.7f), (int)rank * 3 + (red ? 1 : 0));
         Hill(c, w, h, -h * 0.32f, 0.08f, Green);
         var petal = red ? Pink : Violet;
