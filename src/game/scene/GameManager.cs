@@ -12,13 +12,17 @@ public partial class GameManager : ScreenAspectHandler
 {
     private static bool _needStoreAuthOnSetup = true;
 
-    static GameManager() => Engine.Resetting += () =>
+    static GameManager()
     {
-        _needStoreAuthOnSetup = true;
-        Cur = null;
-    };
+        AchievementProcessor.GameCoreSource = () => Cur?.Core;
+        Engine.Resetting += () =>
+        {
+            _needStoreAuthOnSetup = true;
+            Cur = null;
+        };
+    }
 
-    public static GameManager Cur { get; internal set; }
+    public static new GameManager Cur { get; internal set; }
 
     private bool _hasStartedPlay;
     private bool _hasPlayedCeremony;
@@ -344,7 +348,7 @@ public partial class GameManager : ScreenAspectHandler
         if (Mod != null) Mod.OnScreenRotated(aspect);
     }
 
-    public void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
+    public new void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
 
     public void ChangePlayingHand(bool isRightHand)
     {

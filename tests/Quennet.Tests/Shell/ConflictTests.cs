@@ -9,7 +9,7 @@ public class ConflictTests
     private sealed class FakeConflictPopup : ConflictPopup
     {
         public UserStateRemote.ContinueLoginConflictWithChoice Login;
-        public UserStateRemote.ContinueUpdateConflictWithChoice Update;
+        public new UserStateRemote.ContinueUpdateConflictWithChoice Update;
 
         public override void ShowLoginConflict(JObject local, ServerApi.Member.LoginResponse.AllMember remotes,
             UserStateRemote.ContinueLoginConflictWithChoice continuation) => Login = continuation;
