@@ -8,7 +8,7 @@ namespace Quennet;
 /// and the ceremony of one game, shows the core's results one per frame, and keeps the game for resuming.
 /// A restart reloads the scene; the next controller builds everything anew from <see cref="GameDef.Next"/>.
 /// </summary>
-public partial class GameManager : ScreenAspectHandler
+public partial class GameManager : ScreenAspectHandler, IGameView
 {
     private static bool _needStoreAuthOnSetup = true;
 
@@ -44,9 +44,19 @@ public partial class GameManager : ScreenAspectHandler
         get => _core;
         internal set
         {
-            _core = value;
+            AttachCore(value);
             _coreGiven = true;
         }
+    }
+
+    public GameManager() => Fsm.AutoCompleteStarting += RaiseOnAutoComplete;
+
+    // The core reports its undos; the scene turns them into its after-any-move event.
+    private void AttachCore(GameCore core)
+    {
+        if (_core != null) _core.AfterUndo -= RaiseAfterAnyMove;
+        _core = core;
+        if (_core != null) _core.AfterUndo += RaiseAfterAnyMove;
     }
     public GameTimer Timer { get; } = new();
     public GameStateManager Fsm { get; } = new();
@@ -62,6 +72,11 @@ public partial class GameManager : ScreenAspectHandler
     public HUDManager HUD { get; set; }
     public GameBoard Board { get; set; }
     public TouchEventManager TouchEventManager { get; set; }
+
+    IBoardView IGameView.Board => Board;
+    IBoardLayout IGameView.Layout => Layout;
+
+    void IGameView.HideWidgetsForCeremony() => HUD?.HUDPanel?.HideWidgetsForCeremony();
 
     /// <summary>The installed deck theme, or null when the deck has none.</summary>
     public GameMod Mod { get; private set; }
@@ -114,7 +129,7 @@ public partial class GameManager : ScreenAspectHandler
         {
             CurrentDef.DidStartPlay = saved.DidStartedPlay;
             InitDeal = saved.Deal;
-            _core = new GameCore(saved.DrawNum);
+            AttachCore(new GameCore(saved.DrawNum));
             _didSeeNoAvailableHint = saved.DidSeeNoAvailableHint;
         }
         else
@@ -123,7 +138,7 @@ public partial class GameManager : ScreenAspectHandler
             CurrentDef.SavedData = null;
             var rule = UserSettings.DrawNum;
             InitDeal = DealSelecter.ChooseNewDealAndApply(rule);
-            _core = new GameCore(rule);
+            AttachCore(new GameCore(rule));
         }
         RegisterStates();
         _isCreated = true;

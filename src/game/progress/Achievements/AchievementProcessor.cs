@@ -32,11 +32,25 @@ public static class AchievementProcessor
     public static void AfterInGameWin(GameResult result) => ProcessComplete(AchievementCheckWhen.InGameWin,
         () => AchievementProcessContext.LastGameResult = result, () => AchievementProcessContext.LastGameResult = null);
 
-    public static void AfterUserOwnDeckChange() => ProcessComplete(AchievementCheckWhen.UserOwnDeckChange);
+    /// <summary>Raised on every owned-deck check, for the collection's tests.</summary>
+    public static event Action OwnDeckChanged;
+
+    /// <summary>Raised on every lucky-box check.</summary>
+    public static event Action StoreBoughtGasha;
+
+    public static void AfterUserOwnDeckChange()
+    {
+        OwnDeckChanged?.Invoke();
+        ProcessComplete(AchievementCheckWhen.UserOwnDeckChange);
+    }
 
     public static void AfterUserMoneyChange() => ProcessComplete(AchievementCheckWhen.UserMoneyChange);
 
-    public static void AfterStoreBuyGasha() => ProcessComplete(AchievementCheckWhen.StoreBuyGasha);
+    public static void AfterStoreBuyGasha()
+    {
+        StoreBoughtGasha?.Invoke();
+        ProcessComplete(AchievementCheckWhen.StoreBuyGasha);
+    }
 
     public static void AfterShare() => ProcessComplete(AchievementCheckWhen.Share);
 
