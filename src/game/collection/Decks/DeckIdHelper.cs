@@ -6,6 +6,8 @@ public static class DeckIdHelper
     public static string Serialize(DeckId id) => id == DeckId.ComingSoon ? "ComingSoon" : id.ToString();
 
     /// <summary>The deck's name in lower case ("space", "hotdog").</summary>
+    public static bool IsGafDeck() => UserEquip.Deck is not (DeckId.Sing or DeckId.Sushi);
+
     public static string SerializeLower(DeckId id) => Serialize(id).ToLowerInvariant();
 
     /// <summary>Every identity but the coming-soon one (-1) is a deck.</summary>

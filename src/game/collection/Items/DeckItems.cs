@@ -1,3 +1,4 @@
+using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>The owned item ids of one kind, in take order; absent until the first id is taken or loaded.</summary>
@@ -23,6 +24,8 @@ public sealed class DeckItems
         (_items ??= new List<string>()).Add(id);
         return true;
     }
+
+    public string TryRandom() => Count == 0 ? null : _items[GameRandom.Range(0, _items.Count)];
 
     public IEnumerable<string> Each() => _items ?? Enumerable.Empty<string>();
 

@@ -13,6 +13,8 @@ public static class AchievementProcessor
 
     public static void AfterStatChange(StatDBType dbType, StatId statId) => StatChanged?.Invoke(dbType, statId);
     public static void AfterUserMoneyChange() => MoneyChanged?.Invoke();
+    public static event Action Shared;
+    public static void AfterShare() => Shared?.Invoke();
     public static void AfterSendMyCode() => SentMyCode?.Invoke();
 
     /// <summary>After a scene load: the achievements whose condition is checked when that scene starts.</summary>

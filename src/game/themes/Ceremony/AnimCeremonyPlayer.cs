@@ -15,14 +15,14 @@ public sealed class AnimCeremonyPlayer : ICeremonyPlayer
     // Effects are authored on the tall design frame with their origin at its top-left corner.
     private static readonly Vector2 _designTall = new(7.5f, 14.3f);
 
-    private readonly GameManager _gm;
+    private readonly IGameView _gm;
     private WinningCeremonyEffect _curEffect;
     private AnimCeremonyLayout _layout;
     private Transform _mover;
     private Transform _root;
     private GameObject _firework;
 
-    public AnimCeremonyPlayer(GameManager gm) => _gm = gm;
+    public AnimCeremonyPlayer(IGameView gm) => _gm = gm;
 
     public bool IsTweenedForResult { get; private set; }
 

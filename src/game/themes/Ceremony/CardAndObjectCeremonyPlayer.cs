@@ -11,13 +11,13 @@ namespace Quennet;
 /// </summary>
 public abstract class CardAndObjectCeremonyPlayer : ICeremonyPlayer
 {
-    protected readonly GameManager _gm;
+    protected readonly IGameView _gm;
     protected CardAndObjectCeremonyLayout _layout;
     private FpsSmooth _fpsSmooth;
 
-    protected CardAndObjectCeremonyPlayer(GameManager gm) => _gm = gm;
+    protected CardAndObjectCeremonyPlayer(IGameView gm) => _gm = gm;
 
-    public GameBoard Board => _gm?.Board;
+    public IBoardView Board => _gm?.Board;
 
     /// <summary>The scene object "CeremonyParent" that carries the ceremony.</summary>
     public Transform Root { get; private set; }

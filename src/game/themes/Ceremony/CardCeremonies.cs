@@ -21,8 +21,8 @@ public static class CardCeremonies
     /// <summary>One table entry: the key and exactly one of the two kinds of choreography.</summary>
     public sealed class C
     {
-        public delegate void Play(CardGO[] cards);
-        public delegate void PlayRadius(CardGO[] cards, float radius);
+        public delegate void Play(ICardView[] cards);
+        public delegate void PlayRadius(ICardView[] cards, float radius);
 
         public C(DeckId deck, string itemId, Play play)
         {
@@ -68,7 +68,7 @@ public static class CardCeremonies
         return false;
     }
 
-    public static bool Play(CardGO[] cards, DeckItemKey key)
+    public static bool Play(ICardView[] cards, DeckItemKey key)
     {
         var entry = Find(key);
         if (entry == null)
@@ -79,9 +79,9 @@ public static class CardCeremonies
         return Play(cards, entry);
     }
 
-    public static bool PlayDefaultCardCeremony(CardGO[] cards) => Play(cards, DefaultCeremonyKey);
+    public static bool PlayDefaultCardCeremony(ICardView[] cards) => Play(cards, DefaultCeremonyKey);
 
-    public static bool Play(CardGO[] cards, C entry)
+    public static bool Play(ICardView[] cards, C entry)
     {
         if (entry.DoPlay == null && entry.DoPlayRadius == null)
         {
@@ -93,7 +93,7 @@ public static class CardCeremonies
             var card = cards[i];
             var p = card.Transform.LocalPosition;
             card.Transform.LocalPosition = new Vector3(p.X, p.Y, i - 100);
-            card.FaceUp();
+            card.SetFace(true);
             card.SetShowLeftShadow(false);
             card.SetShowTopShadow(false);
             card.GameObject.SetActive(true);
@@ -101,6 +101,17 @@ public static class CardCeremonies
         if (entry.DoPlayRadius != null) entry.DoPlayRadius(cards, Radius());
         else entry.DoPlay(cards);
         return true;
+    }
+
+    /// <summary>The card views King down to Ace, and within a rank clubs, diamonds, spades, hearts.</summary>
+    public static ICardView[] SortedCards(IBoardView board)
+    {
+        var cards = new ICardView[52];
+        var i = 0;
+        for (var rank = 13; rank >= 1; rank--)
+            for (var suit = 0; suit < 4; suit++)
+                cards[i++] = board[new CardKey((CardRank)rank, (CardSuit)suit)];
+        return cards;
     }
 
     /// <summary>The circle radius: half the board area's width less 0.5 on tall screens, half its height less 1 on wide ones.</summary>
@@ -138,8 +149,8 @@ public static class CardCeremonies
 
     private static int Mod(int k, int n) => ((k % n) + n) % n;
 
-    private static int RankOf(CardGO card) => (int)card.Key.Rank;
-    private static int SuitOf(CardGO card) => (int)card.Key.Suit;
+    private static int RankOf(ICardView card) => (int)card.Key.Rank;
+    private static int SuitOf(ICardView card) => (int)card.Key.Suit;
 
     private static Sequence Seq(Transform t) => Tween.Sequence().SetTarget(t).SetId(t);
 
@@ -150,9 +161,9 @@ public static class CardCeremonies
         t.DOLocalRotateBy(degrees, duration).SetTarget(t);
 
     /// <summary>The cards bounce off the board one by one, a suit a second, each suit with one sideways speed.</summary>
-    public static void PlayWindow(CardGO[] cards)
+    public static void PlayWindow(ICardView[] cards)
     {
-        var byKey = new Dictionary<CardKey, CardGO>();
+        var byKey = new Dictionary<CardKey, ICardView>();
         foreach (var c in cards) byKey[c.Key] = c;
         var z = -50f;
         var n = 0;
@@ -165,15 +176,14 @@ public static class CardCeremonies
                 if (!byKey.TryGetValue(new CardKey((CardRank)rank, (CardSuit)s), out var card)) continue;
                 var p = card.Transform.LocalPosition;
                 card.Transform.LocalPosition = new Vector3(p.X, p.Y, z);
-                var bounce = card.GameObject.GetComponent<CardBounce>() ?? card.GameObject.AddComponent<CardBounce>();
-                bounce.Play(s * 1f + n * 0.03f, speed);
+                card.Bounce(s * 1f + n * 0.03f, speed);
                 n++;
             }
         }
     }
 
     /// <summary>A grid of 13 ranks by 4 suits whose cards bob up and down; an optional action runs per card on arrival.</summary>
-    public static void PlayShake(CardGO[] cards, Action<CardGO> onArrive = null)
+    public static void PlayShake(ICardView[] cards, Action<ICardView> onArrive = null)
     {
         for (var i = 0; i < cards.Length; i++)
         {
@@ -189,7 +199,7 @@ public static class CardCeremonies
     }
 
     /// <summary>An endless turn-over with a pause: no table entry uses it.</summary>
-    public static void PlayShakeAndTurnOver(CardGO card)
+    public static void PlayShakeAndTurnOver(ICardView card)
     {
         var t = card.Transform;
         Seq(t).Append(t.DOScaleX(0f, 0.15f).SetTarget(t)).AppendCallback(card.FlipFace)
@@ -197,12 +207,12 @@ public static class CardCeremonies
     }
 
     /// <summary>Snake: twenty places on a circle, every card jumping eleven places along, linear.</summary>
-    public static void PlayCircle1(CardGO[] cards, float radius) => PlayCircle(cards, radius, MathF.PI / 10f, LoopCircle1);
+    public static void PlayCircle1(ICardView[] cards, float radius) => PlayCircle(cards, radius, MathF.PI / 10f, LoopCircle1);
 
     /// <summary>Fountain: ten places, every card crossing the centre to the opposite place and back.</summary>
-    public static void PlayCircle2(CardGO[] cards, float radius) => PlayCircle(cards, radius, MathF.PI / 5f, LoopCircle2);
+    public static void PlayCircle2(ICardView[] cards, float radius) => PlayCircle(cards, radius, MathF.PI / 5f, LoopCircle2);
 
-    private static void PlayCircle(CardGO[] cards, float radius, float slice, Action<Transform, int, float, float> loop)
+    private static void PlayCircle(ICardView[] cards, float radius, float slice, Action<Transform, int, float, float> loop)
     {
         for (var i = 0; i < cards.Length; i++)
         {
@@ -226,7 +236,7 @@ public static class CardCeremonies
     }
 
     /// <summary>Five points; jumping two places of five draws a five-pointed star.</summary>
-    public static void PlayStar(CardGO[] cards, float radius)
+    public static void PlayStar(ICardView[] cards, float radius)
     {
         var slice = _2pi / 5f;
         for (var i = 0; i < cards.Length; i++)
@@ -245,7 +255,7 @@ public static class CardCeremonies
     }
 
     /// <summary>Each suit gathers at a corner, King first, and the four stacks chase each other round the square.</summary>
-    public static void PlaySquare(CardGO[] cards, bool isRotate)
+    public static void PlaySquare(ICardView[] cards, bool isRotate)
     {
         foreach (var card in cards)
         {
@@ -266,7 +276,7 @@ public static class CardCeremonies
     }
 
     /// <summary>The stacks alternate a step along a side with a jump across the diagonal, spinning all the way.</summary>
-    public static void PlaySquareRotateAndCross(CardGO[] cards)
+    public static void PlaySquareRotateAndCross(ICardView[] cards)
     {
         foreach (var card in cards)
         {
@@ -290,7 +300,7 @@ public static class CardCeremonies
     }
 
     /// <summary>Two rings of 26 cards turning in opposite directions, each card along its ring's tangent.</summary>
-    public static void PlayDoubleCircle(CardGO[] cards)
+    public static void PlayDoubleCircle(ICardView[] cards)
     {
         var step = _2pi / 26f;
         for (var i = 0; i < cards.Length; i++)

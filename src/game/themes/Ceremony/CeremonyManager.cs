@@ -10,11 +10,11 @@ namespace Quennet;
 /// </summary>
 public class CeremonyManager
 {
-    private readonly GameManager _gm;
+    private readonly IGameView _gm;
     private ICeremonyPlayer _player;
     private Action _doneCallback;
 
-    public CeremonyManager(GameManager gm) => _gm = gm;
+    public CeremonyManager(IGameView gm) => _gm = gm;
 
     /// <summary>True from the start of the ceremony; themes stop reacting to taps and end their timed loops.</summary>
     public bool IsStarted { get; private set; }
@@ -69,8 +69,8 @@ public class CeremonyManager
     public void CleanBoardAndHUD(bool hideCards)
     {
         if (_gm == null) return;
-        if (_gm.Board != null) _gm.Board.HideCardsAndSlotsForCeremony(_gm.Core, hideCards);
-        _gm.HUD?.HUDPanel?.HideWidgetsForCeremony();
+        _gm.Board?.HideCardsAndSlotsForCeremony(_gm.Core, hideCards);
+        _gm.HideWidgetsForCeremony();
     }
 
     public ICeremonyPlayer MakePlayer(CeremonyType which)

@@ -1,3 +1,4 @@
+using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>

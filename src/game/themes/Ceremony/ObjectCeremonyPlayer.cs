@@ -3,7 +3,7 @@ namespace Quennet;
 /// <summary>Sprites of the deck's own picture set swirl out of the centre of the cleared board.</summary>
 public sealed class ObjectCeremonyPlayer : CardAndObjectCeremonyPlayer
 {
-    public ObjectCeremonyPlayer(GameManager gm) : base(gm) { }
+    public ObjectCeremonyPlayer(IGameView gm) : base(gm) { }
 
     public override CardAndObjectCeremonyLayout MakeLayout(CeremonyKey key, ScreenAspect aspect) => CardAndObjectCeremonyLayout.MakeObject(aspect);
 

@@ -1,0 +1,6 @@
+using Quennet.Platform;
+
+namespace Quennet;
+
+// TEMP until the clip runtime lands.
+public class GAFSimpleLoop : Component { }
