@@ -16,7 +16,7 @@ public class CeremonyChoiceTests : IDisposable
 
     public void Dispose()
     {
-        DeckDB.ClearItems();
+        MyDeck.LoadDefault();
         _f.Dispose();
     }
 
@@ -30,16 +30,16 @@ public class CeremonyChoiceTests : IDisposable
     [Fact]
     public void NewlyObtainedCeremoniesComeFirstInOrderAndOnlyOnTheirDeck()
     {
-        var first = CeremonyFixture.Item(DeckId.Ocean, "ocean_anim_a", DeckItemType.AniCeremony);
-        var second = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish", DeckItemType.ObjectCeremony);
-        var other = CeremonyFixture.Item(DeckId.Night, "night_object_star", DeckItemType.ObjectCeremony);
+        var first = CeremonyFixture.Item(DeckId.Ocean, "ocean_anim_whale");
+        var second = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish");
+        var other = CeremonyFixture.Item(DeckId.Night, "night_object_star");
         Assert.True(MyDeckHelper.ObtainItem(first));
         Assert.True(MyDeckHelper.ObtainItem(other));
         Assert.True(MyDeckHelper.ObtainItem(second));
         using (var log = new LogCapture())
         {
             Assert.False(CeremonyReserved.TryPush(first));
-            Assert.Contains("already reserved: 2:231511051:ocean_anim_a", log.All);
+            Assert.Contains("already reserved: 2:231511051:ocean_anim_whale", log.All);
         }
 
         Assert.Equal(new CeremonyKey(first), CeremonySelector.Sample(DeckId.Ocean));
@@ -51,7 +51,7 @@ public class CeremonyChoiceTests : IDisposable
     [Fact]
     public void TheQueueSurvivesAQuitAndLosesAnEntryOnlyWhenItsCeremonyStarts()
     {
-        var anim = CeremonyFixture.Item(DeckId.Ocean, "ocean_anim_a", DeckItemType.AniCeremony);
+        var anim = CeremonyFixture.Item(DeckId.Ocean, "ocean_anim_whale");
         MyDeckHelper.ObtainItem(anim);
         _f.Restart(); // no background save: the queue was written when the item arrived
         Assert.Equal(new CeremonyKey(anim), CeremonyReserved.Peek(DeckId.Ocean));
@@ -78,9 +78,8 @@ public class CeremonyChoiceTests : IDisposable
     [Fact]
     public void AnOwnedObjectCeremonyWithoutAChoreographyFallsBackToACard()
     {
-        var odd = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_nothing", DeckItemType.ObjectCeremony);
-        MyDeckHelper.ObtainItem(odd);
-        CeremonyReserved.Erase(new CeremonyKey(odd));
+        // Owned (say from an older catalogue) but without a built-in choreography.
+        MyDeckHelper.ObtainDeck(DeckId.Ocean).ObjCeremonies.InternalTake("ocean_object_nothing");
         Assert.False(CeremonySelector.SampleObj(DeckId.Ocean, out _));
         for (var i = 0; i < 20; i++) Assert.True(CeremonySelector.Sample(DeckId.Ocean).IsCard);
     }
@@ -88,9 +87,9 @@ public class CeremonyChoiceTests : IDisposable
     [Fact]
     public void WeightsGrowWithOwnedItemsOfEachKind()
     {
-        MyDeckHelper.ObtainItem(CeremonyFixture.Item(DeckId.Default, "default_card_wave", DeckItemType.CardCeremony));
-        MyDeckHelper.ObtainItem(CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish", DeckItemType.ObjectCeremony));
-        MyDeckHelper.ObtainItem(CeremonyFixture.Item(DeckId.Ocean, "ocean_object_seahorse", DeckItemType.ObjectCeremony));
+        MyDeckHelper.ObtainItem(CeremonyFixture.Item(DeckId.Default, "default_card_wave"));
+        MyDeckHelper.ObtainItem(CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish"));
+        MyDeckHelper.ObtainItem(CeremonyFixture.Item(DeckId.Ocean, "ocean_object_seahorse"));
         Assert.Equal(new[] { 2 * CeremonySelector.CardWeight, 2 * CeremonySelector.ObjWeight, 0 }, CeremonySelector.GetWeights(DeckId.Ocean));
         Assert.Null(CeremonySelector.GetWeights(DeckId.Night));
     }
@@ -98,7 +97,7 @@ public class CeremonyChoiceTests : IDisposable
     [Fact]
     public void ADrawnKeyIsKeptUntilSomethingChangesAndRedrawnForAnotherDeck()
     {
-        var obj = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish", DeckItemType.ObjectCeremony);
+        var obj = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish");
         MyDeckHelper.ObtainItem(obj);
         CeremonyNext.SampleAndPreloadIfNeed(DeckId.Ocean);
         Assert.Equal(new CeremonyKey(obj), CeremonyNext.Next);
@@ -113,8 +112,8 @@ public class CeremonyChoiceTests : IDisposable
     [Fact]
     public void ANewCeremonyStaysRecentlyNewAfterItStartsUntilAnotherOneDoes()
     {
-        var a = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish", DeckItemType.ObjectCeremony);
-        var b = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_seahorse", DeckItemType.ObjectCeremony);
+        var a = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_starfish");
+        var b = CeremonyFixture.Item(DeckId.Ocean, "ocean_object_seahorse");
         MyDeckHelper.ObtainItem(a);
         MyDeckHelper.ObtainItem(b);
         var ka = new CeremonyKey(a);

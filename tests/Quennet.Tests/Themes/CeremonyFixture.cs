@@ -46,13 +46,9 @@ internal sealed class CeremonyFixture : IDisposable
         Prefs.Store = _oldStore;
     }
 
-    /// <summary>A catalogue item the test owns for the length of the test.</summary>
-    public static DeckItemData Item(DeckId deck, string id, DeckItemType type)
-    {
-        var item = new DeckItemData(new DeckItemKey(deck, id), type);
-        DeckDB.Add(item);
-        return item;
-    }
+    /// <summary>A catalogue item; the test fails at once when the catalogue lacks it.</summary>
+    public static DeckItemData Item(DeckId deck, string id) =>
+        DeckDB.Find(new DeckItemKey(deck, id)) ?? throw new ArgumentException("no catalogue item " + deck + ":" + id);
 }
 
 internal sealed class FakeCardView : Component, ICardView

@@ -24,6 +24,7 @@ public static class CeremonyNext
         {
             UserEquip.OnDeckChanged -= OnDeckChanged;
             MyDeckHelper.ItemObtained -= OnItemObtained;
+            MyDeckHelper.EquippedCeremonyGranted -= OnEquippedCeremonyGranted;
             _setUp = false;
         }
     };
@@ -40,18 +41,20 @@ public static class CeremonyNext
         _setUp = true;
         UserEquip.OnDeckChanged += OnDeckChanged;
         MyDeckHelper.ItemObtained += OnItemObtained;
+        MyDeckHelper.EquippedCeremonyGranted += OnEquippedCeremonyGranted;
     }
 
     private static void OnDeckChanged(DeckId newDeck, DeckId oldDeck) => SetNeedSample();
 
-    /// <summary>A newly taken ceremony item is queued, flagged as new and, on the equipped deck, redraws the next key.</summary>
+    /// <summary>A newly taken ceremony item is queued and flagged as new.</summary>
     private static void OnItemObtained(DeckItemData item)
     {
         if (item == null || !DeckDBHelper.IsCeremony(item.Type)) return;
         CeremonyReserved.TryPush(item);
         CeremonyDiscovery.CheckAndSetNew(item);
-        if (UserEquip.IsNow(item.DeckId)) SetNeedSample();
     }
+
+    private static void OnEquippedCeremonyGranted(DeckItemData item) => SetNeedSample();
 
     public static void SetNeedSample() => _needSample = true;
 

@@ -73,7 +73,7 @@ public static class CeremonySelector
         foreach (var key in CardCeremonies.EachDeckItemKey())
         {
             var owned = MyDeck.FindBelongings(key.DeckId);
-            if (owned != null && owned.CardCeremonies.Has(key.ItemId)) candidates.Add(key);
+            if (owned != null && owned.CardCeremonies.Contains(key.ItemId)) candidates.Add(key);
         }
         var pick = candidates[GameRandom.Range(0, candidates.Count)];
         return CeremonyKey.Card(pick);
@@ -96,7 +96,7 @@ public static class CeremonySelector
         var owned = MyDeck.FindBelongings(deckId)?.AnimCeremonies;
         var model = owned == null || owned.Count == 0 ? null : R.DeckLoad.Effect(deckId);
         if (model == null) return false;
-        var candidates = model.WinningCeremony.Where(e => e != null && owned.Has(e.Id)).ToList();
+        var candidates = model.WinningCeremony.Where(e => e != null && owned.Contains(e.Id)).ToList();
         if (candidates.Count == 0) return false;
         key = CeremonyKey.Anim(deckId, candidates[GameRandom.Range(0, candidates.Count)].Id);
         return true;
