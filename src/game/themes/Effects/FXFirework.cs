@@ -2,7 +2,7 @@ using Quennet.Platform;
 
 namespace Quennet;
 
-// TEMP until the effects land.
+/// <summary>The firework of a win (stand-in until the fireworks are drawn: nothing shows, stopping does nothing).</summary>
 public class FXFirework : Component
 {
     public void Stop() { }

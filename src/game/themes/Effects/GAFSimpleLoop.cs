@@ -2,5 +2,5 @@ using Quennet.Platform;
 
 namespace Quennet;
 
-// TEMP until the clip runtime lands.
+/// <summary>Switches a ceremony clip to its loop sequence after its first full play (stand-in until the clip effects land).</summary>
 public class GAFSimpleLoop : Component { }
