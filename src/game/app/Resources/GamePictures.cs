@@ -36,40 +36,6 @@ public static class GamePictures
         _ => Color.FromBytes(120, 120, 130, 255),
     };
 
-    public static Sprite NoInternetIcon()
-    {
-        var c = new PaintCanvas(64, 64);
-        c.Clear(Color.Clear);
-        var grey = Color.FromBytes(90, 96, 110, 255);
-        var centre = new Vector2(32, 22);
-        // A Wi-Fi fan of three arcs and a dot, crossed out.
-        for (var i = 0; i < 3; i++)
-        {
-            var r = 12f + i * 10f;
-            for (var a = 45f; a <= 135f; a += 3f)
-            {
-                var rad = a * MathF.PI / 180f;
-                var p = centre + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * r;
-                c.FillCircle(p, 2.6f, grey);
-            }
-        }
-        c.FillCircle(centre, 4f, grey);
-        c.DrawLine(new Vector2(12, 8), new Vector2(54, 56), 5f, Color.FromBytes(220, 70, 60, 255));
-        return Named(c, "no_internet");
-    }
-
-    public static Sprite WarningIcon()
-    {
-        var c = new PaintCanvas(64, 64);
-        c.Clear(Color.Clear);
-        Span<Vector2> triangle = stackalloc Vector2[] { new(6, 8), new(58, 8), new(32, 58) };
-        c.FillPolygon(triangle, Color.FromBytes(245, 180, 40, 255));
-        var dark = Color.FromBytes(60, 45, 20, 255);
-        c.FillRoundedRect(new Rect(29, 24, 6, 22), 3f, dark);
-        c.FillCircle(new Vector2(32, 16), 3.5f, dark);
-        return Named(c, "warning");
-    }
-
     /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck, on one sheet.</summary>
     public static Sprite[] SmallCoverSheet()
     {

@@ -4,17 +4,20 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// The pictures of the shell's popups and toasts, drawn in code once per engine: white shapes meant to be tinted by
-/// their widgets (panels and buttons nine-sliced), and the two toast icons in their own colours.
+/// The widget kit's pictures, drawn in code once per engine: white shapes meant to be tinted by their widgets
+/// (panels and buttons nine-sliced), and the two toast icons in their own colours. Line icons are <see cref="KitIcons"/>.
 /// </summary>
-public static class ShellSprites
+public static class KitSprites
 {
-    private static Sprite _white, _panel, _shadow, _button, _circle, _cross, _noInternet, _warning;
+    private static Sprite _white, _rounded, _panel, _shadow, _button, _circle, _cross, _noInternet, _warning;
 
-    static ShellSprites() => Engine.Resetting += () =>
-        _white = _panel = _shadow = _button = _circle = _cross = _noInternet = _warning = null;
+    static KitSprites() => Engine.Resetting += () =>
+        _white = _rounded = _panel = _shadow = _button = _circle = _cross = _noInternet = _warning = null;
 
     public static Sprite White => _white ??= Sliced("shell white", Texture2D.WhiteTexture, 0);
+
+    /// <summary>A small rounded rectangle, corner radius 22 pixels: in-game boxes, tiles and badges.</summary>
+    public static Sprite Rounded => _rounded ??= RoundedRect("kit rounded", 64, 22f, 22);
 
     /// <summary>A rounded panel, corner radius 36 pixels.</summary>
     public static Sprite Panel => _panel ??= RoundedRect("shell panel", 128, 36f, 40);
@@ -27,12 +30,8 @@ public static class ShellSprites
 
     public static Sprite Circle => _circle ??= Simple("shell circle", 96, c => c.FillCircle(new Vector2(48, 48), 46f, Color.White));
 
-    /// <summary>A white cross for close buttons.</summary>
-    public static Sprite Cross => _cross ??= Simple("shell cross", 48, c =>
-    {
-        c.DrawLine(new Vector2(10, 10), new Vector2(38, 38), 7f, Color.White);
-        c.DrawLine(new Vector2(10, 38), new Vector2(38, 10), 7f, Color.White);
-    });
+    /// <summary>A white cross for close buttons: the kit's close icon.</summary>
+    public static Sprite Cross => _cross ??= KitIcons.Get(KitIcon.Close);
 
     /// <summary>"Noti/no_internet": a white wireless sign struck through in red.</summary>
     public static Sprite NoInternet => _noInternet ??= Simple("no_internet", 88, DrawNoInternet);
@@ -48,7 +47,7 @@ public static class ShellSprites
         return sprite;
     }
 
-    private static Sprite Simple(string name, int size, Action<PaintCanvas> draw)
+    internal static Sprite Simple(string name, int size, Action<PaintCanvas> draw)
     {
         var canvas = new PaintCanvas(size, size);
         canvas.Clear(Color.Clear);
