@@ -11,6 +11,7 @@ namespace Quennet;
 public static class UserStateLocal
 {
     public const string BadSuffix = ".bad";
+    public const string LocalSuffix = ".local";
 
     private static bool _wasLoadedFrom1_0_0;
     private static bool _keepOriginalBeforeSave;
@@ -55,6 +56,20 @@ public static class UserStateLocal
         if (!_wasLoadedFrom1_0_0) return;
         _wasLoadedFrom1_0_0 = false;
         SyncInfo.RemoveLegacyData_1_0_0();
+    }
+
+    /// <summary>
+    /// Copies the player file aside ("save.dat.local", then "save.dat.1.local"...) before a copy from the server
+    /// replaces it; true when there is no file or the copy is on disk.
+    /// </summary>
+    public static bool KeepAsideBeforeReplace()
+    {
+        var path = Path;
+        if (!File.Exists(path)) return true;
+        var copy = FileHelper.AsidePath(path, LocalSuffix);
+        if (!FileHelper.SafeCopyToNew(path, copy)) return false;
+        Log.Info("player file kept as " + copy + " before the server's copy replaces it");
+        return true;
     }
 
     /// <summary>Reads the "SyncInfo" block; false when one was there but could not be read.</summary>
