@@ -26,7 +26,7 @@ public class GameMod : Component
     public bool HasEffect(string id)
     {
         var belongings = MyDeck.FindBelongings(Id);
-        return belongings != null && belongings.Effects.Has(id);
+        return belongings != null && belongings.Effects.Contains(id);
     }
 
     protected virtual void DoInstall() { }
