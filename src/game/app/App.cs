@@ -140,6 +140,15 @@ public sealed class App : Singleton<App>
             UserStateRemote.ClearLocalDataNotIncludedInSync = ClearLocalDataNotIncludedInSync;
         });
 
+        Step("lucky-box scenes", () => DeckGashaHelper.Scenes = new DeckGashaHelper.SceneHooks
+        {
+            PrepareSceneLoad = OpenChestMain.PrepareSceneLoad,
+            CleanUpPreparationForSceneLoad = OpenChestMain.CleanUpPreparationForSceneLoad,
+            LoadOpenChest = (result, skipIntro, showMore, onOk) => SceneLoader.LoadOpenChest(result,
+                skipIntro ? OpenChestMain.PlayState.OpenBox : OpenChestMain.PlayState.Intro, showMore, onOk),
+            LoadGame = SceneLoader.LoadGame,
+            AfterNextLoad = action => SceneLoader.AfterLoad += action,
+        });
         Step("sharing", () => Config.App.SharingEnabled = true);
         Step("achievement banners", AchievementNotificationQueue.Init);
         Step("games-service sign-in", StoreAuth.Setup);
