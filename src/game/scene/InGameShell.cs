@@ -1,5 +1,4 @@
 using Quennet.Platform;
-using Quennet.Platform.Tweening;
 
 namespace Quennet;
 

@@ -73,7 +73,7 @@ public class FXWinning : Component
         fx.Clip = clip.GetComponent<ClipPlayer>();
         var label = new GameObject("Text", clip.Transform) { Layer = LayerMask.UI }.AddComponent<UILabel>();
         label.Font = R.Global.LoadFont();
-        label.Text = GameText.Get("ingame_win") ?? "You Win!";
+        label.Text = GameText.GetOr("ingame_win", "You win!");
         label.FontSize = 74;
         label.Color = Color.White;
         label.Effect = UILabelEffect.Outline8;
