@@ -346,6 +346,7 @@ public sealed class App : Singleton<App>
             Step("seen decks", MarkSeenDecks);
             Step("running time pause", RunningTimeMeasure.Pause);
             Step("save player file", UserStateLocal.Save);
+            Step("game in progress on disk", GameSaveWriter.Flush);
             Step("save reserved ceremonies", CeremonyReserved.Save);
             Step("save preferences", Prefs.Save);
             Step("forget deep link", LocalNotificationDeepLink.Clear);
