@@ -65,6 +65,9 @@ public static class Program
             Console.WriteLine($"| peak memory (RSS) | {g.PeakMb:0} MB | {b.PeakMb:0} MB | {g.PeakMb - b.PeakMb:0} MB | {g.PeakMb / b.PeakMb:0.00} |");
             Console.WriteLine($"| CPU on a still dealt board | {g.CpuPercent:0.0} % | {b.CpuPercent:0.0} % | {g.CpuPercent - b.CpuPercent:0.0} % | {(b.CpuPercent > 0 ? g.CpuPercent / b.CpuPercent : 0):0.00} |");
             Console.WriteLine($"| of it on the main thread | {g.MainPercent:0.0} % | {b.MainPercent:0.0} % | | |");
+            Console.WriteLine();
+            Console.WriteLine("bare window " + bareRuns[^1].Maps);
+            Console.WriteLine("game        " + gameRuns[^1].Maps);
             if (gameRuns[^1].Report.Length > 0)
             {
                 Console.WriteLine();
@@ -86,6 +89,7 @@ public static class Program
     {
         public double PeakMb, CpuPercent, MainPercent;
         public string Report = "";
+        public string Maps = "";
     }
 
     private static Sample Median(List<Sample> runs)
@@ -123,6 +127,7 @@ public static class Program
         var (cpu1, main1) = CpuTicks(p.Id);
         double wall = clock.Elapsed.TotalSeconds;
         sample.PeakMb = StatusKb(p.Id, "VmHWM") / 1024.0;
+        sample.Maps = Quennet.Platform.Diagnostics.MemoryReport.ReadProcess(p.Id).ToString();
         double tick = 100.0; // USER_HZ
         sample.CpuPercent = 100.0 * (cpu1 - cpu0) / tick / wall;
         sample.MainPercent = 100.0 * (main1 - main0) / tick / wall;

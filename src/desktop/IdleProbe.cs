@@ -44,7 +44,7 @@ public class IdleProbe : Component
         }
         if (now - stillAt < seconds) return;
         Console.WriteLine("memory report");
-        Console.WriteLine(MemoryReport.Take());
+        Console.WriteLine(MemoryReport.Take(collect: true));
         Console.Out.Flush();
         Enabled = false;
         Engine.Quit();

@@ -15,6 +15,11 @@ public sealed class MemoryReport
     public long PeakResidentBytes { get; private init; }
     public long ManagedCommittedBytes { get; private init; }
     public long ManagedHeapBytes { get; private init; }
+    /// <summary>Managed bytes still reachable after a full collection (only when the report was asked to collect).</summary>
+    public long ManagedLiveBytes { get; private init; }
+    public long ManagedAllocatedBytes { get; private init; }
+    public int Collections0 { get; private init; }
+    public int Collections2 { get; private init; }
     /// <summary>CPU pixel copies of textures that are not glyph atlases.</summary>
     public long TexturePixelBytes { get; private init; }
     public int TextureCount { get; private init; }
@@ -28,6 +33,7 @@ public sealed class MemoryReport
     public long GpuTextureBytes { get; private init; }
     /// <summary>Resident pages of the runtime's libraries, the mapped assemblies and the JIT's code.</summary>
     public long RuntimeBytes { get; private init; }
+    public long JitCodeBytes { get; private init; }
     /// <summary>Resident pages of the OpenGL driver's libraries (Mesa, LLVM) and Raylib.</summary>
     public long GraphicsLibraryBytes { get; private init; }
     public long OtherLibraryBytes { get; private init; }
@@ -37,8 +43,16 @@ public sealed class MemoryReport
     /// <summary>The largest textures that still hold their pixels, for finding what to free.</summary>
     public IReadOnlyList<(string name, long bytes)> LargestTextures { get; private init; } = Array.Empty<(string, long)>();
 
-    public static MemoryReport Take()
+    /// <summary>With <paramref name="collect"/>, a full compacting collection runs first, so that garbage does not count.</summary>
+    public static MemoryReport Take(bool collect = false)
     {
+        long live = 0;
+        if (collect)
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, true, true);
+            live = GC.GetTotalMemory(false);
+        }
         var gc = GC.GetGCMemoryInfo();
         long texBytes = 0, atlasBytes = 0, fontBytes = 0, soundBytes = 0, deviceBytes = 0;
         int texCount = 0, atlasPages = 0, clips = 0;
@@ -75,7 +89,7 @@ public sealed class MemoryReport
             if (clip.BackendHandle != 0) deviceBytes += 8L * clip.Samples;
         }
 
-        var maps = ReadMaps();
+        var maps = ReadMaps("self");
         long anonymous = maps.Anonymous;
         return new MemoryReport
         {
@@ -83,6 +97,10 @@ public sealed class MemoryReport
             PeakResidentBytes = maps.Status.GetValueOrDefault("VmHWM"),
             ManagedCommittedBytes = gc.TotalCommittedBytes,
             ManagedHeapBytes = gc.HeapSizeBytes,
+            ManagedLiveBytes = live,
+            ManagedAllocatedBytes = GC.GetTotalAllocatedBytes(),
+            Collections0 = GC.CollectionCount(0),
+            Collections2 = GC.CollectionCount(2),
             TexturePixelBytes = texBytes,
             TextureCount = texCount,
             GlyphAtlasBytes = atlasBytes,
@@ -93,6 +111,7 @@ public sealed class MemoryReport
             SoundDeviceBytes = deviceBytes,
             GpuTextureBytes = RaylibTextures.GpuBytes,
             RuntimeBytes = maps.Runtime + maps.JitCode,
+            JitCodeBytes = maps.JitCode,
             GraphicsLibraryBytes = maps.Graphics,
             OtherLibraryBytes = maps.OtherFiles,
             NativeAnonymousBytes = Math.Max(0, anonymous - maps.JitCode - gc.TotalCommittedBytes),
@@ -108,12 +127,14 @@ public sealed class MemoryReport
         b.Append("memory (MB):\n");
         Line("resident now", ResidentBytes);
         Line("resident at peak", PeakResidentBytes);
-        Line("managed heap (committed)", ManagedCommittedBytes, "in use " + Mb(ManagedHeapBytes));
+        Line("managed heap (committed)", ManagedCommittedBytes, "in use " + Mb(ManagedHeapBytes) +
+            (ManagedLiveBytes > 0 ? ", live " + Mb(ManagedLiveBytes) : "") + "; " + Mb(ManagedAllocatedBytes) + " allocated in all, " +
+            Collections0 + " collections, " + Collections2 + " full");
         Line("  texture pixels kept on the CPU", TexturePixelBytes, TextureCount + " textures");
         Line("  glyph atlas pixels", GlyphAtlasBytes, GlyphAtlasPages + " pages");
         Line("  font files", FontFileBytes);
         Line("  sound samples", SoundSampleBytes, SoundClipCount + " clips");
-        Line("runtime and JIT code", RuntimeBytes);
+        Line("runtime and JIT code", RuntimeBytes, "JIT code " + Mb(JitCodeBytes));
         Line("OpenGL driver and Raylib code", GraphicsLibraryBytes);
         Line("other libraries", OtherLibraryBytes);
         Line("native heap and driver buffers", NativeAnonymousBytes);
@@ -129,21 +150,28 @@ public sealed class MemoryReport
         return b.ToString();
     }
 
-    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
+    internal static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
 
-    private sealed class Maps
+    /// <summary>Resident bytes of another process by kind of mapping (Linux), for comparing with this one.</summary>
+    public sealed class Maps
     {
         public readonly Dictionary<string, long> Status = new();
         public long Anonymous, JitCode, Runtime, Graphics, OtherFiles;
+
+        public override string ToString() =>
+            $"resident {Mb(Status.GetValueOrDefault("VmRSS"))}, peak {Mb(Status.GetValueOrDefault("VmHWM"))}: runtime files {Mb(Runtime)}, " +
+            $"JIT code {Mb(JitCode)}, OpenGL driver and Raylib {Mb(Graphics)}, other files {Mb(OtherFiles)}, anonymous {Mb(Anonymous)} MB";
     }
 
-    // /proc/self/smaps: resident bytes per mapping, sorted by what the mapping holds. Empty elsewhere.
-    private static Maps ReadMaps()
+    public static Maps ReadProcess(int pid) => ReadMaps(pid.ToString(CultureInfo.InvariantCulture));
+
+    // /proc/<pid>/smaps: resident bytes per mapping, sorted by what the mapping holds. Empty elsewhere.
+    private static Maps ReadMaps(string pid)
     {
         var m = new Maps();
         try
         {
-            foreach (var line in File.ReadLines("/proc/self/status"))
+            foreach (var line in File.ReadLines("/proc/" + pid + "/status"))
             {
                 int colon = line.IndexOf(':');
                 if (colon > 0 && line.EndsWith(" kB", StringComparison.Ordinal) &&
@@ -152,7 +180,7 @@ public sealed class MemoryReport
             }
             string path = null;
             bool exec = false;
-            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            foreach (var line in File.ReadLines("/proc/" + pid + "/smaps"))
             {
                 if (IsMapHeader(line))
                 {
@@ -169,6 +197,7 @@ public sealed class MemoryReport
                     else if (path.Length == 0 || path == "[heap]") m.Anonymous += bytes;
                     else m.OtherFiles += bytes; // stacks, vdso
                 }
+                else if (path.Contains("doublemapper", StringComparison.Ordinal)) m.JitCode += bytes; // the JIT's code and stubs
                 else if (IsRuntime(path)) m.Runtime += bytes;
                 else if (IsGraphics(path)) m.Graphics += bytes;
                 else if (path.StartsWith("/dev/", StringComparison.Ordinal) || path.StartsWith("/memfd:", StringComparison.Ordinal)) m.Anonymous += bytes;
@@ -194,7 +223,7 @@ public sealed class MemoryReport
         path.Contains("/dotnet/", StringComparison.Ordinal) || path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ||
         path.Contains("libcoreclr", StringComparison.Ordinal) || path.Contains("libclrjit", StringComparison.Ordinal) ||
         path.Contains("libSystem.", StringComparison.Ordinal) || path.Contains("libhostfxr", StringComparison.Ordinal) ||
-        path.Contains("libhostpolicy", StringComparison.Ordinal) || path.Contains("doublemapper", StringComparison.Ordinal);
+        path.Contains("libhostpolicy", StringComparison.Ordinal);
 
     private static bool IsGraphics(string path) =>
         path.Contains("dri", StringComparison.Ordinal) || path.Contains("gallium", StringComparison.Ordinal) ||
