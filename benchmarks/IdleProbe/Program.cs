@@ -8,7 +8,9 @@ namespace Quennet.IdleProbe;
 /// display: peak memory (RSS) and CPU per second of each, the ratios, and the game's own memory breakdown.
 /// Without DISPLAY (or with --xvfb) it starts its own Xvfb with Mesa's software OpenGL. Build both programs in
 /// Release first: dotnet build -c Release src/desktop; dotnet build -c Release benchmarks/BareWindow.
-/// Options: --seconds N (10) the still time measured, --runs N (1), --xvfb, --env NAME=VALUE (to the game).
+/// The game runs once on a new profile first and is measured on its second launch, as a returning player sees it.
+/// Options: --seconds N (10) the still time measured, --runs N (1), --xvfb, --first-run (measure the first launch),
+/// --env NAME=VALUE (to the game; QUENNET_PRESENT_ALL=1 presents every frame, for the cost of a drawn frame).
 /// </summary>
 public static class Program
 {
@@ -54,6 +56,13 @@ public static class Program
                     ["QUENNET_IDLE_PROBE"] = seconds.ToString(CultureInfo.InvariantCulture),
                     ["XDG_DATA_HOME"] = data,
                 };
+                // The first launch of a profile shows the how-to-play button, which pulses for as long as it is
+                // shown; a returning player's board is the still one. --first-run measures the first launch.
+                if (!args.Contains("--first-run"))
+                {
+                    var first = new Dictionary<string, string>(env) { ["QUENNET_IDLE_PROBE"] = "0.5" };
+                    Measure("game (first launch of the profile, not counted)", game, "", display, 0, first, quiet: true);
+                }
                 gameRuns.Add(Measure("game", game, "", display, seconds, env));
                 try { Directory.Delete(data, true); } catch (IOException) { }
             }
@@ -98,7 +107,8 @@ public static class Program
         return new Sample { PeakMb = Mid(s => s.PeakMb), CpuPercent = Mid(s => s.CpuPercent), MainPercent = Mid(s => s.MainPercent) };
     }
 
-    private static Sample Measure(string what, string exe, string arguments, string display, double seconds, Dictionary<string, string> env)
+    private static Sample Measure(string what, string exe, string arguments, string display, double seconds, Dictionary<string, string> env,
+        bool quiet = false)
     {
         var info = new ProcessStartInfo("dotnet", "\"" + exe + "\" " + arguments)
         {
@@ -148,7 +158,7 @@ public static class Program
         }
         reader.Wait(2000);
         sample.Report = report.ToString();
-        Console.WriteLine($"{what}: peak RSS {sample.PeakMb:0} MB, CPU {sample.CpuPercent:0.0} % ({sample.MainPercent:0.0} % main thread)");
+        if (!quiet) Console.WriteLine($"{what}: peak RSS {sample.PeakMb:0} MB, CPU {sample.CpuPercent:0.0} % ({sample.MainPercent:0.0} % main thread)");
         return sample;
     }
 
