@@ -8,17 +8,22 @@ namespace Quennet;
 /// and the ceremony of one game, shows the core's results one per frame, and keeps the game for resuming.
 /// A restart reloads the scene; the next controller builds everything anew from <see cref="GameDef.Next"/>.
 /// </summary>
-public partial class GameManager : ScreenAspectHandler
+public partial class GameManager : ScreenAspectHandler, IGameView
 {
     private static bool _needStoreAuthOnSetup = true;
 
-    static GameManager() => Engine.Resetting += () =>
+    static GameManager()
     {
-        _needStoreAuthOnSetup = true;
-        Cur = null;
-    };
+        AchievementProcessor.GameCoreSource = () => Cur?.Core;
+        Engine.Resetting += () =>
+        {
+            _needStoreAuthOnSetup = true;
+            _mayResumeFromFile = true;
+            Cur = null;
+        };
+    }
 
-    public static GameManager Cur { get; internal set; }
+    public static new GameManager Cur { get; internal set; }
 
     private bool _hasStartedPlay;
     private bool _hasPlayedCeremony;
@@ -40,9 +45,19 @@ public partial class GameManager : ScreenAspectHandler
         get => _core;
         internal set
         {
-            _core = value;
+            AttachCore(value);
             _coreGiven = true;
         }
+    }
+
+    public GameManager() => Fsm.AutoCompleteStarting += RaiseOnAutoComplete;
+
+    // The core reports its undos; the scene turns them into its after-any-move event.
+    private void AttachCore(GameCore core)
+    {
+        if (_core != null) _core.AfterUndo -= RaiseAfterAnyMove;
+        _core = core;
+        if (_core != null) _core.AfterUndo += RaiseAfterAnyMove;
     }
     public GameTimer Timer { get; } = new();
     public GameStateManager Fsm { get; } = new();
@@ -58,6 +73,11 @@ public partial class GameManager : ScreenAspectHandler
     public HUDManager HUD { get; set; }
     public GameBoard Board { get; set; }
     public TouchEventManager TouchEventManager { get; set; }
+
+    IBoardView IGameView.Board => Board;
+    IBoardLayout IGameView.Layout => Layout;
+
+    void IGameView.HideWidgetsForCeremony() => HUD?.HUDPanel?.HideWidgetsForCeremony();
 
     /// <summary>The installed deck theme, or null when the deck has none.</summary>
     public GameMod Mod { get; private set; }
@@ -104,13 +124,13 @@ public partial class GameManager : ScreenAspectHandler
     {
         Cur = this;
         CurrentDef = GameDef.PopNext();
-        CurrentDef.SavedData ??= GameSaveAsFile.TryLoad(GameSaveAsFile.DefaultSaveFileName, true);
+        CurrentDef.SavedData ??= TakeSavedGameAtLaunch();
         var saved = CurrentDef.SavedData;
         if (saved != null && IsPlayable(saved.Deal))
         {
             CurrentDef.DidStartPlay = saved.DidStartedPlay;
             InitDeal = saved.Deal;
-            _core = new GameCore(saved.DrawNum);
+            AttachCore(new GameCore(saved.DrawNum));
             _didSeeNoAvailableHint = saved.DidSeeNoAvailableHint;
         }
         else
@@ -119,8 +139,10 @@ public partial class GameManager : ScreenAspectHandler
             CurrentDef.SavedData = null;
             var rule = UserSettings.DrawNum;
             InitDeal = DealSelecter.ChooseNewDealAndApply(rule);
-            _core = new GameCore(rule);
+            AttachCore(new GameCore(rule));
         }
+        // A fresh deal or a retry replaces the game kept on disk at once, so no stop can bring the old one back.
+        if (CurrentDef.SavedData == null || CurrentDef.IsRetry) ForgetKeptGame();
         RegisterStates();
         _isCreated = true;
     }
@@ -321,6 +343,7 @@ public partial class GameManager : ScreenAspectHandler
     protected override void Update()
     {
         base.Update();
+        KeepGameAfterMove();
         if (!_isCreated || Fsm.IsState(GameState.Pause) || !App.IsFocused) return;
         Timer.Update();
         Core.ScoreCalculator.Update(Timer.PlayTimeInSeconds);
@@ -341,10 +364,17 @@ public partial class GameManager : ScreenAspectHandler
             SoundPlayer.StopNewGame();
             CardAndSlotReposition();
         }
-        if (Mod != null) Mod.OnScreenRotated(aspect);
+        // The theme hears the first announcement after its install and then only real switches of the aspect.
+        if (Mod != null && (!_modAspect.HasValue || _modAspect.Value != aspect))
+        {
+            _modAspect = aspect;
+            GameMod.Call(Mod, nameof(GameMod.OnScreenRotated), m => m.OnScreenRotated(aspect));
+        }
     }
 
-    public void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
+    private ScreenAspect? _modAspect;
+
+    public new void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
 
     public void ChangePlayingHand(bool isRightHand)
     {
@@ -437,7 +467,11 @@ public partial class GameManager : ScreenAspectHandler
 
     public void PrepareForSceneChange(bool shouldSave)
     {
-        if (shouldSave) TrySaveForResume();
+        if (shouldSave)
+        {
+            TrySaveForResume();
+            KeepGame();
+        }
         if (Fsm.IsState(GameState.Ready))
         {
             GameDef.Next.InitialGame = CurrentDef.InitialGame;
@@ -455,11 +489,10 @@ public partial class GameManager : ScreenAspectHandler
         GameSaveAsFile.Save(Save(), saveFileName);
     }
 
-    /// <summary>The background step: the game in progress lies in "save.dat" only while the application is away.</summary>
+    /// <summary>The background step: the game in progress is on disk before the application is away.</summary>
     public void OnApplicationPause(bool pauseStatus)
     {
         if (pauseStatus) TrySaveAsFile(GameSaveAsFile.DefaultSaveFileName);
-        else GameSaveAsFile.RemoveSaveFile(GameSaveAsFile.DefaultSaveFileName);
     }
 
     public CardGO[] GetCardGOsFrom(CardKey key)
@@ -479,6 +512,10 @@ public partial class GameManager : ScreenAspectHandler
 
     internal void RaiseHintMessage(string key) => OnHintMessage?.Invoke(key);
 
-    internal void RaiseAfterAnyMove() => AfterAnyMove?.Invoke();
+    internal void RaiseAfterAnyMove()
+    {
+        AfterAnyMove?.Invoke();
+        _moveToKeep = true;
+    }
     internal void RaiseOnAutoComplete() => OnAutoComplete?.Invoke();
 }

@@ -11,8 +11,6 @@ public class FriendsCodeTests : IDisposable
     public FriendsCodeTests()
     {
         FriendsCode.Manager.NowProvider = () => now;
-        foreach (var id in new[] { "space_effect_communicator", "space_effect_robots", "space_effect_rocket", "space_anim_solarsystem", "space_anim_ufocrash" })
-            DeckDB.Add(new DeckItemData(FriendsCode.Reward.MakeKey(id), id.Contains("anim") ? DeckItemType.AniCeremony : DeckItemType.Effect));
         MyDeck.LoadDefault();
     }
 
@@ -83,7 +81,7 @@ public class FriendsCodeTests : IDisposable
         switch (shown)
         {
             case "none": Assert.Null(reward); break;
-            case "deck": Assert.True(reward.Value.IsDeck && reward.Value.Deck == DeckId.Space); break;
+            case "deck": Assert.True(reward.Value.IsDeck && reward.Value.DeckId == DeckId.Space); break;
             default: Assert.Equal(shown, reward.Value.Item.Id); break;
         }
         if (top == 7) Assert.True(s.Files.Logged("reward count exceed: 6") && s.Files.Logged("reward count exceed: 7"));
@@ -214,7 +212,6 @@ public class FriendsCodeScreensSeamTests : IDisposable
 
     public FriendsCodeScreensSeamTests()
     {
-        DeckDB.Add(new DeckItemData(FriendsCode.Reward.MakeKey(FriendsCode.Reward.SendRewardItem), DeckItemType.AniCeremony));
         MyDeck.LoadDefault();
         AchievementNotificationQueue.Init();
     }
