@@ -52,6 +52,7 @@ public static partial class CardSheetPainter
             b.Add(name, c, new Vector2(0.5f, 0.5f - CardFaceLayout.CourtCenter.Y / size.Y));
         }
         style.AddExtras(b, deck, theme);
+        CeremonySprites.Extras(deck, PixelsPerUnit, b.Add);
         return b.Build("Deck" + DeckIdHelper.Serialize(deck), PixelsPerUnit);
     }
 
