@@ -168,6 +168,7 @@ public static class DailyBonus
             intact = false;
             saved = TimeSpan.Zero;
         }
+        if (_timeOnQuit is DateTime since) _rvMultiplierValue = saved - Elapsed(since);
         else _rvMultiplierValue = saved > TimeSpan.Zero ? saved : TimeSpan.Zero;
         DailyReset_();
         return intact;
