@@ -9,7 +9,7 @@ namespace Quennet;
 /// </summary>
 public class WorldBackdrop : Component
 {
-    public const float SkyZ = 50f, FarZ = 48f;
+    public const float SkyZ = 70f, FarZ = 65f;
 
     public SpriteRenderer Sky;
     public SpriteRenderer Far;
