@@ -214,3 +214,46 @@ public class EconomyTableTests
         Assert.True(Economy.RandomBonusTimeDist.Max > 0 && Economy.RandomBonusAmountDist.Max > 0 && Economy.DeckGashaDeckMod > 0);
     }
 }
+
+[Collection("GlobalState")]
+public class CollectionPartsTests : IDisposable
+{
+    private readonly PlayerDataScope files = new();
+
+    public void Dispose()
+    {
+        UserStateManager.LoadDefault();
+        files.Dispose();
+    }
+
+    [Theory]
+    [InlineData("Wallet", "{\"Money\":\"lots\"}")]
+    [InlineData("Wallet", "{\"Money\":99999999999}")]
+    [InlineData("MyDeck", "{\"Decks\":{}}")]
+    [InlineData("Gallery", "{\"Ocean\":{\"0\":[]}}")]
+    public void ADamagedCollectionPartResetsAloneAndReportsIt(string member, string damaged)
+    {
+        var data = UserStateManager.Serialize();
+        data["Wallet"] = new JObject { ["Money"] = 321 };
+        data["MyDeck"] = JObject.Parse("{\"Decks\":[{\"Id\":93102939}]}");
+        data["Gallery"] = JObject.Parse("{\"Penguin\":{\"0\":\"\"}}");
+        data[member] = JToken.Parse(damaged);
+        Assert.False(UserStateManager.Load(data));
+        Assert.True(files.Logged("part does not load: " + member));
+        Assert.Equal(member == "Wallet" ? 100 : 321, (int)Wallet.Money);
+        Assert.Equal(member != "MyDeck", MyDeck.HasDeck(DeckId.Penguin));
+        Assert.Equal(member == "Gallery" ? 0 : 9, MyGallery.TotalPieces);
+    }
+
+    [Fact]
+    public void CloudPartsAreReadWithoutTypeNames()
+    {
+        // A "$type" in an arriving deck entry names nothing that is created; the entry reads as plain data.
+        var entry = "{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"Id\":93102939,\"E\":[\"penguin_effect_shy\"]}";
+        var data = UserStateManager.Serialize();
+        data["MyDeck"] = JObject.Parse("{\"Decks\":[" + entry + "]}");
+        UserStateManager.Load(data);
+        Assert.False(files.Logged("part does not load: MyDeck"));
+        Assert.True(MyDeck.HasItem(new DeckItemKey(DeckId.Penguin, "penguin_effect_shy")));
+    }
+}
