@@ -61,7 +61,7 @@ public class GameModFlower : GameMod
         _backdrop = WorldBackdrop.Create(Transform, GM.MainCamera, sheet["sky"], sheet["far"], 0.4f);
         var water = GameObject.Instantiate(PrefabFlowerWater, GM.BoardRoot);
         _bgWater = water.GetComponent<FXDeckFlowerWater>();
-        var ground = water.GetComponent<ThemeGround>();
+        var ground = water.GetComponent<FXGround>();
         ground.HideOnCeremonyStart = true;
         var p = water.Transform.LocalPosition;
         water.Transform.LocalPosition = new Vector3(p.X, p.Y, 40);
@@ -102,7 +102,6 @@ public class GameModFlower : GameMod
         FXPetalBalance.DestroyX = aspect == ScreenAspect.Tall ? 6 : 8;
         if (_bgWater != null)
         {
-            _bgWater.GetComponent<ThemeGround>()?.Place(aspect);
             _bgWater.OnScreenRotated(aspect);
         }
         _backdrop?.Fit();
@@ -297,7 +296,7 @@ public class GameModFlower : GameMod
     {
         var go = GameObject.CreateTemplate("FlowerWater");
         var water = go.AddComponent<FXDeckFlowerWater>();
-        go.AddComponent<ThemeGround>();
+        go.AddComponent<FXGround>();
         var bed = WorldBackdrop.Piece(go.Transform, "Bed", sheet["bed"], 0.3f);
         bed.Transform.LocalPosition = new Vector3(0, 0.55f, 0.3f);
         water.BG = WorldBackdrop.Piece(go.Transform, "BG", sheet["water"], 0f);

@@ -77,7 +77,7 @@ public class GameModHotDog : GameMod
         if (_hasPopcorn)
         {
             _hill = GameObject.Instantiate(PrefabHill, GM.BoardRoot);
-            var g = _hill.AddComponent<ThemeGround>();
+            var g = _hill.AddComponent<FXGround>();
             g.HideOnCeremonyStart = true;
             var p = _hill.Transform.LocalPosition;
             _hill.Transform.LocalPosition = new Vector3(p.X, p.Y, _hillZLevel);
@@ -120,7 +120,6 @@ public class GameModHotDog : GameMod
         _isFlyingTomato = false;
         _isFlyingVictim = false;
         _isVictimShooted = false;
-        _hill?.GetComponent<ThemeGround>()?.Place(aspect);
         _backdrop?.Fit();
         Init();
     }

@@ -70,7 +70,7 @@ public class GameModSnowTown : GameMod
         _backdrop = WorldBackdrop.Create(Transform, GM.MainCamera, sheet["sky"], sheet["far"], 0.9f);
         var hill = GameObject.Instantiate(PrefabHill, GM.BoardRoot);
         _hill = hill.GetComponent<SnowTownHill>();
-        var ground = hill.GetComponent<ThemeGround>() ?? hill.AddComponent<ThemeGround>();
+        var ground = hill.GetComponent<FXGround>() ?? hill.AddComponent<FXGround>();
         ground.HideOnCeremonyStart = true;
         var p = hill.Transform.LocalPosition;
         hill.Transform.LocalPosition = new Vector3(p.X, p.Y, 30);
@@ -114,7 +114,6 @@ public class GameModSnowTown : GameMod
     public override void OnScreenRotated(ScreenAspect aspect)
     {
         base.OnScreenRotated(aspect);
-        _hill?.GetComponent<ThemeGround>()?.Place(aspect);
         _backdrop?.Fit();
         Init();
     }
@@ -253,7 +252,7 @@ public class GameModSnowTown : GameMod
         {
             var go = GameObject.CreateTemplate("SnowTownHill");
             var hill = go.AddComponent<SnowTownHill>();
-            go.AddComponent<ThemeGround>();
+            go.AddComponent<FXGround>();
             var bridge = new GameObject("Bridge", go.Transform);
             bridge.Transform.LocalPosition = new Vector3(0, 0.55f, 2);
             WorldBackdrop.Piece(bridge.Transform, "BridgeDeck", sheet["bridge"], 4).Transform.LocalPosition = new Vector3(0, 1.6f, 4);
