@@ -24,12 +24,20 @@ public static class CardSheetPainter
 
     private static TrueTypeOutlines Font => _font ??= TrueTypeOutlines.Load("Fonts/NotoSans-Bold");
 
-    public static Sprite[] Paint(DeckId deck, DeckTheme theme)
+    public static Sprite[] Paint(DeckId deck, DeckTheme theme) => Paint(deck, theme, CardSheetStyle.Default);
+
+    public static Sprite[] Paint(DeckId deck, DeckTheme theme, CardSheetStyle style)
     {
+        style ??= CardSheetStyle.Default;
         var b = new SpriteSheetBuilder();
-        var back = BackColor(deck, theme);
+        var back = style.BackColor(deck, theme);
+        var ownBack = style.Back(deck, theme);
         AddCardBase(b, "card_front", c => PaintFront(c));
-        AddCardBase(b, "card_back", c => PaintBack(c, back));
+        AddCardBase(b, "card_back", c =>
+        {
+            if (ownBack == null) PaintBack(c, back);
+            else ownBack(c);
+        });
         AddTopShadow(b);
         AddLeftShadow(b);
         AddSlotParts(b);
@@ -45,10 +53,11 @@ public static class CardSheetPainter
             var name = "card_" + (row == 0 ? "b" : "r") + "-" + "jqk"[col];
             var size = CardFaceLayout.CourtSize + new Vector2(2 * Margin);
             var c = Canvas(size, new Vector2(0.5f, 0.5f));
-            CourtPainter.Paint(c, (CardRank)(11 + col), row == 1, CardFaceLayout.CourtSize);
+            CourtPainter.Paint(c, (CardRank)(11 + col), row == 1, CardFaceLayout.CourtSize, style);
             // The view puts the picture at the card's centre; the pivot moves it down under the corner marks.
             b.Add(name, c, new Vector2(0.5f, 0.5f - CardFaceLayout.CourtCenter.Y / size.Y));
         }
+        style.AddExtras(b, PixelsPerUnit);
         return b.Build("Deck" + DeckIdHelper.Serialize(deck), PixelsPerUnit);
     }
 
@@ -78,7 +87,8 @@ public static class CardSheetPainter
         b.Add(name, c, new Vector2(0.5f, 0.5f));
     }
 
-    private static VectorPath CardShape(PaintCanvas c, float inset = 0)
+    /// <summary>The card's rounded outline, inset by some units.</summary>
+    public static VectorPath CardShape(PaintCanvas c, float inset = 0)
     {
         var p = c.Path();
         p.AddRoundRect(0, 0, CardFaceLayout.Width - 2 * inset, CardFaceLayout.Height - 2 * inset, CardFaceLayout.CornerRadius - inset);

@@ -24,6 +24,14 @@ public static class CourtPainter
     {
         public readonly Color Robe, RobeDeep, Accent, Gem;
 
+        public Style(CourtColors colors)
+        {
+            Robe = colors.Robe;
+            RobeDeep = colors.RobeDeep;
+            Accent = colors.Accent;
+            Gem = colors.Gem;
+        }
+
         public Style(bool red)
         {
             Robe = red ? Color.FromBytes(204, 52, 46) : Color.FromBytes(46, 92, 166);
@@ -33,22 +41,24 @@ public static class CourtPainter
         }
     }
 
-    public static void Paint(PaintCanvas c, CardRank rank, bool red, Vector2 size)
+    public static void Paint(PaintCanvas c, CardRank rank, bool red, Vector2 size, CardSheetStyle style = null)
     {
-        var st = new Style(red);
+        var colors = style?.Court(red);
+        var st = colors != null ? new Style(colors) : new Style(red);
         float w = size.X - 0.02f, h = size.Y - 0.02f;
         var frame = c.Path().AddRoundRect(0, 0, w, h, 0.05f);
-        c.Fill(frame, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Cream, CreamDeep));
+        c.Fill(frame, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), colors?.Paper ?? Cream, colors?.PaperDeep ?? CreamDeep));
         c.PushClip(frame);
-        Sunburst(c, st, h);
+        if (style == null || !style.CourtBackdrop(c, rank, red, w, h)) Sunburst(c, st, h);
         switch (rank)
         {
             case CardRank.K: King(c, st); break;
             case CardRank.Q: Queen(c, st, red); break;
             default: Jack(c, st, red); break;
         }
+        style?.CourtOverlay(c, rank, red);
         c.PopClip();
-        c.Stroke(frame, 0.014f, st.Accent);
+        c.Stroke(frame, 0.014f, style?.CourtFrame(red) ?? st.Accent);
         c.Stroke(c.Path().AddRoundRect(0, 0, w - 0.045f, h - 0.045f, 0.035f), 0.006f, GoldDeep.WithAlpha(0.8f));
     }
 
