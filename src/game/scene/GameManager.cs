@@ -8,7 +8,7 @@ namespace Quennet;
 /// and the ceremony of one game, shows the core's results one per frame, and keeps the game for resuming.
 /// A restart reloads the scene; the next controller builds everything anew from <see cref="GameDef.Next"/>.
 /// </summary>
-public partial class GameManager : ScreenAspectHandler
+public partial class GameManager : ScreenAspectHandler, IGameView
 {
     private static bool _needStoreAuthOnSetup = true;
 
@@ -18,7 +18,7 @@ public partial class GameManager : ScreenAspectHandler
         Cur = null;
     };
 
-    public static GameManager Cur { get; internal set; }
+    public static new GameManager Cur { get; internal set; }
 
     private bool _hasStartedPlay;
     private bool _hasPlayedCeremony;
@@ -40,9 +40,19 @@ public partial class GameManager : ScreenAspectHandler
         get => _core;
         internal set
         {
-            _core = value;
+            AttachCore(value);
             _coreGiven = true;
         }
+    }
+
+    public GameManager() => Fsm.AutoCompleteStarting += RaiseOnAutoComplete;
+
+    // The core reports its undos; the scene turns them into its after-any-move event.
+    private void AttachCore(GameCore core)
+    {
+        if (_core != null) _core.AfterUndo -= RaiseAfterAnyMove;
+        _core = core;
+        if (_core != null) _core.AfterUndo += RaiseAfterAnyMove;
     }
     public GameTimer Timer { get; } = new();
     public GameStateManager Fsm { get; } = new();
@@ -58,6 +68,11 @@ public partial class GameManager : ScreenAspectHandler
     public HUDManager HUD { get; set; }
     public GameBoard Board { get; set; }
     public TouchEventManager TouchEventManager { get; set; }
+
+    IBoardView IGameView.Board => Board;
+    IBoardLayout IGameView.Layout => Layout;
+
+    void IGameView.HideWidgetsForCeremony() => HUD?.HUDPanel?.HideWidgetsForCeremony();
 
     /// <summary>The installed deck theme, or null when the deck has none.</summary>
     public GameMod Mod { get; private set; }
@@ -110,7 +125,7 @@ public partial class GameManager : ScreenAspectHandler
         {
             CurrentDef.DidStartPlay = saved.DidStartedPlay;
             InitDeal = saved.Deal;
-            _core = new GameCore(saved.DrawNum);
+            AttachCore(new GameCore(saved.DrawNum));
             _didSeeNoAvailableHint = saved.DidSeeNoAvailableHint;
         }
         else
@@ -119,7 +134,7 @@ public partial class GameManager : ScreenAspectHandler
             CurrentDef.SavedData = null;
             var rule = UserSettings.DrawNum;
             InitDeal = DealSelecter.ChooseNewDealAndApply(rule);
-            _core = new GameCore(rule);
+            AttachCore(new GameCore(rule));
         }
         RegisterStates();
         _isCreated = true;
@@ -344,7 +359,7 @@ public partial class GameManager : ScreenAspectHandler
         if (Mod != null) Mod.OnScreenRotated(aspect);
     }
 
-    public void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
+    public new void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
 
     public void ChangePlayingHand(bool isRightHand)
     {

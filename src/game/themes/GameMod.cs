@@ -8,7 +8,7 @@ namespace Quennet;
 /// </summary>
 public class GameMod : Component
 {
-    public GameManager GM { get; private set; }
+    public IGameView GM { get; private set; }
     public Transform VolatileParent { get; private set; }
     public GameCore Core => GM?.Core;
 
@@ -16,7 +16,7 @@ public class GameMod : Component
 
     public bool isCeremonyStart => GM != null && GM.CeremonyManager != null && GM.CeremonyManager.IsStarted;
 
-    public void Install(GameManager gm, Transform volatileParent)
+    public void Install(IGameView gm, Transform volatileParent)
     {
         GM = gm;
         VolatileParent = volatileParent;

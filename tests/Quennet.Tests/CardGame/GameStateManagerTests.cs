@@ -106,26 +106,26 @@ public class GameStateManagerTests
     }
 
     [Fact]
-    public void AutoCompleteRaisesTheSceneEventEvenWhenRefused()
+    public void AutoCompleteRaisesItsEventEvenWhenRefusedAndTheSceneForwardsItAsOnAutoComplete()
     {
         var sm = Machine();
-        var gm = new GameManager();
         var raised = 0;
-        gm.OnAutoComplete += () => raised++;
-        GameManager.Cur = gm;
-        try
-        {
-            using var log = new LogCapture();
-            sm.AutoComplete();
-            sm.AutoComplete();
-            Assert.Equal(2, raised);
-            Assert.Equal(GameState.AutoComplete, sm.State);
-            Assert.Equal("State Same! : AutoComplete", log.Errors.Single());
-        }
-        finally
-        {
-            GameManager.Cur = null;
-        }
+        sm.AutoCompleteStarting += () => raised++;
+        using var log = new LogCapture();
+        sm.AutoComplete();
+        sm.AutoComplete();
+        Assert.Equal(2, raised);
+        Assert.Equal(GameState.AutoComplete, sm.State);
+        Assert.Equal("State Same! : AutoComplete", log.Errors.Single());
+
+        // The scene hears its own machine only: no current-scene lookup is involved.
+        var gm = new GameManager();
+        var sceneRaised = 0;
+        gm.OnAutoComplete += () => sceneRaised++;
+        sm.AutoComplete();
+        Assert.Equal(0, sceneRaised);
+        gm.Fsm.AutoComplete();
+        Assert.Equal(1, sceneRaised);
     }
 
     private static void Run(GameStateManager sm, string step)

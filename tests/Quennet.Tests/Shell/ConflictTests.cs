@@ -9,13 +9,13 @@ public class ConflictTests
     private sealed class FakeConflictPopup : ConflictPopup
     {
         public UserStateRemote.ContinueLoginConflictWithChoice Login;
-        public UserStateRemote.ContinueUpdateConflictWithChoice Update;
+        public UserStateRemote.ContinueUpdateConflictWithChoice UpdateChoice;
 
         public override void ShowLoginConflict(JObject local, ServerApi.Member.LoginResponse.AllMember remotes,
             UserStateRemote.ContinueLoginConflictWithChoice continuation) => Login = continuation;
 
         public override void ShowUpdateConflict(JObject local, ServerApi.Member.SaveData remote,
-            UserStateRemote.ContinueUpdateConflictWithChoice continuation) => Update = continuation;
+            UserStateRemote.ContinueUpdateConflictWithChoice continuation) => UpdateChoice = continuation;
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public class ConflictTests
 
         GameDef.Next.InitialGame = false;
         if (login) popup.Login("access", "sync", keepLocal ? null : new JObject());
-        else popup.Update(keepLocal);
+        else popup.UpdateChoice(keepLocal);
         s.Host.Step();
         Assert.Equal(new[] { login ? "access/sync/" + !keepLocal : "keep " + keepLocal }, continued);
         Assert.Equal(1, s.GameLoads);

@@ -20,6 +20,9 @@ public partial class GameCore
     public readonly GameCoreStat Stat = new();
     private readonly List<GameCoreEventListener> _eventListeners = new();
 
+    /// <summary>Raised at the end of every undo; the game scene turns it into its after-any-move event.</summary>
+    public event Action AfterUndo;
+
     public GameCore(DrawRule drawRule) : this(drawRule, new ScoreCalculator(drawRule)) { }
 
     /// <summary>A core whose time penalty and bonus follow the given option instead of the player's setting.</summary>
@@ -182,7 +185,7 @@ public partial class GameCore
         }
 
         Log.Info("UNDO");
-        GameManager.Cur?.RaiseAfterAnyMove();
+        AfterUndo?.Invoke();
         return true;
     }
 

@@ -16,6 +16,9 @@ public class GameStateManager
 
     public Action<GameState, GameState> AfterChanged;
 
+    /// <summary>Raised when the automatic finish is asked for, before the state changes (also when refused).</summary>
+    public event Action AutoCompleteStarting;
+
     public GameStateItem Regist(GameState state) => _states[(int)state] = new GameStateItem();
 
     public void Regist(GameState state, GameStateItem stateItem) => _states[(int)state] = stateItem;
@@ -84,7 +87,7 @@ public class GameStateManager
 
     public void AutoComplete()
     {
-        GameManager.Cur?.RaiseOnAutoComplete();
+        AutoCompleteStarting?.Invoke();
         Transit(GameState.AutoComplete);
     }
 

@@ -9,7 +9,7 @@ namespace Quennet;
 /// stock and the touch boxes over the stock and the waste. It holds no rules; it dresses its views from the deck,
 /// puts the slots at the layout's places, and clears itself away for the win.
 /// </summary>
-public class GameBoard : Component
+public class GameBoard : Component, IBoardView
 {
     private const float _hideCardsAndSlotsDuration = 1.3f;
 
@@ -22,6 +22,10 @@ public class GameBoard : Component
     private FpsSmooth _fpsSmoothForHideCardsAndSlots;
 
     public CardGO this[CardKey key] => Cards[key.Value - 1];
+
+    IReadOnlyList<ICardView> IBoardView.CardViews => Cards;
+
+    ICardView IBoardView.this[CardKey key] => this[key];
 
     public void PopulateCards(CardAtlas atlas, DeckTheme theme)
     {

@@ -8,7 +8,7 @@ namespace Quennet;
 /// shadows, its touch area and its three motion components. It holds no rules; the scene controller turns, places
 /// and moves it.
 /// </summary>
-public class CardGO : Component
+public class CardGO : Component, ICardView
 {
     public CardKey Key;
     public BoxCollider2D Collider;
@@ -37,6 +37,8 @@ public class CardGO : Component
     public bool IsMoving => _moveTween != null && _moveTween.Enabled;
     public bool IsShaking => _shakeTween != null && _shakeTween.Enabled;
     public bool IsTurningOver => _turnOverTween != null && _turnOverTween.Enabled;
+
+    CardKey ICardView.Key => Key;
 
     public static implicit operator CardKey(CardGO card) => card.Key;
 

@@ -7,7 +7,7 @@ namespace Quennet;
 /// One layout pass of the game scene: sizes the world camera, measures the heads-up bars, finds the board's free
 /// rectangle and places the board's anchors. Card positions are then read from the results for the current game.
 /// </summary>
-public class LayoutManager
+public class LayoutManager : IBoardLayout
 {
     private const int WideIterations = 4;
     private const float WideConvergence = 0.0001f;

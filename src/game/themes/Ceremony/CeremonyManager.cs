@@ -11,11 +11,11 @@ public class CeremonyManager
 {
     public const float StandInDuration = 2.5f;
 
-    private readonly GameManager _gm;
+    private readonly IGameView _gm;
     private bool _skipRequested;
     private bool _ended;
 
-    public CeremonyManager(GameManager gm) => _gm = gm;
+    public CeremonyManager(IGameView gm) => _gm = gm;
 
     /// <summary>True from the start of the ceremony.</summary>
     public bool IsStarted { get; private set; }
@@ -32,7 +32,7 @@ public class CeremonyManager
         IsStarted = true;
         // The board is cleared as for a real ceremony: the cards and slots fly off, the bars leave.
         if (_gm != null && _gm.Board != null) _gm.Board.HideCardsAndSlotsForCeremony(_gm.Core, true);
-        _gm?.HUD?.HUDPanel?.HideWidgetsForCeremony();
+        _gm?.HideWidgetsForCeremony();
         var elapsed = 0f;
         while (!_skipRequested && elapsed < StandInDuration)
         {
