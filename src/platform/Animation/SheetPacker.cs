@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Quennet.Platform.Animation;
+
+/// <summary>Packs painted pictures into one texture on shelves and names a sprite for each.</summary>
+public sealed class SheetPacker
+{
+    private const int Padding = 4;
+    private readonly List<(string Name, PaintCanvas Canvas, Vector2 Pivot, float Ppu)> _items = new();
+
+    public int Count => _items.Count;
+
+    public void Add(string name, PaintCanvas canvas, Vector2 pivot, float pixelsPerUnit) =>
+        _items.Add((name, canvas, pivot, pixelsPerUnit));
+
+    public Sprite[] Build(string textureName)
+    {
+        if (_items.Count == 0) return Array.Empty<Sprite>();
+        long area = _items.Sum(i => (long)(i.Canvas.Width + Padding) * (i.Canvas.Height + Padding));
+        int sheetWidth = 256;
+        int widest = _items.Max(i => i.Canvas.Width) + 2 * Padding;
+        while (sheetWidth < 4096 && ((long)sheetWidth * sheetWidth < area || sheetWidth < widest)) sheetWidth *= 2;
+        var order = _items.Select((it, i) => (it, i)).OrderByDescending(t => t.it.Canvas.Height).ThenBy(t => t.i).ToList();
+        var places = new (int X, int Y)[_items.Count];
+        int x = Padding, y = Padding, shelf = 0;
+        foreach (var (it, i) in order)
+        {
+            if (x + it.Canvas.Width + Padding > sheetWidth)
+            {
+                x = Padding;
+                y += shelf + Padding;
+                shelf = 0;
+            }
+            places[i] = (x, y);
+            x += it.Canvas.Width + Padding;
+            shelf = Math.Max(shelf, it.Canvas.Height);
+        }
+        int height = 1;
+        while (height < y + shelf + Padding) height *= 2;
+        var texture = new Texture2D(sheetWidth, height) { Name = textureName, FilterMode = FilterMode.Trilinear, MipmapCount = 0 };
+        var sprites = new Sprite[_items.Count];
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var (name, canvas, pivot, ppu) = _items[i];
+            canvas.CopyTo(texture, places[i].X, places[i].Y);
+            var s = Sprite.Create(texture, new Rect(places[i].X, places[i].Y, canvas.Width, canvas.Height), pivot, ppu);
+            s.Name = name;
+            sprites[i] = s;
+        }
+        texture.Apply();
+        return sprites;
+    }
+}
