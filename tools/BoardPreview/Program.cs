@@ -20,7 +20,7 @@ public static class Program
         {
             return args[0] switch
             {
-                "atlas" => Atlas(args[1], args.Length > 3 && args[2] == "deck" ? Enum.Parse<DeckId>(args[3]) : DeckId.Default),
+                "atlas" => Atlas(args[1]),
                 "board" => PreviewWindow.Run(PreviewOptions.Parse(args)),
                 _ => 2,
             };
@@ -32,10 +32,10 @@ public static class Program
         }
     }
 
-    private static int Atlas(string path, DeckId deck)
+    private static int Atlas(string path)
     {
         var sw = Stopwatch.StartNew();
-        var sprites = GameAssets.LoadSheet(PaintedSheets.CardSheetPath(deck));
+        var sprites = PaintedSheets.Load(PaintedSheets.CardSheetPath(DeckId.Default));
         Console.WriteLine($"{sprites.Length} sprites in {sw.ElapsedMilliseconds} ms, sheet {sprites[0].Texture.Width}x{sprites[0].Texture.Height}");
         var tex = sprites[0].Texture;
         File.WriteAllBytes(path, tex.EncodeToPng());

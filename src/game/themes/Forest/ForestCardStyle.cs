@@ -5,6 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Forest deck's cards: a pine-green back with a bonfire under the pines, court figures in a glade.</summary>
+[DeckCardSheet(DeckId.Forest)]
 public sealed class ForestCardStyle : CardSheetStyle
 {
     public static readonly Color Pine = Hex(0x2F5D3A);
@@ -16,9 +17,20 @@ public sealed class ForestCardStyle : CardSheetStyle
 
     public override Color BackColor(DeckId deck, DeckTheme theme) => Pine;
 
-    public override Action<PaintCanvas> Back(DeckId deck, DeckTheme theme) => PaintBack;
+    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
 
-    private static void PaintBack(PaintCanvas c)
+    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
+        CourtPainter.Paint(c, rank, red, size, Look);
+
+    private static readonly CourtLook Look = new()
+    {
+        Colors = Court,
+        Backdrop = CourtBackdrop,
+        Overlay = CourtOverlay,
+        Frame = CourtFrame,
+    };
+
+    private static void Back(PaintCanvas c)
     {
         var shape = CardSheetPainter.CardShape(c);
         c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
@@ -96,13 +108,13 @@ public sealed class ForestCardStyle : CardSheetStyle
         c.Fill(p, c.Linear(at + new Vector2(0, h), at, color.WithAlpha(0.85f), Lighter(color, 0.3f)));
     }
 
-    public override CourtColors Court(bool red) => red
+    private static CourtColors Court(bool red) => red
         ? new CourtColors(Hex(0xD5602B), Hex(0x8E3314), Hex(0x5A2A14), Hex(0x6FBF5A), Hex(0xF8F1DE), Hex(0xE7DBBD))
         : new CourtColors(Hex(0x3E7A4B), Hex(0x22492C), Hex(0x1E3323), Hex(0xFF8A3D), Hex(0xF8F1DE), Hex(0xE7DBBD));
 
-    public override Color? CourtFrame(bool red) => Bark;
+    private static Color CourtFrame(bool red) => Bark;
 
-    public override bool CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var sky = c.Path().AddRect(-w, -h, w, h);
         c.Fill(sky, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0xF6C989), Hex(0xE9E3C6)));
@@ -112,10 +124,9 @@ public sealed class ForestCardStyle : CardSheetStyle
             float hh = 0.22f + 0.12f * Hash(i, (int)rank);
             c.Fill(PineShape(c, new Vector2(x, h * 0.12f + hh * 0.2f), hh), Hex(0x6E9A70, 0.55f));
         }
-        return true;
     }
 
-    public override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         // A sprig of leaves in each lower corner.
         foreach (var s in new[] { -1f, 1f })

@@ -1,12 +1,7 @@
-using Quennet.Platform;
-
 namespace Quennet;
 
-/// <summary>The Library deck's code-made assets under its folder (named "Library2").</summary>
+/// <summary>Where the Library deck's code-made assets lie: its packaged folder.</summary>
 public static class LibraryAssets
 {
     public const string Folder = R.Deck.DeckRoot + "Library2/";
-
-    [ResourceBuilder(Folder + "Atlas/DeckLibrary")]
-    private static Sprite[] CardSheet() => CardSheetPainter.Paint(DeckId.Library, DeckThemeDB.Get(DeckId.Library), new LibraryCardStyle());
 }

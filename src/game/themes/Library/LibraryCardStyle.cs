@@ -5,6 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Library deck's cards: a tooled leather back with an open book, court figures before the shelves.</summary>
+[DeckCardSheet(DeckId.Library)]
 public sealed class LibraryCardStyle : CardSheetStyle
 {
     public static readonly Color Leather = Hex(0x7A3E2B);
@@ -15,9 +16,20 @@ public sealed class LibraryCardStyle : CardSheetStyle
 
     public override Color BackColor(DeckId deck, DeckTheme theme) => Leather;
 
-    public override Action<PaintCanvas> Back(DeckId deck, DeckTheme theme) => PaintBack;
+    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
 
-    private static void PaintBack(PaintCanvas c)
+    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
+        CourtPainter.Paint(c, rank, red, size, Look);
+
+    private static readonly CourtLook Look = new()
+    {
+        Colors = Court,
+        Backdrop = CourtBackdrop,
+        Overlay = CourtOverlay,
+        Frame = CourtFrame,
+    };
+
+    private static void Back(PaintCanvas c)
     {
         var shape = CardSheetPainter.CardShape(c);
         c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
@@ -77,13 +89,13 @@ public sealed class LibraryCardStyle : CardSheetStyle
         c.Fill(flame, c.Linear(fl + new Vector2(0, r * 0.38f), fl, Candle, Hex(0xFFF8E0)));
     }
 
-    public override CourtColors Court(bool red) => red
+    private static CourtColors Court(bool red) => red
         ? new CourtColors(Hex(0xA8322C), Hex(0x651A16), Hex(0x4A1E16), Hex(0x2E7A6A), Hex(0xF8EBCF), Hex(0xE8D3A8))
         : new CourtColors(Hex(0x2F4A6B), Hex(0x1A2B42), Hex(0x2A1E18), Hex(0xA8322C), Hex(0xF8EBCF), Hex(0xE8D3A8));
 
-    public override Color? CourtFrame(bool red) => LeatherDeep;
+    private static Color CourtFrame(bool red) => LeatherDeep;
 
-    public override bool CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var wall = c.Path().AddRect(-w, -h, w, h);
         c.Fill(wall, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0xE9D2A6), Hex(0xD7BC8C)));
@@ -104,10 +116,9 @@ public sealed class LibraryCardStyle : CardSheetStyle
             c.Fill(c.Path().AddRect(-w / 2, shelfY - 0.025f, w / 2, shelfY), Hex(0x7A5234, 0.6f));
         }
         Glow(c, new Vector2(0, 0.05f), 0.45f, Candle.WithAlpha(0.35f));
-        return true;
     }
 
-    public override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         if (rank != CardRank.K) return;
         // The king reads: round spectacles.

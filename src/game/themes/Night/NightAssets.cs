@@ -1,12 +1,7 @@
-using Quennet.Platform;
-
 namespace Quennet;
 
-/// <summary>The Night deck's code-made assets under its folder.</summary>
+/// <summary>Where the Night deck's code-made assets lie: its packaged folder.</summary>
 public static class NightAssets
 {
     public const string Folder = R.Deck.DeckRoot + "Night/";
-
-    [ResourceBuilder(Folder + "Atlas/DeckNight")]
-    private static Sprite[] CardSheet() => CardSheetPainter.Paint(DeckId.Night, DeckThemeDB.Get(DeckId.Night), new NightCardStyle());
 }

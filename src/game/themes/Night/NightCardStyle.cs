@@ -5,6 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Night deck's cards: a midnight back with a smiling crescent moon, court figures under the stars.</summary>
+[DeckCardSheet(DeckId.Night)]
 public sealed class NightCardStyle : CardSheetStyle
 {
     public static readonly Color Midnight = Hex(0x141B3C);
@@ -15,9 +16,20 @@ public sealed class NightCardStyle : CardSheetStyle
 
     public override Color BackColor(DeckId deck, DeckTheme theme) => Dusk;
 
-    public override Action<PaintCanvas> Back(DeckId deck, DeckTheme theme) => PaintBack;
+    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
 
-    private static void PaintBack(PaintCanvas c)
+    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
+        CourtPainter.Paint(c, rank, red, size, Look);
+
+    private static readonly CourtLook Look = new()
+    {
+        Colors = Court,
+        Backdrop = CourtBackdrop,
+        Overlay = CourtOverlay,
+        Frame = CourtFrame,
+    };
+
+    private static void Back(PaintCanvas c)
     {
         var shape = CardSheetPainter.CardShape(c);
         c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
@@ -90,13 +102,13 @@ public sealed class NightCardStyle : CardSheetStyle
         return pts.ToArray();
     }
 
-    public override CourtColors Court(bool red) => red
+    private static CourtColors Court(bool red) => red
         ? new CourtColors(Hex(0xC24B6B), Hex(0x7C2443), Hex(0x4A1E36), Hex(0xFFE27A), Hex(0xF4F2FB), Hex(0xDCDDF0))
         : new CourtColors(Hex(0x3A4E9C), Hex(0x1E2A5E), Hex(0x141B3C), Hex(0xFFE27A), Hex(0xF4F2FB), Hex(0xDCDDF0));
 
-    public override Color? CourtFrame(bool red) => Hex(0x1E2A5E);
+    private static Color CourtFrame(bool red) => Hex(0x1E2A5E);
 
-    public override bool CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var sky = c.Path().AddRect(-w, -h, w, h);
         c.Fill(sky, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0x25305F), Hex(0x5A6AAE)));
@@ -106,10 +118,9 @@ public sealed class NightCardStyle : CardSheetStyle
             c.Fill(Star(c, at, 0.012f + 0.012f * Hash(i, 6), 0.5f), Moon.WithAlpha(0.8f));
         }
         Crescent(c, new Vector2(-0.28f, 0.32f), 0.075f, false);
-        return true;
     }
 
-    public override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         // A little woolly cloud of a sheep along the bottom edge.
         foreach (var (x, y, r) in new[] { (-0.34f, -0.43f, 0.05f), (-0.28f, -0.41f, 0.055f), (-0.22f, -0.44f, 0.045f) })
@@ -117,9 +128,9 @@ public sealed class NightCardStyle : CardSheetStyle
         Lit(c, c.Path().AddEllipse(-0.39f, -0.42f, 0.028f, 0.022f), Hex(0x3B3550), 0.004f, false);
     }
 
-    public override void AddExtras(SpriteSheetBuilder b, float ppu)
+    public override void AddExtras(SpriteSheetBuilder b, DeckId deck, DeckTheme theme)
     {
-        var s = Canvas(0.3f, 0.3f, ppu, new Vector2(0.5f, 0.5f));
+        var s = Canvas(0.3f, 0.3f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(s, Vector2.Zero, 0.14f, Moon.WithAlpha(0.5f));
         s.Fill(Star(s, Vector2.Zero, 0.1f, 0.48f), Moon);
         b.Add("night_star", s, new Vector2(0.5f, 0.5f));

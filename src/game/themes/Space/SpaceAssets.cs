@@ -1,12 +1,7 @@
-using Quennet.Platform;
-
 namespace Quennet;
 
-/// <summary>The Space deck's code-made assets under its folder: the card sheet first.</summary>
+/// <summary>Where the Space deck's code-made assets lie: its packaged folder.</summary>
 public static class SpaceAssets
 {
     public const string Folder = R.Deck.DeckRoot + "Space/";
-
-    [ResourceBuilder(Folder + "Atlas/DeckSpace")]
-    private static Sprite[] CardSheet() => CardSheetPainter.Paint(DeckId.Space, DeckThemeDB.Get(DeckId.Space), new SpaceCardStyle());
 }

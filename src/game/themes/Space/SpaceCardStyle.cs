@@ -5,6 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Space deck's cards: a starry back with a ringed planet, court figures in helmets under the stars.</summary>
+[DeckCardSheet(DeckId.Space)]
 public sealed class SpaceCardStyle : CardSheetStyle
 {
     public static readonly Color DeepSpace = Hex(0x0B1026);
@@ -15,9 +16,20 @@ public sealed class SpaceCardStyle : CardSheetStyle
 
     public override Color BackColor(DeckId deck, DeckTheme theme) => Nebula;
 
-    public override Action<PaintCanvas> Back(DeckId deck, DeckTheme theme) => PaintBack;
+    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
 
-    private static void PaintBack(PaintCanvas c)
+    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
+        CourtPainter.Paint(c, rank, red, size, Look);
+
+    private static readonly CourtLook Look = new()
+    {
+        Colors = Court,
+        Backdrop = CourtBackdrop,
+        Overlay = CourtOverlay,
+        Frame = CourtFrame,
+    };
+
+    private static void Back(PaintCanvas c)
     {
         var shape = CardSheetPainter.CardShape(c);
         c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
@@ -69,13 +81,13 @@ public sealed class SpaceCardStyle : CardSheetStyle
         c.Fill(moon, c.Radial(new Vector2(at.X + r * 1.3f, at.Y + r * 1.02f), r * 0.3f, Hex(0xFFFFFF), Hex(0xB9C2E8)));
     }
 
-    public override CourtColors Court(bool red) => red
+    private static CourtColors Court(bool red) => red
         ? new CourtColors(Hex(0xD8457A), Hex(0x8E1F4E), Hex(0x5A1A45), Hex(0x5CE1E6), Hex(0xF1EEFF), Hex(0xD9D3F2))
         : new CourtColors(Hex(0x5B45B0), Hex(0x2E2170), Hex(0x1B1A40), Hex(0xFFD27A), Hex(0xF1EEFF), Hex(0xD9D3F2));
 
-    public override Color? CourtFrame(bool red) => Hex(0x2A2360);
+    private static Color CourtFrame(bool red) => Hex(0x2A2360);
 
-    public override bool CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var sky = c.Path().AddRect(-w, -h, w, h);
         c.Fill(sky, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0x1B2150), Hex(0x3B2C7A)));
@@ -87,10 +99,9 @@ public sealed class SpaceCardStyle : CardSheetStyle
         }
         var small = c.Path().AddCircle(0.3f, 0.33f, 0.06f);
         c.Fill(small, c.Radial(new Vector2(0.28f, 0.35f), 0.08f, Hex(0xFFE3A1), Hex(0xE08A3A)));
-        return true;
     }
 
-    public override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         // A glass helmet over the head, with its collar ring on the shoulders.
         var at = new Vector2(0, 0.1f);
@@ -106,18 +117,18 @@ public sealed class SpaceCardStyle : CardSheetStyle
             c.Fill(c.Path().AddCircle(x, -0.205f, 0.011f), red ? Cyan : Gold);
     }
 
-    public override void AddExtras(SpriteSheetBuilder b, float ppu)
+    public override void AddExtras(SpriteSheetBuilder b, DeckId deck, DeckTheme theme)
     {
         // Stars are white so the theme can tint them.
-        var s1 = Canvas(0.32f, 0.32f, ppu, new Vector2(0.5f, 0.5f));
+        var s1 = Canvas(0.32f, 0.32f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(s1, Vector2.Zero, 0.15f, Color.White.WithAlpha(0.45f));
         s1.Fill(Sparkle(s1, Vector2.Zero, 0.13f, 0.16f), Color.White);
         b.Add("ani_15space-fx-star1", s1, new Vector2(0.5f, 0.5f));
-        var s2 = Canvas(0.24f, 0.24f, ppu, new Vector2(0.5f, 0.5f));
+        var s2 = Canvas(0.24f, 0.24f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(s2, Vector2.Zero, 0.11f, Color.White.WithAlpha(0.5f));
         s2.Fill(s2.Path().AddCircle(0, 0, 0.035f), Color.White);
         b.Add("ani_15space-fx-star2", s2, new Vector2(0.5f, 0.5f));
-        var bl = Canvas(0.6f, 0.6f, ppu, new Vector2(0.5f, 0.5f));
+        var bl = Canvas(0.6f, 0.6f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(bl, Vector2.Zero, 0.28f, Color.White.WithAlpha(0.5f));
         bl.Fill(Sparkle(bl, Vector2.Zero, 0.27f, 0.1f), Color.White.WithAlpha(0.95f));
         bl.Fill(Sparkle(bl, Vector2.Zero, 0.14f, 0.12f), Color.White);

@@ -24,20 +24,14 @@ public static class CardSheetPainter
 
     private static TrueTypeOutlines Font => _font ??= TrueTypeOutlines.Load("Fonts/NotoSans-Bold");
 
-    public static Sprite[] Paint(DeckId deck, DeckTheme theme) => Paint(deck, theme, CardSheetStyle.Default);
+    public static Sprite[] Paint(DeckId deck, DeckTheme theme) => Paint(deck, theme, DeckCardSheetAttribute.StyleOf(deck));
 
     public static Sprite[] Paint(DeckId deck, DeckTheme theme, CardSheetStyle style)
     {
         style ??= CardSheetStyle.Default;
         var b = new SpriteSheetBuilder();
-        var back = style.BackColor(deck, theme);
-        var ownBack = style.Back(deck, theme);
-        AddCardBase(b, "card_front", c => PaintFront(c));
-        AddCardBase(b, "card_back", c =>
-        {
-            if (ownBack == null) PaintBack(c, back);
-            else ownBack(c);
-        });
+        AddCardBase(b, "card_front", c => style.PaintFront(c, deck, theme));
+        AddCardBase(b, "card_back", c => style.PaintBack(c, deck, theme));
         AddTopShadow(b);
         AddLeftShadow(b);
         AddSlotParts(b);
@@ -53,21 +47,26 @@ public static class CardSheetPainter
             var name = "card_" + (row == 0 ? "b" : "r") + "-" + "jqk"[col];
             var size = CardFaceLayout.CourtSize + new Vector2(2 * Margin);
             var c = Canvas(size, new Vector2(0.5f, 0.5f));
-            CourtPainter.Paint(c, (CardRank)(11 + col), row == 1, CardFaceLayout.CourtSize, style);
+            style.PaintCourt(c, (CardRank)(11 + col), row == 1, CardFaceLayout.CourtSize, deck, theme);
             // The view puts the picture at the card's centre; the pivot moves it down under the corner marks.
             b.Add(name, c, new Vector2(0.5f, 0.5f - CardFaceLayout.CourtCenter.Y / size.Y));
         }
-        style.AddExtras(b, PixelsPerUnit);
+        style.AddExtras(b, deck, theme);
         return b.Build("Deck" + DeckIdHelper.Serialize(deck), PixelsPerUnit);
     }
 
     /// <summary>The back's colour: a deep blue for the default deck, else the deck's menu bar colour.</summary>
-    public static Color BackColor(DeckId deck, DeckTheme theme)
+    public static Color DefaultBackColor(DeckId deck, DeckTheme theme)
     {
         if (deck == DeckId.Default || theme == null) return Color.FromBytes(34, 82, 160);
         Color c = theme.Get(2);
         return c.WithAlpha(1);
     }
+
+    public static Color BackColor(DeckId deck, DeckTheme theme) => DeckCardSheetAttribute.StyleOf(deck).BackColor(deck, theme);
+
+    /// <summary>A canvas for a picture of the given size (units), with the sheet's pixel density.</summary>
+    public static PaintCanvas NewCanvas(Vector2 size, Vector2 pivot) => Canvas(size, pivot);
 
     // ---- canvases ----
 
@@ -87,7 +86,7 @@ public static class CardSheetPainter
         b.Add(name, c, new Vector2(0.5f, 0.5f));
     }
 
-    /// <summary>The card's rounded outline, inset by some units.</summary>
+    /// <summary>The card's rounded outline, shrunk by the inset (units).</summary>
     public static VectorPath CardShape(PaintCanvas c, float inset = 0)
     {
         var p = c.Path();
@@ -97,7 +96,7 @@ public static class CardSheetPainter
 
     // ---- faces and backs ----
 
-    private static void PaintFront(PaintCanvas c)
+    public static void PaintDefaultFront(PaintCanvas c)
     {
         var shape = CardShape(c);
         c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
@@ -106,7 +105,7 @@ public static class CardSheetPainter
             Color.FromBytes(255, 255, 253), Color.FromBytes(244, 243, 237)));
     }
 
-    private static void PaintBack(PaintCanvas c, Color baseColor)
+    public static void PaintDefaultBack(PaintCanvas c, Color baseColor)
     {
         var shape = CardShape(c);
         c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
@@ -158,7 +157,7 @@ public static class CardSheetPainter
         }
     }
 
-    private static Vector2[] EllipsePoints(float rx, float ry)
+    public static Vector2[] EllipsePoints(float rx, float ry)
     {
         var pts = new Vector2[96];
         for (int i = 0; i < pts.Length; i++)

@@ -4,34 +4,27 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// What a deck changes in its card sheet: the back, the court pictures' colours, what is painted behind and over
-/// each court figure, and any extra sprites its scenery takes from the sheet. The base paints the Default deck.
+/// The look of a deck's card sheet: the painter keeps the sprite names and sizes and asks the style for the
+/// pictures that carry a deck's character. A deck gives its own style from its own folder by deriving from this
+/// class and marking it with <see cref="DeckCardSheetAttribute"/>; decks without one get this default look.
 /// </summary>
 public class CardSheetStyle
 {
     public static readonly CardSheetStyle Default = new();
 
-    /// <summary>The back's base colour.</summary>
-    public virtual Color BackColor(DeckId deck, DeckTheme theme) => CardSheetPainter.BackColor(deck, theme);
+    /// <summary>The colour the back is built on.</summary>
+    public virtual Color BackColor(DeckId deck, DeckTheme theme) => CardSheetPainter.DefaultBackColor(deck, theme);
 
-    /// <summary>Paints the card back on a card-sized canvas (origin at the card's centre); null keeps the lattice back.</summary>
-    public virtual Action<PaintCanvas> Back(DeckId deck, DeckTheme theme) => null;
+    /// <summary>The face every card shares, on a canvas a little larger than the card, origin at its centre.</summary>
+    public virtual void PaintFront(PaintCanvas c, DeckId deck, DeckTheme theme) => CardSheetPainter.PaintDefaultFront(c);
 
-    /// <summary>The court figures' colours; null keeps the classic red and blue robes.</summary>
-    public virtual CourtColors Court(bool red) => null;
+    public virtual void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) =>
+        CardSheetPainter.PaintDefaultBack(c, BackColor(deck, theme));
 
-    /// <summary>Painted inside the court frame before the figure (w, h: the frame's size); false keeps the sunburst.</summary>
-    public virtual bool CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h) => false;
+    /// <summary>A Jack, Queen or King picture filling <paramref name="size"/> around the canvas origin.</summary>
+    public virtual void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
+        CourtPainter.Paint(c, rank, red, size);
 
-    /// <summary>Painted inside the court frame over the figure.</summary>
-    public virtual void CourtOverlay(PaintCanvas c, CardRank rank, bool red) { }
-
-    /// <summary>The frame's line colour around the court picture; null keeps the figure's accent.</summary>
-    public virtual Color? CourtFrame(bool red) => null;
-
-    /// <summary>Adds the deck's own sprites (stars, petals...) that its theme takes from the card sheet.</summary>
-    public virtual void AddExtras(SpriteSheetBuilder b, float pixelsPerUnit) { }
+    /// <summary>Further sprites of the deck's sheet (pictures its effects and ceremonies take by name).</summary>
+    public virtual void AddExtras(SpriteSheetBuilder sheet, DeckId deck, DeckTheme theme) { }
 }
-
-/// <summary>The colours of a court figure and its frame.</summary>
-public sealed record CourtColors(Color Robe, Color RobeDeep, Color Accent, Color Gem, Color Paper, Color PaperDeep);

@@ -41,24 +41,25 @@ public static class CourtPainter
         }
     }
 
-    public static void Paint(PaintCanvas c, CardRank rank, bool red, Vector2 size, CardSheetStyle style = null)
+    public static void Paint(PaintCanvas c, CardRank rank, bool red, Vector2 size, CourtLook look = null)
     {
-        var colors = style?.Court(red);
+        var colors = look?.Colors?.Invoke(red);
         var st = colors != null ? new Style(colors) : new Style(red);
         float w = size.X - 0.02f, h = size.Y - 0.02f;
         var frame = c.Path().AddRoundRect(0, 0, w, h, 0.05f);
         c.Fill(frame, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), colors?.Paper ?? Cream, colors?.PaperDeep ?? CreamDeep));
         c.PushClip(frame);
-        if (style == null || !style.CourtBackdrop(c, rank, red, w, h)) Sunburst(c, st, h);
+        if (look?.Backdrop != null) look.Backdrop(c, rank, red, w, h);
+        else Sunburst(c, st, h);
         switch (rank)
         {
             case CardRank.K: King(c, st); break;
             case CardRank.Q: Queen(c, st, red); break;
             default: Jack(c, st, red); break;
         }
-        style?.CourtOverlay(c, rank, red);
+        look?.Overlay?.Invoke(c, rank, red);
         c.PopClip();
-        c.Stroke(frame, 0.014f, style?.CourtFrame(red) ?? st.Accent);
+        c.Stroke(frame, 0.014f, look?.Frame != null ? look.Frame(red) : st.Accent);
         c.Stroke(c.Path().AddRoundRect(0, 0, w - 0.045f, h - 0.045f, 0.035f), 0.006f, GoldDeep.WithAlpha(0.8f));
     }
 
