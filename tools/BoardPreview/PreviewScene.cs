@@ -10,7 +10,7 @@ namespace Quennet.BoardPreview;
 /// </summary>
 public sealed class PreviewScene : Component, IHUDBarWidgets
 {
-    private PreviewOptions _o;
+    private BoardOptions _o;
     private GameManager _gm;
     private UIRoot _root;
 
@@ -18,10 +18,10 @@ public sealed class PreviewScene : Component, IHUDBarWidgets
     public UIWidget BottomMenuBarAsWidget { get; private set; }
     public UIWidget SideMenuBarAsWidget { get; private set; }
 
-    public static PreviewScene Build(PreviewOptions o)
+    public static PreviewScene Build(BoardOptions o)
     {
         UserSettings.IsLeftHand.Set(o.LeftHand);
-        var theme = DeckThemeDB.Get(DeckId.Default);
+        var theme = DeckThemeDB.Get(o.Deck);
 
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         camGo.Transform.LocalPosition = new Vector3(0, 0, -300);
@@ -43,11 +43,13 @@ public sealed class PreviewScene : Component, IHUDBarWidgets
         tem.WorldCamera = cam;
         gm.TouchEventManager = tem;
 
-        var atlas = R.DeckLoad.CardAtlas(DeckId.Default);
+        var atlas = R.DeckLoad.CardAtlas(o.Deck);
         gm.Board.PopulateCards(atlas, theme);
         gm.Board.PopulateSlots(atlas, theme);
         return scene;
     }
+
+    public GameManager Manager => _gm;
 
     public void LayOut()
     {
@@ -60,7 +62,7 @@ public sealed class PreviewScene : Component, IHUDBarWidgets
             $"top {HUDLayout.TopBarWorldHeight:0.###} bottom {HUDLayout.BottomBarWorldHeight:0.###}");
     }
 
-    private static GameCore Deal(PreviewOptions o)
+    private static GameCore Deal(BoardOptions o)
     {
         var core = new GameCore(DrawRule.Three);
         core.LayoutInitDeal(DealGenerator.Generate(o.Seed));

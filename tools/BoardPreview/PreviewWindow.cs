@@ -3,17 +3,21 @@ using Quennet.Platform;
 
 namespace Quennet.BoardPreview;
 
-/// <summary>Opens a window, lays out the preview board, saves a screenshot and quits.</summary>
+/// <summary>Opens a window, builds a scene, lets it run, saves a screenshot and quits.</summary>
 public static class PreviewWindow
 {
-    public static int Run(PreviewOptions o)
+    /// <summary>
+    /// Runs <paramref name="build"/> on the first frame; its routine decides when the frame is ready (it may wait
+    /// seconds of play), then the frame after it is saved to <paramref name="output"/>.
+    /// </summary>
+    public static int Run(string output, int width, int height, Func<Component, IEnumerator> build)
     {
         bool saved = false;
-        var backend = new RaylibBackend(o.Width, o.Height, "board preview", resizable: false);
+        var backend = new RaylibBackend(width, height, "board preview", resizable: false);
         Engine.Run(backend, () =>
         {
-            var scene = PreviewScene.Build(o);
-            scene.GameObject.AddComponent<Shooter>().Init(o.Output, scene, ok =>
+            var host = new GameObject("PreviewHost").AddComponent<Shooter>();
+            host.Init(output, build, ok =>
             {
                 saved = ok;
                 Engine.Quit();
@@ -25,13 +29,13 @@ public static class PreviewWindow
     private sealed class Shooter : Component
     {
         private string _path;
-        private PreviewScene _scene;
+        private Func<Component, IEnumerator> _build;
         private Action<bool> _done;
 
-        public void Init(string path, PreviewScene scene, Action<bool> done)
+        public void Init(string path, Func<Component, IEnumerator> build, Action<bool> done)
         {
             _path = path;
-            _scene = scene;
+            _build = build;
             _done = done;
         }
 
@@ -39,10 +43,9 @@ public static class PreviewWindow
 
         private IEnumerator Shoot()
         {
-            // The bars' anchors settle on the toolkit's first pass; the board is laid out after it.
+            var inner = _build(this);
+            if (inner != null) yield return StartRoutine(inner);
             yield return null;
-            _scene.LayOut();
-            for (int i = 0; i < 8; i++) yield return null;
             ScreenCapture.CaptureScreenshot(_path, _done);
         }
     }

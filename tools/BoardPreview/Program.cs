@@ -1,29 +1,32 @@
-using System.Diagnostics;
-using Quennet.Platform;
+using System.Reflection;
 
 namespace Quennet.BoardPreview;
 
 /// <summary>
-/// quennet-board-preview atlas OUT.png — paints the default deck's card sheet into a PNG.
-/// quennet-board-preview board OUT.png [WIDTHxHEIGHT] [left] [seed N] [moves N] — a dealt game in a window, screenshot, quit.
+/// quennet-board-preview COMMAND ...: draws boards, decks, clips (and whatever further commands add) to PNG files.
+/// Each command is a class of Commands/; a wrong argument prints the usage and exits with 2.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length < 2)
+        var commands = Commands();
+        var command = args.Length > 0 ? commands.FirstOrDefault(c => c.Name == args[0]) : null;
+        if (command == null)
         {
-            Console.Error.WriteLine("usage: atlas OUT.png | board OUT.png [WxH] [left] [seed N] [moves N]");
+            if (args.Length > 0) Console.Error.WriteLine("unknown command: " + args[0]);
+            PrintUsage(commands);
             return 2;
         }
         try
         {
-            return args[0] switch
-            {
-                "atlas" => Atlas(args[1]),
-                "board" => PreviewWindow.Run(PreviewOptions.Parse(args)),
-                _ => 2,
-            };
+            return command.Run(args.Skip(1).ToArray());
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            PrintUsage(new[] { command });
+            return 2;
         }
         catch (Exception e)
         {
@@ -32,24 +35,18 @@ public static class Program
         }
     }
 
-    private static int Atlas(string path)
+    private static IReadOnlyList<IPreviewCommand> Commands() =>
+        typeof(Program).Assembly.GetTypes()
+            .Where(t => typeof(IPreviewCommand).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
+            .Select(t => (IPreviewCommand)Activator.CreateInstance(t))
+            .OrderBy(c => c.Name, StringComparer.Ordinal)
+            .ToList();
+
+    private static void PrintUsage(IEnumerable<IPreviewCommand> commands)
     {
-        var sw = Stopwatch.StartNew();
-        var sprites = PaintedSheets.Load(PaintedSheets.CardSheetPath(DeckId.Default));
-        Console.WriteLine($"{sprites.Length} sprites in {sw.ElapsedMilliseconds} ms, sheet {sprites[0].Texture.Width}x{sprites[0].Texture.Height}");
-        var tex = sprites[0].Texture;
-        File.WriteAllBytes(path, tex.EncodeToPng());
-        // The same sheet over a dark grey, where the white marks that the views tint show up.
-        var dark = new Texture2D(tex.Width, tex.Height);
-        var src = tex.Pixels;
-        var dst = dark.Pixels;
-        for (int i = 0; i < src.Length; i++)
-        {
-            float a = src[i].A / 255f;
-            byte Mix(byte v) => (byte)(v * a + 70 * (1 - a));
-            dst[i] = new Color32(Mix(src[i].R), Mix(src[i].G), Mix(src[i].B), 255);
-        }
-        File.WriteAllBytes(Path.ChangeExtension(path, ".dark.png"), dark.EncodeToPng());
-        return 0;
+        Console.Error.WriteLine("usage:");
+        foreach (var c in commands)
+            foreach (var line in c.Usage.Split('\n'))
+                Console.Error.WriteLine("  quennet-board-preview " + line.TrimEnd());
     }
 }

@@ -173,14 +173,14 @@ public partial class GameManager
         }
         yield return new WaitForSeconds(2f);
         _hasPlayedCeremony = true;
-        if (Mod != null) Mod.OnCeremonyBeforeStart();
+        GameMod.Call(Mod, nameof(GameMod.OnCeremonyBeforeStart), m => m.OnCeremonyBeforeStart());
         GameBroadcast.RaiseCeremonyStart();
         yield return CeremonyManager.Start(Mod, callback);
     }
 
     private void OnCeremonyDone()
     {
-        if (Mod != null) Mod.OnCeremonyEndOrSkip();
+        GameMod.Call(Mod, nameof(GameMod.OnCeremonyEndOrSkip), m => m.OnCeremonyEndOrSkip());
         if (Fsm.IsState(GameState.Pause))
         {
             _ceremonyEndedWhilePaused = true;

@@ -356,8 +356,15 @@ public partial class GameManager : ScreenAspectHandler, IGameView
             SoundPlayer.StopNewGame();
             CardAndSlotReposition();
         }
-        if (Mod != null) Mod.OnScreenRotated(aspect);
+        // The theme hears the first announcement after its install and then only real switches of the aspect.
+        if (Mod != null && (!_modAspect.HasValue || _modAspect.Value != aspect))
+        {
+            _modAspect = aspect;
+            GameMod.Call(Mod, nameof(GameMod.OnScreenRotated), m => m.OnScreenRotated(aspect));
+        }
     }
+
+    private ScreenAspect? _modAspect;
 
     public new void BeforeScreenAspectChange(ScreenAspect aspect) => HUD?.HUDPanel?.BeforeScreenAspectChange(aspect);
 

@@ -52,7 +52,7 @@ public class DeckResourcesTests
         scope.Register("Internal_Android/Deck/Night/GameModNight", () =>
         {
             var go = GameObject.CreateTemplate("GameModNight");
-            go.AddComponent<GameMod>();
+            go.AddComponent<NightStandIn>();
             return go;
         });
         var mod = R.DeckLoad.InGame(DeckId.Night).InstantiateMod();
@@ -125,5 +125,11 @@ public class DeckResourcesTests
     public sealed class Tuning
     {
         public int Speed;
+    }
+
+    private sealed class NightStandIn : GameMod
+    {
+        public override DeckId Id => DeckId.Night;
+        protected override void DoInstall() { }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Quennet.Platform;
+using Quennet.Platform.Animation;
 using Quennet.Platform.UI;
 
 namespace Quennet;
@@ -26,6 +27,20 @@ public static class GameAssets
         RegisterOwners();
         RegisterBuilders(typeof(GameAssets).Assembly);
         RegisterDefaults();
+        // Clips that name their sheet instead of carrying it find it in the shared clip folder.
+        ClipResourceLoader.Default ??= R.GAF.LoadSheet;
+    }
+
+    private static readonly List<string> builderPaths = new();
+
+    /// <summary>Every path supplied by a <see cref="ResourceBuilderAttribute"/> method, in registration order.</summary>
+    public static IReadOnlyList<string> BuilderPaths
+    {
+        get
+        {
+            EnsureRegistered();
+            return builderPaths;
+        }
     }
 
     /// <summary>All sprites of a sprite sheet path (none when it holds none).</summary>
@@ -180,6 +195,7 @@ public static class GameAssets
                     }
                     var m = method;
                     AssetRegistry.Register(attr.Path, () => m.Invoke(null, null));
+                    builderPaths.Add(attr.Path);
                 }
             }
         }

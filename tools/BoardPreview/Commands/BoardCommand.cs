@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Diagnostics;
+using Quennet.Platform;
+
+namespace Quennet.BoardPreview;
+
+/// <summary>
+/// board OUT.png ...: a dealt game (from a seed, some moves played) in a window, dressed with a deck whose theme
+/// is installed as the game scene installs it, optionally after its scenery has played for a while.
+/// </summary>
+public sealed class BoardCommand : IPreviewCommand
+{
+    public string Name => "board";
+    public string Usage => "board OUT.png [WIDTHxHEIGHT] [left] [seed N] [moves N] [deck NAME] [play SECONDS]";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        var o = BoardOptions.Parse(args);
+        PreviewEnvironment.EquipWithEffects(o.Deck);
+        return PreviewWindow.Run(o.Output, o.Width, o.Height, _ => Show(o));
+    }
+
+    private static IEnumerator Show(BoardOptions o)
+    {
+        var sw = Stopwatch.StartNew();
+        var scene = PreviewScene.Build(o);
+        // The bars' anchors settle on the toolkit's first pass; the board is laid out after it.
+        yield return null;
+        scene.LayOut();
+        Console.WriteLine($"deck {DeckIdHelper.Serialize(o.Deck)}: scene built in {sw.ElapsedMilliseconds} ms, theme " +
+            (scene.Manager.Mod != null ? scene.Manager.Mod.GetType().Name : "none"));
+        if (o.PlaySeconds > 0) yield return new WaitForSecondsRealtime(o.PlaySeconds);
+        scene.LayOut();
+        for (int i = 0; i < 8; i++) yield return null;
+    }
+}
