@@ -123,7 +123,11 @@ public sealed class App : Singleton<App>
         Step("frame rate", () => Time.TargetFrameRate = FpsLimit.Target);
         Step("full screen", () => FullScreenHelper.SetEnabled(UserSettings.IsFullScreenEnabled.Get()));
         Step("screen sleep", () => Screen.SleepTimeout = Config.App.ScreenSleepTimeout);
-        Step("design analytics", Analytics.InitializeDesignEvents);
+        Step("design analytics", () =>
+        {
+            Analytics.InitializeDesignEvents();
+            CollectionAnalytics.Sink = Analytics.LogEventWithParams;
+        });
 
         SetupDBs();
 

@@ -60,7 +60,7 @@ public abstract class GameMod : Component
     protected bool HasEffect(string id)
     {
         var belongings = _deckBelongings;
-        return belongings != null && belongings.Effects.Has(id);
+        return belongings != null && belongings.Effects.Contains(id);
     }
 
     /// <summary>The key of a sound in the "Sound/FX" folder of the deck.</summary>

@@ -11,8 +11,6 @@ public class FriendsCodeTests : IDisposable
     public FriendsCodeTests()
     {
         FriendsCode.Manager.NowProvider = () => now;
-        foreach (var id in new[] { "space_effect_communicator", "space_effect_robots", "space_effect_rocket", "space_anim_solarsystem", "space_anim_ufocrash" })
-            DeckDB.Add(new DeckItemData(FriendsCode.Reward.MakeKey(id), id.Contains("anim") ? DeckItemType.AniCeremony : DeckItemType.Effect));
         MyDeck.LoadDefault();
     }
 
@@ -214,7 +212,6 @@ public class FriendsCodeScreensSeamTests : IDisposable
 
     public FriendsCodeScreensSeamTests()
     {
-        DeckDB.Add(new DeckItemData(FriendsCode.Reward.MakeKey(FriendsCode.Reward.SendRewardItem), DeckItemType.AniCeremony));
         MyDeck.LoadDefault();
         AchievementNotificationQueue.Init();
     }

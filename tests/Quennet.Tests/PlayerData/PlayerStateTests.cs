@@ -74,16 +74,25 @@ public class PlayerStateTests : IDisposable
     [Fact]
     public void MigrationOfOldSavesRunsOnceAndMarksCompleteDecks()
     {
-        DeckDB.Add(new DeckItemData(new DeckItemKey(DeckId.Penguin, "p1"), DeckItemType.Effect));
         var data = UserStateManager.Serialize();
         data["Wallet"] = new JObject { ["Money"] = 250 };
         data["Stat"] = new JObject { ["Total"] = "", ["OneCard"] = "", ["ThreeCard"] = "" };
-        data["MyDeck"] = JObject.Parse("{\"Decks\":[{\"Id\":1765653610},{\"Id\":93102939,\"E\":[\"p1\"]}]}");
+        var penguin = DeckDB.Find(DeckId.Penguin);
+        data["MyDeck"] = new JObject
+        {
+            ["Decks"] = new JArray(new JObject { ["Id"] = (int)DeckId.Default }, new JObject
+            {
+                ["Id"] = (int)DeckId.Penguin,
+                ["E"] = new JArray(penguin.EffectItems.Select(i => i.Id)),
+                ["A"] = new JArray(penguin.AnimItems.Select(i => i.Id)),
+                ["S"] = new JArray(penguin.StoryItems.Select(i => i.Id)),
+            }),
+        };
         UserStateManager.Load(data);
         Assert.Equal(250, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, 0));
         Assert.True(MyNewMarkers.GalleryUnlock.IsMarked(DeckId.Penguin));
         Assert.True(Prefs.HasKey("NewMarker_GalleryFrame_Penguin0"));
-        Assert.False(MyNewMarkers.GalleryUnlock.IsMarked(DeckId.Default)); // no catalogue items: not complete
+        Assert.False(MyNewMarkers.GalleryUnlock.IsMarked(DeckId.Default)); // owned, but no item of it
         Wallet.Plus((Money)5);
         UserStateManager.MigrateLegacyData_1_2_0();
         Assert.Equal(255, StatDB.Total.GetOrDefault(StatId.MoneyEarnTotal, 0));

@@ -52,7 +52,7 @@ public sealed class ServerScope : IDisposable
         UserStateRemote.PleaseResolveLoginConflict = (status, local, members, next) => LoginConflicts.Add((status, local, members, next));
         UserStateRemote.PleaseResolveUpdateConflict = (local, remote, next) => UpdateConflicts.Add((local, remote, next));
         StoreAuth.ResetState();
-        DeckDB.ClearItems();
+        DeckDB.Reset();
         FriendsCode.Manager.ClearCaches();
         FriendsCode.Reward.Clear();
         FriendsCode.Main.DeckID = DeckId.Space;
@@ -128,7 +128,7 @@ public sealed class ServerScope : IDisposable
         StoreId.Platform = new DesktopSocialPlatform();
         UserStateRemote.ResetState();
         StoreAuth.ResetState();
-        DeckDB.ClearItems();
+        DeckDB.Reset();
         SyncInfo.LoadDefault();
         UserStateManager.LoadDefault();
         Files.Dispose();

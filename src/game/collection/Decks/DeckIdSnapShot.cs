@@ -1,18 +1,24 @@
 namespace Quennet;
 
-/// <summary>The last seen equipped deck; the first take always reports a change.</summary>
+/// <summary>One remembered deck; a copy of <see cref="Default"/> reports a change on its first take of any deck.</summary>
 public struct DeckIdSnapShot
 {
-    public static DeckIdSnapShot Default => new() { Deck = (DeckId)(-1) };
+    private DeckId _value;
 
-    public DeckId Deck { get; private set; }
+    public static DeckIdSnapShot Default => new() { _value = DeckId.Invalid };
 
-    /// <summary>Stores the equipped deck; true when it differs from the one stored before.</summary>
-    public bool Take()
+    public DeckId Deck => _value;
+
+    /// <summary>Remembers the deck; true when it differs from the one remembered before.</summary>
+    public bool Take(DeckId newValue)
     {
-        var now = UserEquip.Deck;
-        if (now == Deck) return false;
-        Deck = now;
+        if (newValue == _value) return false;
+        _value = newValue;
         return true;
     }
+
+    /// <summary>The same with the equipped deck.</summary>
+    public bool Take() => Take(UserEquip.Deck);
+
+    public static implicit operator DeckId(DeckIdSnapShot s) => s._value;
 }

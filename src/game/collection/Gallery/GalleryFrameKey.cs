@@ -5,6 +5,9 @@ public readonly record struct GalleryFrameKey(DeckId DeckId, int Index)
 {
     public int Idx => Index;
 
+    /// <summary>The deck's first frame, the one a completed deck opens.</summary>
+    public static GalleryFrameKey First(DeckId deck) => new(deck, 0);
+
     /// <summary>The frame picture's file name in the picture pack ("img_penguin_2").</summary>
     public string ToFrameName() => "img_" + DeckIdHelper.SerializeLower(DeckId) + "_" + (Index + 1);
 

@@ -1,24 +1,37 @@
+using Newtonsoft.Json;
+using Quennet.Platform;
+
 namespace Quennet;
 
 /// <summary>One owned deck with its owned items, one list per item kind.</summary>
 public sealed class DeckBelongings
 {
+    /// <summary>The saved entry: the deck's number and the six lists under one-letter keys.</summary>
     public sealed class SerDe
     {
-        public int Id;
-        public List<string> E;
-        public List<string> C;
-        public List<string> O;
-        public List<string> A;
-        public List<string> S;
-        public List<string> U;
+        [JsonProperty(Order = 0)] public int Id;
+        [JsonProperty(Order = 1)] public string[] E;
+        [JsonProperty(Order = 2)] public string[] C;
+        [JsonProperty(Order = 3)] public string[] O;
+        [JsonProperty(Order = 4)] public string[] A;
+        [JsonProperty(Order = 5)] public string[] S;
+        [JsonProperty(Order = 6)] public string[] U;
     }
 
-    public DeckBelongings(DeckId id) { Id = id; }
-
-    public DeckBelongings(SerDe saved)
+    public DeckBelongings(DeckData data)
     {
-        Id = (DeckId)saved.Id;
+        Data = data;
+        Effects = new DeckItems();
+        CardCeremonies = new DeckItems();
+        ObjCeremonies = new DeckItems();
+        AnimCeremonies = new DeckItems();
+        Stories = new DeckItems();
+        Unassigned = new DeckItems();
+    }
+
+    public DeckBelongings(SerDe saved, DeckData data)
+    {
+        Data = data;
         Effects = new DeckItems(saved.E);
         CardCeremonies = new DeckItems(saved.C);
         ObjCeremonies = new DeckItems(saved.O);
@@ -27,43 +40,64 @@ public sealed class DeckBelongings
         Unassigned = new DeckItems(saved.U);
     }
 
-    public DeckId Id { get; }
-    public DeckItems Effects { get; } = new();
-    public DeckItems CardCeremonies { get; } = new();
-    public DeckItems ObjCeremonies { get; } = new();
-    public DeckItems AnimCeremonies { get; } = new();
-    public DeckItems Stories { get; } = new();
-    public DeckItems Unassigned { get; } = new();
+    public DeckData Data { get; }
+    public DeckId Id => Data.Id;
+    public DeckItems Effects { get; }
+    public DeckItems CardCeremonies { get; }
+    public DeckItems ObjCeremonies { get; }
+    public DeckItems AnimCeremonies { get; }
+    public DeckItems Stories { get; }
 
-    public DeckItems ListOf(DeckItemType type) => type switch
+    /// <summary>Ids of an unknown kind: loaded and saved, never counted as owned.</summary>
+    public DeckItems Unassigned { get; }
+
+    public int OwnCount => EachItems().Sum(l => l.Count);
+
+    /// <summary>Negative when saved ids are no longer in the catalogue.</summary>
+    public int UncollectedItemCount => Data.CollectableItemCount - OwnCount;
+
+    public bool IsAllCollected() => UncollectedItemCount <= 0;
+
+    public DeckItems GetItems(DeckItemType type)
     {
-        DeckItemType.Effect => Effects,
-        DeckItemType.CardCeremony => CardCeremonies,
-        DeckItemType.ObjectCeremony => ObjCeremonies,
-        DeckItemType.AniCeremony => AnimCeremonies,
-        DeckItemType.Story => Stories,
-        _ => Unassigned,
-    };
-
-    public bool HasAnyTyped(string itemId) =>
-        Effects.Has(itemId) || CardCeremonies.Has(itemId) || ObjCeremonies.Has(itemId) || AnimCeremonies.Has(itemId) || Stories.Has(itemId);
-
-    /// <summary>True when the catalogue knows items of this deck and every one of them is owned.</summary>
-    public bool IsAllCollected()
-    {
-        var items = DeckDB.ItemsOf(Id);
-        return items.Count > 0 && items.All(i => ListOf(i.Type).Has(i.Id));
+        switch (type)
+        {
+            case DeckItemType.Effect: return Effects;
+            case DeckItemType.CardCeremony: return CardCeremonies;
+            case DeckItemType.ObjectCeremony: return ObjCeremonies;
+            case DeckItemType.AniCeremony: return AnimCeremonies;
+            case DeckItemType.Story: return Stories;
+            default:
+                Log.Error("unhandled item type: " + type);
+                return Unassigned;
+        }
     }
 
-    public SerDe ToSerDe() => new()
+    public bool IsOwned(DeckItemData item) => GetItems(item.Type).Contains(item.Id);
+
+    public bool IsOwned(string id) => EachItems().Any(l => l.Contains(id));
+
+    /// <summary>The five typed lists: effects, card, object and animated ceremonies, stories.</summary>
+    public IEnumerable<DeckItems> EachItems()
+    {
+        yield return Effects;
+        yield return CardCeremonies;
+        yield return ObjCeremonies;
+        yield return AnimCeremonies;
+        yield return Stories;
+    }
+
+    public bool InternalTake(DeckItemData item) => GetItems(item.Type).InternalTake(item.Id);
+
+    public SerDe Serialize() => new()
     {
         Id = (int)Id,
-        E = Effects.ToSerDe(),
-        C = CardCeremonies.ToSerDe(),
-        O = ObjCeremonies.ToSerDe(),
-        A = AnimCeremonies.ToSerDe(),
-        S = Stories.ToSerDe(),
-        U = Unassigned.ToSerDe(),
+        E = Effects.Serialize(),
+        C = CardCeremonies.Serialize(),
+        O = ObjCeremonies.Serialize(),
+        A = AnimCeremonies.Serialize(),
+        S = Stories.Serialize(),
+        U = Unassigned.Serialize(),
     };
 
     public static implicit operator DeckId(DeckBelongings b) => b.Id;

@@ -1,3 +1,5 @@
+using Quennet.Platform;
+
 namespace Quennet;
 
 /// <summary>The owned item ids of one kind, in take order; absent until the first id is taken or loaded.</summary>
@@ -7,25 +9,37 @@ public sealed class DeckItems
 
     public DeckItems() { }
 
+    /// <summary>A saved array is taken as it was saved; null gives no list.</summary>
     public DeckItems(IEnumerable<string> saved)
     {
         if (saved != null) _items = new List<string>(saved);
     }
 
     public int Count => _items?.Count ?? 0;
+    public bool Empty => Count == 0;
+    public bool NotEmpty => Count > 0;
 
-    public bool Has(string id) => _items != null && _items.Contains(id, StringComparer.Ordinal);
+    public bool Contains(string id) => _items != null && _items.Contains(id, StringComparer.Ordinal);
 
-    /// <summary>Takes the id; false when it was owned already.</summary>
-    public bool Take(string id)
+    /// <summary>Takes the id and marks the player state for upload; false (with a warning) when it was owned already.</summary>
+    public bool InternalTake(string id)
     {
-        if (Has(id)) return false;
-        (_items ??= new List<string>()).Add(id);
+        _items ??= new List<string>();
+        if (Contains(id))
+        {
+            Log.Warning("already owns: " + id);
+            return false;
+        }
+        _items.Add(id);
+        UserStateRemote.SetNeedUpdate();
         return true;
     }
 
+    /// <summary>A uniformly random owned id, or null without any.</summary>
+    public string TryRandom() => Count == 0 ? null : _items[GameRandom.Range(0, _items.Count)];
+
     public IEnumerable<string> Each() => _items ?? Enumerable.Empty<string>();
 
-    /// <summary>The saved form: the id list, or null when it was never created.</summary>
-    public List<string> ToSerDe() => _items == null ? null : new List<string>(_items);
+    /// <summary>The saved form: a copy of the list, or null when it was never created.</summary>
+    public string[] Serialize() => _items?.ToArray();
 }

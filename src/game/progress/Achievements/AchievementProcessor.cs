@@ -15,6 +15,15 @@ public static class AchievementProcessor
     public static void AfterUserMoneyChange() => MoneyChanged?.Invoke();
     public static void AfterSendMyCode() => SentMyCode?.Invoke();
 
+    public static event Action OwnDeckChanged;
+    public static event Action StoreBoughtGasha;
+
+    /// <summary>After a deck grant (the owned decks may have changed).</summary>
+    public static void AfterUserOwnDeckChange() => OwnDeckChanged?.Invoke();
+
+    /// <summary>After one bought lucky-box draw.</summary>
+    public static void AfterStoreBuyGasha() => StoreBoughtGasha?.Invoke();
+
     /// <summary>After a scene load: the achievements whose condition is checked when that scene starts.</summary>
     public static void AfterSceneStart(SceneKey scene) => SceneStarted?.Invoke(scene);
 

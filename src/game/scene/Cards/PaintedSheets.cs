@@ -40,7 +40,9 @@ public static class PaintedSheets
         foreach (DeckId deck in Enum.GetValues(typeof(DeckId)))
         {
             if (deck is DeckId.None or DeckId.Invalid) continue;
-            if (CardSheetPath(deck) == path) return CardSheetPainter.Paint(deck, DeckThemeDB.Get(deck));
+            if (CardSheetPath(deck) != path) continue;
+            var art = DeckCardArts.For(deck);
+            return art != null ? CardSheetPainter.Paint(deck, DeckThemeDB.Get(deck), art) : CardSheetPainter.Paint(deck, DeckThemeDB.Get(deck));
         }
         return null;
     }

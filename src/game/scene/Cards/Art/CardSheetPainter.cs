@@ -8,7 +8,7 @@ namespace Quennet;
 /// deck's palette (ranks, small suits, shadows, slot parts) are painted white; faces, backs, big suits and court
 /// pictures carry their own colours.
 /// </summary>
-public static class CardSheetPainter
+public static partial class CardSheetPainter
 {
     /// <summary>Twice the on-screen size of a card in a 1000-pixel-tall window, so the sheet stays crisp.</summary>
     public const float PixelsPerUnit = 240f;
