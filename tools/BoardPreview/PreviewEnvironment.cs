@@ -24,9 +24,9 @@ public static class PreviewEnvironment
         Prepare();
         if (deck != DeckId.Default)
         {
-            var belongings = MyDeck.FindBelongings(deck) ?? MyDeck.ForceAdd(deck);
-            foreach (var item in DeckDB.ItemsOf(deck))
-                if (item.Type == DeckItemType.Effect) belongings.Effects.Take(item.Id);
+            MyDeckHelper.ObtainDeckIfNotHas(deck);
+            foreach (var item in DeckDB.EachItems(DeckItemType.Effect))
+                if (item.DeckId == deck) MyDeckHelper.ObtainItem(item);
         }
         UserEquip.SetDeck(deck);
     }

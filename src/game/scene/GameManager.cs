@@ -12,11 +12,15 @@ public partial class GameManager : ScreenAspectHandler, IGameView
 {
     private static bool _needStoreAuthOnSetup = true;
 
-    static GameManager() => Engine.Resetting += () =>
+    static GameManager()
     {
-        _needStoreAuthOnSetup = true;
-        Cur = null;
-    };
+        AchievementProcessor.GameCoreSource = () => Cur?.Core;
+        Engine.Resetting += () =>
+        {
+            _needStoreAuthOnSetup = true;
+            Cur = null;
+        };
+    }
 
     public static new GameManager Cur { get; internal set; }
 

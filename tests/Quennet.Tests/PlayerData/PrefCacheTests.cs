@@ -98,7 +98,7 @@ public class PrefCacheTests : IDisposable
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
             date.Set(when);
-            Assert.Equal("03/05/2024 17:04:09", date.GetAsString());
+            Assert.Equal("2024-03-05T17:04:09", date.GetAsString());
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("ja-JP");
             Assert.Equal(when, date.TryGet());
         }

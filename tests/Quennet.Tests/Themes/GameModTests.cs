@@ -118,14 +118,14 @@ public class GameModTests
         try
         {
             var mod = new GameObject("mod").AddComponent<RecordingMod>();
-            Assert.False(mod.Owns("night_effect_sheep"));
-            var owned = MyDeck.ForceAdd(DeckId.Night);
-            owned.Effects.Take("night_effect_sheep");
-            Assert.True(mod.Owns("night_effect_sheep"));
-            Assert.False(mod.Owns("Night_effect_sheep"));
+            Assert.False(mod.Owns("night_effect_moon"));
+            Assert.True(MyDeckHelper.ObtainItem(new DeckItemKey(DeckId.Night, "night_effect_moon")));
+            Assert.True(mod.Owns("night_effect_moon"));
+            Assert.False(mod.Owns("Night_effect_moon"));
+            Assert.False(mod.Owns("night_effect_house"));
             // The belongings are kept for the theme's life: a reload of the player's decks does not reach it.
             MyDeck.LoadDefault();
-            Assert.True(mod.Owns("night_effect_sheep"));
+            Assert.True(mod.Owns("night_effect_moon"));
         }
         finally
         {

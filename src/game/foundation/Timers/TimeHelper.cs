@@ -7,7 +7,7 @@ public static class TimeHelper
     private static readonly DateTime _utcEpochStart = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Seconds from 1970 to the local wall-clock time read as plain calendar values: UTC epoch plus the offset.</summary>
-    public static int Epoch() => EpochOf(DateTime.Now);
+    public static int Epoch() => EpochOf(WallClock.Now);
 
     internal static int EpochOf(DateTime localNow) => (int)((localNow.Ticks - _epochStart.Ticks) / TimeSpan.TicksPerSecond);
 
@@ -22,7 +22,7 @@ public static class TimeHelper
 
     public static DateTime NowJustDate()
     {
-        var now = DateTime.Now;
+        var now = WallClock.Now;
         return new DateTime(now.Year, now.Month, now.Day);
     }
 

@@ -1,16 +1,13 @@
-using System.Globalization;
 using Quennet.Platform;
 
 namespace Quennet;
 
 /// <summary>
-/// A date and time kept as text in the invariant culture's general form, so that a save moved between
-/// devices with other cultures reads back the same date.
+/// A date and time kept as ISO 8601 text in the invariant culture, so that a save moved between devices with
+/// other cultures reads back the same date; the older general form is still read.
 /// </summary>
 public sealed class PrefDateTime
 {
-    public const string Format = "G";
-
     public PrefDateTime(string key) { Key = key; }
 
     public string Key { get; }
@@ -34,16 +31,13 @@ public sealed class PrefDateTime
 
     public void Delete() => Prefs.DeleteKey(Key);
 
-    public static string ToText(DateTime value) => value.ToString(Format, CultureInfo.InvariantCulture);
+    public static string ToText(DateTime value) => DateText.Write(value);
 
-    /// <summary>Reads the invariant general form (or a round-trip form); anything else is logged and gives null.</summary>
+    /// <summary>Reads the ISO form or an older general form; anything else is logged and gives null.</summary>
     public static DateTime? Parse(string text, string what)
     {
-        if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
-            return value;
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out value))
-            return value;
-        Log.Warning("unreadable date under " + what + ": " + text);
-        return null;
+        var value = DateText.TryRead(text);
+        if (value == null) Log.Warning("unreadable date under " + what + ": " + text);
+        return value;
     }
 }

@@ -37,6 +37,13 @@ public sealed class MiscUserState : IUserState
         }
         DeckGasha.NewItemProb.ForceSet(record.DeckGashaNewItemProb);
         CeremonyShare.HasRewarded = record.ShareRewarded;
+        if (!string.IsNullOrEmpty(record.LastGameStartDate) && DateText.TryRead(record.LastGameStartDate) == null)
+        {
+            // Only the attendance run restarts; the file with the unreadable date is kept aside.
+            Log.Error("unreadable attendance date: " + record.LastGameStartDate);
+            UserStateManager.ReportDamagedPart(SerialKey);
+            record.LastGameStartDate = null;
+        }
         AttendanceCounter.LastGameStartDate.SetWithString(record.LastGameStartDate);
     }
 

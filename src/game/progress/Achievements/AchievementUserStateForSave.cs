@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Quennet.Platform;
 
 namespace Quennet;
 
@@ -6,7 +7,19 @@ namespace Quennet;
 public sealed class AchievementUserStateForSave : IUserState
 {
     public string SerialKey => "Achievement";
-    public JObject Serialize() => AchievementUserState.Serialize();
-    public void Load(JObject data) => AchievementUserState.Load(data);
+
+    public JObject Serialize() => AchievementUserState.ToJson(AchievementUserState.Serialize());
+
+    public void Load(JObject data)
+    {
+        var serDe = AchievementUserState.FromJson(data, out var damaged);
+        if (damaged)
+        {
+            Log.Error("achievement part has unreadable entries; they are dropped");
+            UserStateManager.ReportDamagedPart(SerialKey);
+        }
+        AchievementUserState.Load(serDe);
+    }
+
     public void LoadDefault() => AchievementUserState.LoadDefault();
 }

@@ -7,6 +7,9 @@ public sealed class StatDBUserState : IUserState
 {
     public string SerialKey => "Stat";
     public JObject Serialize() => StatDB.Save();
-    public void Load(JObject data) => StatDB.Load(data);
+    public void Load(JObject data)
+    {
+        if (!StatDB.Load(data)) UserStateManager.ReportDamagedPart(SerialKey);
+    }
     public void LoadDefault() => StatDB.Reset();
 }

@@ -71,7 +71,7 @@ public class HUDBubbleAndTextTests : IDisposable
     {
         var bubble = Bubble();
         bubble.Show(2, false);
-        AchievementEvents.RaiseCompleteItem(new AchievementItem { Group = "wins", TierIndex = 0 });
+        AchievementEvents.RaiseCompleteItem(new AchievementItem { Key = new AchievementKey("wins", 1) });
         // The count comes from the catalogue, which counts none here, so the badge goes.
         Assert.Equal(AchievementHelper.CalCompleteCount(), bubble.Count);
         Assert.False(bubble.GameObject.ActiveSelf);

@@ -1,0 +1,6 @@
+namespace Quennet;
+
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime Now => DateTime.Now;
+}

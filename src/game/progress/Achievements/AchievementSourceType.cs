@@ -1,0 +1,7 @@
+namespace Quennet;
+
+public enum AchievementSourceType
+{
+    OneTimeEvent = 0,
+    StatDB = 1,
+}
