@@ -54,13 +54,13 @@ public static class SpaceClips
     private static ClipAsset BuildAlien() => ClipKit.Clip(Alien, 36, 24)
         .Picture("body", 0.9f, 1.0f, c =>
         {
-            var body = c.Path().MoveTo(-0.32f, -0.45f).CubicTo(-0.36f, 0.05f, -0.3f, 0.42f, 0, 0.44f)
-                .CubicTo(0.3f, 0.42f, 0.36f, 0.05f, 0.32f, -0.45f).Close();
+            var body = c.Path().MoveTo(-0.32f, -0.05f).CubicTo(-0.36f, 0.45f, -0.3f, 0.86f, 0, 0.88f)
+                .CubicTo(0.3f, 0.86f, 0.36f, 0.45f, 0.32f, -0.05f).Close();
             Lit(c, body, Green, 0.035f);
-            Sheen(c, body, new Vector2(-0.12f, 0.25f), 0.14f, 0.1f, 0.4f);
-            foreach (var x in new[] { -0.18f, 0.05f, 0.2f })
-                c.Fill(c.Path().AddCircle(x, -0.1f + 0.1f * MathF.Abs(x), 0.035f), GreenDeep.WithAlpha(0.5f));
-            c.Stroke(Ellipse(new Vector2(0, -0.12f), 0.09f, 0.05f, 16, MathF.PI * 1.15f, MathF.PI * 1.85f), 0.025f, Hex(0x24542B));
+            Sheen(c, body, new Vector2(-0.12f, 0.7f), 0.14f, 0.1f, 0.4f);
+            foreach (var (x, y) in new[] { (-0.2f, 0.25f), (0.08f, 0.15f), (0.22f, 0.32f) })
+                c.Fill(c.Path().AddCircle(x, y, 0.035f), GreenDeep.WithAlpha(0.5f));
+            c.Stroke(Ellipse(new Vector2(0, 0.44f), 0.09f, 0.05f, 16, MathF.PI * 1.15f, MathF.PI * 1.85f), 0.025f, Hex(0x24542B));
         }, pivotY: 0.05f)
         .Picture("eye", 0.3f, 0.3f, c =>
         {
