@@ -11,6 +11,7 @@ public sealed class DeckClips
 {
     private static readonly List<DeckClips> _all = new();
     private readonly Dictionary<string, Func<ClipAsset>> _builders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _looping = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ClipAsset> _built = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
 
@@ -33,9 +34,11 @@ public sealed class DeckClips
     public IEnumerable<string> Names => _builders.Keys;
     public int BuiltCount => _built.Count;
 
-    public DeckClips Add(string name, Func<ClipAsset> build)
+    /// <summary>A clip of the deck; a looping one plays from its start as soon as a copy is made.</summary>
+    public DeckClips Add(string name, Func<ClipAsset> build, bool loopOnStart = false)
     {
         _builders[name] = build;
+        if (loopOnStart) _looping.Add(name);
         return this;
     }
 
@@ -67,7 +70,9 @@ public sealed class DeckClips
         if (name != null && _templates.TryGetValue(name, out var t) && GameObject.IsAlive(t)) return t;
         var asset = Asset(name);
         if (asset == null) return null;
-        t = ClipPlayer.CreateTemplate(name, asset);
+        t = _looping.Contains(name)
+            ? ClipPlayer.CreateTemplate(name, asset, true, ClipWrapMode.Loop)
+            : ClipPlayer.CreateTemplate(name, asset);
         _templates[name] = t;
         return t;
     }

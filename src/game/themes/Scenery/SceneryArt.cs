@@ -44,6 +44,22 @@ public static class SceneryArt
     public static void Vertical(PaintCanvas c, VectorPath p, float top, float bottom, Color topColor, Color bottomColor) =>
         c.Fill(p, c.Linear(new Vector2(0, top), new Vector2(0, bottom), topColor, bottomColor));
 
+    /// <summary>A vertical blend through several colours, top first, evenly spaced between top and bottom (units).</summary>
+    public static void VerticalStops(PaintCanvas c, VectorPath p, float top, float bottom, params Color[] stops)
+    {
+        var pt = c.ToPixel(new Vector2(0, top));
+        var pb = c.ToPixel(new Vector2(0, bottom));
+        float span = pb.Y - pt.Y;
+        c.Fill(p, (x, y) =>
+        {
+            float t = Math.Clamp((y - pt.Y) / (Math.Abs(span) < 1e-4f ? 1 : span), 0, 1) * (stops.Length - 1);
+            int i = Math.Min(stops.Length - 2, (int)t);
+            float f = t - i;
+            f = f * f * (3 - 2 * f);
+            return Color.Lerp(stops[i], stops[i + 1], f);
+        });
+    }
+
     /// <summary>A round glow: the colour at the centre fading to nothing at the radius.</summary>
     public static void Glow(PaintCanvas c, Vector2 at, float radius, Color color)
     {

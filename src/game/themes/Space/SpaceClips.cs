@@ -33,7 +33,7 @@ public static class SpaceClips
     public static readonly DeckClips Clips = new DeckClips(DeckId.Space)
         .Add(Alien, BuildAlien).Add(Satellite, BuildSatellite).Add(Robot1, BuildRobot1).Add(Robot2, BuildRobot2)
         .Add(Hologram, BuildHologram).Add(SpaceMan, BuildSpaceMan).Add(SpaceManMusic, BuildMusic).Add(Antenna, BuildAntenna)
-        .Add(AntennaSwitch, BuildSwitch).Add(Station, BuildStation).Add(Rocket, BuildRocket).Add(Boom, BuildBoom).Add(Meteo, BuildMeteo);
+        .Add(AntennaSwitch, BuildSwitch).Add(Station, BuildStation).Add(Rocket, BuildRocket, true).Add(Boom, BuildBoom).Add(Meteo, BuildMeteo, true);
 
     [ResourceBuilder(Gaf + Alien)] private static GameObject T1() => Clips.Template(Alien);
     [ResourceBuilder(Gaf + Satellite)] private static GameObject T2() => Clips.Template(Satellite);
