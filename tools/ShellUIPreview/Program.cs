@@ -54,7 +54,7 @@ public static class Program
     {
         var root = UIRootLayout.CreateRoot("UI Root");
         var felt = WidgetHelper.New<UISprite>("Felt", root.Transform);
-        felt.Sprite = ShellSprites.White;
+        felt.Sprite = KitSprites.White;
         felt.Color = Color.FromBytes(22, 110, 70);
         felt.SetAnchor(root.GameObject, 0, 0, 0, 0);
         var title = WidgetHelper.NewLabel("Title", root.Transform);

@@ -86,23 +86,23 @@ public class TutorialPopup : Component
         var t = go.Transform;
 
         var scrim = Add<UISprite>("Scrim", t);
-        scrim.Sprite = ShellSprites.White;
+        scrim.Sprite = KitSprites.White;
         scrim.SetDimensions(4000, 4000);
         scrim.Color = new Color(0, 0, 0, 0.5f);
         scrim.GameObject.AddComponent<BoxCollider2D>();
 
         var card = Add<UISprite>("Card", t);
-        card.Sprite = ShellSprites.Panel;
+        card.Sprite = KitSprites.Panel;
         card.Type = UISpriteType.Sliced;
         card.SetDimensions(640, 820);
-        card.Color = PopupTemplates.PanelColor;
+        card.Color = UIPalette.Panel;
         card.Depth = 1;
 
-        var title = Label("Title", card.Transform, GameText.Get("tutorial_title") ?? "", 52, PopupTemplates.MessageColor, 560, 70, 2);
+        var title = Label("Title", card.Transform, GameText.Get("tutorial_title") ?? "", 52, UIPalette.Message, 560, 70, 2);
         title.Transform.LocalPosition = new Vector3(0, 340, 0);
 
         var picBg = Add<UISprite>("PictureBg", card.Transform);
-        picBg.Sprite = ShellSprites.Panel;
+        picBg.Sprite = KitSprites.Panel;
         picBg.Type = UISpriteType.Sliced;
         picBg.SetDimensions(520, 300);
         picBg.Color = Color.FromBytes(38, 110, 72);
@@ -113,7 +113,7 @@ public class TutorialPopup : Component
         picture.Depth = 3;
         picture.Transform.LocalPosition = new Vector3(0, 130, 0);
 
-        var text = Label("Text", card.Transform, "", 32, PopupTemplates.MessageColor, 540, 180, 2);
+        var text = Label("Text", card.Transform, "", 32, UIPalette.Message, 540, 180, 2);
         text.Transform.LocalPosition = new Vector3(0, -120, 0);
         var page = Label("Page", card.Transform, "", 30, Color.FromBytes(140, 130, 120), 200, 44, 2);
         page.Transform.LocalPosition = new Vector3(0, -300, 0);
@@ -122,14 +122,14 @@ public class TutorialPopup : Component
         popup.RightButton = Arrow("RightButton", card.Transform, 220, false);
 
         var close = Add<UISprite>("CloseButton", card.Transform);
-        close.Sprite = ShellSprites.Circle;
+        close.Sprite = KitSprites.Circle;
         close.SetDimensions(76, 76);
-        close.Color = PopupTemplates.CloseColor;
+        close.Color = UIPalette.Danger;
         close.Depth = 4;
         close.Transform.LocalPosition = new Vector3(290, 380, 0);
         close.GameObject.AddComponent<BoxCollider2D>();
         var cross = Add<UISprite>("Cross", close.Transform);
-        cross.Sprite = ShellSprites.Cross;
+        cross.Sprite = KitSprites.Cross;
         cross.SetDimensions(34, 34);
         cross.Depth = 5;
         popup.CloseButton = close;
@@ -148,9 +148,9 @@ public class TutorialPopup : Component
     private static UIWidget Arrow(string name, Transform parent, float x, bool left)
     {
         var b = Add<UISprite>(name, parent);
-        b.Sprite = ShellSprites.Circle;
+        b.Sprite = KitSprites.Circle;
         b.SetDimensions(84, 84);
-        b.Color = PopupTemplates.YesColor;
+        b.Color = UIPalette.Positive;
         b.Depth = 3;
         b.Transform.LocalPosition = new Vector3(x, -300, 0);
         b.GameObject.AddComponent<BoxCollider2D>();

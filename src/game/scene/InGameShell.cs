@@ -10,10 +10,10 @@ internal static class InGameShell
     public static GameObject InstantiateFXWinning(Transform parent)
     {
         if (parent == null) return null;
-        var go = PromptUI.NewUI("FXWinning", parent);
-        PromptUI.Panel(go, 300);
-        var ribbon = PromptUI.Box(go.Transform, "Ribbon", 820, 200, PromptUI.Accent, 1);
-        var label = PromptUI.Label(ribbon.Transform, "Text", PromptUI.Text("ingame_win", "You win!"), 96, Color.White, 2);
+        var go = UIKit.NewUI("FXWinning", parent);
+        UIKit.Panel(go, 300);
+        var ribbon = UIKit.Box(go.Transform, "Ribbon", 820, 200, UIPalette.Accent, 1);
+        var label = UIKit.Label(ribbon.Transform, "Text", GameText.GetOr("ingame_win", "You win!"), 96, Color.White, 2);
         label.Effect = Quennet.Platform.UI.UILabelEffect.Shadow;
         ribbon.Transform.LocalScale = new System.Numerics.Vector3(0.2f, 0.2f, 1f);
         ribbon.Transform.DOScale(1f, 0.45f).SetEase(Ease.OutBack);

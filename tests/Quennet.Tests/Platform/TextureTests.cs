@@ -52,19 +52,22 @@ public class TextureTests
     [Fact]
     public void A_canvas_draws_anti_aliased_shapes_and_text_into_a_texture()
     {
-        var canvas = new RenderCanvas(64, 32);
+        var canvas = new PaintCanvas(64, 32);
         canvas.Clear(Color.Black);
         canvas.FillRoundedRect(new Rect(4, 4, 24, 23.5f), 6, Color.Red);
+        canvas.Apply();
         Assert.Equal(new Color32(255, 0, 0, 255), canvas.Texture.GetPixel32(16, 16));
         Assert.Equal(new Color32(0, 0, 0, 255), canvas.Texture.GetPixel32(4, 4));      // rounded corner left out
         var edge = canvas.Texture.GetPixel32(16, 27);                                    // the top edge halves this row
         Assert.InRange((int)edge.R, 110, 145);
 
         canvas.FillCircle(new Vector2(16, 16), 4, Color.White.WithAlpha(0.5f));
+        canvas.Apply();
         Assert.Equal(new Color32(255, 128, 128, 255), canvas.Texture.GetPixel32(16, 16));
 
         int before = canvas.Texture.GetPixels32().Count(p => p.G > 128);
         var size = canvas.DrawText(Font.Default, "Hi", new Vector2(34, 28), 20, Color.Green);
+        canvas.Apply();
         int after = canvas.Texture.GetPixels32().Count(p => p.G > 128);
         Assert.True(after - before > 20, "text drew " + (after - before) + " pixels");
         Assert.InRange(size.X, 10f, 30f);

@@ -44,7 +44,7 @@ public sealed class GDPR : Component
         var popup = PopupTemplates.Instantiate<GDPR>(R.UI.GDPR);
         if (popup == null) return null;
         Current = popup;
-        PopupTemplates.PopIn(popup.Container, popup.TouchBlocker);
+        UIKit.PopIn(popup.Container, popup.TouchBlocker);
         return popup;
     }
 

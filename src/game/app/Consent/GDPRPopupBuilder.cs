@@ -22,25 +22,25 @@ public static class GDPRPopupBuilder
         root.AddComponent<UIPanel>().Depth = PanelDepth;
         var popup = root.AddComponent<GDPR>();
 
-        var blocker = Sprite("TouchBlocker", root.Transform, ShellSprites.White, Color.FromBytes(10, 12, 20).WithAlpha(0.6f), 0);
+        var blocker = Sprite("TouchBlocker", root.Transform, KitSprites.White, Color.FromBytes(10, 12, 20).WithAlpha(0.6f), 0);
         blocker.SetDimensions(4000, 4000);
         blocker.GameObject.AddComponent<BoxCollider2D>();
         popup.TouchBlocker = blocker;
 
         var container = Child("Container", root.Transform).Transform;
         popup.Container = container;
-        var shadow = Sprite("Shadow", container, ShellSprites.Shadow, Color.Black.WithAlpha(0.45f), 1);
+        var shadow = Sprite("Shadow", container, KitSprites.Shadow, Color.Black.WithAlpha(0.45f), 1);
         shadow.Type = UISpriteType.Sliced;
         shadow.SetDimensions(Width + 60, Height + 60);
         shadow.Transform.LocalPosition = new Vector3(0, -10, 0);
-        var panel = Sprite("BG", container, ShellSprites.Panel, PopupTemplates.PanelColor, 2);
+        var panel = Sprite("BG", container, KitSprites.Panel, UIPalette.Panel, 2);
         panel.Type = UISpriteType.Sliced;
         panel.SetDimensions(Width, Height);
         panel.GameObject.AddComponent<BoxCollider2D>();
 
-        var title = Label("Title", container, new Vector3(0, Height / 2f - 80, 0), Font.Bold, 52, PopupTemplates.MessageColor, Width - 80, 72);
+        var title = Label("Title", container, new Vector3(0, Height / 2f - 80, 0), Font.Bold, 52, UIPalette.Message, Width - 80, 72);
         Localize(title, "consent_title");
-        var body = Label("Body", container, new Vector3(0, 130, 0), Font.Default, 38, PopupTemplates.MessageColor, Width - 110, 200);
+        var body = Label("Body", container, new Vector3(0, 130, 0), Font.Default, 38, UIPalette.Message, Width - 110, 200);
         Localize(body, "consent_body");
         body.SpacingY = 6;
 
@@ -93,11 +93,11 @@ public static class GDPRPopupBuilder
     private static UIButton FilledButton(string name, Transform parent, Vector3 position, string key)
     {
         const int width = 400, height = 112;
-        var lip = Sprite(name + "Lip", parent, ShellSprites.Button, Color.Lerp(PopupTemplates.YesColor, Color.Black, 0.35f), 4);
+        var lip = Sprite(name + "Lip", parent, KitSprites.Button, Color.Lerp(UIPalette.Positive, Color.Black, 0.35f), 4);
         lip.Type = UISpriteType.Sliced;
         lip.SetDimensions(width, height);
         lip.Transform.LocalPosition = position + new Vector3(0, -8, 0);
-        var face = Sprite(name, parent, ShellSprites.Button, PopupTemplates.YesColor, 5);
+        var face = Sprite(name, parent, KitSprites.Button, UIPalette.Positive, 5);
         face.Type = UISpriteType.Sliced;
         face.SetDimensions(width, height);
         face.Transform.LocalPosition = position;

@@ -14,5 +14,8 @@ public class GameText : IGameText
 
     public static bool TryGet(string key, out string value) => _db.TryGet(key, out value);
 
+    /// <summary>The text of a key, or the given fallback while the sheet lacks it.</summary>
+    public static string GetOr(string key, string fallback) => Get(key) ?? fallback;
+
     public override string GetText(string key) => Get(key);
 }

@@ -149,7 +149,7 @@ public sealed class LoadingPanel : Component
     {
         if (_spinnerTexture != null && !_spinnerTexture.IsDisposed) return _spinnerTexture;
         const int size = 128, dots = 12;
-        var canvas = new RenderCanvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Clear(new Color(1f, 1f, 1f, 0f));
         var center = new Vector2(size / 2f, size / 2f);
         for (var i = 0; i < dots; i++)

@@ -70,12 +70,12 @@ public sealed class OkPopup : Component
 
     public void Close() => GameObject.Destroy(GameObject);
 
-    internal void PopIn() => PopupTemplates.PopIn(Container, TouchBlocker);
+    internal void PopIn() => UIKit.PopIn(Container, TouchBlocker);
 
     protected override void Awake()
     {
-        PopupTemplates.BindClick(OkButton, OnClickOk);
-        PopupTemplates.BindClick(TouchBlocker, OnClickClose);
+        UIKit.BindClick(OkButton, OnClickOk);
+        UIKit.BindClick(TouchBlocker, OnClickClose);
         PopupTemplates.FitPanel(this);
     }
 

@@ -15,12 +15,6 @@ public static class PopupTemplates
     /// <summary>Popups draw over the screens; toasts over the popups.</summary>
     public const int PopupDepth = 100, NotiDepth = 200;
 
-    public static readonly Color PanelColor = Color.FromBytes(252, 248, 240);
-    public static readonly Color MessageColor = Color.FromBytes(58, 50, 44);
-    public static readonly Color YesColor = Color.FromBytes(76, 175, 80);
-    public static readonly Color NoColor = Color.FromBytes(120, 134, 150);
-    public static readonly Color CloseColor = Color.FromBytes(226, 92, 80);
-
     /// <summary>
     /// Registers every builder with the asset registry; the resource registry calls it before it registers its
     /// stand-ins, so these are the ones loaded.
@@ -50,36 +44,13 @@ public static class PopupTemplates
         return component;
     }
 
-    /// <summary>The container pops in over 0.3 s of real time; the blocker covers the whole root and fades in with it.</summary>
-    public static void PopIn(Transform container, UIWidget blocker)
-    {
-        if (blocker != null)
-        {
-            var root = blocker.Root;
-            if (root != null) blocker.SetAnchor(root.GameObject, -4, -4, 4, 4);
-            var alpha = blocker.Alpha;
-            blocker.Alpha = 0f;
-            blocker.DOAlpha(alpha, 0.3f).SetUpdate(true);
-        }
-        container?.AppearScale(0.3f).SetUpdate(true);
-    }
-
-    /// <summary>Makes the handler the widget's only click handler.</summary>
-    public static void BindClick(UIWidget widget, Action handler)
-    {
-        if (widget == null) return;
-        if (!widget.HasComponent<BoxCollider2D>()) widget.GameObject.AddComponent<BoxCollider2D>();
-        if (widget.TryGetComponent(out UIButton button)) button.SetOnClick(handler);
-        else widget.SetOnClick(handler);
-    }
-
     public static void FitPanel(Component popup) => PopupFrame.FitTo(popup, null);
 
     // ---- builders ----
 
-    public static Sprite NoInternetIcon() => ShellSprites.NoInternet;
+    public static Sprite NoInternetIcon() => KitSprites.NoInternet;
 
-    public static Sprite WarningIcon() => ShellSprites.Warning;
+    public static Sprite WarningIcon() => KitSprites.Warning;
 
     public static GameObject BuildOkPopup()
     {
@@ -89,7 +60,7 @@ public static class PopupTemplates
         popup.TouchBlocker = Blocker(root.Transform);
         popup.Container = Frame(root.Transform, frame);
         popup.Message = frame.Message;
-        var (button, label) = Button("OkButton", popup.Container, YesColor, 320);
+        var (button, label) = Button("OkButton", popup.Container, UIPalette.Positive, 320);
         popup.OkButton = button;
         popup.OkLabel = label;
         label.Text = "OK";
@@ -106,8 +77,8 @@ public static class PopupTemplates
         popup.TouchBlocker = Blocker(root.Transform);
         popup.Container = Frame(root.Transform, frame);
         popup.Message = frame.Message;
-        (popup.YesButton, popup.YesLabel) = Button("YesButton", popup.Container, YesColor, 280);
-        (popup.NoButton, popup.NoLabel) = Button("NoButton", popup.Container, NoColor, 280);
+        (popup.YesButton, popup.YesLabel) = Button("YesButton", popup.Container, UIPalette.Positive, 280);
+        (popup.NoButton, popup.NoLabel) = Button("NoButton", popup.Container, UIPalette.Neutral, 280);
         popup.YesButton.SetLocalPosX(-155);
         popup.NoButton.SetLocalPosX(155);
         popup.YesLabel.Text = "Yes";
@@ -127,11 +98,11 @@ public static class PopupTemplates
         var noti = root.AddComponent<Noti>();
         var container = Child("Container", root.Transform);
         noti.Container = container;
-        noti.BG = Sprite("BG", container, ShellSprites.Panel, Color.FromBytes(30, 30, 36).WithAlpha(0.9f), 0);
+        noti.BG = Sprite("BG", container, KitSprites.Panel, Color.FromBytes(30, 30, 36).WithAlpha(0.9f), 0);
         noti.BG.Type = UISpriteType.Sliced;
         noti.BG.SetDimensions(560, 124);
         // A faint light rim keeps the toast apart from dark screens and dimmed popups behind it.
-        var rim = Sprite("Rim", container, ShellSprites.Panel, Color.White.WithAlpha(0.16f), -1);
+        var rim = Sprite("Rim", container, KitSprites.Panel, Color.White.WithAlpha(0.16f), -1);
         rim.Type = UISpriteType.Sliced;
         rim.LeftAnchor.Set(noti.BG.Transform, 0f, -3);
         rim.BottomAnchor.Set(noti.BG.Transform, 0f, -3);
@@ -154,56 +125,36 @@ public static class PopupTemplates
     {
         var root = GameObject.CreateTemplate(name);
         root.SetLayerMaskToUI();
-        root.AddComponent<UIPanel>().Depth = depth;
+        UIKit.Panel(root, depth);
         return root;
     }
 
-    private static Transform Child(string name, Transform parent)
-    {
-        var go = GameObject.CreateTemplate(name, parent);
-        go.SetLayerMaskToUI();
-        return go.Transform;
-    }
+    private static Transform Child(string name, Transform parent) => UIKit.NewUI(name, parent).Transform;
 
-    private static UISprite Sprite(string name, Transform parent, Sprite sprite, Color color, int depth)
-    {
-        var s = Child(name, parent).GameObject.AddComponent<UISprite>();
-        s.Sprite = sprite;
-        s.Color = color;
-        s.Depth = depth;
-        return s;
-    }
+    private static UISprite Sprite(string name, Transform parent, Sprite sprite, Color color, int depth) =>
+        UIKit.Sprite(parent, name, sprite, color, depth);
 
     private static UILabel Label(string name, Transform parent, Font font, int size, Color color, int depth)
     {
-        var l = Child(name, parent).GameObject.AddComponent<UILabel>();
+        var l = UIKit.Label(parent, name, "", size, color, depth);
         l.Font = font;
-        l.FontSize = size;
-        l.Color = color;
-        l.Depth = depth;
         return l;
     }
 
     private static UISprite Blocker(Transform root)
     {
-        var blocker = Sprite("TouchBlocker", root, ShellSprites.White, Color.FromBytes(10, 12, 20).WithAlpha(0.6f), 0);
-        blocker.SetDimensions(4000, 4000);
-        blocker.GameObject.AddComponent<BoxCollider2D>();
+        var blocker = UIKit.Dim(root, 0);
+        blocker.GameObject.Name = "TouchBlocker";
         return blocker;
     }
 
-    /// <summary>The container with its shadow, panel and message.</summary>
+    /// <summary>The container with its card (panel and soft shadow) and message.</summary>
     private static Transform Frame(Transform root, PopupFrame frame)
     {
         var container = Child("Container", root);
-        frame.Shadow = Sprite("Shadow", container, ShellSprites.Shadow, Color.Black.WithAlpha(0.45f), 1);
-        ((UISprite)frame.Shadow).Type = UISpriteType.Sliced;
-        var panel = Sprite("BG", container, ShellSprites.Panel, PanelColor, 2);
-        panel.Type = UISpriteType.Sliced;
+        var panel = UIKit.Card(container, "BG", frame.PanelWidth, 400, 1);
         frame.Panel = panel;
-        // The panel swallows touches, so that a tap on it does not reach the blocker behind.
-        panel.GameObject.AddComponent<BoxCollider2D>();
-        var message = Label("Message", container, Font.Default, 46, MessageColor, 3);
+        var message = Label("Message", container, Font.Default, UIKit.FontSize(UITextSize.Body), UIPalette.Message, 3);
         message.Overflow = UILabelOverflow.ResizeHeight;
         message.Alignment = UILabelAlignment.Center;
         message.Pivot = UIPivot.Top;
@@ -215,40 +166,14 @@ public static class PopupTemplates
 
     private static (UIWidget Button, UILabel Label) Button(string name, Transform parent, Color color, int width)
     {
-        const int height = 112;
-        var lip = Sprite(name + "Lip", parent, ShellSprites.Button, Color.Lerp(color, Color.Black, 0.35f), 4);
-        lip.Type = UISpriteType.Sliced;
-        var face = Sprite(name, parent, ShellSprites.Button, color, 5);
-        face.Type = UISpriteType.Sliced;
-        face.SetDimensions(width, height);
-        face.GameObject.AddComponent<BoxCollider2D>();
-        face.GameObject.AddComponent<UIButton>();
-        var scale = face.GameObject.AddComponent<UIButtonScale>();
+        var button = UIKit.Button(parent, name, "", width, 112, color, 4, out var label);
+        label.Font = R.Global.LoadFont();
+        label.FontSize = 50;
+        var scale = button.GameObject.AddComponent<UIButtonScale>();
         scale.Hover = new Vector3(1.04f, 1.04f, 1f);
         scale.Pressed = new Vector3(0.96f, 0.96f, 1f);
-        // The darker lip under the face makes the button read as raised; it follows the face's place and size.
-        // Set on the points only: a template registers nothing with the toolkit; its copies anchor when enabled.
-        lip.LeftAnchor.Set(face.Transform, 0f, 0);
-        lip.BottomAnchor.Set(face.Transform, 0f, -8);
-        lip.RightAnchor.Set(face.Transform, 1f, 0);
-        lip.TopAnchor.Set(face.Transform, 1f, -8);
-        var label = Label("Label", face.Transform, R.Global.LoadFont(), 50, Color.White, 6);
-        label.Overflow = UILabelOverflow.ShrinkContent;
-        label.SetDimensions(width - 40, height - 24);
-        label.Effect = UILabelEffect.Shadow;
-        label.EffectColor = Color.Black.WithAlpha(0.35f);
-        label.EffectDistance = new Vector2(0, -3);
-        return (face, label);
+        return (button.GetComponent<UIWidget>(), label);
     }
 
-    private static UIWidget CloseButton(Transform parent)
-    {
-        var button = Sprite("CloseButton", parent, ShellSprites.Circle, CloseColor, 7);
-        button.SetDimensions(76, 76);
-        button.GameObject.AddComponent<BoxCollider2D>();
-        button.GameObject.AddComponent<UIButton>();
-        var cross = Sprite("Cross", button.Transform, ShellSprites.Cross, Color.White, 8);
-        cross.SetDimensions(34, 34);
-        return button;
-    }
+    private static UIWidget CloseButton(Transform parent) => UIKit.CloseButton(parent, 7);
 }

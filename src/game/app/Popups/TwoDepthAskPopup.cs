@@ -140,8 +140,8 @@ public sealed class TwoDepthAskPopup : Component
 
     private void Rebind(Action yes, Action no)
     {
-        PopupTemplates.BindClick(YesNoPopup.YesButton, yes);
-        PopupTemplates.BindClick(YesNoPopup.NoButton, no);
+        UIKit.BindClick(YesNoPopup.YesButton, yes);
+        UIKit.BindClick(YesNoPopup.NoButton, no);
     }
 
     private void SetLabels(TextSet set)

@@ -76,14 +76,14 @@ public sealed class YesNoPopup : Component
 
     public void Close() => GameObject.Destroy(GameObject);
 
-    internal void PopIn() => PopupTemplates.PopIn(Container, TouchBlocker);
+    internal void PopIn() => UIKit.PopIn(Container, TouchBlocker);
 
     protected override void Awake()
     {
-        PopupTemplates.BindClick(YesButton, OnClickYes);
-        PopupTemplates.BindClick(NoButton, OnClickNo);
-        PopupTemplates.BindClick(CloseButton, OnClickClose);
-        PopupTemplates.BindClick(TouchBlocker, OnClickClose);
+        UIKit.BindClick(YesButton, OnClickYes);
+        UIKit.BindClick(NoButton, OnClickNo);
+        UIKit.BindClick(CloseButton, OnClickClose);
+        UIKit.BindClick(TouchBlocker, OnClickClose);
         PopupTemplates.FitPanel(this);
     }
 

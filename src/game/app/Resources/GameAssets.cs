@@ -112,8 +112,8 @@ public static class GameAssets
             Text = Color.FromBytes(220, 214, 255, 255),
         });
 
-        Default(R.Noti.NoInternet, GamePictures.NoInternetIcon);
-        Default(R.Noti.Warning, GamePictures.WarningIcon);
+        Default(R.Noti.NoInternet, () => KitSprites.NoInternet);
+        Default(R.Noti.Warning, () => KitSprites.Warning);
         Default(R.DeckUI.DeckCoverSmallSheet, GamePictures.SmallCoverSheet);
         Default(R.DeckUI.CoverUpdate, () => GamePictures.ComingSoonCover(true));
         Default(R.DeckUI.CoverComingSoon, () => GamePictures.ComingSoonCover(false));

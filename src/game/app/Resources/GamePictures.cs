@@ -36,45 +36,11 @@ public static class GamePictures
         _ => Color.FromBytes(120, 120, 130, 255),
     };
 
-    public static Sprite NoInternetIcon()
-    {
-        var c = new RenderCanvas(64, 64);
-        c.Clear(Color.Clear);
-        var grey = Color.FromBytes(90, 96, 110, 255);
-        var centre = new Vector2(32, 22);
-        // A Wi-Fi fan of three arcs and a dot, crossed out.
-        for (var i = 0; i < 3; i++)
-        {
-            var r = 12f + i * 10f;
-            for (var a = 45f; a <= 135f; a += 3f)
-            {
-                var rad = a * MathF.PI / 180f;
-                var p = centre + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * r;
-                c.FillCircle(p, 2.6f, grey);
-            }
-        }
-        c.FillCircle(centre, 4f, grey);
-        c.DrawLine(new Vector2(12, 8), new Vector2(54, 56), 5f, Color.FromBytes(220, 70, 60, 255));
-        return Named(c, "no_internet");
-    }
-
-    public static Sprite WarningIcon()
-    {
-        var c = new RenderCanvas(64, 64);
-        c.Clear(Color.Clear);
-        Span<Vector2> triangle = stackalloc Vector2[] { new(6, 8), new(58, 8), new(32, 58) };
-        c.FillPolygon(triangle, Color.FromBytes(245, 180, 40, 255));
-        var dark = Color.FromBytes(60, 45, 20, 255);
-        c.FillRoundedRect(new Rect(29, 24, 6, 22), 3f, dark);
-        c.FillCircle(new Vector2(32, 16), 3.5f, dark);
-        return Named(c, "warning");
-    }
-
     /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck, on one sheet.</summary>
     public static Sprite[] SmallCoverSheet()
     {
         const int w = 96, h = 128;
-        var c = new RenderCanvas(w * Decks.Length, h);
+        var c = new PaintCanvas(w * Decks.Length, h);
         c.Clear(Color.Clear);
         var sprites = new Sprite[Decks.Length];
         for (var i = 0; i < Decks.Length; i++)
@@ -91,7 +57,7 @@ public static class GamePictures
 
     public static Sprite ComingSoonCover(bool hasUpdate)
     {
-        var c = new RenderCanvas(240, 320);
+        var c = new PaintCanvas(240, 320);
         c.Clear(Color.Clear);
         DrawCover(c, new Rect(0, 0, 240, 320), hasUpdate ? Color.FromBytes(60, 150, 110, 255) : Color.FromBytes(120, 120, 135, 255));
         // Three dots: more to come.
@@ -101,7 +67,7 @@ public static class GamePictures
 
     public static Sprite BigCover(DeckId id)
     {
-        var c = new RenderCanvas(240, 320);
+        var c = new PaintCanvas(240, 320);
         c.Clear(Color.Clear);
         DrawCover(c, new Rect(0, 0, 240, 320), DeckColor(id));
         return Named(c, "deck_cover");
@@ -109,7 +75,7 @@ public static class GamePictures
 
     public static Sprite StoryPicture(DeckId id)
     {
-        var c = new RenderCanvas(320, 240);
+        var c = new PaintCanvas(320, 240);
         var color = DeckColor(id);
         c.Clear(Color.Lerp(color, Color.White, 0.55f));
         c.FillCircle(new Vector2(250, 180), 34f, Color.Lerp(color, Color.White, 0.85f));
@@ -123,7 +89,7 @@ public static class GamePictures
     {
         var lower = DeckIdHelper.SerializeLower(id);
         var color = DeckColor(id);
-        var c = new RenderCanvas(400, 200);
+        var c = new PaintCanvas(400, 200);
         c.Clear(Color.Clear);
         var frame = new Rect(0, 0, 200, 200);
         c.StrokeRoundedRect(new Rect(8, 8, 184, 184), 22f, 10f, color);
@@ -140,7 +106,7 @@ public static class GamePictures
 
     public static Sprite CoverSpaceLocked()
     {
-        var c = new RenderCanvas(240, 320);
+        var c = new PaintCanvas(240, 320);
         c.Clear(Color.Clear);
         DrawCover(c, new Rect(0, 0, 240, 320), Color.FromBytes(50, 45, 70, 255));
         // A padlock.
@@ -152,7 +118,7 @@ public static class GamePictures
 
     public static Sprite TapeSpace()
     {
-        var c = new RenderCanvas(200, 48);
+        var c = new PaintCanvas(200, 48);
         c.Clear(Color.Clear);
         c.FillRoundedRect(new Rect(0, 6, 200, 36), 6f, Color.FromBytes(250, 210, 70, 235));
         for (var x = -20; x < 200; x += 28)
@@ -160,7 +126,7 @@ public static class GamePictures
         return Named(c, "tape_space");
     }
 
-    private static void DrawCover(RenderCanvas c, Rect r, Color color)
+    private static void DrawCover(PaintCanvas c, Rect r, Color color)
     {
         var pad = r.Width * 0.05f;
         var radius = r.Width * 0.1f;
@@ -174,7 +140,7 @@ public static class GamePictures
         c.FillPolygon(diamond, Color.Lerp(color, Color.White, 0.8f));
     }
 
-    private static Sprite Named(RenderCanvas c, string name)
+    private static Sprite Named(PaintCanvas c, string name)
     {
         c.Apply();
         c.Texture.Name = name;

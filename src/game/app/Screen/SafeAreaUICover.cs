@@ -110,7 +110,7 @@ public sealed class SafeAreaUICover : Component
     private RectTransform Bar(string name, Vector2 anchorMin, Vector2 anchorMax)
     {
         var sprite = WidgetHelper.New<UISprite>(name, _bars.Transform);
-        sprite.Sprite = ShellSprites.White;
+        sprite.Sprite = KitSprites.White;
         sprite.Color = Color.Black;
         var rect = sprite.GameObject.AddComponent<RectTransform>();
         rect.Pivot = new Vector2(0.5f, 0.5f);

@@ -18,7 +18,7 @@ public static class SplashArt
     {
         suit = Math.Clamp(suit, 0, 3);
         if (_aces[suit] != null && !_aces[suit].Texture.IsDisposed) return _aces[suit];
-        var canvas = new RenderCanvas(CardW, CardH);
+        var canvas = new PaintCanvas(CardW, CardH);
         canvas.Clear(new Color(1f, 1f, 1f, 0f));
         var outer = new Rect(2, 2, CardW - 4, CardH - 4);
         canvas.FillRoundedRect(new Rect(outer.X + 3, outer.Y - 2, outer.Width, outer.Height), 20, new Color(0f, 0f, 0f, 0.25f));
@@ -52,7 +52,7 @@ public static class SplashArt
     }
 
     // Suit shapes from circles and polygons, centred on c, about 2r tall.
-    private static void DrawSuit(RenderCanvas canvas, int suit, Vector2 c, float r, Color color)
+    private static void DrawSuit(PaintCanvas canvas, int suit, Vector2 c, float r, Color color)
     {
         switch (suit)
         {
@@ -88,7 +88,7 @@ public static class SplashArt
         }
     }
 
-    private static void Stem(RenderCanvas canvas, Vector2 c, float r, Color color) =>
+    private static void Stem(PaintCanvas canvas, Vector2 c, float r, Color color) =>
         canvas.FillPolygon(new[]
         {
             c + new Vector2(-r * 0.1f, -r * 0.1f), c + new Vector2(r * 0.1f, -r * 0.1f),

@@ -24,25 +24,25 @@ public class ResultPanel : Component
 
     public static ResultPanel Create(Transform parent)
     {
-        var go = PromptUI.NewUI("ResultPanel", parent);
+        var go = UIKit.NewUI("ResultPanel", parent);
         go.SetActive(false);
-        PromptUI.Panel(go, 35);
+        UIKit.Panel(go, 35);
         go.AddComponent<GameTouchAutoBlock>();
-        PromptUI.FullScreen(go.Transform, "Scrim", PromptUI.Scrim, true);
+        UIKit.FullScreen(go.Transform, "Scrim", UIPalette.Dim, true);
         var view = go.AddComponent<ResultPanel>();
-        view._card = PromptUI.Box(go.Transform, "Card", 780, 860, PromptUI.PanelColor, 1);
+        view._card = UIKit.Box(go.Transform, "Card", 780, 860, UIPalette.Panel, 1);
         var t = view._card.Transform;
-        view._title = PromptUI.Label(t, "Title", PromptUI.Text("result_title", "You won!"), 76, PromptUI.TextDark, 2);
+        view._title = UIKit.Label(t, "Title", GameText.GetOr("result_title", "You won!"), 76, UIPalette.Text, 2);
         view._title.Transform.LocalPosition = new Vector3(0, 330, 0);
-        view._score = PromptUI.Label(t, "Score", "", 64, PromptUI.Positive, 2);
+        view._score = UIKit.Label(t, "Score", "", 64, UIPalette.Positive, 2);
         view._score.Transform.LocalPosition = new Vector3(0, 190, 0);
-        view._detail = PromptUI.Label(t, "Detail", "", 40, PromptUI.TextDark, 2);
+        view._detail = UIKit.Label(t, "Detail", "", 40, UIPalette.Text, 2);
         view._detail.SetDimensions(700, 220);
         view._detail.Transform.LocalPosition = new Vector3(0, 10, 0);
-        view._coins = PromptUI.Label(t, "Coins", "", 48, PromptUI.Accent, 2);
+        view._coins = UIKit.Label(t, "Coins", "", 48, UIPalette.Accent, 2);
         view._coins.Transform.LocalPosition = new Vector3(0, -170, 0);
-        view._doneButton = PromptUI.Button(t, "DoneButton", PromptUI.Text("result_btn_done", "Next game"), 520, 130,
-            PromptUI.Positive, 3, out _);
+        view._doneButton = UIKit.Button(t, "DoneButton", GameText.GetOr("result_btn_done", "Next game"), 520, 130,
+            UIPalette.Positive, 3, out _);
         view._doneButton.Transform.LocalPosition = new Vector3(0, -320, 0);
         view._doneButton.SetOnClick(view.OnClickDone);
         return view;
@@ -58,22 +58,22 @@ public class ResultPanel : Component
         var record = result.Record;
         var lines = new List<string>
         {
-            PromptUI.Text("result_time_bonus", "Time bonus") + " +" + score.TimeBonus,
-            PromptUI.Text("result_time", "Time") + " " + GameTimer.FormatSeconds(record.Time) +
+            GameText.GetOr("result_time_bonus", "Time bonus") + " +" + score.TimeBonus,
+            GameText.GetOr("result_time", "Time") + " " + GameTimer.FormatSeconds(record.Time) +
             (record.IsBestTime ? "  ★" : ""),
-            PromptUI.Text("result_moves", "Moves") + " " + record.Move + (record.IsLeastMove ? "  ★" : ""),
+            GameText.GetOr("result_moves", "Moves") + " " + record.Move + (record.IsLeastMove ? "  ★" : ""),
         };
-        if (record.IsBestScore) lines.Add(PromptUI.Text("result_best_score", "New best score!"));
+        if (record.IsBestScore) lines.Add(GameText.GetOr("result_best_score", "New best score!"));
         _detail.Text = string.Join("\n", lines);
         var money = result.Money;
         var earned = (int)money.EarnTotal;
-        _coins.Text = earned > 0 ? "+" + earned + " " + PromptUI.Text("result_coins", "coins") : "";
+        _coins.Text = earned > 0 ? "+" + earned + " " + GameText.GetOr("result_coins", "coins") : "";
     }
 
     public void PlayIntro()
     {
         if (_card == null) return;
-        PromptUI.FitHeight(_card.Transform, 860);
+        UIKit.FitHeight(_card.Transform, 860);
         var s = _card.Transform.LocalScale.X;
         _card.Transform.LocalScale = new Vector3(0.85f * s, 0.85f * s, 1f);
         _card.Transform.DOScale(s, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);

@@ -15,13 +15,13 @@ public class SettingsStandIn : Component
 
     public static GameObject Create(Transform parent, Action close)
     {
-        var go = PromptUI.NewUI("SettingsPanel", parent);
-        PromptUI.Panel(go, 200);
-        PromptUI.FullScreen(go.Transform, "Scrim", PromptUI.Scrim, true);
+        var go = UIKit.NewUI("SettingsPanel", parent);
+        UIKit.Panel(go, 200);
+        UIKit.FullScreen(go.Transform, "Scrim", UIPalette.Dim, true);
         var view = go.AddComponent<SettingsStandIn>();
-        var card = PromptUI.Box(go.Transform, "Card", 780, 1000, PromptUI.PanelColor, 1);
-        PromptUI.FitHeight(card.Transform, 1000);
-        var title = PromptUI.Label(card.Transform, "Title", PromptUI.Text("settings_title", "Settings"), 64, PromptUI.TextDark, 2);
+        var card = UIKit.Box(go.Transform, "Card", 780, 1000, UIPalette.Panel, 1);
+        UIKit.FitHeight(card.Transform, 1000);
+        var title = UIKit.Label(card.Transform, "Title", GameText.GetOr("settings_title", "Settings"), 64, UIPalette.Text, 2);
         title.Transform.LocalPosition = new Vector3(0, 420, 0);
         var y = 290;
         view.Row(card.Transform, ref y, () => UserSettings.DrawNum == DrawRule.One ? "Draw 1" : "Draw 3", () =>
@@ -39,8 +39,8 @@ public class SettingsStandIn : Component
         view.Row(card.Transform, ref y, () => OnOff("Finish question", UserSettings.IsAutoCompleteAlarmEnabled),
             () => Flip(UserSettings.IsAutoCompleteAlarmEnabled));
         view.Row(card.Transform, ref y, () => OnOff("Sound", UserSettings.IsSoundEnabled), () => Flip(UserSettings.IsSoundEnabled));
-        var closeButton = PromptUI.Button(card.Transform, "CloseButton", PromptUI.Text("settings_close", "Close"), 420, 120,
-            PromptUI.Positive, 3, out _);
+        var closeButton = UIKit.Button(card.Transform, "CloseButton", GameText.GetOr("settings_close", "Close"), 420, 120,
+            UIPalette.Positive, 3, out _);
         closeButton.Transform.LocalPosition = new Vector3(0, -410, 0);
         closeButton.SetOnClick(close);
         view._close = close;
@@ -54,7 +54,7 @@ public class SettingsStandIn : Component
 
     private void Row(Transform parent, ref int y, Func<string> text, Action onClick)
     {
-        var button = PromptUI.Button(parent, "Row", text(), 620, 100, PromptUI.Neutral, 3, out var label);
+        var button = UIKit.Button(parent, "Row", text(), 620, 100, UIPalette.Neutral, 3, out var label);
         button.Transform.LocalPosition = new Vector3(0, y, 0);
         _rows.Add((label, text));
         button.SetOnClick(() =>

@@ -9,9 +9,9 @@ public static class InGameYesNoFactory
     public static InGameYesNoPanel DecorateAutoComplete(InGameYesNoPanel panel)
     {
         if (panel == null) return null;
-        if (panel.Message != null) panel.Message.Text = PromptUI.Text("ingame_popup_autocomplete", "Finish the game automatically?");
-        if (panel.YesLabel != null) panel.YesLabel.Text = PromptUI.Text("ingame_popup_yes", "Yes");
-        if (panel.NoLabel != null) panel.NoLabel.Text = PromptUI.Text("ingame_popup_no", "No");
+        if (panel.Message != null) panel.Message.Text = GameText.GetOr("ingame_popup_autocomplete", "Finish the game automatically?");
+        if (panel.YesLabel != null) panel.YesLabel.Text = GameText.GetOr("ingame_popup_yes", "Yes");
+        if (panel.NoLabel != null) panel.NoLabel.Text = GameText.GetOr("ingame_popup_no", "No");
         panel.YesButton?.SetOnClick(_onAutoCompleteYes);
         panel.NoButton?.SetOnClick(_onAutoCompleteNo);
         return panel;

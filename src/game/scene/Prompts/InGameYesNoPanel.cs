@@ -15,16 +15,16 @@ public class InGameYesNoPanel : Component
 
     public static InGameYesNoPanel Create(Transform parent)
     {
-        var go = PromptUI.NewUI("InGameYesNoPanel", parent);
-        PromptUI.Panel(go, 40);
-        var card = PromptUI.Box(go.Transform, "Card", 820, 460, PromptUI.PanelColor, 1);
-        var message = PromptUI.Label(card.Transform, "Message", "", 46, PromptUI.TextDark, 2);
+        var go = UIKit.NewUI("InGameYesNoPanel", parent);
+        UIKit.Panel(go, 40);
+        var card = UIKit.Box(go.Transform, "Card", 820, 460, UIPalette.Panel, 1);
+        var message = UIKit.Label(card.Transform, "Message", "", 46, UIPalette.Text, 2);
         message.SetDimensions(740, 200);
         message.Overflow = UILabelOverflow.ShrinkContent;
         message.Transform.LocalPosition = new Vector3(0, 90, 0);
-        var yes = PromptUI.Button(card.Transform, "YesButton", "Yes", 330, 120, PromptUI.Positive, 3, out var yesLabel);
+        var yes = UIKit.Button(card.Transform, "YesButton", "Yes", 330, 120, UIPalette.Positive, 3, out var yesLabel);
         yes.Transform.LocalPosition = new Vector3(180, -130, 0);
-        var no = PromptUI.Button(card.Transform, "NoButton", "No", 330, 120, PromptUI.Neutral, 3, out var noLabel);
+        var no = UIKit.Button(card.Transform, "NoButton", "No", 330, 120, UIPalette.Neutral, 3, out var noLabel);
         no.Transform.LocalPosition = new Vector3(-180, -130, 0);
         var view = go.AddComponent<InGameYesNoPanel>();
         view.Message = message;

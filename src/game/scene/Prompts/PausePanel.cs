@@ -21,25 +21,25 @@ public class PausePanel : Component
 
     public static PausePanel Create(Transform parent)
     {
-        var go = PromptUI.NewUI("PausePanel", parent);
+        var go = UIKit.NewUI("PausePanel", parent);
         go.SetActive(false);
-        PromptUI.Panel(go, 30);
+        UIKit.Panel(go, 30);
         go.AddComponent<GameTouchAutoBlock>();
-        PromptUI.FullScreen(go.Transform, "Scrim", PromptUI.Scrim, true);
-        var card = PromptUI.Box(go.Transform, "Card", 760, 900, PromptUI.PanelColor, 1);
-        PromptUI.FitHeight(card.Transform, 900);
-        var title = PromptUI.Label(card.Transform, "Title", PromptUI.Text("pause_title", "Paused"), 70, PromptUI.TextDark, 2);
+        UIKit.FullScreen(go.Transform, "Scrim", UIPalette.Dim, true);
+        var card = UIKit.Box(go.Transform, "Card", 760, 900, UIPalette.Panel, 1);
+        UIKit.FitHeight(card.Transform, 900);
+        var title = UIKit.Label(card.Transform, "Title", GameText.GetOr("pause_title", "Paused"), 70, UIPalette.Text, 2);
         title.Transform.LocalPosition = new Vector3(0, 340, 0);
-        var cover = PromptUI.Box(card.Transform, "DeckCover", 220, 300, DeckThemeDB.Equipped.Get(ColorTag.GameBG), 2);
+        var cover = UIKit.Box(card.Transform, "DeckCover", 220, 300, DeckThemeDB.Equipped.Get(ColorTag.GameBG), 2);
         cover.Transform.LocalPosition = new Vector3(0, 120, 0);
-        var resume = PromptUI.Button(card.Transform, "ResumeButton", PromptUI.Text("pause_resume", "Resume"), 560, 120,
-            PromptUI.Positive, 3, out _);
+        var resume = UIKit.Button(card.Transform, "ResumeButton", GameText.GetOr("pause_resume", "Resume"), 560, 120,
+            UIPalette.Positive, 3, out _);
         resume.Transform.LocalPosition = new Vector3(0, -110, 0);
-        var retry = PromptUI.Button(card.Transform, "RetryButton", PromptUI.Text("pause_retry", "Retry"), 560, 120,
-            PromptUI.Neutral, 3, out _);
+        var retry = UIKit.Button(card.Transform, "RetryButton", GameText.GetOr("pause_retry", "Retry"), 560, 120,
+            UIPalette.Neutral, 3, out _);
         retry.Transform.LocalPosition = new Vector3(0, -250, 0);
-        var newGame = PromptUI.Button(card.Transform, "NewGameButton", PromptUI.Text("pause_new_game", "New Game"), 560, 120,
-            PromptUI.Accent, 3, out _);
+        var newGame = UIKit.Button(card.Transform, "NewGameButton", GameText.GetOr("pause_new_game", "New Game"), 560, 120,
+            UIPalette.Accent, 3, out _);
         newGame.Transform.LocalPosition = new Vector3(0, -390, 0);
         var view = go.AddComponent<PausePanel>();
         view.DeckCover = cover;

@@ -15,10 +15,10 @@ public class TapToSkipCeremony : Component
 
     public static TapToSkipCeremony Create(Transform parent)
     {
-        var go = PromptUI.NewUI("TapToSkipCeremonyPanel", parent);
-        PromptUI.Panel(go, 250);
-        var area = PromptUI.FullScreen(go.Transform, "TapArea", new Color(0, 0, 0, 0), true);
-        var label = PromptUI.Label(go.Transform, "Label", PromptUI.Text("ingame_tap_to_skip", "Tap to skip"), 40,
+        var go = UIKit.NewUI("TapToSkipCeremonyPanel", parent);
+        UIKit.Panel(go, 250);
+        var area = UIKit.FullScreen(go.Transform, "TapArea", new Color(0, 0, 0, 0), true);
+        var label = UIKit.Label(go.Transform, "Label", GameText.GetOr("ingame_tap_to_skip", "Tap to skip"), 40,
             new Color(1, 1, 1, 0.8f), 1);
         label.Transform.LocalPosition = new System.Numerics.Vector3(0, -560, 0);
         var view = go.AddComponent<TapToSkipCeremony>();

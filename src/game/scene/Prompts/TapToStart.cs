@@ -13,10 +13,10 @@ public class TapToStart : Component
     /// <summary>The overlay's template: a soft scrim over the in-game area with a pulsing line of text.</summary>
     public static TapToStart Create(Transform parent)
     {
-        var go = PromptUI.NewUI("TapToStartPanel", parent);
-        PromptUI.Panel(go, 20);
-        var area = PromptUI.FullScreen(go.Transform, "TapArea", new Color(0, 0, 0, 0.25f), true);
-        var label = PromptUI.Label(go.Transform, "Label", PromptUI.Text("ingame_tap_to_start", "Tap to start"), 72,
+        var go = UIKit.NewUI("TapToStartPanel", parent);
+        UIKit.Panel(go, 20);
+        var area = UIKit.FullScreen(go.Transform, "TapArea", new Color(0, 0, 0, 0.25f), true);
+        var label = UIKit.Label(go.Transform, "Label", GameText.GetOr("ingame_tap_to_start", "Tap to start"), 72,
             Color.White, 2);
         label.Effect = UILabelEffect.Shadow;
         label.EffectColor = new Color(0, 0, 0, 0.5f);

@@ -4,11 +4,28 @@ using Quennet.Platform;
 namespace Quennet.Platform;
 
 /// <summary>
-/// A picture painted in code: premultiplied RGBA floats, bottom row first, with paths filled or stroked through
-/// anti-aliased coverage, soft shadows, gradients and clipping. Coordinates are the canvas's own units, carried
-/// into pixels by <see cref="Transform"/> (y up).
+/// The one painter for pictures made in code: premultiplied RGBA floats, bottom row first. Paths (<see cref="Path"/>)
+/// are filled or stroked through exact anti-aliased coverage, with brushes for linear and radial gradients of any
+/// number of stops, strokes whose width varies along the line, soft shadows and clipping; simple shapes (rounded
+/// rectangles, circles, lines, polygons), pictures and text are drawn directly. Coordinates are the canvas's own
+/// units, carried into pixels by <see cref="Transform"/> (identity: pixels, y up, origin bottom-left).
+/// <see cref="Apply"/> writes the picture into <see cref="Texture"/>, or <see cref="CopyTo"/> into any texture.
 /// </summary>
-public sealed class PaintCanvas
+/// <example>
+/// A hill under a sky with a sun, drawn for a 256 × 128 sprite:
+/// <code>
+/// var c = new PaintCanvas(256, 128);
+/// c.Clear(Color.Clear);
+/// c.FillRect(new Rect(0, 0, 256, 128), c.Linear(new(0, 128), new(0, 0), Color.FromBytes(120, 190, 255), Color.White));
+/// c.FillCircle(new(200, 96), 18, c.Radial(new(200, 96), 18, Color.FromBytes(255, 240, 180), Color.FromBytes(255, 190, 60)));
+/// var hill = c.Path().MoveTo(0, 0).LineTo(0, 40).CubicTo(80, 80, 160, 20, 256, 50).LineTo(256, 0).Close();
+/// c.Shadow(hill, Color.Black.WithAlpha(0.3f), 6, new(0, -2));
+/// c.Fill(hill, Color.FromBytes(90, 160, 80));
+/// c.StrokeVarying(new Vector2[] { new(20, 30), new(60, 45), new(100, 40) }, new[] { 1f, 5f, 1f }, Color.FromBytes(60, 120, 50));
+/// var texture = c.Apply();
+/// </code>
+/// </example>
+public sealed partial class PaintCanvas
 {
     private readonly float[] _px;
     private readonly Stack<float[]> _clips = new();

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Quennet.Platform;
-using static Quennet.HUDShapes;
+using static Quennet.UIShapes;
 
 namespace Quennet;
 
 /// <summary>
-/// The heads-up display's pictures, drawn in code once and kept for the process: rounded panels, button icons, the
-/// coin, glows and sparkles, the speech balloon and the tapping finger. Masks are white so that widgets tint them.
+/// The heads-up display's own pictures, drawn in code once and kept for the process: its bar panels, button icons,
+/// the coin, glows and sparkles, the speech balloon and the tapping finger, built from the kit's shapes
+/// (<see cref="UIShapes"/>); plain rounded boxes and discs are the kit's. Masks are white so that widgets tint them.
 /// </summary>
 public static class HUDSkin
 {
@@ -32,7 +33,7 @@ public static class HUDSkin
     public static readonly Color BadgeColor = Color.FromBytes(232, 62, 62);
 
     /// <summary>A white rounded rectangle, nine-sliced so that any size keeps its corners.</summary>
-    public static Sprite Rounded => Cached("hud_rounded", () => Sliced("hud_rounded", 64, 22, 0f));
+    public static Sprite Rounded => KitSprites.Rounded;
 
     /// <summary>A rounded rectangle that is a little brighter at the top, for bars and boards.</summary>
     public static Sprite Panel => Cached("hud_panel", () => Sliced("hud_panel", 64, 22, 0.10f));
@@ -50,8 +51,7 @@ public static class HUDSkin
         return Sprite.Create(tex, new Rect(0, 0, s, s), new Vector2(0.5f), 100, new Vector4(r + blur));
     });
 
-    public static Sprite Circle => Cached("hud_circle", () =>
-        Sprite.Create(Mask("hud_circle", 96, 96, p => HUDShapes.Circle(p, new Vector2(48), 46))));
+    public static Sprite Circle => KitSprites.Circle;
 
     /// <summary>A white radial glow that fades to nothing at its rim.</summary>
     public static Sprite Glow => Cached("hud_glow", () => Sprite.Create(Paint("hud_glow", 128, 128, p =>
@@ -65,15 +65,15 @@ public static class HUDSkin
     {
         var c = new Vector2(48);
         float star = Star(p, c, 46, 9, 4);
-        return Union(star, HUDShapes.Circle(p, c, 10));
+        return Union(star, UIShapes.Circle(p, c, 10));
     })));
 
     /// <summary>A gold coin with a rim and an embossed star, in its own colours.</summary>
     public static Sprite Coin => Cached("hud_coin", () => Sprite.Create(Paint("hud_coin", 128, 128, p =>
     {
         var c = new Vector2(64);
-        float outer = HUDShapes.Circle(p, c, 60);
-        float face = HUDShapes.Circle(p, c, 49);
+        float outer = UIShapes.Circle(p, c, 60);
+        float face = UIShapes.Circle(p, c, 49);
         float groove = Ring(p, c, 43, 3);
         float star = Star(p, c + new Vector2(0, -1), 28, 12);
         var rimDark = Color.FromBytes(196, 120, 0);
@@ -86,14 +86,14 @@ public static class HUDSkin
         col = Over(col, Color.FromBytes(255, 246, 190).WithAlpha(Coverage(star + 3) * 0.9f));
         col = Over(col, Color.FromBytes(232, 150, 0).WithAlpha(Coverage(star)));
         // A soft highlight in the upper left.
-        float hl = HUDShapes.Circle(p, c + new Vector2(-18, 22), 18);
+        float hl = UIShapes.Circle(p, c + new Vector2(-18, 22), 18);
         col = Over(col, new Color(1, 1, 1, Coverage(Math.Max(hl, face)) * 0.25f));
         return col;
     })));
 
     /// <summary>A sparkle that flares up and dies away, as animation frames.</summary>
     public static IReadOnlyList<Sprite> SparkleFrames => _sparkleFrames ??= MakeFrames("hud_sparkle_f", new[] { 0.3f, 0.7f, 1f, 0.9f, 0.65f, 0.4f, 0.15f },
-        (p, k, i) => Union(Star(p, new Vector2(48), 46 * k, 9 * k, 4), HUDShapes.Circle(p, new Vector2(48), 10 * k)));
+        (p, k, i) => Union(Star(p, new Vector2(48), 46 * k, 9 * k, 4), UIShapes.Circle(p, new Vector2(48), 10 * k)));
 
     /// <summary>The coin turning about its upright axis, as animation frames.</summary>
     public static IReadOnlyList<Sprite> CoinSpinFrames => _coinSpinFrames ??= MakeCoinSpin(8);
@@ -169,10 +169,10 @@ public static class HUDSkin
     private static float GearShape(Vector2 p)
     {
         var c = new Vector2(64);
-        float body = HUDShapes.Circle(p, c, 38);
+        float body = UIShapes.Circle(p, c, 38);
         for (int i = 0; i < 8; i++)
             body = Union(body, RotatedBox(p, c + Rotate(new Vector2(0, 42), i * 45), new Vector2(9, 12), 3, i * 45));
-        return Cut(body, HUDShapes.Circle(p, c, 16));
+        return Cut(body, UIShapes.Circle(p, c, 16));
     }
 
     private static float CardsShape(Vector2 p)
@@ -185,8 +185,8 @@ public static class HUDSkin
 
     private static float TrophyShape(Vector2 p)
     {
-        float bowl = Intersect(HUDShapes.Circle(p, new Vector2(64, 84), 34), p.Y - 106);
-        bowl = Intersect(bowl, HUDShapes.Circle(p, new Vector2(64, 120), 70));
+        float bowl = Intersect(UIShapes.Circle(p, new Vector2(64, 84), 34), p.Y - 106);
+        bowl = Intersect(bowl, UIShapes.Circle(p, new Vector2(64, 120), 70));
         float handles = Union(
             Intersect(Ring(p, new Vector2(34, 86), 13, 7), 34 - p.X),
             Intersect(Ring(p, new Vector2(94, 86), 13, 7), p.X - 94));
@@ -198,7 +198,7 @@ public static class HUDSkin
 
     private static float BulbShape(Vector2 p)
     {
-        float glass = HUDShapes.Circle(p, new Vector2(64, 78), 32);
+        float glass = UIShapes.Circle(p, new Vector2(64, 78), 32);
         float neck = Box(p, new Vector2(64, 46), new Vector2(16, 10), 4);
         float baseTop = Box(p, new Vector2(64, 32), new Vector2(14, 3.5f), 3);
         float baseLow = Box(p, new Vector2(64, 22), new Vector2(9, 3.5f), 3);

@@ -7,7 +7,7 @@ namespace Quennet;
 /// Signed distances (negative inside, in pixels) of the simple shapes the heads-up pictures are made of, and the
 /// painter that turns a distance field into anti-aliased pixels of a texture.
 /// </summary>
-internal static class HUDShapes
+public static class UIShapes
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
 

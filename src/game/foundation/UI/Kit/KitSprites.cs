@@ -4,17 +4,20 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// The pictures of the shell's popups and toasts, drawn in code once per engine: white shapes meant to be tinted by
-/// their widgets (panels and buttons nine-sliced), and the two toast icons in their own colours.
+/// The widget kit's pictures, drawn in code once per engine: white shapes meant to be tinted by their widgets
+/// (panels and buttons nine-sliced), and the two toast icons in their own colours. Line icons are <see cref="KitIcons"/>.
 /// </summary>
-public static class ShellSprites
+public static class KitSprites
 {
-    private static Sprite _white, _panel, _shadow, _button, _circle, _cross, _noInternet, _warning;
+    private static Sprite _white, _rounded, _panel, _shadow, _button, _circle, _cross, _noInternet, _warning;
 
-    static ShellSprites() => Engine.Resetting += () =>
-        _white = _panel = _shadow = _button = _circle = _cross = _noInternet = _warning = null;
+    static KitSprites() => Engine.Resetting += () =>
+        _white = _rounded = _panel = _shadow = _button = _circle = _cross = _noInternet = _warning = null;
 
     public static Sprite White => _white ??= Sliced("shell white", Texture2D.WhiteTexture, 0);
+
+    /// <summary>A small rounded rectangle, corner radius 22 pixels: in-game boxes, tiles and badges.</summary>
+    public static Sprite Rounded => _rounded ??= RoundedRect("kit rounded", 64, 22f, 22);
 
     /// <summary>A rounded panel, corner radius 36 pixels.</summary>
     public static Sprite Panel => _panel ??= RoundedRect("shell panel", 128, 36f, 40);
@@ -27,12 +30,8 @@ public static class ShellSprites
 
     public static Sprite Circle => _circle ??= Simple("shell circle", 96, c => c.FillCircle(new Vector2(48, 48), 46f, Color.White));
 
-    /// <summary>A white cross for close buttons.</summary>
-    public static Sprite Cross => _cross ??= Simple("shell cross", 48, c =>
-    {
-        c.DrawLine(new Vector2(10, 10), new Vector2(38, 38), 7f, Color.White);
-        c.DrawLine(new Vector2(10, 38), new Vector2(38, 10), 7f, Color.White);
-    });
+    /// <summary>A white cross for close buttons: the kit's close icon.</summary>
+    public static Sprite Cross => _cross ??= KitIcons.Get(KitIcon.Close);
 
     /// <summary>"Noti/no_internet": a white wireless sign struck through in red.</summary>
     public static Sprite NoInternet => _noInternet ??= Simple("no_internet", 88, DrawNoInternet);
@@ -48,9 +47,9 @@ public static class ShellSprites
         return sprite;
     }
 
-    private static Sprite Simple(string name, int size, Action<RenderCanvas> draw)
+    internal static Sprite Simple(string name, int size, Action<PaintCanvas> draw)
     {
-        var canvas = new RenderCanvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Clear(Color.Clear);
         draw(canvas);
         var texture = canvas.Apply();
@@ -60,7 +59,7 @@ public static class ShellSprites
 
     private static Sprite RoundedRect(string name, int size, float radius, float border)
     {
-        var canvas = new RenderCanvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Clear(Color.Clear);
         canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius, Color.White);
         var texture = canvas.Apply();
@@ -71,7 +70,7 @@ public static class ShellSprites
     private static Sprite MakeShadow()
     {
         const int size = 160, blur = 24;
-        var canvas = new RenderCanvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Clear(Color.Clear);
         // Nested rounded rectangles of small alpha build a smooth fall-off towards the edge.
         for (var i = blur; i >= 0; i -= 2)
@@ -89,27 +88,18 @@ public static class ShellSprites
     {
         const int size = 96;
         const float radius = 34f;
-        var canvas = new RenderCanvas(size, size);
+        var canvas = new PaintCanvas(size, size);
         canvas.Clear(Color.Clear);
-        canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius, Color.White);
-        // Darken towards the bottom: the button's tint then reads as a gentle gradient.
-        var pixels = canvas.Texture.Pixels;
-        for (var y = 0; y < size; y++)
-        {
-            var shade = 0.84f + 0.16f * y / (size - 1);
-            for (var x = 0; x < size; x++)
-            {
-                ref var p = ref pixels[y * size + x];
-                p = new Color32((byte)(p.R * shade), (byte)(p.G * shade), (byte)(p.B * shade), p.A);
-            }
-        }
+        // Darker towards the bottom: the button's tint then reads as a gentle gradient.
+        canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius,
+            canvas.Linear(new Vector2(0, 0.5f), new Vector2(0, size - 0.5f), new Color(0.84f, 0.84f, 0.84f, 1f), Color.White));
         canvas.StrokeRoundedRect(new Rect(5, 5, size - 10, size - 10), radius - 4, 2.5f, Color.White.WithAlpha(0.35f));
         var texture = canvas.Apply();
         texture.Name = "shell button";
         return Sliced("shell button", texture, 40);
     }
 
-    private static void DrawNoInternet(RenderCanvas c)
+    private static void DrawNoInternet(PaintCanvas c)
     {
         var white = Color.White;
         var centre = new Vector2(44, 16);
@@ -120,7 +110,7 @@ public static class ShellSprites
         c.DrawLine(new Vector2(16, 76), new Vector2(72, 10), 8f, Color.FromBytes(240, 72, 60));
     }
 
-    private static void Arc(RenderCanvas c, Vector2 centre, float radius, float from, float to, float thickness, Color color)
+    private static void Arc(PaintCanvas c, Vector2 centre, float radius, float from, float to, float thickness, Color color)
     {
         const int steps = 24;
         var prev = Point(centre, radius, from);
@@ -138,7 +128,7 @@ public static class ShellSprites
         return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
     }
 
-    private static void DrawWarning(RenderCanvas c)
+    private static void DrawWarning(PaintCanvas c)
     {
         var amber = Color.FromBytes(255, 193, 45);
         Span<Vector2> tri = stackalloc Vector2[] { new(10, 12), new(78, 12), new(44, 76) };
