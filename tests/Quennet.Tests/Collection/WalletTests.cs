@@ -252,7 +252,8 @@ public class CollectionPartsTests : IDisposable
         var entry = "{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"Id\":93102939,\"E\":[\"penguin_effect_shy\"]}";
         var data = UserStateManager.Serialize();
         data["MyDeck"] = JObject.Parse("{\"Decks\":[" + entry + "]}");
-        Assert.True(UserStateManager.Load(data));
+        UserStateManager.Load(data);
+        Assert.False(files.Logged("part does not load: MyDeck"));
         Assert.True(MyDeck.HasItem(new DeckItemKey(DeckId.Penguin, "penguin_effect_shy")));
     }
 }
