@@ -60,7 +60,7 @@ public static class ForestArt
             i++;
         }
         c.Fill(Ridge(c, -8, 8, -1, xx => 0.3f + 0.15f * MathF.Sin(xx * 0.7f + salt)), color);
-        foreach (var (tx, th) in trees) c.Fill(ForestCardStyle.PineShape(c, new Vector2(tx, 0.3f + th * 0.45f), th * 0.6f), color);
+        foreach (var (tx, th) in trees) c.Fill(ForestCardArt.PineShape(c, new Vector2(tx, 0.3f + th * 0.45f), th * 0.6f), color);
         // The dusk behind lightens the tops a touch.
         c.Fill(Ridge(c, -8, 8, -1, xx => -0.2f), Darker(color, 0.1f).WithAlpha(0.6f));
     }

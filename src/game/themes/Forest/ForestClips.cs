@@ -66,9 +66,9 @@ public static class ForestClips
                 }
                 Glow(c, new Vector2(0, 0.05f), 0.3f, Hex(0xFF6A2A, 0.7f));
             })
-            .Picture("flame_outer", 0.9f, 1.3f, c => ForestCardStyle.Flame(c, new Vector2(0, -0.5f), 1.05f, Hex(0xFF7A2E)))
-            .Picture("flame_mid", 0.7f, 1.0f, c => ForestCardStyle.Flame(c, new Vector2(0, -0.4f), 0.72f, Hex(0xFFB347), 0.05f))
-            .Picture("flame_core", 0.4f, 0.6f, c => ForestCardStyle.Flame(c, new Vector2(0, -0.25f), 0.38f, Hex(0xFFF3C4)))
+            .Picture("flame_outer", 0.9f, 1.3f, c => ForestCardArt.Flame(c, new Vector2(0, -0.5f), 1.05f, Hex(0xFF7A2E)))
+            .Picture("flame_mid", 0.7f, 1.0f, c => ForestCardArt.Flame(c, new Vector2(0, -0.4f), 0.72f, Hex(0xFFB347), 0.05f))
+            .Picture("flame_core", 0.4f, 0.6f, c => ForestCardArt.Flame(c, new Vector2(0, -0.25f), 0.38f, Hex(0xFFF3C4)))
             .Picture("spark", 0.12f, 0.12f, c =>
             {
                 Glow(c, Vector2.Zero, 0.055f, Hex(0xFFD36B));

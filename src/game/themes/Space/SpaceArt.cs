@@ -101,7 +101,7 @@ public static class SpaceArt
             0.04f, Rim.WithAlpha(0.3f));
     }
 
-    public static void RingedPlanet(PaintCanvas c, float r) => SpaceCardStyle.Planet(c, Vector2.Zero, r);
+    public static void RingedPlanet(PaintCanvas c, float r) => SpaceCardArt.Planet(c, Vector2.Zero, r);
 
     public static void RedPlanet(PaintCanvas c, float r)
     {

@@ -41,26 +41,35 @@ public static class CourtPainter
         }
     }
 
-    public static void Paint(PaintCanvas c, CardRank rank, bool red, Vector2 size, CourtLook look = null)
+    public static void Paint(PaintCanvas c, CardRank rank, bool red, Vector2 size)
     {
-        var colors = look?.Colors?.Invoke(red);
-        var st = colors != null ? new Style(colors) : new Style(red);
+        var st = new Style(red);
         float w = size.X - 0.02f, h = size.Y - 0.02f;
         var frame = c.Path().AddRoundRect(0, 0, w, h, 0.05f);
-        c.Fill(frame, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), colors?.Paper ?? Cream, colors?.PaperDeep ?? CreamDeep));
+        c.Fill(frame, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Cream, CreamDeep));
         c.PushClip(frame);
-        if (look?.Backdrop != null) look.Backdrop(c, rank, red, w, h);
-        else Sunburst(c, st, h);
+        Sunburst(c, st, h);
         switch (rank)
         {
             case CardRank.K: King(c, st); break;
             case CardRank.Q: Queen(c, st, red); break;
             default: Jack(c, st, red); break;
         }
-        look?.Overlay?.Invoke(c, rank, red);
         c.PopClip();
-        c.Stroke(frame, 0.014f, look?.Frame != null ? look.Frame(red) : st.Accent);
+        c.Stroke(frame, 0.014f, st.Accent);
         c.Stroke(c.Path().AddRoundRect(0, 0, w - 0.045f, h - 0.045f, 0.035f), 0.006f, GoldDeep.WithAlpha(0.8f));
+    }
+
+    /// <summary>The bust alone, in a deck's colours, for a deck that paints its own backdrop and frame.</summary>
+    public static void Figure(PaintCanvas c, CardRank rank, bool red, CourtColors colors)
+    {
+        var st = colors != null ? new Style(colors) : new Style(red);
+        switch (rank)
+        {
+            case CardRank.K: King(c, st); break;
+            case CardRank.Q: Queen(c, st, red); break;
+            default: Jack(c, st, red); break;
+        }
     }
 
     // Faint rays behind the figure.

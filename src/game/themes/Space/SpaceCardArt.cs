@@ -5,8 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Space deck's cards: a starry back with a ringed planet, court figures in helmets under the stars.</summary>
-[DeckCardSheet(DeckId.Space)]
-public sealed class SpaceCardStyle : CardSheetStyle
+public sealed class SpaceCardArt : DeckCardArt
 {
     public static readonly Color DeepSpace = Hex(0x0B1026);
     public static readonly Color Nebula = Hex(0x6B4FBB);
@@ -14,30 +13,23 @@ public sealed class SpaceCardStyle : CardSheetStyle
     public static readonly Color Cyan = Hex(0x5CE1E6);
     public static readonly Color Gold = Hex(0xFFD27A);
 
-    public override Color BackColor(DeckId deck, DeckTheme theme) => Nebula;
+    public override DeckId Deck => DeckId.Space;
+    public override Color PaperTop => Hex(0xFBFBFF);
+    public override Color PaperBottom => Hex(0xEDEBF8);
+    public override Color RedInk => Hex(0xE0305A);
+    public override Color BlackInk => Hex(0x241E4E);
 
-    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
-
-    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
-        CourtPainter.Paint(c, rank, red, size, Look);
-
-    private static readonly CourtLook Look = new()
+    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
-        Colors = Court,
-        Backdrop = CourtBackdrop,
-        Overlay = CourtOverlay,
-        Frame = CourtFrame,
-    };
+        CourtBackdrop(c, rank, red, w, h);
+        CourtPainter.Figure(c, rank, red, Colors(red));
+        CourtOverlay(c, rank, red);
+    }
 
-    private static void Back(PaintCanvas c)
+    public override void BackPanel(PaintCanvas c, float w, float h)
     {
-        var shape = CardSheetPainter.CardShape(c);
-        c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
-        c.Fill(shape, Hex(0xB9B6D0));
-        c.Fill(CardSheetPainter.CardShape(c, 0.006f), Hex(0xFBFAFF));
-        var panel = CardSheetPainter.CardShape(c, 0.045f);
+        var panel = c.Path().AddRect(-w, -h, w, h);
         c.Fill(panel, c.Linear(new Vector2(0, 0.7f), new Vector2(0, -0.7f), Hex(0x1A1F4A), DeepSpace));
-        c.PushClip(panel);
         Glow(c, new Vector2(-0.2f, 0.35f), 0.6f, Nebula.WithAlpha(0.55f));
         Glow(c, new Vector2(0.3f, -0.4f), 0.5f, Hex(0xC0467E, 0.35f));
         for (int i = 0; i < 70; i++)
@@ -48,7 +40,6 @@ public sealed class SpaceCardStyle : CardSheetStyle
         }
         foreach (var (x, y, r) in new[] { (-0.3f, 0.5f, 0.045f), (0.32f, 0.42f, 0.03f), (-0.28f, -0.52f, 0.035f), (0.3f, -0.55f, 0.05f) })
             c.Fill(Sparkle(c, new Vector2(x, y), r), StarWhite.WithAlpha(0.9f));
-        c.PopClip();
         var rim = Gold.WithAlpha(0.9f);
         c.Stroke(CardSheetPainter.CardShape(c, 0.07f), 0.01f, rim);
         c.Stroke(CardSheetPainter.CardShape(c, 0.088f), 0.004f, rim.WithAlpha(0.5f));
@@ -81,11 +72,11 @@ public sealed class SpaceCardStyle : CardSheetStyle
         c.Fill(moon, c.Radial(new Vector2(at.X + r * 1.3f, at.Y + r * 1.02f), r * 0.3f, Hex(0xFFFFFF), Hex(0xB9C2E8)));
     }
 
-    private static CourtColors Court(bool red) => red
-        ? new CourtColors(Hex(0xD8457A), Hex(0x8E1F4E), Hex(0x5A1A45), Hex(0x5CE1E6), Hex(0xF1EEFF), Hex(0xD9D3F2))
-        : new CourtColors(Hex(0x5B45B0), Hex(0x2E2170), Hex(0x1B1A40), Hex(0xFFD27A), Hex(0xF1EEFF), Hex(0xD9D3F2));
+    private static CourtColors Colors(bool red) => red
+        ? new CourtColors(Hex(0xD8457A), Hex(0x8E1F4E), Hex(0x5A1A45), Hex(0x5CE1E6))
+        : new CourtColors(Hex(0x5B45B0), Hex(0x2E2170), Hex(0x1B1A40), Hex(0xFFD27A));
 
-    private static Color CourtFrame(bool red) => Hex(0x2A2360);
+    public override Color CourtFrame(bool red) => Hex(0x2A2360);
 
     private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
@@ -117,21 +108,21 @@ public sealed class SpaceCardStyle : CardSheetStyle
             c.Fill(c.Path().AddCircle(x, -0.205f, 0.011f), red ? Cyan : Gold);
     }
 
-    public override void AddExtras(SpriteSheetBuilder b, DeckId deck, DeckTheme theme)
+    public override void Extras(Action<string, PaintCanvas, Vector2> add)
     {
         // Stars are white so the theme can tint them.
         var s1 = Canvas(0.32f, 0.32f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(s1, Vector2.Zero, 0.15f, Color.White.WithAlpha(0.45f));
         s1.Fill(Sparkle(s1, Vector2.Zero, 0.13f, 0.16f), Color.White);
-        b.Add("ani_15space-fx-star1", s1, new Vector2(0.5f, 0.5f));
+        add("ani_15space-fx-star1", s1, new Vector2(0.5f, 0.5f));
         var s2 = Canvas(0.24f, 0.24f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(s2, Vector2.Zero, 0.11f, Color.White.WithAlpha(0.5f));
         s2.Fill(s2.Path().AddCircle(0, 0, 0.035f), Color.White);
-        b.Add("ani_15space-fx-star2", s2, new Vector2(0.5f, 0.5f));
+        add("ani_15space-fx-star2", s2, new Vector2(0.5f, 0.5f));
         var bl = Canvas(0.6f, 0.6f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(bl, Vector2.Zero, 0.28f, Color.White.WithAlpha(0.5f));
         bl.Fill(Sparkle(bl, Vector2.Zero, 0.27f, 0.1f), Color.White.WithAlpha(0.95f));
         bl.Fill(Sparkle(bl, Vector2.Zero, 0.14f, 0.12f), Color.White);
-        b.Add("ani_15space-fx-bling", bl, new Vector2(0.5f, 0.5f));
+        add("ani_15space-fx-bling", bl, new Vector2(0.5f, 0.5f));
     }
 }

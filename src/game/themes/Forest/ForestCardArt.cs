@@ -5,8 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Forest deck's cards: a pine-green back with a bonfire under the pines, court figures in a glade.</summary>
-[DeckCardSheet(DeckId.Forest)]
-public sealed class ForestCardStyle : CardSheetStyle
+public sealed class ForestCardArt : DeckCardArt
 {
     public static readonly Color Pine = Hex(0x2F5D3A);
     public static readonly Color PineDeep = Hex(0x1C3A25);
@@ -15,30 +14,23 @@ public sealed class ForestCardStyle : CardSheetStyle
     public static readonly Color Ember = Hex(0xFFD36B);
     public static readonly Color Moss = Hex(0x7FA65A);
 
-    public override Color BackColor(DeckId deck, DeckTheme theme) => Pine;
+    public override DeckId Deck => DeckId.Forest;
+    public override Color PaperTop => Hex(0xFFFCF2);
+    public override Color PaperBottom => Hex(0xF3EBD8);
+    public override Color RedInk => Hex(0xCE3A2A);
+    public override Color BlackInk => Hex(0x22301F);
 
-    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
-
-    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
-        CourtPainter.Paint(c, rank, red, size, Look);
-
-    private static readonly CourtLook Look = new()
+    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
-        Colors = Court,
-        Backdrop = CourtBackdrop,
-        Overlay = CourtOverlay,
-        Frame = CourtFrame,
-    };
+        CourtBackdrop(c, rank, red, w, h);
+        CourtPainter.Figure(c, rank, red, Colors(red));
+        CourtOverlay(c, rank, red);
+    }
 
-    private static void Back(PaintCanvas c)
+    public override void BackPanel(PaintCanvas c, float w, float h)
     {
-        var shape = CardSheetPainter.CardShape(c);
-        c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
-        c.Fill(shape, Hex(0xB7AE98));
-        c.Fill(CardSheetPainter.CardShape(c, 0.006f), Hex(0xFBF6EA));
-        var panel = CardSheetPainter.CardShape(c, 0.045f);
+        var panel = c.Path().AddRect(-w, -h, w, h);
         c.Fill(panel, c.Linear(new Vector2(0, 0.7f), new Vector2(0, -0.7f), Hex(0x3E7A4B), PineDeep));
-        c.PushClip(panel);
         // A lattice of little pines.
         for (int row = -5; row <= 5; row++)
         for (int col = -3; col <= 3; col++)
@@ -47,7 +39,6 @@ public sealed class ForestCardStyle : CardSheetStyle
             c.Fill(PineShape(c, new Vector2(x, y), 0.05f), Hex(0x9CCB8A, 0.16f));
         }
         Glow(c, new Vector2(0, -0.08f), 0.5f, Fire.WithAlpha(0.35f));
-        c.PopClip();
         c.Stroke(CardSheetPainter.CardShape(c, 0.07f), 0.012f, Ember.WithAlpha(0.85f));
         c.Stroke(CardSheetPainter.CardShape(c, 0.09f), 0.004f, Ember.WithAlpha(0.45f));
         Emblem(c, Vector2.Zero, 0.26f);
@@ -108,11 +99,11 @@ public sealed class ForestCardStyle : CardSheetStyle
         c.Fill(p, c.Linear(at + new Vector2(0, h), at, color.WithAlpha(0.85f), Lighter(color, 0.3f)));
     }
 
-    private static CourtColors Court(bool red) => red
-        ? new CourtColors(Hex(0xD5602B), Hex(0x8E3314), Hex(0x5A2A14), Hex(0x6FBF5A), Hex(0xF8F1DE), Hex(0xE7DBBD))
-        : new CourtColors(Hex(0x3E7A4B), Hex(0x22492C), Hex(0x1E3323), Hex(0xFF8A3D), Hex(0xF8F1DE), Hex(0xE7DBBD));
+    private static CourtColors Colors(bool red) => red
+        ? new CourtColors(Hex(0xD5602B), Hex(0x8E3314), Hex(0x5A2A14), Hex(0x6FBF5A))
+        : new CourtColors(Hex(0x3E7A4B), Hex(0x22492C), Hex(0x1E3323), Hex(0xFF8A3D));
 
-    private static Color CourtFrame(bool red) => Bark;
+    public override Color CourtFrame(bool red) => Bark;
 
     private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {

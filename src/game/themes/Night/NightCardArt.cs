@@ -5,8 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Night deck's cards: a midnight back with a smiling crescent moon, court figures under the stars.</summary>
-[DeckCardSheet(DeckId.Night)]
-public sealed class NightCardStyle : CardSheetStyle
+public sealed class NightCardArt : DeckCardArt
 {
     public static readonly Color Midnight = Hex(0x141B3C);
     public static readonly Color Dusk = Hex(0x2C3A78);
@@ -14,30 +13,23 @@ public sealed class NightCardStyle : CardSheetStyle
     public static readonly Color MoonDeep = Hex(0xE8C865);
     public static readonly Color Wool = Hex(0xFBFAF4);
 
-    public override Color BackColor(DeckId deck, DeckTheme theme) => Dusk;
+    public override DeckId Deck => DeckId.Night;
+    public override Color PaperTop => Hex(0xFCFCFF);
+    public override Color PaperBottom => Hex(0xECEDF8);
+    public override Color RedInk => Hex(0xD6304A);
+    public override Color BlackInk => Hex(0x1A2148);
 
-    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
-
-    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
-        CourtPainter.Paint(c, rank, red, size, Look);
-
-    private static readonly CourtLook Look = new()
+    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
-        Colors = Court,
-        Backdrop = CourtBackdrop,
-        Overlay = CourtOverlay,
-        Frame = CourtFrame,
-    };
+        CourtBackdrop(c, rank, red, w, h);
+        CourtPainter.Figure(c, rank, red, Colors(red));
+        CourtOverlay(c, rank, red);
+    }
 
-    private static void Back(PaintCanvas c)
+    public override void BackPanel(PaintCanvas c, float w, float h)
     {
-        var shape = CardSheetPainter.CardShape(c);
-        c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
-        c.Fill(shape, Hex(0xB4B6C8));
-        c.Fill(CardSheetPainter.CardShape(c, 0.006f), Hex(0xFAFAFF));
-        var panel = CardSheetPainter.CardShape(c, 0.045f);
+        var panel = c.Path().AddRect(-w, -h, w, h);
         c.Fill(panel, c.Linear(new Vector2(0, 0.7f), new Vector2(0, -0.7f), Midnight, Dusk));
-        c.PushClip(panel);
         for (int i = 0; i < 46; i++)
         {
             var at = new Vector2(Hash(i, 31) - 0.5f, (Hash(i, 32) - 0.5f) * 1.4f);
@@ -47,7 +39,6 @@ public sealed class NightCardStyle : CardSheetStyle
         // Rolling hills at the foot.
         c.Fill(Ridge(c, -0.6f, 0.6f, -0.8f, x => -0.5f + 0.05f * MathF.Sin(x * 7)), Hex(0x1E2A55));
         c.Fill(Ridge(c, -0.6f, 0.6f, -0.8f, x => -0.58f + 0.04f * MathF.Sin(x * 5 + 1)), Hex(0x26376A));
-        c.PopClip();
         c.Stroke(CardSheetPainter.CardShape(c, 0.07f), 0.011f, Moon.WithAlpha(0.85f));
         c.Stroke(CardSheetPainter.CardShape(c, 0.088f), 0.004f, Moon.WithAlpha(0.45f));
         Crescent(c, new Vector2(0.02f, 0.04f), 0.27f, true);
@@ -102,11 +93,11 @@ public sealed class NightCardStyle : CardSheetStyle
         return pts.ToArray();
     }
 
-    private static CourtColors Court(bool red) => red
-        ? new CourtColors(Hex(0xC24B6B), Hex(0x7C2443), Hex(0x4A1E36), Hex(0xFFE27A), Hex(0xF4F2FB), Hex(0xDCDDF0))
-        : new CourtColors(Hex(0x3A4E9C), Hex(0x1E2A5E), Hex(0x141B3C), Hex(0xFFE27A), Hex(0xF4F2FB), Hex(0xDCDDF0));
+    private static CourtColors Colors(bool red) => red
+        ? new CourtColors(Hex(0xC24B6B), Hex(0x7C2443), Hex(0x4A1E36), Hex(0xFFE27A))
+        : new CourtColors(Hex(0x3A4E9C), Hex(0x1E2A5E), Hex(0x141B3C), Hex(0xFFE27A));
 
-    private static Color CourtFrame(bool red) => Hex(0x1E2A5E);
+    public override Color CourtFrame(bool red) => Hex(0x1E2A5E);
 
     private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
@@ -128,11 +119,11 @@ public sealed class NightCardStyle : CardSheetStyle
         Lit(c, c.Path().AddEllipse(-0.39f, -0.42f, 0.028f, 0.022f), Hex(0x3B3550), 0.004f, false);
     }
 
-    public override void AddExtras(SpriteSheetBuilder b, DeckId deck, DeckTheme theme)
+    public override void Extras(Action<string, PaintCanvas, Vector2> add)
     {
         var s = Canvas(0.3f, 0.3f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
         Glow(s, Vector2.Zero, 0.14f, Moon.WithAlpha(0.5f));
         s.Fill(Star(s, Vector2.Zero, 0.1f, 0.48f), Moon);
-        b.Add("night_star", s, new Vector2(0.5f, 0.5f));
+        add("night_star", s, new Vector2(0.5f, 0.5f));
     }
 }

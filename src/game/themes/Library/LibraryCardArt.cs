@@ -5,8 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Library deck's cards: a tooled leather back with an open book, court figures before the shelves.</summary>
-[DeckCardSheet(DeckId.Library)]
-public sealed class LibraryCardStyle : CardSheetStyle
+public sealed class LibraryCardArt : DeckCardArt
 {
     public static readonly Color Leather = Hex(0x7A3E2B);
     public static readonly Color LeatherDeep = Hex(0x4A2218);
@@ -14,37 +13,29 @@ public sealed class LibraryCardStyle : CardSheetStyle
     public static readonly Color Candle = Hex(0xFFC857);
     public static readonly Color GoldLeaf = Hex(0xD9A441);
 
-    public override Color BackColor(DeckId deck, DeckTheme theme) => Leather;
+    public override DeckId Deck => DeckId.Library;
+    public override Color PaperTop => Hex(0xFFF8EA);
+    public override Color PaperBottom => Hex(0xF3E6CC);
+    public override Color RedInk => Hex(0xB0262E);
+    public override Color BlackInk => Hex(0x2E2018);
 
-    public override void PaintBack(PaintCanvas c, DeckId deck, DeckTheme theme) => Back(c);
-
-    public override void PaintCourt(PaintCanvas c, CardRank rank, bool red, Vector2 size, DeckId deck, DeckTheme theme) =>
-        CourtPainter.Paint(c, rank, red, size, Look);
-
-    private static readonly CourtLook Look = new()
+    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
-        Colors = Court,
-        Backdrop = CourtBackdrop,
-        Overlay = CourtOverlay,
-        Frame = CourtFrame,
-    };
+        CourtBackdrop(c, rank, red, w, h);
+        CourtPainter.Figure(c, rank, red, Colors(red));
+        CourtOverlay(c, rank, red);
+    }
 
-    private static void Back(PaintCanvas c)
+    public override void BackPanel(PaintCanvas c, float w, float h)
     {
-        var shape = CardSheetPainter.CardShape(c);
-        c.Shadow(shape, new Color(0, 0, 0, 0.32f), 0.028f, new Vector2(0, -0.012f));
-        c.Fill(shape, Hex(0xBBA88A));
-        c.Fill(CardSheetPainter.CardShape(c, 0.006f), Hex(0xFCF5E6));
-        var panel = CardSheetPainter.CardShape(c, 0.045f);
+        var panel = c.Path().AddRect(-w, -h, w, h);
         c.Fill(panel, c.Radial(new Vector2(-0.1f, 0.15f), 0.95f, Hex(0x9A5238), LeatherDeep));
-        c.PushClip(panel);
         // Grain of the leather.
         for (int i = 0; i < 90; i++)
         {
             var at = new Vector2(Hash(i, 61) - 0.5f, (Hash(i, 62) - 0.5f) * 1.4f);
             c.Fill(c.Path().AddEllipse(at.X, at.Y, 0.02f + 0.03f * Hash(i, 63), 0.006f), Hex(0x2A120C, 0.12f));
         }
-        c.PopClip();
         // Gold tooling: a double frame with corner fleurons.
         var gold = GoldLeaf.WithAlpha(0.95f);
         c.Stroke(CardSheetPainter.CardShape(c, 0.075f), 0.012f, gold);
@@ -89,11 +80,11 @@ public sealed class LibraryCardStyle : CardSheetStyle
         c.Fill(flame, c.Linear(fl + new Vector2(0, r * 0.38f), fl, Candle, Hex(0xFFF8E0)));
     }
 
-    private static CourtColors Court(bool red) => red
-        ? new CourtColors(Hex(0xA8322C), Hex(0x651A16), Hex(0x4A1E16), Hex(0x2E7A6A), Hex(0xF8EBCF), Hex(0xE8D3A8))
-        : new CourtColors(Hex(0x2F4A6B), Hex(0x1A2B42), Hex(0x2A1E18), Hex(0xA8322C), Hex(0xF8EBCF), Hex(0xE8D3A8));
+    private static CourtColors Colors(bool red) => red
+        ? new CourtColors(Hex(0xA8322C), Hex(0x651A16), Hex(0x4A1E16), Hex(0x2E7A6A))
+        : new CourtColors(Hex(0x2F4A6B), Hex(0x1A2B42), Hex(0x2A1E18), Hex(0xA8322C));
 
-    private static Color CourtFrame(bool red) => LeatherDeep;
+    public override Color CourtFrame(bool red) => LeatherDeep;
 
     private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
