@@ -2,13 +2,13 @@ using Quennet.Platform;
 
 namespace Quennet;
 
-/// <summary>Stands a theme's hill on the board's bottom edge for every screen shape.</summary>
+/// <summary>Stands a theme's hill on the board's bottom edge for every screen shape, and slides it at the result.</summary>
 public static class ThemeGround
 {
-    public static Component Add(GameObject hill, float tallOffsetYOnResult)
+    public static FXGround Add(GameObject hill, float tallOffsetYOnResult)
     {
-        var foot = hill.GetComponent<BoardFoot>() ?? hill.AddComponent<BoardFoot>();
-        foot.Follow();
-        return foot;
+        var ground = hill.GetComponent<FXGround>() ?? hill.AddComponent<FXGround>();
+        ground.TallOffsetYOnResult = tallOffsetYOnResult;
+        return ground;
     }
 }
