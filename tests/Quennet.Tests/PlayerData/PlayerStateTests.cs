@@ -264,6 +264,17 @@ public class PlayerStateTests : IDisposable
         Assert.Contains(s.Files.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains(part));
     }
 
+    [Theory]
+    [InlineData("{\"a\":1,\"b\":[1,2]}", "{\"b\":[2,1,3],\"a\":1,\"c\":0}", null)]   // reordered, grown: nothing lost
+    [InlineData("{\"p\":0.3}", "{\"p\":0.30000001192092896}", null)]              // float rounding of a round trip
+    [InlineData("{\"$type\":\"X, Y\",\"a\":null}", "{}", null)]                    // type tags and nulls hold nothing
+    [InlineData("{\"a\":1,\"b\":[1,2]}", "{\"a\":1,\"b\":[1]}", "b[1]")]
+    [InlineData("{\"a\":{\"x\":\"5\"}}", "{\"a\":{\"x\":5}}", "a.x")]
+    [InlineData("{\"a\":1}", "{\"a\":1.5}", "a")]
+    [InlineData("{\"a\":[{\"k\":1}]}", "{\"a\":{}}", "a")]
+    public void SavedPartCheckNamesTheFirstValueLost(string read, string written, string loss) =>
+        Assert.Equal(loss, SavedPartCheck.FirstLoss(JToken.Parse(read), JToken.Parse(written)));
+
     [Fact]
     public void ARoundTripOfAPlayedStateKeepsNothingAside()
     {
