@@ -7,7 +7,7 @@ namespace Quennet;
 public static class ForestTemplate
 {
     [ResourceBuilder(ForestAssets.Folder + "GameModForest")]
-    private static GameObject Build()
+    internal static GameObject Build()
     {
         var deck = R.DeckCache.Load(DeckId.Forest);
         var root = GameObject.CreateTemplate("GameModForest");

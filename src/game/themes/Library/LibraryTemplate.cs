@@ -7,7 +7,7 @@ namespace Quennet;
 public static class LibraryTemplate
 {
     [ResourceBuilder(LibraryAssets.Folder + "GameModLibrary")]
-    private static GameObject Build()
+    internal static GameObject Build()
     {
         var root = GameObject.CreateTemplate("GameModLibrary");
         var mod = root.AddComponent<GameModLibrary>();

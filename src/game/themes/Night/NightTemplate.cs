@@ -7,7 +7,7 @@ namespace Quennet;
 public static class NightTemplate
 {
     [ResourceBuilder(NightAssets.Folder + "GameModNight")]
-    private static GameObject Build()
+    internal static GameObject Build()
     {
         var deck = R.DeckCache.Load(DeckId.Night);
         var root = GameObject.CreateTemplate("GameModNight");

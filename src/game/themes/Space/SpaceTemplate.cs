@@ -7,7 +7,7 @@ namespace Quennet;
 public static class SpaceTemplate
 {
     [ResourceBuilder(SpaceAssets.Folder + "GameModSpace")]
-    private static GameObject Build()
+    internal static GameObject Build()
     {
         var root = GameObject.CreateTemplate("GameModSpace");
         var mod = root.AddComponent<GameModSpace>();
