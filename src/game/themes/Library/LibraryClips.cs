@@ -85,7 +85,7 @@ public static class LibraryClips
             .Build();
     }
 
-    // The reading fairy sits on the book at (1.36, 1.08) of the shelf: "normal" 1-40, "tap1" 41-63, "tap2" 64-92, "tap3" 93-129.
+    // The reading fairy sits on the bottom plank, her book in her lap: "normal" 1-40, "tap1" 41-63, "tap2" 64-92, "tap3" 93-129.
     private static ClipAsset BuildFairyRead()
     {
         var b = ClipKit.Clip(FairyRead, 129, 24);
@@ -95,18 +95,18 @@ public static class LibraryClips
             foreach (var s in new[] { -1f, 1f })
                 Lit(c, c.Path().AddPolygon(new(0, -0.03f), new(s * 0.11f, -0.01f), new(s * 0.11f, 0.06f), new(0, 0.04f)), Parchment, 0.01f, false);
         });
-        return b.Group("root", k => k.At(1, x: 1.36f, y: 0.72f).Hold(41)
-                .At(50, y: 1.05f, ease: Ease.OutQuad).At(58, y: 0.72f, ease: Ease.OutBounce).Hold(64)
+        return b.Group("root", k => k.At(1, x: 0, y: -0.36f).Hold(41)
+                .At(50, y: -0.03f, ease: Ease.OutQuad).At(58, y: -0.36f, ease: Ease.OutBounce).Hold(64)
                 .At(70, rot: 20).At(76, rot: -20).At(82, rot: 15).At(92, rot: 0).Hold(93)
-                .At(100, x: 1.2f, y: 0.9f).At(110, x: 1.5f, y: 1.0f).At(120, x: 1.36f, y: 0.8f).At(129, y: 0.72f))
+                .At(100, x: -0.16f, y: -0.18f).At(110, x: 0.14f, y: -0.08f).At(120, x: 0, y: -0.28f).At(129, y: -0.36f))
             .Layer("wingB", "wing", k => k.At(1, x: -0.04f, y: 0.12f, rot: 30).Wave(1, 40, 2, drot: 8).At(41).Wave(41, 63, 6, drot: 25).Wave(93, 129, 9, drot: 25), parent: "root")
             .Layer("dress", "dress", k => k.At(1, y: 0.04f), parent: "root")
             .Layer("head", "head", k => k.At(1, y: 0.22f, rot: -12).Wave(1, 40, 1, drot: 4).At(64, rot: -12).At(70, rot: 10).At(80, rot: -15).At(92, rot: -12), parent: "root")
             .Layer("book", "book", k => k.At(1, x: 0.07f, y: 0.08f, rot: -10).Wave(1, 40, 2, drot: 3).At(44, x: 0.2f, y: 0.35f, rot: 180, ease: Ease.OutQuad)
                 .At(56, x: 0.07f, y: 0.08f, rot: 350).At(57, rot: -10, step: true), parent: "root")
             .Layer("wingF", "wing", k => k.At(1, x: -0.02f, y: 0.12f, rot: 50).Wave(1, 40, 2, drot: 8).At(41).Wave(41, 63, 6, drot: 25).Wave(93, 129, 9, drot: 25), parent: "root")
-            .Layer("s1", "spark", k => k.At(1, x: 1.36f, y: 0.9f, alpha: 0).Hold(64).At(66, alpha: 1, step: true).At(80, x: 1.1f, y: 1.4f, alpha: 0, rot: 90))
-            .Layer("s2", "spark", k => k.At(1, x: 1.36f, y: 0.9f, alpha: 0).Hold(70).At(72, alpha: 1, step: true).At(88, x: 1.7f, y: 1.5f, alpha: 0, rot: -90))
+            .Layer("s1", "spark", k => k.At(1, x: 0, y: -0.18f, alpha: 0).Hold(64).At(66, alpha: 1, step: true).At(80, x: -0.26f, y: 0.32f, alpha: 0, rot: 90))
+            .Layer("s2", "spark", k => k.At(1, x: 0, y: -0.18f, alpha: 0).Hold(70).At(72, alpha: 1, step: true).At(88, x: 0.34f, y: 0.42f, alpha: 0, rot: -90))
             .Sequence("normal", 1, 40).Sequence("tap1", 41, 63).Sequence("tap2", 64, 92).Sequence("tap3", 93, 129)
             .Build();
     }

@@ -38,7 +38,7 @@ internal sealed class DeckWorld : IDisposable
         var path = R.DeckCache.Load(deck).GetPath("GameMod" + DeckIdHelper.Serialize(deck), "");
         AssetRegistry.Register(path, Templates[deck]);
         InGameScene.Register();
-        core ??= Board.Make(new[] { "SA+ HK+", "H2+" }, found: new[] { Board.Run('C', 1, 13), Board.Run('D', 1, 13), "", Board.Run('H', 1, 1) });
+        core ??= Board.Make(new[] { "SA+", "H2+", "HK+" }, found: new[] { Board.Run('C', 1, 13), Board.Run('D', 1, 13), "", Board.Run('H', 1, 1) });
         var c = core;
         GM = InGameScene.Build(g => g.Core = c);
         Driver.Host.Step();
