@@ -22,8 +22,8 @@ public static class LibraryArt
         .Add("wall", 30, 22, new Vector2(0.5f, 0.5f), Wall);
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Library, "LibraryNear", 80)
-        .Add("shelves_far", 14, 5, new Vector2(0.5f, 0.1f), FarShelves)
-        .Add("bookcase", 11, 3.6f, new Vector2(0.5f, 0.08f), Bookcase)
+        .Add("shelves_far", 18, 5, new Vector2(0.5f, 0.1f), FarShelves)
+        .Add("bookcase", 16, 3.6f, new Vector2(0.5f, 0.08f), Bookcase)
         .Add("book_up", 0.9f, 0.8f, new Vector2(0.5f, 0.1f), c => StandingBooks(c, 3, 4))
         .Add("book_down1", 1.0f, 0.4f, new Vector2(0.5f, 0.2f), c => LyingBooks(c, 2, 1))
         .Add("book_down2", 1.0f, 0.5f, new Vector2(0.5f, 0.2f), c => LyingBooks(c, 3, 2))
@@ -77,10 +77,10 @@ public static class LibraryArt
     {
         foreach (var (y, salt) in new[] { (0.2f, 11), (1.55f, 13), (2.9f, 17) })
         {
-            Books(c, -7, 7, y, 0.7f, 1.05f, salt, 0.55f, 0.05f);
-            c.Fill(c.Path().AddRect(-7, y - 0.15f, 7, y), Hex(0x3A2016, 0.8f));
+            Books(c, -9, 9, y, 0.7f, 1.05f, salt, 0.55f, 0.05f);
+            c.Fill(c.Path().AddRect(-9, y - 0.15f, 9, y), Hex(0x3A2016, 0.8f));
         }
-        c.Fill(c.Path().AddRect(-7, -0.5f, 7, 4.5f), Hex(0x2A140C, 0.25f));
+        c.Fill(c.Path().AddRect(-9, -0.5f, 9, 4.5f), Hex(0x2A140C, 0.25f));
     }
 
     private static void Plank(PaintCanvas c, float y, float x0, float x1)
@@ -93,21 +93,21 @@ public static class LibraryArt
 
     private static void Bookcase(PaintCanvas c)
     {
-        var back = c.Path().AddRect(-5.5f, -0.3f, 5.5f, 3.3f);
+        var back = c.Path().AddRect(-8f, -0.3f, 8f, 3.3f);
         c.Fill(back, c.Linear(new Vector2(0, 3.3f), new Vector2(0, -0.3f), Hex(0x3A2016), Hex(0x24120A)));
         // Candlelight pools on the back board.
         Glow(c, new Vector2(-1.15f, 0.6f), 1.6f, Candle.WithAlpha(0.25f));
         Glow(c, new Vector2(2.88f, 2.7f), 1.4f, Candle.WithAlpha(0.22f));
-        Books(c, -5.4f, -1.6f, 0.1f, 0.55f, 0.8f, 21, 1, 0.15f);
-        Books(c, 3.3f, 5.4f, 0.1f, 0.55f, 0.8f, 22, 1, 0.15f);
-        Books(c, -5.4f, 0.6f, 1.1f, 0.6f, 0.9f, 23, 1, 0.15f);
-        Books(c, 2.0f, 5.4f, 1.1f, 0.6f, 0.9f, 24, 1, 0.15f);
-        Books(c, -5.4f, -2.5f, 2.3f, 0.55f, 0.85f, 25, 1, 0.15f);
-        Books(c, 3.4f, 5.4f, 2.3f, 0.55f, 0.85f, 26, 1, 0.15f);
-        Plank(c, 0.1f, -5.5f, 5.5f);
-        Plank(c, 1.1f, -5.5f, 5.5f);
-        Plank(c, 2.3f, -5.5f, 5.5f);
-        foreach (var x in new[] { -5.5f, 5.5f })
+        Books(c, -7.9f, -1.6f, 0.1f, 0.55f, 0.8f, 21, 1, 0.15f);
+        Books(c, 3.3f, 7.9f, 0.1f, 0.55f, 0.8f, 22, 1, 0.15f);
+        Books(c, -7.9f, 0.6f, 1.1f, 0.6f, 0.9f, 23, 1, 0.15f);
+        Books(c, 2.0f, 7.9f, 1.1f, 0.6f, 0.9f, 24, 1, 0.15f);
+        Books(c, -7.9f, -2.5f, 2.3f, 0.55f, 0.85f, 25, 1, 0.15f);
+        Books(c, 3.4f, 7.9f, 2.3f, 0.55f, 0.85f, 26, 1, 0.15f);
+        Plank(c, 0.1f, -8f, 8f);
+        Plank(c, 1.1f, -8f, 8f);
+        Plank(c, 2.3f, -8f, 8f);
+        foreach (var x in new[] { -7.6f, 7.6f })
         {
             var side = c.Path().AddRect(x - 0.12f, -0.3f, x + 0.12f, 3.4f);
             c.Fill(side, c.Linear(new Vector2(x - 0.12f, 0), new Vector2(x + 0.12f, 0), Hex(0xB07A4A), WoodDeep));
