@@ -14,7 +14,7 @@ public static class SnowTownSounds
     private static AudioClip SnowmanHi() => DeckSynth.Clip("Eff_Snowman_Hi", DeckSynth.Seq(0.12f, m => DeckSynth.Bar(m, 0.35f, 0.45f), 79, 84));
 
     [ResourceBuilder(FX + "Eff_Squirrel_Sing")]
-    private static AudioClip Sing() => DeckSynth.Clip("Eff_Squirrel_Sing", DeckSynth.Seq(0.11f, m => DeckSynth.Bar(m, 0.3f, 0.42f), 84, 88, 91, 88, 96));
+    private static AudioClip Sing() => DeckSynth.Clip("Eff_Squirrel_Sing", DeckSynth.Seq(0.07f, m => DeckSynth.Bar(m, 0.25f, 0.42f), 84, 88, 91, 88, 96));
 
     [ResourceBuilder(FX + "Eff_Train")]
     private static AudioClip Train() => DeckSynth.Clip("Eff_Train", AudioSynth.Mix(DeckSynth.Jingle(0.5f, 0.35f, 5),
