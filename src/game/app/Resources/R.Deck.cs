@@ -97,7 +97,7 @@ public static partial class R
         /// <summary>The deck's card sheet ("Deck" + name in "Atlas"), wrapped on first use and kept.</summary>
         public CardAtlas LoadCardAtlas() => _cardAtlasCache ??= new CardAtlas(LoadAtlas("Deck" + _name, "Atlas"));
 
-        internal bool HasCardAtlas => _cardAtlasCache != null;
+        public bool HasCardAtlas => _cardAtlasCache != null;
 
         /// <summary>Lets the deck's board pictures go (its card sheet, theme template and clips); they are made again on next use.</summary>
         public void ForgetBoardPictures()
