@@ -49,6 +49,7 @@ public class AnimCeremonyTests : IDisposable
         Assert.NotNull(texts);
         Assert.Equal(2, texts.CountOf(itemId));
         Assert.False(string.IsNullOrEmpty(texts.Get(itemId, 1)));
+        Assert.DoesNotContain("\\n", texts.Get(itemId, 0)); // line breaks arrive as real ones
         Assert.Empty(log.Errors);
     }
 
