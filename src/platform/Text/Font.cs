@@ -11,7 +11,8 @@ namespace Quennet.Platform;
 public sealed unsafe class Font
 {
     public const int RasterSize = 64;
-    private const int PageSize = 1024;
+    // Small pages: the texts of one language fill one or two, and each page costs its size again in mipmaps.
+    private const int PageSize = 512;
     private const int Padding = 2;
     private const int Fallback = 0x25A1; // white square, shown for characters no face has
 
