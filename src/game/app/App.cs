@@ -140,6 +140,15 @@ public sealed class App : Singleton<App>
             UserStateRemote.ClearLocalDataNotIncludedInSync = ClearLocalDataNotIncludedInSync;
         });
 
+        Step("lucky-box scenes", () => DeckGashaHelper.Scenes = new DeckGashaHelper.SceneHooks
+        {
+            PrepareSceneLoad = OpenChestMain.PrepareSceneLoad,
+            CleanUpPreparationForSceneLoad = OpenChestMain.CleanUpPreparationForSceneLoad,
+            LoadOpenChest = (result, skipIntro, showMore, onOk) => SceneLoader.LoadOpenChest(result,
+                skipIntro ? OpenChestMain.PlayState.OpenBox : OpenChestMain.PlayState.Intro, showMore, onOk),
+            LoadGame = SceneLoader.LoadGame,
+            AfterNextLoad = action => SceneLoader.AfterLoad += action,
+        });
         Step("sharing", () => Config.App.SharingEnabled = true);
         Step("achievement banners", AchievementNotificationQueue.Init);
         Step("games-service sign-in", StoreAuth.Setup);
@@ -337,6 +346,7 @@ public sealed class App : Singleton<App>
             Step("seen decks", MarkSeenDecks);
             Step("running time pause", RunningTimeMeasure.Pause);
             Step("save player file", UserStateLocal.Save);
+            Step("game in progress on disk", GameSaveWriter.Flush);
             Step("save reserved ceremonies", CeremonyReserved.Save);
             Step("save preferences", Prefs.Save);
             Step("forget deep link", LocalNotificationDeepLink.Clear);

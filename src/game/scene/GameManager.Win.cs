@@ -77,6 +77,7 @@ public partial class GameManager
         }
         Services.Ads.AdManager.FetchRewardAd(false);
         HasWin = true;
+        ForgetKeptGame();
         AchievementNotificationQueue.SetIgnoreAndClear("GameResult");
         BeforeWinOrLose();
         Board?.DeactiveAllColliders();

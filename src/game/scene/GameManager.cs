@@ -18,6 +18,7 @@ public partial class GameManager : ScreenAspectHandler, IGameView
         Engine.Resetting += () =>
         {
             _needStoreAuthOnSetup = true;
+            _mayResumeFromFile = true;
             Cur = null;
         };
     }
@@ -123,7 +124,7 @@ public partial class GameManager : ScreenAspectHandler, IGameView
     {
         Cur = this;
         CurrentDef = GameDef.PopNext();
-        CurrentDef.SavedData ??= GameSaveAsFile.TryLoad(GameSaveAsFile.DefaultSaveFileName, true);
+        CurrentDef.SavedData ??= TakeSavedGameAtLaunch();
         var saved = CurrentDef.SavedData;
         if (saved != null && IsPlayable(saved.Deal))
         {
@@ -140,6 +141,8 @@ public partial class GameManager : ScreenAspectHandler, IGameView
             InitDeal = DealSelecter.ChooseNewDealAndApply(rule);
             AttachCore(new GameCore(rule));
         }
+        // A fresh deal or a retry replaces the game kept on disk at once, so no stop can bring the old one back.
+        if (CurrentDef.SavedData == null || CurrentDef.IsRetry) ForgetKeptGame();
         RegisterStates();
         _isCreated = true;
     }
@@ -340,6 +343,7 @@ public partial class GameManager : ScreenAspectHandler, IGameView
     protected override void Update()
     {
         base.Update();
+        KeepGameAfterMove();
         if (!_isCreated || Fsm.IsState(GameState.Pause) || !App.IsFocused) return;
         Timer.Update();
         Core.ScoreCalculator.Update(Timer.PlayTimeInSeconds);
@@ -463,7 +467,11 @@ public partial class GameManager : ScreenAspectHandler, IGameView
 
     public void PrepareForSceneChange(bool shouldSave)
     {
-        if (shouldSave) TrySaveForResume();
+        if (shouldSave)
+        {
+            TrySaveForResume();
+            KeepGame();
+        }
         if (Fsm.IsState(GameState.Ready))
         {
             GameDef.Next.InitialGame = CurrentDef.InitialGame;
@@ -481,11 +489,10 @@ public partial class GameManager : ScreenAspectHandler, IGameView
         GameSaveAsFile.Save(Save(), saveFileName);
     }
 
-    /// <summary>The background step: the game in progress lies in "save.dat" only while the application is away.</summary>
+    /// <summary>The background step: the game in progress is on disk before the application is away.</summary>
     public void OnApplicationPause(bool pauseStatus)
     {
         if (pauseStatus) TrySaveAsFile(GameSaveAsFile.DefaultSaveFileName);
-        else GameSaveAsFile.RemoveSaveFile(GameSaveAsFile.DefaultSaveFileName);
     }
 
     public CardGO[] GetCardGOsFrom(CardKey key)
@@ -505,6 +512,10 @@ public partial class GameManager : ScreenAspectHandler, IGameView
 
     internal void RaiseHintMessage(string key) => OnHintMessage?.Invoke(key);
 
-    internal void RaiseAfterAnyMove() => AfterAnyMove?.Invoke();
+    internal void RaiseAfterAnyMove()
+    {
+        AfterAnyMove?.Invoke();
+        _moveToKeep = true;
+    }
     internal void RaiseOnAutoComplete() => OnAutoComplete?.Invoke();
 }

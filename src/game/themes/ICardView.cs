@@ -16,6 +16,13 @@ public interface ICardView
 
     void SetFace(bool faceUp);
 
+    void SetShowTopShadow(bool isShow);
+
+    void SetShowLeftShadow(bool isShow);
+
+    /// <summary>Lets the card bounce off the board after a wait, drifting sideways at the speed given.</summary>
+    void Bounce(float waitTime, float xSpeed);
+
     /// <summary>Stops the card's own move tweens so a choreography can take it over.</summary>
     void DisablePosTweens();
 }

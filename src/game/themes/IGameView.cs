@@ -20,6 +20,9 @@ namespace Quennet;
 /// </example>
 public interface IGameView
 {
+    /// <summary>The deck the game was dealt with.</summary>
+    DeckId InitDeckId { get; }
+
     /// <summary>The deal being played.</summary>
     GameCore Core { get; }
 

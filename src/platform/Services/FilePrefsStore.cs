@@ -7,14 +7,20 @@ namespace Quennet.Platform.Services;
 /// Preferences in one JSON file of the persistent data folder, each value under its type ("Ints", "Floats",
 /// "Strings"). Loaded once at construction; changes stay in memory until <see cref="Save"/>, which writes a
 /// temporary file, flushes it to disk and renames it over the old one, so a crash leaves either file whole.
-/// An unreadable file is moved aside with a logged error and the store starts empty.
+/// An unreadable file is moved aside with a logged error and the store starts empty; an entry or section
+/// that cannot be read is kept as it was and written back unchanged until the game sets or deletes its key.
 /// </summary>
 public sealed class FilePrefsStore : IPrefsStore
 {
     public const string DefaultFileName = "prefs.json";
     private const int FormatVersion = 1;
 
+    private static readonly string[] Sections = { "Ints", "Floats", "Strings" };
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    // Unreadable entries as their raw JSON, by section then key; and whole unknown root members.
+    private readonly Dictionary<string, Dictionary<string, string>> unread = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> unknownMembers = new(StringComparer.Ordinal);
     private readonly object gate = new();
     private bool dirty;
 
@@ -58,6 +64,7 @@ public sealed class FilePrefsStore : IPrefsStore
         lock (gate)
         {
             if (values.Remove(key)) dirty = true;
+            if (ForgetUnread(key)) dirty = true;
         }
     }
 
@@ -67,6 +74,8 @@ public sealed class FilePrefsStore : IPrefsStore
         {
             if (values.Count > 0 || File.Exists(FilePath)) dirty = true;
             values.Clear();
+            unread.Clear();
+            unknownMembers.Clear();
         }
     }
 
@@ -100,10 +109,18 @@ public sealed class FilePrefsStore : IPrefsStore
         }
         lock (gate)
         {
+            if (ForgetUnread(key)) dirty = true;
             if (values.TryGetValue(key, out var old) && Equals(old, value)) return;
             values[key] = value;
             dirty = true;
         }
+    }
+
+    private bool ForgetUnread(string key)
+    {
+        var removed = false;
+        foreach (var section in unread.Values) removed |= section.Remove(key);
+        return removed;
     }
 
     private void WriteSafely(byte[] content)
@@ -134,7 +151,10 @@ public sealed class FilePrefsStore : IPrefsStore
         if (!File.Exists(FilePath)) return;
         try
         {
-            Parse(File.ReadAllBytes(FilePath));
+            var bytes = File.ReadAllBytes(FilePath);
+            // A byte-order mark written by an editor is no damage.
+            var start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            Parse(bytes.AsMemory(start));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -144,16 +164,21 @@ public sealed class FilePrefsStore : IPrefsStore
         catch (Exception e)
         {
             values.Clear();
+            unread.Clear();
+            unknownMembers.Clear();
             MoveAside(e.Message);
         }
     }
 
     private void MoveAside(string reason)
     {
-        var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var stamp = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (var n = 1; Path.Exists(aside); n++) aside = stamp + "-" + n;
         try
         {
-            File.Move(FilePath, aside, true);
+            // Never over an earlier copy: two damaged loads within one second keep both.
+            File.Move(FilePath, aside, false);
             Log.Error("preferences damaged (" + reason + "), moved to " + aside + "; starting empty");
         }
         catch (Exception e)
@@ -162,7 +187,7 @@ public sealed class FilePrefsStore : IPrefsStore
         }
     }
 
-    private void Parse(byte[] bytes)
+    private void Parse(ReadOnlyMemory<byte> bytes)
     {
         var options = new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
         using var doc = JsonDocument.Parse(bytes, options);
@@ -172,6 +197,12 @@ public sealed class FilePrefsStore : IPrefsStore
         ReadSection(root, "Ints", e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null);
         ReadSection(root, "Floats", ReadFloat);
         ReadSection(root, "Strings", e => e.ValueKind == JsonValueKind.String ? e.GetString() : null);
+        foreach (var member in root.EnumerateObject())
+            if (member.Name != "Version" && !Sections.Contains(member.Name))
+            {
+                Log.Warning("preference file member " + member.Name + " is not known; kept as it is");
+                unknownMembers[member.Name] = member.Value.GetRawText();
+            }
     }
 
     private void ReadSection(JsonElement root, string name, Func<JsonElement, object> read)
@@ -183,7 +214,9 @@ public sealed class FilePrefsStore : IPrefsStore
             var value = read(entry.Value);
             if (value == null)
             {
-                Log.Warning("preference " + entry.Name + " in " + name + " has an unreadable value; ignored");
+                Log.Warning("preference " + entry.Name + " in " + name + " has an unreadable value; kept as it is");
+                if (!unread.TryGetValue(name, out var raw)) unread[name] = raw = new Dictionary<string, string>(StringComparer.Ordinal);
+                raw[entry.Name] = entry.Value.GetRawText();
                 continue;
             }
             values[entry.Name] = value;
@@ -199,6 +232,16 @@ public sealed class FilePrefsStore : IPrefsStore
         return null;
     }
 
+    private void WriteUnread(Utf8JsonWriter w, string section)
+    {
+        if (!unread.TryGetValue(section, out var raw)) return;
+        foreach (var entry in raw.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            w.WritePropertyName(entry.Key);
+            w.WriteRawValue(entry.Value, skipInputValidation: true);
+        }
+    }
+
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
@@ -211,6 +254,7 @@ public sealed class FilePrefsStore : IPrefsStore
             w.WriteStartObject("Ints");
             foreach (var k in keys)
                 if (values[k] is int i) w.WriteNumber(k, i);
+            WriteUnread(w, "Ints");
             w.WriteEndObject();
 
             w.WriteStartObject("Floats");
@@ -220,12 +264,20 @@ public sealed class FilePrefsStore : IPrefsStore
                 if (float.IsFinite(f)) w.WriteNumber(k, f);
                 else w.WriteString(k, f.ToString(CultureInfo.InvariantCulture));
             }
+            WriteUnread(w, "Floats");
             w.WriteEndObject();
 
             w.WriteStartObject("Strings");
             foreach (var k in keys)
                 if (values[k] is string s) w.WriteString(k, s);
+            WriteUnread(w, "Strings");
             w.WriteEndObject();
+
+            foreach (var member in unknownMembers.OrderBy(m => m.Key, StringComparer.Ordinal))
+            {
+                w.WritePropertyName(member.Key);
+                w.WriteRawValue(member.Value, skipInputValidation: true);
+            }
 
             w.WriteEndObject();
         }

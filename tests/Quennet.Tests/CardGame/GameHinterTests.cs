@@ -7,6 +7,7 @@ namespace Quennet.Tests.CardGame;
 [Collection("GlobalState")]
 public class GameHinterTests : IDisposable
 {
+    private readonly ScratchDataFolder data = new();
     private readonly HeadlessHost host = HeadlessHost.Start();
     private readonly IPrefsStore oldStore = Prefs.Store;
     private readonly List<(float At, string Key)> messages = new();
@@ -26,6 +27,7 @@ public class GameHinterTests : IDisposable
         UserSettings.ClearCaches();
         StatDB.Reset();
         GameManager.Cur = null;
+        data.Dispose();
     }
 
     private void Scene(GameCore core)

@@ -152,6 +152,8 @@ public class GameSaveTests : IDisposable
     [InlineData("{\"C\":0,\"D\":10}", "{\"C\":0,\"D\":500}", "saved score")]
     [InlineData("{\"C\":1,\"D\":5}", "{\"C\":2,\"D\":0}", "saved score")]
     [InlineData("\"IsDone\":false", "\"IsDone\":true", "the game was already won")]
+    [InlineData("\"Score\":15,", "\"Score\":16,", "saved score")]
+    [InlineData("\"Score\":15,", "\"Score\":2147483647,", "saved score")]
     [InlineData("\"Move\":{\"K\"", "\"Mvoe\":{\"K\"", "incomplete move")]
     [InlineData("{\"$type\":\"Quennet.DrawCommand, Quennet\"},", "{\"$type\":\"Quennet.RecycleCommand, Quennet\"},", "recycle while the stock has cards")]
     public void TamperedSavesAreCaughtByTheRules(string original, string tampered, string reason)
@@ -169,6 +171,42 @@ public class GameSaveTests : IDisposable
         }
         Assert.Equal(0, restored.History.Count);
         Assert.Contains(log.Errors, e => e.StartsWith("saved game dropped, the deal starts again: ") && e.Contains(reason));
+    }
+
+    [Fact]
+    public void AForgedScoreWithoutCommandsIsRefused()
+    {
+        WriteRaw("{\"DrawNum\":1,\"Deal\":{\"Group\":" + (int)DealDBs.OneCardGroup + ",\"Seed\":0}," +
+                 "\"Score\":{\"MoveCount\":1,\"Score\":2147483647,\"ScoreHistory\":[]}}");
+        var restored = GameRestorer.Restore(GameSaveAsFile.TryLoad(), out var ok);
+        Assert.False(ok);
+        Assert.Equal(0, restored.Score);
+        Assert.Contains(log.Errors, e => e.Contains("saved score"));
+    }
+
+    /// <summary>Time penalties and undos in any order: the score a real game saves is always accepted.</summary>
+    [Fact]
+    public void EveryScoreARealGameSavesIsAccepted()
+    {
+        for (var seed = 1; seed <= 150; seed++)
+        {
+            var rule = seed % 2 == 0 ? DrawRule.One : DrawRule.Three;
+            var key = new DealKey(rule == DrawRule.One ? DealDBs.OneCardGroup : DealDBs.ThreeCardGroup, (DealSeed)(uint)seed);
+            var gc = new GameCore(rule, true);
+            gc.LayoutInitDeal(DealDBs.Find(key).Cards);
+            var rng = new Random(seed);
+            var seconds = 0;
+            for (var step = 0; step < 150 && !gc.IsWin(); step++)
+            {
+                if (rng.Next(3) == 0) gc.ScoreCalculator.Update(seconds += 10);
+                RandomPlay.Play(gc, rng, 1);
+            }
+            var data = new GameSavedData { DrawNum = rule, Deal = key, Commands = gc.History.DumpCommands(), Score = gc.ScoreCalculator.Save() };
+            if (gc.IsWin()) continue;
+            var restored = GameRestorer.Restore(data, out var ok);
+            Assert.True(ok, "seed " + seed + ": " + string.Join("\n", log.Errors));
+            Assert.Equal(gc.Score, restored.Score);
+        }
     }
 
     [Fact]

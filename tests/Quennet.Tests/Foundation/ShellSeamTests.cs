@@ -281,6 +281,12 @@ public class ShellSeamTests : IDisposable
             Shares.Add((subject, text, picturePath));
             shared(Answer);
         }
+
+        public void ShareText(string subject, string text, string link, Action<bool> shared)
+        {
+            Shares.Add((subject, text + " " + link, null));
+            shared(Answer);
+        }
     }
 
     [Fact]

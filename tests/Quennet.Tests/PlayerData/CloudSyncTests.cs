@@ -266,6 +266,57 @@ public class CloudSyncTests : IDisposable
         Assert.Equal("SyncInfo", file.Properties().Last().Name);
     }
 
+    /// <summary>Server save data: "{}" stands for the whole of a good save, the rest are damaged in one place.</summary>
+    [Theory]
+    [InlineData("login", "{\"Meta\":{},\"Data\":{\"x\":1}}")]
+    [InlineData("login", "\"Wallet\":\"garbage\"")]
+    [InlineData("login", "\"Wallet\":{\"Money\":\"x\"}")]
+    [InlineData("sync", "\"Wallet\":\"garbage\"")]
+    [InlineData("sync", "\"Wallet\":{\"Money\":\"x\"}")]
+    [InlineData("sync", "\"Wallat\":{\"Money\":70}")]
+    public void ServerSaveDataOfTheWrongShapeIsRefusedAndTheLocalSaveKept(string when, string damage)
+    {
+        var good = ServerScope.SaveText(70, "Z;");
+        var data = damage.StartsWith("{") ? damage : good.Replace("\"Wallet\":{\"Money\":70}", damage);
+        Assert.NotEqual(good, data);
+        if (when == "login")
+        {
+            Wallet.ForceSet((Money)321);
+            UserStateLocal.Save();
+            var before = File.ReadAllText(UserStateLocal.Path);
+            s.Server.AddAccount("dev-1", data: data);
+            LoginTick();
+            Assert.Equal(before, File.ReadAllText(UserStateLocal.Path));
+        }
+        else
+        {
+            s.LoginAndUpload();
+            Wallet.ForceSet((Money)321);
+            UserStateLocal.Save();
+            var account = ChangeOnOtherDevice(55);
+            account.Data = data;
+            UserStateRemote.RequestTrySync();
+            s.FramesUntilIdle();
+            Assert.Equal(321, (int)JObject.Parse(File.ReadAllText(UserStateLocal.Path))["Wallet"]["Money"]);
+        }
+        Assert.Equal(321, (int)Wallet.Money);
+        Assert.True(s.Files.Logged("server save refused"), s.Files.AllLog());
+    }
+
+    [Fact]
+    public void TheLocalFileIsKeptAsideBeforeServerDataReplacesIt()
+    {
+        s.LoginAndUpload();
+        Wallet.ForceSet((Money)321);
+        UserStateLocal.Save();
+        var before = File.ReadAllText(UserStateLocal.Path);
+        ChangeOnOtherDevice(55);
+        UserStateRemote.RequestTrySync();
+        s.FramesUntilIdle();
+        Assert.Equal(55, (int)Wallet.Money);
+        Assert.Equal(before, File.ReadAllText(UserStateLocal.Path + ".local"));
+    }
+
     [Fact]
     public void ChoosingAnAccountInALoginConflict()
     {

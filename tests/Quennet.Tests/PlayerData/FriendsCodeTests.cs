@@ -81,7 +81,7 @@ public class FriendsCodeTests : IDisposable
         switch (shown)
         {
             case "none": Assert.Null(reward); break;
-            case "deck": Assert.True(reward.Value.IsDeck && reward.Value.Deck == DeckId.Space); break;
+            case "deck": Assert.True(reward.Value.IsDeck && reward.Value.DeckId == DeckId.Space); break;
             default: Assert.Equal(shown, reward.Value.Item.Id); break;
         }
         if (top == 7) Assert.True(s.Files.Logged("reward count exceed: 6") && s.Files.Logged("reward count exceed: 7"));

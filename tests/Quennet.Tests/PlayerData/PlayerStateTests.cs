@@ -221,6 +221,9 @@ public class PlayerStateTests : IDisposable
     [Theory]
     [InlineData("Stat", "\"not an object\"")]
     [InlineData("Gallery", "[1,2]")]
+    [InlineData("Gallery", "{\"Penguin\":{\"one\":\"\"}}")]
+    [InlineData("Gallery", "{\"Penguin\":{\"0\":\"!!\"}}")]
+    [InlineData("MyDeck", "{\"Decks\":5}")]
     [InlineData("Misc", "{\"ShareRewarded\":\"maybe\"}")]
     [InlineData("SyncInfo", "{\"A\":\"acc\",\"U\":\"maybe\"}")]
     [InlineData("SyncInfo", "42")]
@@ -241,6 +244,103 @@ public class PlayerStateTests : IDisposable
 
         UserStateLocal.Save();
         Assert.Equal(new[] { "save.dat", "save.dat.bad" }, Directory.GetFiles(Path.GetDirectoryName(UserStateLocal.Path)).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("\"Wallet\":{", "\"Wallat\":{", "Wallat")]
+    [InlineData("\"SyncInfo\":{", "\"SyncInfx\":{", "SyncInfx")]
+    [InlineData("\"Money\":321", "\"Money\":\"12345x\"", "Wallet")]
+    [InlineData("\"Money\":321", "\"Money\":321.5", "Wallet")]
+    [InlineData("\"U1\":false", "\"U1\":\"no\"", "SyncInfo")]
+    public void AFileWhoseLoadDroppedOrChangedAValueIsKeptAside(string from, string to, string part)
+    {
+        var text = WritePlayerFile("Wallet", "{\"Money\":321}");
+        Assert.Contains(from, text);
+        var damaged = text.Replace(from, to);
+        FileHelper.SafeSave(UserStateLocal.Path, damaged, false);
+        UserStateLocal.Load();
+        UserStateLocal.Save();
+        Assert.Equal(damaged, File.ReadAllText(UserStateLocal.Path + ".bad"));
+        Assert.Contains(s.Files.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains(part));
+    }
+
+    [Fact]
+    public void ARoundTripOfAPlayedStateKeepsNothingAside()
+    {
+        UserStateLocal.Load();
+        Wallet.Plus((Money)40);
+        CeremonyShare.HasRewarded = true;
+        DeckGasha.NewItemProb.ForceSet(0.3f);
+        AttendanceCounter.LastGameStartDate.Set(new DateTime(2024, 2, 29, 8, 0, 0));
+        StatDB.Total.Set(StatId.MoneyEarnTotal, 77);
+        SyncInfo.SetAccessKey("acc");
+        UpdateHistory.CaptureAndAdd();
+        UserStateLocal.Save();
+        UserStateLocal.Load();
+        UserStateLocal.Save();
+        Assert.Equal(new[] { "save.dat" }, Directory.GetFiles(Path.GetDirectoryName(UserStateLocal.Path)).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("{\"Wallet\":{\"Money\":654}")]
+    public void AnUnreadableDoneFileIsKeptAsideAndTheGoodFileStays(string done)
+    {
+        WritePlayerFile("Wallet", "{\"Money\":321}");
+        File.WriteAllText(UserStateLocal.Path + ".done", done);
+        UserStateLocal.Load();
+        Assert.Equal(321, (int)Wallet.Money);
+        Assert.False(File.Exists(UserStateLocal.Path + ".done"));
+        Assert.Equal(done, File.ReadAllText(UserStateLocal.Path + ".done.bad"));
+        UserStateLocal.Save();
+        Assert.Equal(321, (int)JObject.Parse(File.ReadAllText(UserStateLocal.Path))["Wallet"]["Money"]);
+    }
+
+    [Fact]
+    public void AWholeDoneFileIsStillPromoted()
+    {
+        WritePlayerFile("Wallet", "{\"Money\":321}");
+        var newer = File.ReadAllText(UserStateLocal.Path).Replace("\"Money\":321", "\"Money\":654");
+        File.WriteAllText(UserStateLocal.Path + ".done", newer);
+        UserStateLocal.Load();
+        Assert.Equal(654, (int)Wallet.Money);
+        Assert.Equal(newer, File.ReadAllText(UserStateLocal.Path));
+    }
+
+    /// <summary>
+    /// A disk that fills up after a given number of bytes, at every point of promoting a pending copy and of
+    /// the next save: the newest whole state is never lost.
+    /// </summary>
+    [Fact]
+    public void AFullDiskNeverLosesTheNewestWholeCopy()
+    {
+        WritePlayerFile("Wallet", "{\"Money\":321}");
+        var newer = File.ReadAllText(UserStateLocal.Path).Replace("\"Money\":321", "\"Money\":654");
+        var folder = Path.GetDirectoryName(UserStateLocal.Path);
+        var old = File.ReadAllText(UserStateLocal.Path);
+        try
+        {
+            foreach (var free in new long[] { 0, 1, 100, newer.Length / 2, newer.Length - 1, newer.Length, newer.Length + 100, 3L * newer.Length })
+            {
+                foreach (var f in Directory.GetFiles(folder)) File.Delete(f);
+                File.WriteAllText(UserStateLocal.Path, old);
+                File.WriteAllText(UserStateLocal.Path + ".done", newer);
+                FileHelper.SimulatedFreeBytes = free;
+                UserStateLocal.Load();
+                UserStateLocal.Save();
+                FileHelper.SimulatedFreeBytes = null;
+                UserStateLocal.Save();
+                SyncInfo.LoadDefault();
+                UserStateManager.LoadDefault();
+                UserStateLocal.Load();
+                Assert.True(654 == (int)Wallet.Money, "free bytes " + free + ": " + (int)Wallet.Money);
+            }
+        }
+        finally
+        {
+            FileHelper.SimulatedFreeBytes = null;
+        }
     }
 
     [Theory]

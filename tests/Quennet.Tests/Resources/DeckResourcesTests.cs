@@ -90,7 +90,8 @@ public class DeckResourcesTests
 
         var model = R.DeckLoad.Effect(DeckId.Ocean);
         var other = CeremonyKey.Anim(DeckId.Ocean, "ocean_anim_whale");
-        model.WinningCeremonies.Add(new WinningCeremonyEffect { Id = "ocean_anim_whale" });
+        var authored = model.WinningCeremony;
+        model.WinningCeremony = authored.Append(new WinningCeremonyEffect { Id = "ocean_anim_whale" }).ToArray();
         try
         {
             Assert.Equal("ocean_anim_whale", R.DeckLoad.Ceremony(other).Id);
@@ -98,7 +99,7 @@ public class DeckResourcesTests
         }
         finally
         {
-            model.WinningCeremonies.Clear();
+            model.WinningCeremony = authored;
         }
     }
 

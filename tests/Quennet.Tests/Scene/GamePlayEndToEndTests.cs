@@ -117,11 +117,17 @@ public class GamePlayEndToEndTests
         Assert.NotEqual(deal, next.InitDeal);
     }
 
-    [Fact]
-    public void QuittingMidGameThroughTheWindowResumesTheSamePositionFromTheSaveFile()
+    /// <summary>How the first process ends after twelve moves; every way resumes the same position.</summary>
+    [Theory]
+    [InlineData("window closed")]
+    [InlineData("killed")]
+    [InlineData("window closed in the collection")]
+    [InlineData("killed in the challenge")]
+    public void AnyStopMidGameResumesTheSamePositionFromTheSaveFile(string stop)
     {
         var (deal, commands) = SolvedShippedDeal();
         using var d = new GameSceneDriver();
+        GameScenes.RegisterAll();
         d.StartApp(deal);
         d.Settle();
         foreach (var command in commands.Take(12))
@@ -135,12 +141,21 @@ public class GamePlayEndToEndTests
         var plays = StatDB.Total.GetOrDefault(StatId.InGamePlay, 0);
         Assert.Equal(1, plays);
         var saveFile = Path.Combine(d.Root, "Save", "save.dat");
-        Assert.False(File.Exists(saveFile));
-
-        d.Host.Backend.RequestClose();
-        d.Host.Step();
-        Assert.True(Engine.IsQuitting);
+        // Written after every move, without waiting for a stop.
+        GameSaveWriter.Flush();
         Assert.True(File.Exists(saveFile));
+
+        if (stop.Contains("collection")) gm.OnClickCollectionButton();
+        if (stop.Contains("challenge")) gm.OnClickChallenge();
+        d.Host.Step(3);
+        Assert.Equal(stop.Contains(" in the ") ? null : gm, GameManager.Cur);
+        if (stop.StartsWith("window closed"))
+        {
+            d.Host.Backend.RequestClose();
+            d.Host.Step();
+            Assert.True(Engine.IsQuitting);
+        }
+        GameSaveWriter.Flush();
 
         d.Restart();
         d.StartApp();
@@ -149,13 +164,35 @@ public class GamePlayEndToEndTests
         Assert.Equal(GameState.Play, resumed.Fsm.State);
         Assert.Equal(position, Snapshot(resumed.Core));
         Assert.Equal(moves, resumed.Core.MoveCount);
-        Assert.False(File.Exists(saveFile));
-        // A resumed game is no new game: nothing counted, nothing dealt again.
-        Assert.Equal(plays, StatDB.Total.GetOrDefault(StatId.InGamePlay, 0));
+        // The resumed game stays on disk until it is won or replaced.
+        Assert.True(GameSaveAsFile.Exists("save.dat"));
+        // A resumed game is no new game: nothing counted, nothing dealt again (a killed process never wrote
+        // the player file, so its count is gone with it).
+        Assert.Equal(stop.StartsWith("killed") ? 0 : plays, StatDB.Total.GetOrDefault(StatId.InGamePlay, 0));
         d.Settle();
         foreach (var card in resumed.Core.Cards)
             if (resumed.Core.IsOnTableau(card.Key))
                 Assert.Equal(resumed.Layout.GetPos(resumed.Core.GetCardLoc(card.Key)), resumed.Board[card.Key].Transform.Position);
+    }
+
+    [Fact]
+    public void ANewGameReplacesTheKeptOneAtOnce()
+    {
+        var (deal, commands) = SolvedShippedDeal();
+        using var d = new GameSceneDriver();
+        d.StartApp(deal);
+        d.Settle();
+        foreach (var command in commands.Take(5))
+        {
+            Touch(d, command);
+            d.Settle();
+        }
+        Assert.True(GameSaveAsFile.Exists("save.dat"));
+        d.GM.RestartGame(GameRestartMode.Retry);
+        d.Host.Step(3);
+        // A retry starts the deal again: the old position must never come back.
+        var kept = GameSaveAsFile.TryLoad("save.dat", shouldRemoveAfterRead: false);
+        Assert.True(kept == null || kept.Commands.Length == 0, "kept: " + kept?.Commands.Length);
     }
 
     private static string Snapshot(GameCore core)

@@ -126,6 +126,7 @@ internal sealed class GameSceneDriver : IDisposable
 
     public void Dispose()
     {
+        GameSaveWriter.Flush();
         Host.Dispose();
         Prefs.Store = _oldStore;
         Reachability.Provider = _oldReach;

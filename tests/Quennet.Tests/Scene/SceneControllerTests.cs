@@ -77,11 +77,18 @@ public class SceneControllerTests
     }
 
     [Fact]
-    public void OnlyAStartedUnwonGameLiesInTheSaveFileAndOnlyWhileInTheBackground()
+    public void OnlyAStartedUnwonGameLiesInTheSaveFile()
     {
         using (var won = new GameSceneDriver())
         {
-            WinByTap(won);
+            var gm = PlayScene(won, OneMoveFromWin());
+            gm.DrawOrRecycle();
+            won.Settle();
+            Assert.True(GameSaveAsFile.Exists("save.dat"), "a started game is kept after its first move");
+            Assert.True(gm.MoveByTap(Board.K("HK")));
+            won.Host.Step(3);
+            Assert.True(gm.HasWin);
+            Assert.False(GameSaveAsFile.Exists("save.dat"), "a won game is not kept");
             App.OnApplicationPause(true);
             Assert.False(GameSaveAsFile.Exists("save.dat"), "a won game is not kept");
             App.OnApplicationPause(false);
@@ -101,7 +108,7 @@ public class SceneControllerTests
         App.OnApplicationPause(true);
         Assert.True(GameSaveAsFile.Exists("save.dat"));
         App.OnApplicationPause(false);
-        Assert.False(GameSaveAsFile.Exists("save.dat"));
+        Assert.True(GameSaveAsFile.Exists("save.dat"), "coming back keeps the game on disk");
         d.GM.OnClickPauseButton();
         Assert.Equal(GameState.Play, d.GM.Fsm.State);
     }

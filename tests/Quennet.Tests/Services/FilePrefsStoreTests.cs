@@ -125,6 +125,67 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
+    public void DamagedFilesSetAsideWithinOneSecondNeverReplaceEachOther()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("prefs.json");
+        using var log = new LogCapture();
+        foreach (var content in new[] { "first {", "second {", "third {" })
+        {
+            File.WriteAllText(file, content);
+            _ = new FilePrefsStore(file);
+        }
+        var aside = Directory.GetFiles(dir.Path, "prefs.json.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "first {", "second {", "third {" }, aside);
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsAccepted()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("prefs.json");
+        File.WriteAllText(file, "{\"Ints\":{\"a\":7}}", new System.Text.UTF8Encoding(true));
+        using var log = new LogCapture();
+        Assert.Equal(7, new FilePrefsStore(file).GetInt("a", 0));
+        Assert.Empty(log.Errors);
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void UnreadableEntriesAreWrittenBackUnchanged()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("prefs.json");
+        File.WriteAllText(file, "{\"Ints\":{\"good\":4,\"big\":99999999999,\"text\":\"x\",\"over\":1},\"Floats\":{\"f\":[1]}," +
+                                "\"Strings\":{\"n\":{\"deep\":[1,2]}},\"Longs\":{\"l\":5}}");
+        using var log = new LogCapture();
+        var store = new FilePrefsStore(file);
+        store.SetInt("good", 5);
+        store.SetInt("over", 2);
+        store.Save();
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        var root = doc.RootElement;
+        Assert.Equal(5, root.GetProperty("Ints").GetProperty("good").GetInt32());
+        Assert.Equal(2, root.GetProperty("Ints").GetProperty("over").GetInt32());
+        Assert.Equal("99999999999", root.GetProperty("Ints").GetProperty("big").GetRawText());
+        Assert.Equal("\"x\"", root.GetProperty("Ints").GetProperty("text").GetRawText());
+        Assert.Equal("[1]", root.GetProperty("Floats").GetProperty("f").GetRawText());
+        Assert.Equal("{\"deep\":[1,2]}", root.GetProperty("Strings").GetProperty("n").GetRawText().Replace(" ", "").Replace("\n", "").Replace("\r", ""));
+        Assert.Equal(5, root.GetProperty("Longs").GetProperty("l").GetInt32());
+
+        // A value set by the game replaces the unreadable one; a deleted key is gone.
+        var again = new FilePrefsStore(file);
+        again.SetString("text", "now");
+        again.DeleteKey("big");
+        again.Save();
+        var text = File.ReadAllText(file);
+        Assert.DoesNotContain("99999999999", text);
+        Assert.Equal("now", new FilePrefsStore(file).GetString("text", null));
+        Assert.DoesNotContain("\"x\"", text);
+    }
+
+    [Fact]
     public void LeftoverTemporaryFileIsDiscardedAndTheRealFileWins()
     {
         using var dir = new TempFolder();

@@ -24,7 +24,7 @@ public class SceneRoutingTests
             s.Host.Step();
         }
         Assert.Equal(3, shown.Count);
-        Assert.Equal(new[] { DeckId.Penguin, DeckId.Ocean, DeckId.Space }, shown.Select(v => v.GashaResultToShow.Deck));
+        Assert.Equal(new[] { DeckId.Penguin, DeckId.Ocean, DeckId.Space }, shown.Select(v => v.GashaResultToShow.DeckId));
         Assert.Equal(new[] { "1/3", "2/3", "3/3" }, shown.Select(v => v.ResultNumCur + "/" + v.ResultNumLast));
         Assert.Equal(new[] { OpenChestMain.PlayState.Intro, OpenChestMain.PlayState.OpenBox, OpenChestMain.PlayState.OpenBox },
             shown.Select(v => v.PlayStart));
@@ -57,7 +57,7 @@ public class SceneRoutingTests
         SceneLoader.LoadOpenChest(new DeckGasha.Result(DeckId.Flower), OpenChestMain.PlayState.UIAppear, true, () => done++);
         var v = OpenChestMain.Vars;
         Assert.Equal((DeckId.Flower, OpenChestMain.PlayState.UIAppear, true, false, 0, 0),
-            (v.GashaResultToShow.Deck, v.PlayStart, v.ShowMoreButton, v.ShowResultNum, v.ResultNumCur, v.ResultNumLast));
+            (v.GashaResultToShow.DeckId, v.PlayStart, v.ShowMoreButton, v.ShowResultNum, v.ResultNumCur, v.ResultNumLast));
         v.ClickOkOverrideOnce();
         Assert.Equal(1, done);
         Assert.Equal(SceneLoader.OpenChestScene, SceneLoader.SceneName());

@@ -23,6 +23,26 @@ public sealed class DesktopShareSheet : IShareSheet
         }
     }
 
+    /// <summary>The text and the link go to the clipboard; the share counts only when the clipboard really holds them.</summary>
+    public void ShareText(string subject, string text, string link, Action<bool> shared)
+    {
+        var content = string.IsNullOrEmpty(link) ? text ?? "" : (text ?? "") + " " + link;
+        bool ok;
+        try
+        {
+            Quennet.Platform.Services.Clipboard.SetText(content);
+            ok = Quennet.Platform.Services.Clipboard.GetText() == content;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("share failed: " + e.Message);
+            ok = false;
+        }
+        if (ok) Log.Info("shared text copied to the clipboard");
+        else Log.Warning("share failed: the clipboard did not take the text");
+        shared?.Invoke(ok);
+    }
+
     private static string PicturesFolder()
     {
         var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);

@@ -44,4 +44,10 @@ public static class NativeShareQuennet
             });
         });
     }
+
+    /// <summary>Shares a text with its link and no picture; sharedCallback runs only on a completed share.</summary>
+    public static void ShareTextWithLink(string subject, string text, string link, Action<bool> sharedCallback)
+    {
+        Sheet.ShareText(subject, text, link, shared => sharedCallback?.Invoke(shared));
+    }
 }

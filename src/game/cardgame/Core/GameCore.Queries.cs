@@ -210,11 +210,15 @@ public partial class GameCore
         }
     }
 
-    /// <summary>A saved score must match the replayed history entry for entry and hold no impossible values.</summary>
-    private bool IsConsistentScore(ScoreSavedData score, out string reason)
+    /// <summary>
+    /// A saved score must match the replayed history entry for entry, hold no impossible values, and be no more
+    /// than the replay earned (time penalties and undos only ever lower it).
+    /// </summary>
+    private bool IsConsistentScore(ScoreSavedData score, int replayedScore, out string reason)
     {
         reason = null;
         if (score.IsDone) reason = "the game was already won";
+        else if (score.Score > replayedScore) reason = "score " + score.Score + " is above the replayed " + replayedScore;
         else if (score.Score < 0 || score.MoveCount < 0 || score.RecycleCount < 0 || score.TimeBonus != 0 ||
                  score.LastPenaltySeconds < 0)
             reason = "impossible values";

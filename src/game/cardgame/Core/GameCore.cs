@@ -80,7 +80,7 @@ public partial class GameCore
         CommandQueue.Clear();
         if (saveData.Score != null)
         {
-            if (!IsConsistentScore(saveData.Score, out var reason)) throw new ValidationError("saved score: " + reason);
+            if (!IsConsistentScore(saveData.Score, ScoreCalculator.TotalScore, out var reason)) throw new ValidationError("saved score: " + reason);
             ScoreCalculator.Load(saveData.Score);
         }
     }

@@ -14,22 +14,24 @@ public static class GameSaveAsFile
     internal const long MaxFileBytes = 1 << 20;
     internal const int MaxTextBytes = 4 << 20;
 
+    /// <summary>Writes the record and returns once it is on disk.</summary>
     public static void Save(GameSavedData data, string fileName = DefaultSaveFileName)
     {
         var path = PathOf(fileName);
         Log.Info("❐ save game data : " + path);
-        string text;
-        try
-        {
-            text = GameSaveJson.Serialize(data);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "saved game not written: " + path);
-            return;
-        }
-        FileHelper.SafeSave(path, text, compress: true);
+        SaveInBackground(data, fileName);
+        GameSaveWriter.Flush();
     }
+
+    /// <summary>Hands the record to the background writer and returns at once (after every move).</summary>
+    public static void SaveInBackground(GameSavedData data, string fileName = DefaultSaveFileName)
+    {
+        if (data == null) return;
+        GameSaveWriter.Write(PathOf(fileName), data);
+    }
+
+    /// <summary>Removes the file after any write asked for before, without waiting.</summary>
+    public static void RemoveInBackground(string fileName = DefaultSaveFileName) => GameSaveWriter.Remove(PathOf(fileName));
 
     /// <summary>The saved game, or null when there is none or it cannot be trusted; removes the file when asked.</summary>
     public static GameSavedData TryLoad(string fileName = DefaultSaveFileName, bool shouldRemoveAfterRead = true)
@@ -39,6 +41,7 @@ public static class GameSaveAsFile
         try
         {
             path = PathOf(fileName);
+            GameSaveWriter.Flush();
             var text = ReadText(path);
             if (text != null) data = GameSaveJson.Deserialize(text);
             if (data != null) Log.Info("❐ load game data : " + path);
@@ -58,16 +61,44 @@ public static class GameSaveAsFile
         return data;
     }
 
-    public static void RemoveSaveFile(string fileName = DefaultSaveFileName) => FileHelper.SafeDelete(PathOf(fileName));
+    public static void RemoveSaveFile(string fileName = DefaultSaveFileName)
+    {
+        GameSaveWriter.Remove(PathOf(fileName));
+        GameSaveWriter.Flush();
+    }
 
-    public static bool Exists(string fileName) => File.Exists(PathOf(fileName));
+    public static bool Exists(string fileName)
+    {
+        GameSaveWriter.Flush();
+        return File.Exists(PathOf(fileName));
+    }
 
     private static string PathOf(string fileName) =>
         PerPath.GetSavePath(string.IsNullOrEmpty(fileName) ? DefaultSaveFileName : fileName);
 
+    /// <summary>A pending finished copy is promoted only when it unpacks into a saved game.</summary>
+    private static bool IsWholeFile(string donePath)
+    {
+        try
+        {
+            var text = Unpack(donePath);
+            return text != null && GameSaveJson.Deserialize(text) != null;
+        }
+        catch (Exception e)
+        {
+            Log.Error("saved game copy unreadable: " + donePath + ": " + e.Message);
+            return false;
+        }
+    }
+
     private static string ReadText(string path)
     {
-        if (!FileHelper.BeforeLoadBytes(path)) return null;
+        if (!FileHelper.BeforeLoadBytes(path, IsWholeFile)) return null;
+        return Unpack(path);
+    }
+
+    private static string Unpack(string path)
+    {
         var length = new FileInfo(path).Length;
         if (length > MaxFileBytes)
         {

@@ -17,7 +17,7 @@ public static class MyDeck
     private static readonly List<JObject> _skippedSerDe = new();
 
     // Plain object mapping: no type names are read or written.
-    private static readonly JsonSerializer Mapper = JsonSerializer.Create(new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None });
+    private static readonly JsonSerializer Mapper = JsonSerializer.Create(new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, MetadataPropertyHandling = MetadataPropertyHandling.Ignore });
 
     static MyDeck() => BeforeLoad();
 

@@ -10,9 +10,11 @@ public sealed class MyDeckUserState : IUserState
 
     public void Load(JObject data)
     {
-        // An object without a deck list is treated like a missing part.
-        if (data["Decks"] is JArray) MyDeck.Load(data);
-        else MyDeck.LoadDefault();
+        // An object without a deck list is treated like a missing part; a list of another kind is damage.
+        var decks = data["Decks"];
+        if (decks is JArray) MyDeck.Load(data);
+        else if (decks == null || decks.Type == JTokenType.Null) MyDeck.LoadDefault();
+        else throw new FormatException("deck list is not an array: " + decks.Type);
     }
 
     public void LoadDefault() => MyDeck.LoadDefault();

@@ -50,6 +50,6 @@ public static class MyNewMarkers
     public sealed class GalleryFrameNewMarkers : NewMarkers<GalleryFrameKey>
     {
         public GalleryFrameNewMarkers() : base("NewMarker_GalleryFrame_") { }
-        protected override string GetSubKey(GalleryFrameKey id) => DeckIdHelper.Serialize(id.DeckId) + id.Index;
+        protected override string GetSubKey(GalleryFrameKey id) => DeckIdHelper.Serialize(id.DeckId) + id.Idx;
     }
 }

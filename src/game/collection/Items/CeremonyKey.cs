@@ -21,6 +21,9 @@ public readonly struct CeremonyKey : IEquatable<CeremonyKey>
 
     public CeremonyKey(CeremonyType type, DeckItemKey deckItemKey) : this(type, deckItemKey.DeckId, deckItemKey.ItemId) { }
 
+    /// <summary>The ceremony of a catalogue item; an item that is no ceremony gives a card key (the conversion logs it).</summary>
+    public CeremonyKey(DeckItemData item) : this(DeckDBHelper.ToCeremonyType(item.Type), item.DeckId, item.Id) { }
+
     public static CeremonyKey Card(DeckItemKey key) => new(CeremonyType.Card, key);
     public static CeremonyKey Card(DeckId deckId, string itemId) => new(CeremonyType.Card, deckId, itemId);
     public static CeremonyKey Obj(DeckId deckId, string itemId) => new(CeremonyType.Obj, deckId, itemId);

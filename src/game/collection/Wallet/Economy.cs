@@ -9,17 +9,47 @@ namespace Quennet;
 /// </summary>
 public static class Economy
 {
-    static Economy()
+    static Economy() => Load(R.DB.LoadEconomy());
+
+    /// <summary>Sets every key the table names; the multiplier list starts empty.</summary>
+    internal static void Load(CSVGrid grid)
     {
-        var grid = R.DB.LoadEconomy();
+        _dailyBonusMultiplier = Array.Empty<int>();
         if (grid == null)
         {
             Log.Error("economy table missing: every value is 0");
             return;
         }
         foreach (var row in grid)
-            if (row.Length >= 2) SetKeyValue(row[0], row[1]);
+        {
+            // One malformed row never stops the load: its key takes the built-in default.
+            var key = row[0];
+            bool read;
+            try
+            {
+                read = row.Length >= 2 && SetKeyValue(key, row[1]);
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+            {
+                Log.Error("unreadable economy row " + key + ": " + e.Message);
+                read = false;
+            }
+            if (!read && Defaults.TryGetValue(key ?? "", out var fallback))
+            {
+                Log.Error("economy value of " + key + " falls back to " + fallback);
+                SetKeyValue(key, fallback);
+            }
+        }
     }
+
+    // The shipped values, taken by a key whose row cannot be read.
+    private static readonly Dictionary<string, string> Defaults = new()
+    {
+        ["EarnBase"] = "10", ["ThreeCardBonus"] = "5", ["EarnByShare"] = "50", ["PriceOfDeckGasha"] = "300",
+        ["PriceOfGalleryPuzzle"] = "200", ["PriceOfItem"] = "300", ["DeckGashaDeckMod"] = "20", ["DeckGashaNewProbBase"] = "35",
+        ["DeckGashaNewProbInc"] = "5", ["RandomBonusTimeDist"] = "90,30,30,180", ["RandomBonusAmountDist"] = "5,2,1,10",
+        ["DailyBonusMultiplier"] = "1,2,2,3",
+    };
 
     public const Money InitialMoney = (Money)100;
     public const Money EarnByShareGallery = (Money)100;
@@ -43,7 +73,8 @@ public static class Economy
 
     public static void Setup() { }
 
-    public static void SetKeyValue(string key, string value)
+    /// <summary>Sets the key from its table text; false when the text could not be read.</summary>
+    public static bool SetKeyValue(string key, string value)
     {
         if (key == "DailyBonusMultiplier")
         {
@@ -51,29 +82,38 @@ public static class Economy
             foreach (var piece in (value ?? "").Split(','))
             {
                 if (int.TryParse(piece.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) list.Add(n);
-                else Log.Error("not an integer in DailyBonusMultiplier: " + piece);
+                else
+                {
+                    Log.Error("not an integer in DailyBonusMultiplier: " + piece);
+                    return false;
+                }
             }
             _dailyBonusMultiplier = list.ToArray();
-            return;
+            return true;
         }
         if (key == "RandomBonusTimeDist" || key == "RandomBonusAmountDist")
         {
             MinMaxApproximatedGaussianDist dist;
             try
             {
-                dist = new MinMaxApproximatedGaussianDist(value);
+                dist = new MinMaxApproximatedGaussianDist(value ?? "");
             }
-            catch (FormatException e)
+            catch (Exception e) when (e is FormatException or OverflowException)
             {
                 Log.Error("unreadable " + key + ": " + e.Message);
-                return;
+                return false;
             }
             if (key == "RandomBonusTimeDist") RandomBonusTimeDist = dist;
             else RandomBonusAmountDist = dist;
-            return;
+            return true;
         }
-        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) SetIntKeyValue(key, number);
-        else Log.Error("unhandled key: " + key);
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            SetIntKeyValue(key, number);
+            return true;
+        }
+        Log.Error("unhandled key: " + key);
+        return false;
     }
 
     public static void SetIntKeyValue(string key, int value)

@@ -3,38 +3,43 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// The random coin bonus a card may pay when it turns face up: granted only with a network and once the cool time
-/// (counted in unscaled play time) has run out. The amounts and cool times here are plain values until the economy
-/// table carries their distributions.
+/// The random coin bonus: a hidden timer counted down in real play time; the first card turned face up
+/// after it has run out pays a few coins, while the device reports a network.
 /// </summary>
 public static class RandomBonus
 {
-    public const float MinCoolTime = 60f;
-    public const float MaxCoolTime = 180f;
-    public const int MinAmount = 1;
-    public const int MaxAmount = 4;
+    private static float? _coolTimeLeft;
 
-    private static float _coolTimeLeft = MinCoolTime;
+    static RandomBonus() => Engine.Resetting += () => _coolTimeLeft = null;
 
-    static RandomBonus() => Engine.Resetting += () => _coolTimeLeft = MinCoolTime;
-
+    /// <summary>Seconds until the next bonus can be paid, drawn on first use and after each payment.</summary>
     public static float CoolTimeLeft
     {
-        get => _coolTimeLeft;
-        internal set => _coolTimeLeft = value;
+        get => _coolTimeLeft ??= Economy.RandomBonusTimeDist.Next();
+        set => _coolTimeLeft = value;
     }
 
-    public static bool TryReqeust(out int amount)
+    /// <summary>Called every frame of the play state: counts down unscaled time, at most one second a frame.</summary>
+    public static void Update()
     {
-        amount = 0;
-        if (Reachability.Current == NetworkReachability.NotReachable || _coolTimeLeft > 0) return false;
-        var drawn = GameRandom.Range(MinAmount, MaxAmount);
-        if (DailyBonus.IsMultiplierActive()) drawn *= Wallet.RewardedMultiplierValue;
-        amount = Math.Max(1, drawn);
-        Wallet.Plus((Money)amount);
-        _coolTimeLeft = GameRandom.Range(MinCoolTime, MaxCoolTime);
+        if (CoolTimeLeft > 0) CoolTimeLeft -= Math.Clamp(Time.UnscaledDeltaTime, 0f, 1f);
+    }
+
+    /// <summary>Pays the bonus when the timer has run out and the device is online; the amount paid in diff.</summary>
+    public static bool TryReqeust(out int diff)
+    {
+        diff = 0;
+        if (Reachability.Current == NetworkReachability.NotReachable || CoolTimeLeft > 0) return false;
+        var a = (int)MathF.Round(Economy.RandomBonusAmountDist.Next(), MidpointRounding.ToEven);
+        var b = DailyBonus.IsMultiplierActive() ? Wallet.RewardedMultiplierValue : 1;
+        var amount = Math.Max(1, unchecked(a * b));
+        diff = amount;
+        Wallet.GiveForRandomBonus((Money)amount);
+        Reset();
         return true;
     }
 
-    public static void Update() => _coolTimeLeft -= Math.Min(1f, Time.UnscaledDeltaTime);
+    public static void Reset() => CoolTimeLeft = Economy.RandomBonusTimeDist.Next();
+
+    public static void Reset(float coolTimeLeft) => CoolTimeLeft = coolTimeLeft;
 }

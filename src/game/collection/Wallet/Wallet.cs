@@ -68,7 +68,10 @@ public static class Wallet
     }
 
     /// <summary>The rewarded coin multiplier's factor, a remote value.</summary>
-    public static int RewardedMultiplierValue => RemoteConfigManager.RewardedVideoMultiplierValue;
+    public static int RewardedMultiplierValue => RewardedMultiplierSource();
+
+    /// <summary>Where the factor comes from (tests set other factors).</summary>
+    internal static Func<int> RewardedMultiplierSource { get; set; } = () => RemoteConfigManager.RewardedVideoMultiplierValue;
 
     /// <summary>
     /// Pays a win: the base times the day's multiplier, plus the three-card bonus, times the rewarded multiplier
@@ -87,12 +90,49 @@ public static class Wallet
         earnByRewardMultiplier = (Money)0;
         if (rvMultiplier)
         {
-            var m = RewardedMultiplierValue;
-            earnByRewardMultiplier = (Money)unchecked(sum * Math.Max(1, m - 1));
+            // A factor of 1 or less pays no bonus: the bonus is exactly what the factor adds to the sum.
+            var m = Math.Max(1, RewardedMultiplierValue);
+            earnByRewardMultiplier = (Money)unchecked(sum * (m - 1));
             sum = unchecked(sum * m);
         }
         diff = (Money)sum;
         if (Reachability.Current == NetworkReachability.NotReachable) return;
-        if (sum > 0) Plus((Money)sum);
+        if (sum <= 0) return;
+        Plus((Money)sum);
+        CollectionAnalytics.LogCurrency(true, sum, "GameWin", "GiveForWin");
+    }
+
+    public static void GiveForRandomBonus(Money amount) => Earn(amount, "RandomBonus", "GiveForRandomBonus");
+
+    public static void GiveForRewardAd(Money amount) => Earn(amount, "RewardAd", "GiveForRewardAd");
+
+    public static void GiveForAchievementReward(Money amount) => Earn(amount, "AchievementReward", "GiveForAchievementReward");
+
+    public static void GiveForDebug(Money amount) => Plus(amount);
+
+    public static void SpendForGasha() => Spend(Economy.PriceOfDeckGasha, "LuckyBox", "SpendForGasha");
+
+    public static void SpendForGalleryPuzzle() => Spend(Economy.PriceOfGalleryPuzzle, "GalleryPuzzle", "SpendForGalleryPuzzle");
+
+    public static void SpendForItem() => Spend(Economy.PriceOfItem, "Item", "SpendForItem");
+
+    public static bool CanBuyDeckGasha() => (int)_money >= (int)Economy.PriceOfDeckGasha;
+
+    public static bool CanBuyGalleryPuzzle() => (int)_money >= (int)Economy.PriceOfGalleryPuzzle;
+
+    public static bool CanBuyItem() => (int)_money >= (int)Economy.PriceOfItem;
+
+    private static void Earn(Money amount, string itemType, string itemId)
+    {
+        Plus(amount);
+        if ((int)amount <= 0) return;
+        CollectionAnalytics.LogCurrency(true, (int)amount, itemType, itemId);
+    }
+
+    private static void Spend(Money amount, string itemType, string itemId)
+    {
+        Minus(amount);
+        if ((int)amount <= 0) return;
+        CollectionAnalytics.LogCurrency(false, (int)amount, itemType, itemId);
     }
 }

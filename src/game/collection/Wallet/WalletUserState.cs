@@ -12,7 +12,9 @@ public sealed class WalletUserState : IUserState
     public void Load(JObject data)
     {
         var value = data["Money"];
-        var money = value != null && value.Type == JTokenType.Integer ? (int)value : 0;
+        // Absent reads as 0; a value that is not a whole number is damage, so the loader resets this part alone.
+        if (value != null && value.Type != JTokenType.Integer) throw new FormatException("wallet money is not an integer: " + value.Type);
+        var money = value == null ? 0 : checked((int)(long)value);
         Wallet.ForceSet((Money)money);
     }
 

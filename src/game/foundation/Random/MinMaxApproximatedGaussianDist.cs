@@ -51,5 +51,10 @@ public struct MinMaxApproximatedGaussianDist
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", Avg, Var, Min, Max);
 
-    private static float Parse(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+    private static float Parse(string s)
+    {
+        var v = float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (!float.IsFinite(v)) throw new FormatException("not a finite number: " + s);
+        return v;
+    }
 }

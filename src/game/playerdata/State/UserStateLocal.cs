@@ -11,6 +11,7 @@ namespace Quennet;
 public static class UserStateLocal
 {
     public const string BadSuffix = ".bad";
+    public const string LocalSuffix = ".local";
 
     private static bool _wasLoadedFrom1_0_0;
     private static bool _keepOriginalBeforeSave;
@@ -20,7 +21,7 @@ public static class UserStateLocal
     public static void Load()
     {
         var path = Path;
-        var text = FileHelper.SafeLoadText(path, false);
+        var text = FileHelper.SafeLoadText(path, false, IsWholeFile);
         var data = text == null ? null : JsonHelper.ParseObject(text);
         if (data != null)
         {
@@ -57,13 +58,37 @@ public static class UserStateLocal
         SyncInfo.RemoveLegacyData_1_0_0();
     }
 
+    /// <summary>
+    /// Copies the player file aside ("save.dat.local", then "save.dat.1.local"...) before a copy from the server
+    /// replaces it; true when there is no file or the copy is on disk.
+    /// </summary>
+    public static bool KeepAsideBeforeReplace()
+    {
+        var path = Path;
+        if (!File.Exists(path)) return true;
+        var copy = FileHelper.AsidePath(path, LocalSuffix);
+        if (!FileHelper.SafeCopyToNew(path, copy)) return false;
+        Log.Info("player file kept as " + copy + " before the server's copy replaces it");
+        return true;
+    }
+
     /// <summary>Reads the "SyncInfo" block; false when one was there but could not be read.</summary>
     public static bool LoadSyncInfo(JObject file)
     {
         if (file.TryGetValue("SyncInfo", out var block))
         {
             _wasLoadedFrom1_0_0 = false;
-            if (block is JObject obj) return SyncInfo.Load(obj);
+            if (block is JObject obj)
+            {
+                if (!SyncInfo.Load(obj)) return false;
+                // "V" names the version that wrote the block and is never read back.
+                var read = (JObject)obj.DeepClone();
+                read.Remove("V");
+                var loss = SavedPartCheck.FirstLoss(read, SyncInfo.Save());
+                if (loss == null) return true;
+                Log.Warning("player state: part SyncInfo did not keep " + loss + " as it was read");
+                return false;
+            }
             Log.Error("sync info is not an object");
             SyncInfo.LoadDefault();
             return block.Type == JTokenType.Null;
@@ -74,11 +99,20 @@ public static class UserStateLocal
     }
 
     /// <summary>The first free name for a copy set aside: "save.dat.bad", then "save.dat.1.bad", "save.dat.2.bad"...</summary>
-    public static string AsidePath(string path)
+    public static string AsidePath(string path) => FileHelper.AsidePath(path, BadSuffix);
+
+    /// <summary>A pending finished copy is promoted only when it holds a whole player file.</summary>
+    private static bool IsWholeFile(string path)
     {
-        var aside = path + BadSuffix;
-        for (var n = 1; System.IO.Path.Exists(aside); n++) aside = path + "." + n + BadSuffix;
-        return aside;
+        try
+        {
+            return JsonHelper.ParseObject(File.ReadAllText(path)) != null;
+        }
+        catch (Exception e)
+        {
+            Log.Error("player file copy unreadable: " + path + ": " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Keeps a damaged player file so it can still be recovered by hand; earlier copies stay.</summary>

@@ -6,12 +6,15 @@ namespace Quennet;
 
 /// <summary>
 /// Files under the persistent data folder and the safe save: new content goes to "path.tmp", becomes
-/// "path.done", and is then copied over the target; every load first finishes or discards what an
+/// "path.done", and is then renamed over the target; every load first finishes or discards what an
 /// interrupted save left behind. Errors are logged, never thrown, except a failure to create a folder.
 /// </summary>
 public static class FileHelper
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    /// <summary>Tests: the bytes that can still be written before the disk reports itself full; null, no limit.</summary>
+    internal static long? SimulatedFreeBytes;
 
     public static string GetPersistentPath(string subPath) => PlatformPaths.PersistentDataPath + "/" + subPath;
 
@@ -48,11 +51,14 @@ public static class FileHelper
         }
     }
 
-    public static string SafeLoadText(string path, bool compressed)
+    public static string SafeLoadText(string path, bool compressed) => SafeLoadText(path, compressed, null);
+
+    /// <summary>The file's text after recovery; a pending ".done" is promoted only when <paramref name="isWhole"/> accepts it.</summary>
+    public static string SafeLoadText(string path, bool compressed, Func<string, bool> isWhole)
     {
         try
         {
-            if (!BeforeLoadBytes(path)) return null;
+            if (!BeforeLoadBytes(path, isWhole)) return null;
             return Read(path, compressed);
         }
         catch (Exception e)
@@ -77,28 +83,31 @@ public static class FileHelper
         }
     }
 
-    /// <summary>Copies source over target, then deletes source only once the target is complete on disk.</summary>
+    /// <summary>
+    /// Renames source over target in one step (rename(2) replaces atomically and needs no free space), so
+    /// every moment leaves a whole target or a whole source.
+    /// </summary>
     public static bool SafeReplace(string source, string target)
     {
         if (!File.Exists(source)) return false;
         try
         {
-            SafeDelete(target);
-            using (var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read))
-            using (var output = OpenForWrite(target))
-            {
-                CopyTo(input, output);
-                output.Flush(true);
-            }
-            if (!File.Exists(target)) return false;
-            SafeDelete(source);
-            return true;
+            File.Move(source, target, overwrite: true);
+            return File.Exists(target);
         }
         catch (Exception e)
         {
             Log.Exception(e, "replace failed: " + source + " -> " + target);
             return false;
         }
+    }
+
+    /// <summary>The first free name for a copy set aside: path + suffix, then path + ".1" + suffix, ".2"...</summary>
+    public static string AsidePath(string path, string suffix)
+    {
+        var aside = path + suffix;
+        for (var n = 1; Path.Exists(aside); n++) aside = path + "." + n + suffix;
+        return aside;
     }
 
     /// <summary>
@@ -179,21 +188,45 @@ public static class FileHelper
     }
 
     /// <summary>Load-time recovery: drops a partial ".tmp", finishes a pending ".done"; true when the file exists.</summary>
-    public static bool BeforeLoadBytes(string path)
+    public static bool BeforeLoadBytes(string path) => BeforeLoadBytes(path, null);
+
+    /// <summary>
+    /// Load-time recovery as above; a ".done" that <paramref name="isWhole"/> rejects (by default: an empty
+    /// one) is set aside as ".done.bad" and the file stays.
+    /// </summary>
+    public static bool BeforeLoadBytes(string path, Func<string, bool> isWhole)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return false;
         SafeDelete(GetSaveTmpPath(path));
         var done = GetSaveDonePath(path);
-        if (File.Exists(done)) SafeReplace(done, path);
+        if (File.Exists(done))
+        {
+            if (isWhole?.Invoke(done) ?? new FileInfo(done).Length > 0) SafeReplace(done, path);
+            else SetDoneAside(done);
+        }
         return File.Exists(path);
+    }
+
+    private static void SetDoneAside(string done)
+    {
+        var aside = AsidePath(done, ".bad");
+        try
+        {
+            File.Move(done, aside);
+            Log.Error("finished copy is not whole, kept aside as " + aside + "; the saved file stays");
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "finished copy is not whole and could not be set aside: " + done);
+        }
     }
 
     public static void CopyTo(Stream source, Stream target)
     {
         var buffer = new byte[4096];
         int read;
-        while ((read = source.Read(buffer, 0, buffer.Length)) > 0) target.Write(buffer, 0, read);
+        while ((read = source.Read(buffer, 0, buffer.Length)) > 0) WriteChecked(target, buffer, read);
     }
 
     /// <summary>An existing file being overwritten is narrowed to its owner like a new one.</summary>
@@ -214,9 +247,23 @@ public static class FileHelper
     {
         if (File.Exists(path)) TrySetAttribute(path);
         using var output = OpenForWrite(path);
-        output.Write(bytes, 0, bytes.Length);
+        WriteChecked(output, bytes, bytes.Length);
         // On disk before the file is promoted, so a crash can never promote a half-written copy.
         output.Flush(true);
+    }
+
+    private static void WriteChecked(Stream target, byte[] bytes, int count)
+    {
+        var free = SimulatedFreeBytes;
+        if (free != null && target is FileStream && count > free.Value)
+        {
+            target.Write(bytes, 0, (int)free.Value);
+            SimulatedFreeBytes = 0;
+            target.Flush();
+            throw new IOException("No space left on device");
+        }
+        if (free != null && target is FileStream) SimulatedFreeBytes = free.Value - count;
+        target.Write(bytes, 0, count);
     }
 
     /// <summary>Saved files hold the player's account keys: new files are readable by their owner only.</summary>

@@ -434,7 +434,17 @@ public static class UserStateRemote
             SyncInfo.SetSyncKey(syncKey);
             return;
         }
-        UserStateManager.Load(data);
+        // The local file stays beside the server's copy, and a copy that does not read whole is never applied.
+        if (!UserStateLocal.KeepAsideBeforeReplace())
+        {
+            Log.Error("☻ server save refused, the local save stays: the local file could not be kept aside");
+            return;
+        }
+        if (!UserStateManager.TryLoadWhole(data, out var problem))
+        {
+            Log.Error("☻ server save refused, the local save stays: " + problem);
+            return;
+        }
         try
         {
             ClearLocalDataNotIncludedInSync?.Invoke();

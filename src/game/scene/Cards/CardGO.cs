@@ -40,6 +40,12 @@ public class CardGO : Component, ICardView
 
     CardKey ICardView.Key => Key;
 
+    void ICardView.Bounce(float waitTime, float xSpeed)
+    {
+        var bounce = GameObject.GetComponent<CardBounce>() ?? GameObject.AddComponent<CardBounce>();
+        bounce.Play(waitTime, xSpeed);
+    }
+
     public static implicit operator CardKey(CardGO card) => card.Key;
 
     public override string ToString() => string.Format("[CardGO: CardKey={0}]", Key);

@@ -29,10 +29,20 @@ public class AnimCeremonyDef
     public AnimCeremonyDef(CSVRow row)
     {
         ItemId = row[C.ItemId];
-        SoundDelayMilli = row.GetIntOrDefault(C.SoundDelayMilli, 0);
-        AmbienceVolumeMilli = row.GetIntOrDefault(C.AmbienceVolumeMilli, 1000);
-        SeVolumeMilli = row.GetIntOrDefault(C.SeVolumeMilli, 1000);
-        BgmVolumeMilli = row.GetIntOrDefault(C.BgmVolumeMilli, 1000);
+        SoundDelayMilli = Cell(row, C.SoundDelayMilli, 0);
+        AmbienceVolumeMilli = Cell(row, C.AmbienceVolumeMilli, 1000);
+        SeVolumeMilli = Cell(row, C.SeVolumeMilli, 1000);
+        BgmVolumeMilli = Cell(row, C.BgmVolumeMilli, 1000);
+    }
+
+    // A cell that is not a whole number reads as the column's default, so one bad cell never drops the deck's sounds.
+    private static int Cell(CSVRow row, int col, int defaultValue)
+    {
+        var value = row[col];
+        if (value.Length == 0) return defaultValue;
+        var parsed = row.TryGetInt(col);
+        if (parsed == null) Quennet.Platform.Log.Error("not a number in AnimCeremoniesDef: " + row[C.ItemId] + " column " + col + ": " + value);
+        return parsed ?? defaultValue;
     }
 
     public float SoundDelay => SoundDelayMilli / 1000f;

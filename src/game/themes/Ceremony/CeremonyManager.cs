@@ -4,23 +4,29 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// The game scene's ceremony runner. Until the ceremony players land, the ceremony is a short pause over the won
-/// board that ends by itself after <see cref="StandInDuration"/> seconds or at a skip, and then reports its end once.
+/// The game scene's ceremony runner: takes the drawn key, clears the board and the bars, and plays the key's
+/// player. The done callback runs exactly once, at the player's end or at a skip, also when a player fails, so the
+/// game always reaches its result screen.
 /// </summary>
 public class CeremonyManager
 {
-    public const float StandInDuration = 2.5f;
-
     private readonly IGameView _gm;
-    private bool _skipRequested;
-    private bool _ended;
+    private ICeremonyPlayer _player;
+    private Action _doneCallback;
 
     public CeremonyManager(IGameView gm) => _gm = gm;
 
-    /// <summary>True from the start of the ceremony.</summary>
+    /// <summary>True from the start of the ceremony; themes stop reacting to taps and end their timed loops.</summary>
     public bool IsStarted { get; private set; }
 
-    public bool IsEnded => _ended;
+    /// <summary>True once the done callback has run.</summary>
+    public bool IsEnded { get; private set; }
+
+    public ICeremonyPlayer Player => _player;
+
+    public CeremonyKey Key { get; private set; } = CeremonyKey.Invalid;
+
+    public bool IsTweenedForResult => _player != null && _player.IsTweenedForResult;
 
     public IEnumerator Start(GameMod mod, Action callback)
     {
@@ -30,30 +36,81 @@ public class CeremonyManager
             yield break;
         }
         IsStarted = true;
-        // The board is cleared as for a real ceremony: the cards and slots fly off, the bars leave.
-        if (_gm != null && _gm.Board != null) _gm.Board.HideCardsAndSlotsForCeremony(_gm.Core, true);
-        _gm?.HideWidgetsForCeremony();
-        var elapsed = 0f;
-        while (!_skipRequested && elapsed < StandInDuration)
+        _doneCallback = callback;
+        IEnumerator play = null;
+        try
         {
-            yield return null;
-            elapsed += Time.DeltaTime;
+            var key = CeremonyNext.GetKey(_gm != null ? _gm.InitDeckId : DeckId.Default);
+            Key = key;
+            CeremonyNext.SetNeedSample();
+            CeremonyReserved.Erase(key);
+            CeremonyDiscovery.SetNotNew(key);
+            CleanBoardAndHUD(!key.IsCard);
+            _player = MakePlayer(key.Type);
+            play = _player.Play(key, mod, ScreenAspectHandler.Cur);
         }
-        End(callback);
+        catch (Exception e)
+        {
+            Log.Exception(e, "ceremony start");
+        }
+        if (play != null) yield return GuardedRoutine.Run(play, "ceremony player", _ => SafeTweenForResult());
+        RunDone();
     }
 
-    /// <summary>Ends a running ceremony; false while none runs yet or once it has ended.</summary>
+    /// <summary>Jumps to the result tween and ends the ceremony; false until the player exists.</summary>
     public bool TrySkip()
     {
-        if (!IsStarted || _ended || _skipRequested) return false;
-        _skipRequested = true;
+        if (_player == null) return false;
+        SafeTweenForResult();
+        RunDone();
         return true;
     }
 
-    private void End(Action callback)
+    public void CleanBoardAndHUD(bool hideCards)
     {
-        if (_ended) return;
-        _ended = true;
-        callback?.Invoke();
+        if (_gm == null) return;
+        _gm.Board?.HideCardsAndSlotsForCeremony(_gm.Core, hideCards);
+        _gm.HideWidgetsForCeremony();
+    }
+
+    public ICeremonyPlayer MakePlayer(CeremonyType which)
+    {
+        switch (which)
+        {
+            case CeremonyType.Anim: return new AnimCeremonyPlayer(_gm);
+            case CeremonyType.Obj: return new ObjectCeremonyPlayer(_gm);
+            case CeremonyType.Card: return new CardCeremonyPlayer(_gm);
+            default:
+                Log.Error("unhandled case : " + which);
+                return new CardCeremonyPlayer(_gm);
+        }
+    }
+
+    private void SafeTweenForResult()
+    {
+        try
+        {
+            _player?.TweenForResult();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "ceremony result tween");
+        }
+    }
+
+    private void RunDone()
+    {
+        var done = _doneCallback;
+        _doneCallback = null;
+        if (done == null) return;
+        IsEnded = true;
+        try
+        {
+            done();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "ceremony done");
+        }
     }
 }

@@ -12,6 +12,7 @@ namespace Quennet.Tests.Scene.HUD;
 internal sealed class HUDSceneFixture : IDisposable
 {
     private readonly IPrefsStore _oldStore = Prefs.Store;
+    private readonly ScratchDataFolder _data = new();
 
     public readonly HeadlessHost Host;
     public readonly GameManager GM;
@@ -63,5 +64,6 @@ internal sealed class HUDSceneFixture : IDisposable
         UserSettings.ClearCaches();
         StatDB.Reset();
         GameManager.Cur = null;
+        _data.Dispose();
     }
 }

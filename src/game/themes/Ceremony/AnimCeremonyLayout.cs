@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Quennet;
+
+/// <summary>
+/// Where an animated ceremony starts (the bottom edge of the view) and where it rests behind the result screen
+/// (raised on a tall screen, at the left edge on a wide one), with the effect's own offsets and scales.
+/// </summary>
+public struct AnimCeremonyLayout
+{
+    public Vector2 MoveOffset;
+    public Vector2 MoveOffsetAdjusted;
+    public Vector2 StartPos;
+    public Vector2 StartPosAdjusted;
+    public float StartScale;
+    public float EndScale;
+
+    public AnimCeremonyLayout(ScreenAspect aspect, PrefabEffect effect)
+    {
+        effect ??= new PrefabEffect();
+        var o = GameCameras.World != null ? GameCameras.World.OrthographicSize : 0f;
+        MoveOffset = CalculateMoveOffset(aspect);
+        StartScale = EndScale = 1f;
+        StartPos = new Vector2(GameBoardBound.CenterX, -o);
+        if (ScreenAspectHelper.IsTall(aspect))
+        {
+            MoveOffsetAdjusted = MoveOffset + effect.MoveOffsetTall;
+            StartPosAdjusted = StartPos + effect.StartOffsetTall;
+            if (!effect.FixedScale) EndScale = 0.95f;
+        }
+        else
+        {
+            MoveOffsetAdjusted = MoveOffset + effect.MoveOffsetWide;
+            StartPos.Y -= 0.5f;
+            StartPosAdjusted = StartPos + effect.StartOffsetWide;
+            if (!effect.FixedScale)
+            {
+                StartScale = 1.3f;
+                EndScale = effect.EndScaleWide == 0f ? 1.1f : effect.EndScaleWide;
+            }
+        }
+    }
+
+    public readonly Vector2 EndPos => StartPos + MoveOffsetAdjusted;
+
+    /// <summary>
+    /// The basic travel to the result place: up by 0.85 of the view's half height on tall screens, to the view's
+    /// left edge on wide ones. The deck sceneries' ground strips follow a ceremony by the same offset.
+    /// </summary>
+    public static Vector2 CalculateMoveOffset(ScreenAspect aspect)
+    {
+        var cam = GameCameras.World;
+        var o = cam != null ? cam.OrthographicSize : 0f;
+        var w = cam != null ? cam.OrthographicWidth * 2f : 0f;
+        return ScreenAspectHelper.IsTall(aspect) ? new Vector2(0f, 2f * o * 0.425f) : new Vector2(-w * 0.5f - GameBoardBound.CenterX, 0f);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quennet;
+
+public static class CeremonyConfig
+{
+    public const float TweenForResultDuration = 1.0f;
+    public const float TweenForResultDelay = 0.05f;
+}
