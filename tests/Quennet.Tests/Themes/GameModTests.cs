@@ -119,6 +119,8 @@ public class GameModTests
         {
             var mod = new GameObject("mod").AddComponent<RecordingMod>();
             Assert.False(mod.Owns("night_effect_moon"));
+            MyDeckHelper.ObtainDeck(DeckId.Night);
+            Assert.False(mod.Owns("night_effect_moon"));
             Assert.True(MyDeckHelper.ObtainItem(new DeckItemKey(DeckId.Night, "night_effect_moon")));
             Assert.True(mod.Owns("night_effect_moon"));
             Assert.False(mod.Owns("Night_effect_moon"));

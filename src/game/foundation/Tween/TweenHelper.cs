@@ -10,7 +10,7 @@ namespace Quennet;
 /// the delayed call carry their object as id; the library's shortcut tweens carry it as target, so killing an
 /// object's tweens stops them all. Nothing here picks a clock: every tween runs on scaled time.
 /// </summary>
-public static class TweenHelper
+public static partial class TweenHelper
 {
     // ---- option setters ----
 

@@ -24,14 +24,12 @@ public static partial class CardSheetPainter
 
     private static TrueTypeOutlines Font => _font ??= TrueTypeOutlines.Load("Fonts/NotoSans-Bold");
 
-    public static Sprite[] Paint(DeckId deck, DeckTheme theme) => Paint(deck, theme, DeckCardSheetAttribute.StyleOf(deck));
-
-    public static Sprite[] Paint(DeckId deck, DeckTheme theme, CardSheetStyle style)
+    public static Sprite[] Paint(DeckId deck, DeckTheme theme)
     {
-        style ??= CardSheetStyle.Default;
         var b = new SpriteSheetBuilder();
-        AddCardBase(b, "card_front", c => style.PaintFront(c, deck, theme));
-        AddCardBase(b, "card_back", c => style.PaintBack(c, deck, theme));
+        var back = BackColor(deck, theme);
+        AddCardBase(b, "card_front", c => PaintDefaultFront(c));
+        AddCardBase(b, "card_back", c => PaintDefaultBack(c, back));
         AddTopShadow(b);
         AddLeftShadow(b);
         AddSlotParts(b);
@@ -47,26 +45,20 @@ public static partial class CardSheetPainter
             var name = "card_" + (row == 0 ? "b" : "r") + "-" + "jqk"[col];
             var size = CardFaceLayout.CourtSize + new Vector2(2 * Margin);
             var c = Canvas(size, new Vector2(0.5f, 0.5f));
-            style.PaintCourt(c, (CardRank)(11 + col), row == 1, CardFaceLayout.CourtSize, deck, theme);
+            CourtPainter.Paint(c, (CardRank)(11 + col), row == 1, CardFaceLayout.CourtSize);
             // The view puts the picture at the card's centre; the pivot moves it down under the corner marks.
             b.Add(name, c, new Vector2(0.5f, 0.5f - CardFaceLayout.CourtCenter.Y / size.Y));
         }
-        style.AddExtras(b, deck, theme);
         return b.Build("Deck" + DeckIdHelper.Serialize(deck), PixelsPerUnit);
     }
 
     /// <summary>The back's colour: a deep blue for the default deck, else the deck's menu bar colour.</summary>
-    public static Color DefaultBackColor(DeckId deck, DeckTheme theme)
+    public static Color BackColor(DeckId deck, DeckTheme theme)
     {
         if (deck == DeckId.Default || theme == null) return Color.FromBytes(34, 82, 160);
         Color c = theme.Get(2);
         return c.WithAlpha(1);
     }
-
-    public static Color BackColor(DeckId deck, DeckTheme theme) => DeckCardSheetAttribute.StyleOf(deck).BackColor(deck, theme);
-
-    /// <summary>A canvas for a picture of the given size (units), with the sheet's pixel density.</summary>
-    public static PaintCanvas NewCanvas(Vector2 size, Vector2 pivot) => Canvas(size, pivot);
 
     // ---- canvases ----
 
