@@ -94,6 +94,7 @@ public static class LayerRules
         [("themes", "scene/Layout")] = "themes and ceremonies place their scenery by the board's world rectangle, layout and cameras, which the scene lays out",
         [("themes", "scene/Cards")] = "object ceremonies and deck effects dance sprites of the deck's card atlas",
         [("themes/Ceremony", "scene/HUD")] = "the ceremony's message shows through the heads-up ceremony text",
+        [("themes/Effects/Coins", "scene/HUD")] = "the coin effects fly the heads-up coin picture to the heads-up coin counter",
         [("scene/HUD", "collection/Screens")] = "the heads-up display opens the first-deck choice and the deck offers over the board",
         [("scene/HUD", "progress/Result")] = "the heads-up display shows the result screen and its coin multiplier over the won board",
         [("scene/HUD", "app")] = "the heads-up tutorial button opens the tutorial popup",
