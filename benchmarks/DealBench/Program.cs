@@ -9,11 +9,22 @@ namespace Quennet.DealBench;
 /// the solver's own: deals per second, share won / proved unwinnable / given up, median, 90th percentile and
 /// worst time, and the nodes searched per second. Every win is replayed through the game core as well
 /// (outside the timing). Options: --deals N (1000), --budget NODES (200000), --seed S (random seeds' seed).
+/// "range" solves a run of consecutive seeds one process per deal instead (see <see cref="RangeBench"/>).
 /// </summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "range")
+        {
+            RangeBench.Run(args);
+            return;
+        }
+        if (args.Length > 3 && args[0] == "one")
+        {
+            RangeBench.One(args);
+            return;
+        }
         var deals = Option(args, "--deals", 1000);
         var budget = Option(args, "--budget", 200_000);
         var seedOfSeeds = Option(args, "--seed", 20240601);

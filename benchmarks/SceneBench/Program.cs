@@ -23,11 +23,20 @@ Prefs.Store = new MemoryPrefsStore();
 DealDBs.Setup();
 
 var (deal, commands) = SolvedDeal();
-// The first pass warms up the JIT and the code-made pictures; the second is measured.
+// The first pass of each phase warms up the JIT and the code-made pictures; the second is measured.
+var phases = new List<(string, Phase)>();
 DragRun(deal, commands);
-Report("drag a run of cards", DragRun(deal, commands));
+phases.Add(("drag a run of cards", DragRun(deal, commands)));
 AutoFinish(deal, commands);
-Report("automatic finish", AutoFinish(deal, commands));
+phases.Add(("automatic finish", AutoFinish(deal, commands)));
+DealAndChange(deal, commands);
+var (changed, dealt) = DealAndChange(deal, commands);
+phases.Add(("the deal", dealt));
+phases.Add(("scene change", changed));
+Console.WriteLine();
+Console.WriteLine("| phase | frames | median | 99th percentile | worst | collections (gen 0/1/2) | allocated per frame |");
+Console.WriteLine("|---|---|---|---|---|---|---|");
+foreach (var (what, phase) in phases) Report(what, phase);
 Directory.Delete(dir, true);
 
 static (Deal, IReadOnlyList<Command>) SolvedDeal()
@@ -86,7 +95,7 @@ static int LongestRun(GameCore core, out TableauIdx pile)
     return best;
 }
 
-static List<double> DragRun(Deal deal, IReadOnlyList<Command> commands)
+static Phase DragRun(Deal deal, IReadOnlyList<Command> commands)
 {
     using var host = HeadlessHost.Start(600, 1000);
     var gm = Open(host, SavedAt(deal, commands, c => LongestRun(c, out _) >= 5));
@@ -99,45 +108,100 @@ static List<double> DragRun(Deal deal, IReadOnlyList<Command> commands)
     Console.WriteLine($"dragging a run of {run} cards");
     host.Mouse.Press(from);
     host.Step();
-    var times = new List<double>();
-    var sw = new Stopwatch();
+    var phase = new Phase();
     for (var i = 0; i < 600; i++)
     {
         var angle = i * 0.05f;
         host.Mouse.MoveTo(from + new Vector2(MathF.Cos(angle) * 150, MathF.Sin(angle) * 250 - 200));
-        sw.Restart();
-        host.Step();
-        sw.Stop();
-        if (i >= 60) times.Add(sw.Elapsed.TotalMilliseconds);
+        if (i == 60) phase.Begin();
+        if (i >= 60) phase.Frame();
+        else host.Step();
     }
+    phase.End();
     host.Mouse.Release();
     host.Step();
-    return times;
+    return phase;
 }
 
-static List<double> AutoFinish(Deal deal, IReadOnlyList<Command> commands)
+static Phase AutoFinish(Deal deal, IReadOnlyList<Command> commands)
 {
     using var host = HeadlessHost.Start(600, 1000);
     UserSettings.IsAutoCompleteAlarmEnabled.Set(false);
     var gm = Open(host, SavedAt(deal, commands, c => c.IsAutoCompletable()));
     Console.WriteLine($"finishing {52 - gm.Core.Foundation.CalNumOfCards()} cards automatically");
     gm.OnClickAutoCompleteYes();
-    var times = new List<double>();
-    var sw = new Stopwatch();
-    while (!gm.Fsm.IsState(GameState.Ceremony) && times.Count < 60 * 60)
-    {
-        sw.Restart();
-        host.Step();
-        sw.Stop();
-        times.Add(sw.Elapsed.TotalMilliseconds);
-    }
-    return times;
+    var phase = new Phase();
+    phase.Begin();
+    while (!gm.Fsm.IsState(GameState.Ceremony) && phase.Times.Count < 60 * 60) phase.Frame();
+    phase.End();
+    return phase;
 }
 
-static void Report(string what, List<double> ms)
+// A game in progress, then a new deal: the frames from asking for the scene until the new board is built
+// (the scene change), then the two seconds of its deal.
+static (Phase, Phase) DealAndChange(Deal deal, IReadOnlyList<Command> commands)
 {
+    using var host = HeadlessHost.Start(600, 1000);
+    var old = Open(host, SavedAt(deal, commands, c => c.History.Count >= 10));
+    host.Step(60);
+    GameDef.PopNext();
+    var change = new Phase();
+    change.Begin();
+    SceneLoader.LoadGame();
+    while ((GameManager.Cur == null || ReferenceEquals(GameManager.Cur, old) || GameManager.Cur.Fsm.IsState(GameState.Setup)) &&
+           change.Times.Count < 600)
+        change.Frame();
+    change.End();
+    var dealt = new Phase();
+    dealt.Begin();
+    for (var i = 0; i < 120; i++) dealt.Frame();
+    dealt.End();
+    return (change, dealt);
+}
+
+static void Report(string what, Phase phase)
+{
+    var ms = new List<double>(phase.Times);
     ms.Sort();
+    if (ms.Count == 0)
+    {
+        Console.WriteLine($"| {what} | 0 | | | | | |");
+        return;
+    }
     double P(double q) => ms[Math.Min(ms.Count - 1, (int)(q * ms.Count))];
-    Console.WriteLine($"{what}: {ms.Count} frames, mean {ms.Average():0.000} ms, median {P(0.5):0.000} ms, " +
-                      $"p95 {P(0.95):0.000} ms, max {ms[^1]:0.000} ms (target under 2 ms)");
+    Console.WriteLine($"| {what} | {ms.Count} | {P(0.5):0.000} ms | {P(0.99):0.000} ms | {ms[^1]:0.000} ms | " +
+                      $"{phase.Gc0}/{phase.Gc1}/{phase.Gc2} | {phase.Allocated / (double)ms.Count:0} B |");
+}
+
+/// <summary>CPU time of each frame of one phase (thread time, so that other processes on the machine do not count), with the collections and allocations in it.</summary>
+internal sealed class Phase
+{
+    public readonly List<double> Times = new();
+    public int Gc0, Gc1, Gc2;
+    public long Allocated;
+    private int c0, c1, c2;
+    private long allocated;
+
+    public void Begin()
+    {
+        c0 = GC.CollectionCount(0);
+        c1 = GC.CollectionCount(1);
+        c2 = GC.CollectionCount(2);
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Frame()
+    {
+        var t0 = ThreadCpu.Now();
+        Engine.Step();
+        Times.Add((ThreadCpu.Now() - t0) * 1000);
+    }
+
+    public void End()
+    {
+        Gc0 = GC.CollectionCount(0) - c0;
+        Gc1 = GC.CollectionCount(1) - c1;
+        Gc2 = GC.CollectionCount(2) - c2;
+        Allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    }
 }

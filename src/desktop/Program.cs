@@ -16,6 +16,7 @@ public static class Program
                 InGameScene.Register();
                 GameScenes.Start();
                 if (StartupProbe.Requested) StartupProbe.Install();
+                if (IdleProbe.RequestedSeconds > 0) IdleProbe.Install();
             };
             Engine.Run(backend, start);
             return 0;

@@ -8,6 +8,7 @@ namespace Quennet.Platform;
 /// </summary>
 public sealed class AudioClip : IDisposable
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AudioClip, object> live = new();
     private readonly float[] samples;
 
     // The device's copy of the samples, valid only for the device generation it was made in.
@@ -19,6 +20,16 @@ public sealed class AudioClip : IDisposable
         Name = name ?? "";
         this.samples = samples;
         Frequency = frequency;
+        live.AddOrUpdate(this, null);
+    }
+
+    /// <summary>The clips not yet collected, for the memory report.</summary>
+    internal static IEnumerable<AudioClip> Live
+    {
+        get
+        {
+            foreach (var pair in live) yield return pair.Key;
+        }
     }
 
     public string Name { get; }

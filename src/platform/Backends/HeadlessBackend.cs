@@ -35,6 +35,8 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>Frames ended so far.</summary>
     public int FramesPresented { get; private set; }
+    /// <summary>Frames ended without drawing because they looked the same as the one shown.</summary>
+    public int FramesSkipped { get; private set; }
     /// <summary>Quads drawn in the last frame.</summary>
     public int QuadsLastFrame { get; private set; }
     private int quadsThisFrame;
@@ -107,6 +109,13 @@ public sealed class HeadlessBackend : IBackend
     {
         QuadsLastFrame = quadsThisFrame;
         FramesPresented++;
+        closeRequested = false;
+    }
+
+    /// <summary>The quads of the frame shown stay as they were.</summary>
+    public void SkipFrame()
+    {
+        FramesSkipped++;
         closeRequested = false;
     }
 

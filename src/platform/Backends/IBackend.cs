@@ -40,4 +40,10 @@ public interface IBackend
 
     /// <summary>Shows the frame and waits for the target frame rate.</summary>
     void EndFrame();
+
+    /// <summary>
+    /// Ends a frame that was not drawn because it would look the same as the one shown: keeps the picture on
+    /// screen, takes the window's events and waits for the target frame rate, as <see cref="EndFrame"/> does.
+    /// </summary>
+    void SkipFrame();
 }

@@ -18,6 +18,7 @@ public static class ScreenCapture
     public static Texture2D CaptureScreenshotAsTexture()
     {
         var b = Engine.Backend ?? throw new InvalidOperationException("the engine is not running");
+        if (Engine.InFrame) FrameGate.EnsureDrawn();
         var pixels = b.ReadScreenPixels(out int w, out int h);
         if (pixels == null || w <= 0 || h <= 0) return null;
         return Texture2D.FromPixels(w, h, pixels);

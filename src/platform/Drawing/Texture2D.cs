@@ -8,6 +8,8 @@ namespace Quennet.Platform;
 public sealed class Texture2D : IDisposable
 {
     private static Texture2D white;
+    // Every texture alive, for the memory report; weak, so it keeps nothing alive.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, object> live = new();
     private Color32[] pixels;
 
     public Texture2D(int width, int height)
@@ -16,6 +18,16 @@ public sealed class Texture2D : IDisposable
         Width = width;
         Height = height;
         pixels = new Color32[width * height];
+        live.AddOrUpdate(this, null);
+    }
+
+    /// <summary>The textures not yet collected (disposed ones included until they are).</summary>
+    internal static IEnumerable<Texture2D> Live
+    {
+        get
+        {
+            foreach (var pair in live) yield return pair.Key;
+        }
     }
 
     public int Width { get; private set; }
@@ -51,6 +63,9 @@ public sealed class Texture2D : IDisposable
     public Span<Color32> Pixels => pixels;
 
     internal Color32[] PixelArray => pixels;
+
+    /// <summary>Bytes of the CPU pixel copy this texture holds.</summary>
+    internal long HeldPixelBytes => pixels == null ? 0 : 4L * pixels.Length;
 
     public static Texture2D FromPixels(int width, int height, Color32[] bottomUpPixels)
     {

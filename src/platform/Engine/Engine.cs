@@ -38,6 +38,13 @@ public static class Engine
     /// <summary>Raised once when the loop is about to stop (window closed or <see cref="Quit"/>).</summary>
     public static event Action Quitting;
 
+    /// <summary>
+    /// "I am animating": this frame and the next are drawn even if they look unchanged. Moving, recolouring or
+    /// re-texturing renderers needs no call (see <see cref="FrameGate"/>); call it every frame while changing
+    /// the picture some other way.
+    /// </summary>
+    public static void KeepAwake() => FrameGate.KeepAwake();
+
     /// <summary>Runs the loop until the window closes or <see cref="Quit"/> is called.</summary>
     public static void Run(IBackend backend, Action onStart) => Run(backend, new StopwatchClock(), onStart);
 
@@ -149,12 +156,13 @@ public static class Engine
             ComponentLoop.RunLateUpdates();
 
             Phase(EngineOrder.Draw, frameSystems, ref next);
-            RenderQueue.DrawFrame(Backend);
+            FrameGate.Draw(Backend);
 
             Phase(EngineOrder.EndOfFrame, frameSystems, ref next);
             RoutineScheduler.ResumeEndOfFrame();
+            if (ScreenCapture.PendingCount > 0) FrameGate.EnsureDrawn();
             ScreenCapture.ProcessPending(Backend);
-            Backend.EndFrame();
+            FrameGate.EndFrame(Backend);
 
             Phase(EngineOrder.Destroy, frameSystems, ref next);
             SceneObjects.ProcessDestroys();
@@ -239,6 +247,7 @@ public static class Engine
         RenderQueue.Clear();
         Camera.ClearAll();
         ScreenCapture.Reset();
+        FrameGate.Reset();
         LayerMask.ResetNames();
         Physics2D.Clear();
         SceneManager.Reset();

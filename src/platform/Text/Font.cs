@@ -16,6 +16,7 @@ public sealed unsafe class Font
     private const int Fallback = 0x25A1; // white square, shown for characters no face has
 
     private static readonly Dictionary<string, Font> cache = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Font, object> live = new();
     // Drawing is single-threaded, but tests and tools may lay out text on several threads at once.
     private readonly object sync = new();
     private readonly FontFace[] faces;
@@ -33,6 +34,16 @@ public sealed unsafe class Font
         Ascent = primary.Ascent / upm;
         Descent = -primary.Descent / upm;
         LineHeight = (primary.Ascent - primary.Descent + primary.LineGap) / upm;
+        live.AddOrUpdate(this, null);
+    }
+
+    /// <summary>The fonts not yet collected, for the memory report.</summary>
+    internal static IEnumerable<Font> Live
+    {
+        get
+        {
+            foreach (var pair in live) yield return pair.Key;
+        }
     }
 
     public string Name { get; }

@@ -15,6 +15,10 @@ public sealed unsafe class RaylibBackend : IBackend
     private int lastWidth, lastHeight;
     private PixelRect cameraViewport;
     private bool cameraClipped;
+    // Frames are paced here rather than by Raylib, whose wait spins the processor for the last part of every frame.
+    private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
+    private int targetFps;
+    private double nextFrameAt;
 
     public RaylibBackend(int width = 600, int height = 1000, string title = PlatformInfo.GameName, bool resizable = true)
     {
@@ -43,6 +47,7 @@ public sealed unsafe class RaylibBackend : IBackend
         // Escape is the game's back key, never a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
+        Raylib.SetTargetFPS(0);
         lastWidth = initialWidth;
         lastHeight = initialHeight;
         open = true;
@@ -95,7 +100,11 @@ public sealed unsafe class RaylibBackend : IBackend
         if (open) Raylib.SetWindowTitle(title);
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        targetFps = Math.Max(0, framesPerSecond);
+        if (open) Raylib.SetTargetFPS(0);
+    }
 
     public void PollInput(InputSnapshot input)
     {
@@ -206,8 +215,32 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         Raylib.EndDrawing();
         textures.Sweep();
+        WaitForNextFrame();
+    }
+
+    public void SkipFrame()
+    {
+        Raylib.PollInputEvents();
+        textures.Sweep();
+        WaitForNextFrame();
+    }
+
+    private void WaitForNextFrame()
+    {
         // A minimised window draws nothing; do not spin the processor while it waits.
         if (Raylib.IsWindowMinimized()) Thread.Sleep(50);
+        double now = pace.Elapsed.TotalSeconds;
+        if (targetFps <= 0)
+        {
+            nextFrameAt = now;
+            return;
+        }
+        double period = 1.0 / targetFps;
+        nextFrameAt += period;
+        // Behind by more than a frame (a stall, a minimised window): start the beat again instead of hurrying.
+        if (nextFrameAt < now - period) nextFrameAt = now;
+        int ms = (int)Math.Round((nextFrameAt - now) * 1000);
+        if (ms > 0) Thread.Sleep(ms);
     }
 
     private static RlColor ToRl(Color c) => new(

@@ -11,7 +11,11 @@ internal sealed unsafe class RaylibTextures
         public RlTexture Texture;
         public int Width, Height;
         public FilterMode Filter;
+        public long Bytes;
     }
+
+    /// <summary>Bytes of every GPU copy alive (with Mesa's software renderer they sit in this process's memory).</summary>
+    internal static long GpuBytes;
 
     private readonly List<Texture2D> uploaded = new();
     private int framesSinceSweep;
@@ -33,7 +37,11 @@ internal sealed unsafe class RaylibTextures
             }
             else
             {
-                if (h != null) Raylib.UnloadTexture(h.Texture);
+                if (h != null)
+                {
+                    Raylib.UnloadTexture(h.Texture);
+                    GpuBytes -= h.Bytes;
+                }
                 else uploaded.Add(texture);
                 var image = new Image
                 {
@@ -41,12 +49,21 @@ internal sealed unsafe class RaylibTextures
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
                 h = new Handle { Texture = Raylib.LoadTextureFromImage(image), Width = texture.Width, Height = texture.Height };
+                h.Bytes = 4L * texture.Width * texture.Height;
+                GpuBytes += h.Bytes;
                 texture.NativeHandle = h;
                 Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
             }
         }
         if (texture.MipmapCount != 1 || texture.FilterMode == FilterMode.Trilinear)
+        {
+            if (h.Texture.Mipmaps <= 1)
+            {
+                GpuBytes += h.Bytes / 3;
+                h.Bytes += h.Bytes / 3;
+            }
             Raylib.GenTextureMipmaps(ref h.Texture);
+        }
         Raylib.SetTextureFilter(h.Texture, texture.FilterMode switch
         {
             FilterMode.Point => TextureFilter.Point,
@@ -69,7 +86,11 @@ internal sealed unsafe class RaylibTextures
 
     private void Release(Texture2D texture)
     {
-        if (texture.NativeHandle is Handle h) Raylib.UnloadTexture(h.Texture);
+        if (texture.NativeHandle is Handle h)
+        {
+            Raylib.UnloadTexture(h.Texture);
+            GpuBytes -= h.Bytes;
+        }
         texture.NativeHandle = null;
         texture.UploadedVersion = 0;
         uploaded.Remove(texture);

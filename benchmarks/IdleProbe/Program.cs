@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quennet.IdleProbe;
+
+/// <summary>
+/// The desktop game on a still dealt board beside a bare Raylib-cs window, both started the same way on the same
+/// display: peak memory (RSS) and CPU per second of each, the ratios, and the game's own memory breakdown.
+/// Without DISPLAY (or with --xvfb) it starts its own Xvfb with Mesa's software OpenGL. Build both programs in
+/// Release first: dotnet build -c Release src/desktop; dotnet build -c Release benchmarks/BareWindow.
+/// The game runs once on a new profile first and is measured on its second launch, as a returning player sees it.
+/// Options: --seconds N (10) the still time measured, --runs N (1), --xvfb, --first-run (measure the first launch),
+/// --env NAME=VALUE (to the game; QUENNET_PRESENT_ALL=1 presents every frame, for the cost of a drawn frame).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        double seconds = Number(args, "--seconds", 10);
+        int runs = (int)Number(args, "--runs", 1);
+        var root = FindRoot();
+        var game = Path.Combine(root, "src", "desktop", "bin", "Release", "net10.0", "Quennet.Desktop.dll");
+        var bare = Path.Combine(root, "benchmarks", "BareWindow", "bin", "Release", "net10.0", "Quennet.BareWindow.dll");
+        foreach (var exe in new[] { game, bare })
+            if (!File.Exists(exe))
+            {
+                Console.Error.WriteLine("not built: " + exe + " (dotnet build -c Release for src/desktop and benchmarks/BareWindow)");
+                return 1;
+            }
+        var gameEnv = new Dictionary<string, string>();
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] == "--env" && args[i + 1].Contains('='))
+            {
+                var kv = args[i + 1].Split('=', 2);
+                gameEnv[kv[0]] = kv[1];
+            }
+
+        Process xvfb = null;
+        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display) || args.Contains("--xvfb"))
+        {
+            (xvfb, display) = StartXvfb();
+            if (xvfb == null) return 1;
+        }
+        try
+        {
+            Console.WriteLine($"display {display}, software OpenGL (llvmpipe), {seconds:0} s still, {Environment.ProcessorCount} cores");
+            var bareRuns = new List<Sample>();
+            var gameRuns = new List<Sample>();
+            for (int r = 0; r < runs; r++)
+            {
+                bareRuns.Add(Measure("bare window", bare, "" + (seconds + 1).ToString(CultureInfo.InvariantCulture), display, seconds, new()));
+                var data = Path.Combine(Path.GetTempPath(), "quennet-idle-" + Guid.NewGuid().ToString("N"));
+                var env = new Dictionary<string, string>(gameEnv)
+                {
+                    ["QUENNET_IDLE_PROBE"] = seconds.ToString(CultureInfo.InvariantCulture),
+                    ["XDG_DATA_HOME"] = data,
+                };
+                // The first launch of a profile shows the how-to-play button, which pulses for as long as it is
+                // shown; a returning player's board is the still one. --first-run measures the first launch.
+                if (!args.Contains("--first-run"))
+                {
+                    var first = new Dictionary<string, string>(env) { ["QUENNET_IDLE_PROBE"] = "0.5" };
+                    Measure("game (first launch of the profile, not counted)", game, "", display, 0, first, quiet: true);
+                }
+                gameRuns.Add(Measure("game", game, "", display, seconds, env));
+                try { Directory.Delete(data, true); } catch (IOException) { }
+            }
+            var b = Median(bareRuns);
+            var g = Median(gameRuns);
+            Console.WriteLine();
+            Console.WriteLine("| figure | game | bare Raylib-cs window | game − bare | game ÷ bare |");
+            Console.WriteLine("|---|---|---|---|---|");
+            Console.WriteLine($"| peak memory (RSS) | {g.PeakMb:0} MB | {b.PeakMb:0} MB | {g.PeakMb - b.PeakMb:0} MB | {g.PeakMb / b.PeakMb:0.00} |");
+            Console.WriteLine($"| CPU on a still dealt board | {g.CpuPercent:0.0} % | {b.CpuPercent:0.0} % | {g.CpuPercent - b.CpuPercent:0.0} % | {(b.CpuPercent > 0 ? g.CpuPercent / b.CpuPercent : 0):0.00} |");
+            Console.WriteLine($"| of it on the main thread | {g.MainPercent:0.0} % | {b.MainPercent:0.0} % | | |");
+            Console.WriteLine();
+            Console.WriteLine("bare window " + bareRuns[^1].Maps);
+            Console.WriteLine("game        " + gameRuns[^1].Maps);
+            if (gameRuns[^1].Report.Length > 0)
+            {
+                Console.WriteLine();
+                Console.Write(gameRuns[^1].Report);
+            }
+            return 0;
+        }
+        finally
+        {
+            if (xvfb != null)
+            {
+                try { xvfb.Kill(); } catch (InvalidOperationException) { }
+                xvfb.Dispose();
+            }
+        }
+    }
+
+    private sealed class Sample
+    {
+        public double PeakMb, CpuPercent, MainPercent;
+        public string Report = "";
+        public string Maps = "";
+    }
+
+    private static Sample Median(List<Sample> runs)
+    {
+        double Mid(Func<Sample, double> f) => runs.Select(f).Order().ElementAt(runs.Count / 2);
+        return new Sample { PeakMb = Mid(s => s.PeakMb), CpuPercent = Mid(s => s.CpuPercent), MainPercent = Mid(s => s.MainPercent) };
+    }
+
+    private static Sample Measure(string what, string exe, string arguments, string display, double seconds, Dictionary<string, string> env,
+        bool quiet = false)
+    {
+        var info = new ProcessStartInfo("dotnet", "\"" + exe + "\" " + arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetDirectoryName(exe),
+        };
+        info.Environment["DISPLAY"] = display;
+        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        info.Environment["GALLIUM_DRIVER"] = "llvmpipe";
+        foreach (var (k, v) in env) info.Environment[k] = v;
+        using var p = Process.Start(info);
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null && e.Data.Length > 0) Console.Error.WriteLine("  [" + what + "] " + e.Data); };
+        p.BeginErrorReadLine();
+        var sample = new Sample();
+        string line;
+        while ((line = p.StandardOutput.ReadLine()) != null && line.Trim() != "still") { }
+        if (line == null)
+        {
+            Console.Error.WriteLine(what + " stopped before its board was still");
+            return sample;
+        }
+        var (cpu0, main0) = CpuTicks(p.Id);
+        var clock = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        var (cpu1, main1) = CpuTicks(p.Id);
+        double wall = clock.Elapsed.TotalSeconds;
+        sample.PeakMb = StatusKb(p.Id, "VmHWM") / 1024.0;
+        sample.Maps = Quennet.Platform.Diagnostics.MemoryReport.ReadProcess(p.Id).ToString();
+        double tick = 100.0; // USER_HZ
+        sample.CpuPercent = 100.0 * (cpu1 - cpu0) / tick / wall;
+        sample.MainPercent = 100.0 * (main1 - main0) / tick / wall;
+        var report = new System.Text.StringBuilder();
+        bool inReport = false;
+        var reader = Task.Run(() =>
+        {
+            string l;
+            while ((l = p.StandardOutput.ReadLine()) != null)
+            {
+                if (l.Trim() == "memory report") { inReport = true; continue; }
+                if (inReport) report.AppendLine(l);
+            }
+        });
+        if (!p.WaitForExit(15000))
+        {
+            try { p.Kill(); } catch (InvalidOperationException) { }
+        }
+        reader.Wait(2000);
+        sample.Report = report.ToString();
+        if (!quiet) Console.WriteLine($"{what}: peak RSS {sample.PeakMb:0} MB, CPU {sample.CpuPercent:0.0} % ({sample.MainPercent:0.0} % main thread)");
+        return sample;
+    }
+
+    // utime + stime of the whole process and of its first thread, in clock ticks.
+    private static (long all, long main) CpuTicks(int pid)
+    {
+        static long Ticks(string statFile)
+        {
+            var text = File.ReadAllText(statFile);
+            var fields = text[(text.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        }
+        try
+        {
+            return (Ticks($"/proc/{pid}/stat"), Ticks($"/proc/{pid}/task/{pid}/stat"));
+        }
+        catch (IOException)
+        {
+            return (0, 0);
+        }
+    }
+
+    private static long StatusKb(int pid, string key)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+                if (line.StartsWith(key + ":", StringComparison.Ordinal))
+                    return long.Parse(line[(key.Length + 1)..^3].Trim(), CultureInfo.InvariantCulture);
+        }
+        catch (IOException) { }
+        return 0;
+    }
+
+    private static (Process, string) StartXvfb()
+    {
+        for (int n = 90; n < 120; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            Process p;
+            try
+            {
+                p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1100x24 -nolisten tcp")
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                });
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                Console.Error.WriteLine("Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri)");
+                return (null, null);
+            }
+            for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
+            if (!p.HasExited) return (p, ":" + n);
+        }
+        Console.Error.WriteLine("no free display number for Xvfb");
+        return (null, null);
+    }
+
+    private static double Number(string[] args, string name, double fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    }
+
+    private static string FindRoot()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (dir != null && !File.Exists(Path.Combine(dir, "Quennet.slnx"))) dir = Path.GetDirectoryName(dir);
+        return dir ?? Directory.GetCurrentDirectory();
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quennet.Platform.Diagnostics;
+
+/// <summary>
+/// Where this process's memory goes: the resident set read from the kernel (Linux), split into the managed heap
+/// (with the pixels, glyph atlases, font files and sound samples it holds), GPU copies of textures, the sound
+/// device's buffers, the runtime's code and the rest. GPU and sound-device figures are worked out from what was
+/// handed over, since the driver and the device keep their own accounts.
+/// </summary>
+public sealed class MemoryReport
+{
+    public long ResidentBytes { get; private init; }
+    public long PeakResidentBytes { get; private init; }
+    public long ManagedCommittedBytes { get; private init; }
+    public long ManagedHeapBytes { get; private init; }
+    /// <summary>Managed bytes still reachable after a full collection (only when the report was asked to collect).</summary>
+    public long ManagedLiveBytes { get; private init; }
+    public long ManagedAllocatedBytes { get; private init; }
+    public int Collections0 { get; private init; }
+    public int Collections2 { get; private init; }
+    /// <summary>CPU pixel copies of textures that are not glyph atlases.</summary>
+    public long TexturePixelBytes { get; private init; }
+    public int TextureCount { get; private init; }
+    public long GlyphAtlasBytes { get; private init; }
+    public int GlyphAtlasPages { get; private init; }
+    public long FontFileBytes { get; private init; }
+    public long SoundSampleBytes { get; private init; }
+    public int SoundClipCount { get; private init; }
+    /// <summary>The sound device's own copies (32-bit float stereo at the clip's rate).</summary>
+    public long SoundDeviceBytes { get; private init; }
+    public long GpuTextureBytes { get; private init; }
+    /// <summary>Resident pages of the runtime's libraries, the mapped assemblies and the JIT's code.</summary>
+    public long RuntimeBytes { get; private init; }
+    public long JitCodeBytes { get; private init; }
+    /// <summary>Resident pages of the OpenGL driver's libraries (Mesa, LLVM) and Raylib.</summary>
+    public long GraphicsLibraryBytes { get; private init; }
+    public long OtherLibraryBytes { get; private init; }
+    /// <summary>Anonymous memory outside the managed heap: driver buffers, the C heap, thread stacks.</summary>
+    public long NativeAnonymousBytes { get; private init; }
+
+    /// <summary>The largest textures that still hold their pixels, for finding what to free.</summary>
+    public IReadOnlyList<(string name, long bytes)> LargestTextures { get; private init; } = Array.Empty<(string, long)>();
+
+    /// <summary>With <paramref name="collect"/>, a full compacting collection runs first, so that garbage does not count.</summary>
+    public static MemoryReport Take(bool collect = false)
+    {
+        long live = 0;
+        if (collect)
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, true, true);
+            live = GC.GetTotalMemory(false);
+        }
+        var gc = GC.GetGCMemoryInfo();
+        long texBytes = 0, atlasBytes = 0, fontBytes = 0, soundBytes = 0, deviceBytes = 0;
+        int texCount = 0, atlasPages = 0, clips = 0;
+        var atlases = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        var faces = new HashSet<FontFace>(ReferenceEqualityComparer.Instance);
+        foreach (var font in Font.Live)
+        {
+            foreach (var page in font.Pages) atlases.Add(page);
+            foreach (var face in font.Faces) faces.Add(face);
+        }
+        foreach (var face in faces) fontBytes += face.Data?.Length ?? 0;
+        var largest = new List<(string, long)>();
+        foreach (var t in Texture2D.Live)
+        {
+            long bytes = t.HeldPixelBytes;
+            if (bytes == 0) continue;
+            if (atlases.Contains(t))
+            {
+                atlasBytes += bytes;
+                atlasPages++;
+                continue;
+            }
+            texBytes += bytes;
+            texCount++;
+            largest.Add((t.Name, bytes));
+        }
+        largest.Sort((a, b) => b.Item2.CompareTo(a.Item2));
+        if (largest.Count > 8) largest.RemoveRange(8, largest.Count - 8);
+        foreach (var clip in AudioClip.Live)
+        {
+            if (clip.IsDisposed) continue;
+            clips++;
+            soundBytes += 4L * clip.Samples;
+            if (clip.BackendHandle != 0) deviceBytes += 8L * clip.Samples;
+        }
+
+        var maps = ReadMaps("self");
+        long anonymous = maps.Anonymous;
+        return new MemoryReport
+        {
+            ResidentBytes = maps.Status.GetValueOrDefault("VmRSS"),
+            PeakResidentBytes = maps.Status.GetValueOrDefault("VmHWM"),
+            ManagedCommittedBytes = gc.TotalCommittedBytes,
+            ManagedHeapBytes = gc.HeapSizeBytes,
+            ManagedLiveBytes = live,
+            ManagedAllocatedBytes = GC.GetTotalAllocatedBytes(),
+            Collections0 = GC.CollectionCount(0),
+            Collections2 = GC.CollectionCount(2),
+            TexturePixelBytes = texBytes,
+            TextureCount = texCount,
+            GlyphAtlasBytes = atlasBytes,
+            GlyphAtlasPages = atlasPages,
+            FontFileBytes = fontBytes,
+            SoundSampleBytes = soundBytes,
+            SoundClipCount = clips,
+            SoundDeviceBytes = deviceBytes,
+            GpuTextureBytes = RaylibTextures.GpuBytes,
+            RuntimeBytes = maps.Runtime + maps.JitCode,
+            JitCodeBytes = maps.JitCode,
+            GraphicsLibraryBytes = maps.Graphics,
+            OtherLibraryBytes = maps.OtherFiles,
+            NativeAnonymousBytes = Math.Max(0, anonymous - maps.JitCode - gc.TotalCommittedBytes),
+            LargestTextures = largest,
+        };
+    }
+
+    public override string ToString()
+    {
+        var b = new StringBuilder();
+        void Line(string what, long bytes, string note = "") =>
+            b.Append("  ").Append(what.PadRight(34)).Append(Mb(bytes).PadLeft(10)).Append(note.Length > 0 ? "  " + note : "").Append('\n');
+        b.Append("memory (MB):\n");
+        Line("resident now", ResidentBytes);
+        Line("resident at peak", PeakResidentBytes);
+        Line("managed heap (committed)", ManagedCommittedBytes, "in use " + Mb(ManagedHeapBytes) +
+            (ManagedLiveBytes > 0 ? ", live " + Mb(ManagedLiveBytes) : "") + "; " + Mb(ManagedAllocatedBytes) + " allocated in all, " +
+            Collections0 + " collections, " + Collections2 + " full");
+        Line("  texture pixels kept on the CPU", TexturePixelBytes, TextureCount + " textures");
+        Line("  glyph atlas pixels", GlyphAtlasBytes, GlyphAtlasPages + " pages");
+        Line("  font files", FontFileBytes);
+        Line("  sound samples", SoundSampleBytes, SoundClipCount + " clips");
+        Line("runtime and JIT code", RuntimeBytes, "JIT code " + Mb(JitCodeBytes));
+        Line("OpenGL driver and Raylib code", GraphicsLibraryBytes);
+        Line("other libraries", OtherLibraryBytes);
+        Line("native heap and driver buffers", NativeAnonymousBytes);
+        Line("  GPU texture copies (worked out)", GpuTextureBytes);
+        Line("  sound device buffers (worked out)", SoundDeviceBytes);
+        Line("  the rest", Math.Max(0, NativeAnonymousBytes - GpuTextureBytes - SoundDeviceBytes));
+        if (LargestTextures.Count > 0)
+        {
+            b.Append("largest textures holding pixels:\n");
+            foreach (var (name, bytes) in LargestTextures)
+                b.Append("  ").Append((string.IsNullOrEmpty(name) ? "(unnamed)" : name).PadRight(34)).Append(Mb(bytes).PadLeft(10)).Append('\n');
+        }
+        return b.ToString();
+    }
+
+    internal static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>Resident bytes of another process by kind of mapping (Linux), for comparing with this one.</summary>
+    public sealed class Maps
+    {
+        public readonly Dictionary<string, long> Status = new();
+        public long Anonymous, JitCode, Runtime, Graphics, OtherFiles;
+
+        public override string ToString() =>
+            $"resident {Mb(Status.GetValueOrDefault("VmRSS"))}, peak {Mb(Status.GetValueOrDefault("VmHWM"))}: runtime files {Mb(Runtime)}, " +
+            $"JIT code {Mb(JitCode)}, OpenGL driver and Raylib {Mb(Graphics)}, other files {Mb(OtherFiles)}, anonymous {Mb(Anonymous)} MB";
+    }
+
+    public static Maps ReadProcess(int pid) => ReadMaps(pid.ToString(CultureInfo.InvariantCulture));
+
+    // /proc/<pid>/smaps: resident bytes per mapping, sorted by what the mapping holds. Empty elsewhere.
+    private static Maps ReadMaps(string pid)
+    {
+        var m = new Maps();
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/" + pid + "/status"))
+            {
+                int colon = line.IndexOf(':');
+                if (colon > 0 && line.EndsWith(" kB", StringComparison.Ordinal) &&
+                    long.TryParse(line[(colon + 1)..^3].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var kb))
+                    m.Status[line[..colon]] = kb * 1024;
+            }
+            string path = null;
+            bool exec = false;
+            foreach (var line in File.ReadLines("/proc/" + pid + "/smaps"))
+            {
+                if (IsMapHeader(line))
+                {
+                    var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                    exec = parts.Length > 1 && parts[1].Contains('x');
+                    path = parts.Length > 5 ? parts[5].Trim() : "";
+                    continue;
+                }
+                if (!line.StartsWith("Rss:", StringComparison.Ordinal)) continue;
+                long bytes = long.Parse(line[4..^3].Trim(), CultureInfo.InvariantCulture) * 1024;
+                if (path.Length == 0 || path.StartsWith('['))
+                {
+                    if (path.Length == 0 && exec) m.JitCode += bytes;
+                    else if (path.Length == 0 || path == "[heap]") m.Anonymous += bytes;
+                    else m.OtherFiles += bytes; // stacks, vdso
+                }
+                else if (path.Contains("doublemapper", StringComparison.Ordinal)) m.JitCode += bytes; // the JIT's code and stubs
+                else if (IsRuntime(path)) m.Runtime += bytes;
+                else if (IsGraphics(path)) m.Graphics += bytes;
+                else if (path.StartsWith("/dev/", StringComparison.Ordinal) || path.StartsWith("/memfd:", StringComparison.Ordinal)) m.Anonymous += bytes;
+                else m.OtherFiles += bytes;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            // Not Linux, or /proc is not readable: only the managed figures are known.
+        }
+        return m;
+    }
+
+    // "7f12a000-7f12b000 r-xp 00000000 08:01 123 /usr/lib/x.so"
+    private static bool IsMapHeader(string line)
+    {
+        int dash = line.IndexOf('-');
+        int space = line.IndexOf(' ');
+        return dash > 0 && space > dash && line.AsSpan(0, dash).IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
+    private static bool IsRuntime(string path) =>
+        path.Contains("/dotnet/", StringComparison.Ordinal) || path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ||
+        path.Contains("libcoreclr", StringComparison.Ordinal) || path.Contains("libclrjit", StringComparison.Ordinal) ||
+        path.Contains("libSystem.", StringComparison.Ordinal) || path.Contains("libhostfxr", StringComparison.Ordinal) ||
+        path.Contains("libhostpolicy", StringComparison.Ordinal);
+
+    private static bool IsGraphics(string path) =>
+        path.Contains("dri", StringComparison.Ordinal) || path.Contains("gallium", StringComparison.Ordinal) ||
+        path.Contains("LLVM", StringComparison.Ordinal) || path.Contains("libGL", StringComparison.Ordinal) ||
+        path.Contains("libglapi", StringComparison.Ordinal) || path.Contains("libEGL", StringComparison.Ordinal) ||
+        path.Contains("libraylib", StringComparison.Ordinal) || path.Contains("libdrm", StringComparison.Ordinal) ||
+        path.Contains("libX", StringComparison.Ordinal) || path.Contains("libxcb", StringComparison.Ordinal);
+}

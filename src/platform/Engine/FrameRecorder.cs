@@ -1,0 +1,176 @@
+namespace Quennet.Platform;
+
+/// <summary>
+/// Stands in for the backend during the draw phase: keeps the frame's drawing calls so that they can be compared
+/// with the frame on screen and replayed on the real backend. Everything else goes straight through.
+/// </summary>
+internal sealed class FrameRecorder : IBackend
+{
+    private enum Kind : byte { BeginFrame, BeginCamera, Quad, Clip, EndCamera }
+
+    private struct Command
+    {
+        public Kind Kind;
+        public bool Flag;
+        public CameraClearFlags Clear;
+        public int Version;
+        public Texture2D Texture;
+        public PixelRect Rect;
+        public Color Color;
+        public Quad Quad;
+
+        public readonly bool SameAs(in Command o) =>
+            Kind == o.Kind && Flag == o.Flag && Clear == o.Clear && Version == o.Version && ReferenceEquals(Texture, o.Texture) &&
+            Rect.X == o.Rect.X && Rect.Y == o.Rect.Y && Rect.Width == o.Rect.Width && Rect.Height == o.Rect.Height &&
+            SameBytes(Color, o.Color) && SameQuad(Quad, o.Quad);
+
+        // Corners closer than this to the ones on screen draw the same picture to the eye; colours are compared
+        // as the bytes the GPU gets.
+        private const float Tolerance = 1f / 16f;
+
+        private static bool SameQuad(in Quad a, in Quad b) =>
+            Near(a.BottomLeft, b.BottomLeft) && Near(a.BottomRight, b.BottomRight) && Near(a.TopRight, b.TopRight) &&
+            Near(a.TopLeft, b.TopLeft) && a.UV.Equals(b.UV) && SameBytes(a.Color, b.Color);
+
+        private static bool Near(System.Numerics.Vector2 a, System.Numerics.Vector2 b) =>
+            MathF.Abs(a.X - b.X) <= Tolerance && MathF.Abs(a.Y - b.Y) <= Tolerance;
+
+        private static bool SameBytes(Color a, Color b) =>
+            Byte(a.R) == Byte(b.R) && Byte(a.G) == Byte(b.G) && Byte(a.B) == Byte(b.B) && Byte(a.A) == Byte(b.A);
+
+        private static int Byte(float v) => Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    }
+
+    private Command[] current = new Command[256], shown = new Command[256];
+    private int currentCount, shownCount = -1;
+    private IBackend inner;
+    private bool recording;
+
+    public bool HasFrame => recording;
+
+    public void Begin(IBackend backend)
+    {
+        inner = backend;
+        currentCount = 0;
+        recording = true;
+    }
+
+    public bool SameAsShown()
+    {
+        if (currentCount != shownCount) return false;
+        for (int i = 0; i < currentCount; i++)
+            if (!current[i].SameAs(shown[i])) return false;
+        return true;
+    }
+
+    public void Replay()
+    {
+        for (int i = 0; i < currentCount; i++)
+        {
+            ref var c = ref current[i];
+            switch (c.Kind)
+            {
+                case Kind.BeginFrame: inner.BeginFrame(); break;
+                case Kind.BeginCamera: inner.BeginCamera(c.Rect, c.Clear, c.Color); break;
+                case Kind.Quad: inner.DrawQuad(c.Texture, in c.Quad); break;
+                case Kind.Clip: inner.SetClip(c.Flag, c.Rect); break;
+                case Kind.EndCamera: inner.EndCamera(); break;
+            }
+        }
+        // What was drawn is what the screen will show once presented.
+        (current, shown) = (shown, current);
+        (currentCount, shownCount) = (Math.Max(0, shownCount), currentCount);
+    }
+
+    /// <summary>Drops the record's texture references once the frame is over, so that the record keeps nothing alive.</summary>
+    public void End()
+    {
+        recording = false;
+        for (int i = 0; i < currentCount; i++) current[i].Texture = null;
+        currentCount = 0;
+    }
+
+    public void Clear()
+    {
+        End();
+        Array.Clear(shown);
+        shownCount = -1;
+        inner = null;
+    }
+
+    private ref Command Add(Kind kind)
+    {
+        if (currentCount == current.Length)
+        {
+            Array.Resize(ref current, current.Length * 2);
+            Array.Resize(ref shown, current.Length);
+        }
+        ref var c = ref current[currentCount++];
+        c = default;
+        c.Kind = kind;
+        return ref c;
+    }
+
+    public void BeginFrame() => Add(Kind.BeginFrame);
+
+    public void BeginCamera(PixelRect viewport, CameraClearFlags clear, Color background)
+    {
+        ref var c = ref Add(Kind.BeginCamera);
+        c.Rect = viewport;
+        c.Clear = clear;
+        c.Color = background;
+    }
+
+    public void DrawQuad(Texture2D texture, in Quad quad)
+    {
+        ref var c = ref Add(Kind.Quad);
+        c.Texture = texture;
+        c.Version = texture?.Version ?? 0;
+        c.Quad = quad;
+    }
+
+    public void SetClip(bool enabled, PixelRect rect)
+    {
+        ref var c = ref Add(Kind.Clip);
+        c.Flag = enabled;
+        c.Rect = rect;
+    }
+
+    public void EndCamera() => Add(Kind.EndCamera);
+
+    public Color32[] ReadScreenPixels(out int width, out int height)
+    {
+        FrameGate.EnsureDrawn();
+        return inner.ReadScreenPixels(out width, out height);
+    }
+
+    public string Name => inner.Name;
+    public bool HasWindow => inner.HasWindow;
+    public void Open() => inner.Open();
+    public void Close() => inner.Close();
+    public int WindowWidth => inner.WindowWidth;
+    public int WindowHeight => inner.WindowHeight;
+    public bool Focused => inner.Focused;
+    public bool Minimized => inner.Minimized;
+    public bool CloseRequested => inner.CloseRequested;
+    public float Dpi => inner.Dpi;
+
+    public bool FullScreen
+    {
+        get => inner.FullScreen;
+        set => inner.FullScreen = value;
+    }
+
+    public bool Resizable
+    {
+        get => inner.Resizable;
+        set => inner.Resizable = value;
+    }
+
+    public void SetWindowSize(int width, int height) => inner.SetWindowSize(width, height);
+    public void SetTitle(string title) => inner.SetTitle(title);
+    public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
+    public void PollInput(InputSnapshot input) => inner.PollInput(input);
+    public void EndFrame() => inner.EndFrame();
+    public void SkipFrame() => inner.SkipFrame();
+}
