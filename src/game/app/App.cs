@@ -151,6 +151,7 @@ public sealed class App : Singleton<App>
         });
         Step("sharing", () => Config.App.SharingEnabled = true);
         Step("achievement banners", AchievementNotificationQueue.Init);
+        Step("multiplier ticker", () => _ = GameTimes.Inst);
         Step("games-service sign-in", StoreAuth.Setup);
         Step("next ceremony", CeremonyNext.Setup);
         Step("notifications", LocalNotificationManager.Configure);

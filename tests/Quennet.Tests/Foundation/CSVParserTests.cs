@@ -88,6 +88,40 @@ public class CSVParserTests
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000);
     }
 
+    /// <summary>Zero or few columns: the row count alone must still be bounded by what the text holds.</summary>
+    [Theory]
+    [InlineData("0,100000000\r\n\r\n")]
+    [InlineData("0,20000000")]
+    [InlineData(",100000000\r\n")]
+    [InlineData("1,100000000\r\nn")]
+    public void HugeRowCountsWithFewColumnsDoNotAllocate(string text)
+    {
+        using var log = new LogCapture();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(CSVSimpleParser.TryParse(text));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000);
+        Assert.Contains(log.Errors, e => e.Contains("declared table size exceeds the text"));
+    }
+
+    /// <summary>Ten megabytes of commas under any header parse with work and memory in proportion to the text.</summary>
+    [Theory]
+    [InlineData("0,5")]
+    [InlineData("3,1000000")]
+    [InlineData("1000000,3")]
+    [InlineData("0,2000000")]
+    public void TenMegabytesOfCommasParseInProportionToTheText(string header)
+    {
+        using var log = new LogCapture();
+        var text = header + "\r\n" + new string(',', 10 << 20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var simple = CSVSimpleParser.TryParse(text);
+        var full = CSVParser.TryParse(text);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 40L * text.Length, allocated + " bytes for " + text.Length + " characters");
+        if (simple != null) Assert.True(simple.Count <= 4L * text.Length);
+        Assert.True(full == null || full.Count <= 1);
+    }
+
     [Fact]
     public void AFailedParseLeavesNoTextInTheFieldBuffer()
     {

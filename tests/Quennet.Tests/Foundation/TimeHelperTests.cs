@@ -63,6 +63,12 @@ public class TimeHelperTests
     [InlineData("http://game.example.org", "")]   // plain http off the loopback is refused
     [InlineData("ftp://game.example.org", "")]
     [InlineData("not an address", "")]
+    [InlineData("https://game.example/\r\nX-Injected: 1", "")]   // control characters are refused anywhere
+    [InlineData("https://game.example/\n", "")]
+    [InlineData("https://game.exa\tmple/", "")]
+    [InlineData("http://0x7f000001/", "http://127.0.0.1/")]       // loopback forms are kept canonical
+    [InlineData("http://127.1/", "http://127.0.0.1/")]
+    [InlineData("https://GAME.Example.org:443/Base", "https://game.example.org/Base/")]
     public void ServerDomainFromDeploymentSettings(string value, string expected)
     {
         using var log = new LogCapture();

@@ -23,7 +23,8 @@ public class SheetContentTests
         Assert.Equal(declared - 1, grid.NumOfRow);
         foreach (var row in grid)
         {
-            Assert.Matches("^[a-z][a-z0-9_]*$", row[0]);
+            // The achievement sheets are keyed by the achievement tables' group keys ("4AceStart", "Wins1Title").
+            Assert.Matches(family.StartsWith("achievement_") ? "^[A-Za-z0-9][A-Za-z0-9_]*$" : "^[a-z][a-z0-9_]*$", row[0]);
             Assert.False(string.IsNullOrWhiteSpace(row[1]), family + "/" + sheet + ": empty text for " + row[0]);
             Assert.Equal(row[1].Trim(), row[1]);
         }

@@ -33,6 +33,8 @@ public class PlayerStateTests : IDisposable
     public void StateRoundTripsThroughThePlayerFile()
     {
         UserStateLocal.Load();
+        // A loaded daily bonus runs its day's reset; a new player's has not run yet.
+        DailyBonus.WarmLaunch();
         Wallet.Plus((Money)40);
         CeremonyShare.HasRewarded = true;
         AttendanceCounter.LastGameStartDate.Set(new DateTime(2024, 2, 29, 8, 0, 0));
@@ -58,13 +60,13 @@ public class PlayerStateTests : IDisposable
         data.Remove("Gallery");
         data["Stat"] = "not an object";
         data["Misc"] = new JObject { ["ShareRewarded"] = "maybe" };
-        data["DailyBonus"] = new JObject { ["Day"] = 3 };
+        data["DailyBonus"] = new JObject { ["TodayRequest"] = 3 };
         CeremonyShare.HasRewarded = true;
         UserStateManager.Load(data);
         Assert.True(s.Files.Logged("no json object for key: Gallery"));
         Assert.True(s.Files.Logged("no json object for key: Stat"));
         Assert.Equal(7, (int)Wallet.Money);
-        Assert.Equal(3, (int)DailyBonus.Serialize()["Day"]);
+        Assert.Equal(3, DailyBonus.JustGetTodayRequest());
         Assert.False(CeremonyShare.HasRewarded);
         Assert.Empty(MyGallery.Save());
         // The migration saw no coins-earned statistic after the reset and set it to the balance.
@@ -263,6 +265,17 @@ public class PlayerStateTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(UserStateLocal.Path + ".bad"));
         Assert.Contains(s.Files.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains(part));
     }
+
+    [Theory]
+    [InlineData("{\"a\":1,\"b\":[1,2]}", "{\"b\":[2,1,3],\"a\":1,\"c\":0}", null)]   // reordered, grown: nothing lost
+    [InlineData("{\"p\":0.3}", "{\"p\":0.30000001192092896}", null)]              // float rounding of a round trip
+    [InlineData("{\"$type\":\"X, Y\",\"a\":null}", "{}", null)]                    // type tags and nulls hold nothing
+    [InlineData("{\"a\":1,\"b\":[1,2]}", "{\"a\":1,\"b\":[1]}", "b[1]")]
+    [InlineData("{\"a\":{\"x\":\"5\"}}", "{\"a\":{\"x\":5}}", "a.x")]
+    [InlineData("{\"a\":1}", "{\"a\":1.5}", "a")]
+    [InlineData("{\"a\":[{\"k\":1}]}", "{\"a\":{}}", "a")]
+    public void SavedPartCheckNamesTheFirstValueLost(string read, string written, string loss) =>
+        Assert.Equal(loss, SavedPartCheck.FirstLoss(JToken.Parse(read), JToken.Parse(written)));
 
     [Fact]
     public void ARoundTripOfAPlayedStateKeepsNothingAside()

@@ -62,7 +62,7 @@ public static class CSVParser
             rows = Math.Min(rows, available);
         }
 
-        CSVSizeGuard.Check((long)rows * numOfCol, textLength);
+        CSVSizeGuard.Check(rows, numOfCol, textLength);
 
         var result = new CSVRow[rows];
         for (var k = 0; k < rows; k++)

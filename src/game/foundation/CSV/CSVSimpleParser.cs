@@ -33,7 +33,7 @@ public static class CSVSimpleParser
         if (numOfCol < 0) throw new FormatException("column count below 0: " + numOfCol.ToString(CultureInfo.InvariantCulture));
         var rows = n - 1;
 
-        CSVSizeGuard.Check((long)rows * numOfCol, t.Length);
+        CSVSizeGuard.Check(rows, numOfCol, t.Length);
 
         var result = new CSVRow[rows];
         for (var r = 0; r < rows; r++)

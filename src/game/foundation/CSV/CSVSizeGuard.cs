@@ -2,7 +2,8 @@ namespace Quennet;
 
 /// <summary>
 /// Refuses a declared table size that the text cannot come near holding, so that a damaged header
-/// ("100000000,100000000") fails the parse instead of allocating without bound.
+/// ("100000000,100000000", or "0,100000000" with no columns at all) fails the parse instead of allocating
+/// without bound: the rows and the cells are each bounded by the text.
 /// </summary>
 internal static class CSVSizeGuard
 {
@@ -10,9 +11,11 @@ internal static class CSVSizeGuard
     private const long Slack = 256;
     private const long Factor = 4;
 
-    public static void Check(long declaredCells, long textSize)
+    public static void Check(long rows, long columns, long textSize)
     {
-        if (declaredCells > Factor * textSize + Slack)
-            throw new FormatException("declared table size exceeds the text: " + declaredCells + " cells.");
+        var limit = Factor * textSize + Slack;
+        // Every row costs an object even without cells, so an empty column count bounds nothing.
+        if (rows > limit || rows * columns > limit)
+            throw new FormatException("declared table size exceeds the text: " + rows + " rows of " + columns + " cells.");
     }
 }

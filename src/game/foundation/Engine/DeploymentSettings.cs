@@ -33,9 +33,19 @@ public static class DeploymentSettings
         loadedFrom = settings == null ? null : "override";
     }
 
+    /// <summary>
+    /// The address in its parsed, canonical form (so "http://127.1/" is kept as "http://127.0.0.1/"); refused
+    /// with a warning when it holds a control character, which could split a request's header lines.
+    /// </summary>
     private static string BaseAddress(string key)
     {
-        var text = Get(key).Trim();
+        var raw = Get(key);
+        if (raw.Any(char.IsControl))
+        {
+            Log.Warning("deployment setting " + key + " ignored: it holds a control character");
+            return "";
+        }
+        var text = raw.Trim();
         if (text.Length == 0) return "";
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) ||
             !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
@@ -43,7 +53,8 @@ public static class DeploymentSettings
             Log.Warning("deployment setting " + key + " ignored: it must be an https address (http only for loopback)");
             return "";
         }
-        return text.EndsWith('/') ? text : text + "/";
+        var canonical = uri.AbsoluteUri;
+        return canonical.EndsWith('/') ? canonical : canonical + "/";
     }
 
     private static JObject Values()

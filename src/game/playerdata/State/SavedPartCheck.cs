@@ -7,7 +7,7 @@ namespace Quennet;
 /// <summary>
 /// Finds what a load lost: every value read must come back, equal, in what the part writes right after
 /// loading it. A member the part does not know, a value it could not read and a value it corrected all show
-/// as a difference; members the written form adds are fine.
+/// as a difference; members the written form adds, and "$type" tags, are fine.
 /// </summary>
 public static class SavedPartCheck
 {
@@ -21,21 +21,35 @@ public static class SavedPartCheck
                 if (written is not JObject writtenObject) return Name(path);
                 foreach (var member in readObject.Properties())
                 {
+                    // A type tag is no stored value: parts read plain data and write none.
+                    if (member.Name == "$type") continue;
                     var loss = FirstLoss(member.Value, writtenObject[member.Name], path.Length == 0 ? member.Name : path + "." + member.Name);
                     if (loss != null) return loss;
                 }
                 return null;
             case JArray readArray:
-                if (written is not JArray writtenArray || writtenArray.Count != readArray.Count) return Name(path);
-                for (var i = 0; i < readArray.Count; i++)
-                {
-                    var loss = FirstLoss(readArray[i], writtenArray[i], path + "[" + i + "]");
-                    if (loss != null) return loss;
-                }
-                return null;
+                return written is JArray writtenArray ? FirstLoss(readArray, writtenArray, path) : Name(path);
             default:
                 return written is JValue value && SameValue((JValue)read, value) ? null : Name(path);
         }
+    }
+
+    /// <summary>
+    /// Every element read must come back in some element written, in place or elsewhere: a part may add entries
+    /// (a deck every player owns) or keep its own order.
+    /// </summary>
+    private static string FirstLoss(JArray read, JArray written, string path)
+    {
+        var used = new bool[written.Count];
+        for (var i = 0; i < read.Count; i++)
+        {
+            var at = i < written.Count && !used[i] && FirstLoss(read[i], written[i]) == null ? i : -1;
+            for (var j = 0; at < 0 && j < written.Count; j++)
+                if (!used[j] && FirstLoss(read[i], written[j]) == null) at = j;
+            if (at < 0) return path + "[" + i + "]";
+            used[at] = true;
+        }
+        return null;
     }
 
     private static string Name(string path) => path.Length == 0 ? "(whole part)" : path;

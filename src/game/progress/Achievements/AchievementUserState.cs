@@ -117,7 +117,7 @@ public static class AchievementUserState
         else Analytics.LogEventWithParams("achievement_reward", "achievement", key.ToString(), "money", money);
         // Marked before paying, so a handler of the wallet's change event that claims again is refused.
         _itemsRewarded.Add(key);
-        if (amount > 0) Wallet.Plus((Money)amount);
+        if (amount > 0) Wallet.GiveForAchievementReward((Money)amount);
         UserStateRemote.SetNeedUpdate();
         return true;
     }

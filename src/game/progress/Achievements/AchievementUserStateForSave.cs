@@ -15,8 +15,11 @@ public sealed class AchievementUserStateForSave : IUserState
         var serDe = AchievementUserState.FromJson(data, out var damaged);
         if (damaged)
         {
-            Log.Error("achievement part has unreadable entries; they are dropped");
+            // A half-read part could leave groups finished that were not; it starts afresh and the file is kept aside.
+            Log.Error("achievement part has unreadable entries; achievements start afresh");
             UserStateManager.ReportDamagedPart(SerialKey);
+            AchievementUserState.LoadDefault();
+            return;
         }
         AchievementUserState.Load(serDe);
     }

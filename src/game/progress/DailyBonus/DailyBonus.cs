@@ -1,61 +1,203 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Quennet.Platform;
+using Quennet.Services.RemoteConfig;
 
 namespace Quennet;
 
 /// <summary>
-/// The daily win bonus: the wins counted today choose the day's coin multiplier from the economy table. Until
-/// the bonus model with its timers lands, the saved object is kept as it was loaded and written back unchanged,
-/// and the rewarded multiplier runs only while started here.
+/// The daily win bonus: the wins counted per local calendar day choose each win's coin multiplier from the
+/// economy's list, and the day's third win counts a day in the statistics. It also keeps the time left of the
+/// rewarded coin multiplier and the once-a-day offer of it.
 /// </summary>
 public static class DailyBonus
 {
-    private static JObject _saved = new();
-    private static DateTime _day = DateTime.Today;
+    /// <summary>The saved form of the part "DailyBonus"; dates are ISO 8601 text (older regional forms are still read).</summary>
+    public sealed class SerDe
+    {
+        public string LastRequestDate;
+        public string LastRequestDateSubs;
+        public int TodayRequest;
+        public bool RvMultplier;
+        public string RVMultiplierValue = "00:00:00";
+        public string TimeOnQuit;
+    }
 
-    // End of the rewarded coin multiplier in real seconds since start-up; none runs while it is not ahead.
-    private static double _rvMultiplierEnd = double.NegativeInfinity;
+    private static DateTime? _lastRequestDate;
+    private static int _todayRequest;
+    private static bool _rvMultiplier;
+    private static TimeSpan _rvMultiplierValue;
+    private static DateTime? _timeOnQuit;
+    private static DateTime? _lastRequestDateSubs;
+    private static bool _HitDailyWins;
 
-    static DailyBonus() => Engine.Resetting += () => _rvMultiplierEnd = double.NegativeInfinity;
+    static DailyBonus() => Engine.Resetting += Clear;
 
-    /// <summary>The wins counted today.</summary>
-    public static int todayRequest { get; private set; }
+    /// <summary>Raised when a new day's reset ran (the play-unlocked deck's popup may show again).</summary>
+    public static event Action DailyReset;
 
-    public static JObject Serialize() => (JObject)_saved.DeepClone();
-    public static void Load(JObject data) => _saved = (JObject)data.DeepClone();
+    /// <summary>The wins counted today (the value of the "daily_bonus" parameter of a win).</summary>
+    public static int todayRequest => GetCurrentWins();
+
+    public static bool HitDailyWins => _HitDailyWins;
+
+    /// <summary>Counts this win for the day and gives its multiplier (1 once the day's list is used up).</summary>
+    public static int Request()
+    {
+        var count = Economy.DailyBonusCount;
+        if (count == 0) return 1;
+        var today = TimeHelper.NowJustDate();
+        if (_lastRequestDate == today)
+        {
+            if (_todayRequest >= count) return 1;
+            if (_todayRequest == 2)
+            {
+                _HitDailyWins = true;
+                StatDB.Total.Inc(StatId.InGameWinsInADay);
+            }
+            var multiplier = Economy.GetDailyBonusMultiplier(_todayRequest);
+            _todayRequest++;
+            return multiplier;
+        }
+        _lastRequestDate = today;
+        _todayRequest = 1;
+        _rvMultiplier = true;
+        return Economy.GetDailyBonusMultiplier(0);
+    }
+
+    /// <summary>The stars to show: 1 before the first win of a day, else today's wins.</summary>
+    public static int CalTodayRequest() => _lastRequestDate == TimeHelper.NowJustDate() ? _todayRequest : 1;
+
+    public static int GetCurrentWins() => _lastRequestDate == TimeHelper.NowJustDate() ? _todayRequest : 0;
+
+    public static int JustGetTodayRequest() => _todayRequest;
+
+    public static void SetRV() => _rvMultiplier = false;
+
+    public static bool GetRV() => _rvMultiplier;
+
+    /// <summary>
+    /// Starts the rewarded multiplier for the remote length and records it in the player file at once, so a
+    /// multiplier the player watched a video for survives the game scene's restart and any stop after it.
+    /// </summary>
+    public static void SetRvValue()
+    {
+        _rvMultiplierValue = TimeSpan.FromSeconds(RemoteConfigManager.RewardedVideoMultiplierTimeInSecs);
+        _timeOnQuit = WallClock.Now;
+        UserStateRemote.SetNeedUpdate();
+        try
+        {
+            UserStateLocal.Save();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "recording the rewarded multiplier");
+        }
+    }
+
+    /// <summary>Starts (or restarts) the rewarded multiplier with the given seconds left, without recording it.</summary>
+    public static void StartRVMultiplier(double seconds)
+    {
+        _rvMultiplierValue = TimeSpan.FromSeconds(seconds);
+        _timeOnQuit = WallClock.Now;
+    }
+
+    public static void StopRVMultiplier() => _rvMultiplierValue = TimeSpan.Zero;
+
+    public static bool IsMultiplierActive() => _rvMultiplierValue > TimeSpan.Zero;
+
+    /// <summary>Seconds left on the rewarded coin multiplier; 0 or less when none runs.</summary>
+    public static double GetRVMultiplierTimeLeft() => _rvMultiplierValue.TotalSeconds;
+
+    public static int GetRVMultiplierTimeInMinutes() => RemoteConfigManager.RewardedVideoMultiplierTimeInSecs / 60;
+
+    /// <summary>One tick of the timer; the tick time is recorded so time away is measured from here.</summary>
+    public static void RVTimeTick(float seconds)
+    {
+        if (_rvMultiplierValue > TimeSpan.Zero) _rvMultiplierValue -= TimeSpan.FromSeconds(seconds);
+        _timeOnQuit = WallClock.Now;
+    }
+
+    /// <summary>On a return from the background: the time away counts against the multiplier; a new day resets.</summary>
+    public static void WarmLaunch()
+    {
+        if (_timeOnQuit is DateTime since) _rvMultiplierValue -= Elapsed(since);
+        DailyReset_();
+    }
+
+    /// <summary>Time since a recorded moment; a clock set back gives zero, never a growing timer.</summary>
+    private static TimeSpan Elapsed(DateTime since)
+    {
+        var elapsed = WallClock.Now - since;
+        return elapsed < TimeSpan.Zero ? TimeSpan.Zero : elapsed;
+    }
+
+    private static void DailyReset_()
+    {
+        var today = TimeHelper.NowJustDate();
+        if (_lastRequestDateSubs == today) return;
+        _lastRequestDateSubs = today;
+        _HitDailyWins = false;
+        DailyReset?.Invoke();
+    }
+
+    public static SerDe Serialize() => new()
+    {
+        LastRequestDate = _lastRequestDate is DateTime d ? DateText.Write(d) : null,
+        LastRequestDateSubs = _lastRequestDateSubs is DateTime s ? DateText.Write(s) : null,
+        TodayRequest = _todayRequest,
+        RvMultplier = _rvMultiplier,
+        RVMultiplierValue = _rvMultiplierValue.ToString("c", CultureInfo.InvariantCulture),
+        TimeOnQuit = _timeOnQuit is DateTime q ? DateText.Write(q) : null,
+    };
+
+    /// <summary>Loads the saved form; false when something in it could not be read (that value starts neutral).</summary>
+    public static bool Load(SerDe serDe)
+    {
+        var intact = true;
+        _lastRequestDate = ReadDate(serDe.LastRequestDate, "LastRequestDate", ref intact)?.Date;
+        _lastRequestDateSubs = ReadDate(serDe.LastRequestDateSubs, "LastRequestDateSubs", ref intact)?.Date;
+        _timeOnQuit = ReadDate(serDe.TimeOnQuit, "TimeOnQuit", ref intact);
+        _todayRequest = Math.Max(0, serDe.TodayRequest);
+        _rvMultiplier = serDe.RvMultplier;
+        var saved = TimeSpan.Zero;
+        if (!string.IsNullOrEmpty(serDe.RVMultiplierValue) &&
+            !TimeSpan.TryParse(serDe.RVMultiplierValue, CultureInfo.InvariantCulture, out saved))
+        {
+            Log.Error("unreadable daily bonus RVMultiplierValue: " + serDe.RVMultiplierValue);
+            intact = false;
+            saved = TimeSpan.Zero;
+        }
+        if (_timeOnQuit is DateTime since) _rvMultiplierValue = saved - Elapsed(since);
+        else _rvMultiplierValue = saved > TimeSpan.Zero ? saved : TimeSpan.Zero;
+        DailyReset_();
+        return intact;
+    }
+
+    private static DateTime? ReadDate(string text, string what, ref bool intact)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        var value = DateText.TryRead(text);
+        if (value == null)
+        {
+            Log.Error("unreadable daily bonus " + what + ": " + text);
+            intact = false;
+        }
+        return value;
+    }
 
     public static void Clear()
     {
-        _saved = new JObject();
-        todayRequest = 0;
-        _day = DateTime.Today;
+        _lastRequestDate = null;
+        _lastRequestDateSubs = null;
+        _timeOnQuit = null;
+        _todayRequest = 0;
+        _rvMultiplier = false;
+        _rvMultiplierValue = TimeSpan.Zero;
+        _HitDailyWins = false;
     }
 
-    /// <summary>Counts this win for the day and gives its multiplier (1 when the table has none).</summary>
-    public static int Request()
-    {
-        if (DateTime.Today != _day)
-        {
-            _day = DateTime.Today;
-            todayRequest = 0;
-        }
-        var idx = todayRequest;
-        todayRequest++;
-        if (Economy.DailyBonusCount == 0) return 1;
-        return Math.Max(1, Economy.GetDailyBonusMultiplier(Math.Min(idx, Economy.DailyBonusCount - 1)));
-    }
+    public static void LoadDefault() => Clear();
 
-    public static bool IsMultiplierActive() => GetRVMultiplierTimeLeft() > 0;
-
-    /// <summary>Seconds left on the rewarded coin multiplier; 0 or less when none runs.</summary>
-    public static double GetRVMultiplierTimeLeft() =>
-        double.IsNegativeInfinity(_rvMultiplierEnd) ? 0 : _rvMultiplierEnd - Time.RealtimeSinceStartupAsDouble;
-
-    /// <summary>Starts (or restarts) the rewarded coin multiplier for the given seconds of real time.</summary>
-    public static void StartRVMultiplier(double seconds) => _rvMultiplierEnd = Time.RealtimeSinceStartupAsDouble + seconds;
-
-    public static void StopRVMultiplier() => _rvMultiplierEnd = double.NegativeInfinity;
-
-    /// <summary>On a return from the background: advances the bonus timers by the time away (they come with the bonus model).</summary>
-    public static void WarmLaunch() { }
+    public static JObject ToJson(SerDe serDe) => JObject.FromObject(serDe);
 }

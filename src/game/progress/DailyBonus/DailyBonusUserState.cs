@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Quennet.Platform;
 
 namespace Quennet;
 
@@ -6,7 +7,26 @@ namespace Quennet;
 public sealed class DailyBonusUserState : IUserState
 {
     public string SerialKey => "DailyBonus";
-    public JObject Serialize() => DailyBonus.Serialize();
-    public void Load(JObject data) => DailyBonus.Load(data);
+
+    public JObject Serialize() => DailyBonus.ToJson(DailyBonus.Serialize());
+
+    public void Load(JObject data)
+    {
+        DailyBonus.SerDe serDe;
+        try
+        {
+            serDe = data.ToObject<DailyBonus.SerDe>() ?? new DailyBonus.SerDe();
+        }
+        catch (Exception e)
+        {
+            // Only the daily bonus starts afresh; the file is kept aside.
+            Log.Error("unreadable daily bonus part: " + e.Message);
+            UserStateManager.ReportDamagedPart(SerialKey);
+            DailyBonus.Clear();
+            return;
+        }
+        if (!DailyBonus.Load(serDe)) UserStateManager.ReportDamagedPart(SerialKey);
+    }
+
     public void LoadDefault() => DailyBonus.Clear();
 }

@@ -88,6 +88,8 @@ public class HUDCounterTests
         float movesLeft = moves.LeftAnchor.Relative;
 
         DailyBonus.StartRVMultiplier(60);
+        // The application's ticker runs the multiplier down once start-up is over.
+        GameTimes.Inst.OnInitilized();
         p.SetRVScreen(true);
         Assert.Same(p.PortraitCoinContainer.RVMultiplierPanel, p.RVMultiplierPanel);
         Assert.True(p.RVMultiplierPanel.ActiveSelf);

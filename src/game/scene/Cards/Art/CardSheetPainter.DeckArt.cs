@@ -40,6 +40,7 @@ public static partial class CardSheetPainter
             b.Add(name, c, new Vector2(0.5f, 0.5f - CardFaceLayout.CourtCenter.Y / size.Y));
         }
         art.Extras(b.Add);
+        CeremonySprites.Extras(deck, PixelsPerUnit, b.Add);
         return b.Build("Deck" + DeckIdHelper.Serialize(deck), PixelsPerUnit);
     }
 
