@@ -108,18 +108,19 @@ public class DeckResourcesTests
     {
         using var scope = new ResourceScope(tempResources: true);
         scope.WriteFile("Internal_Android/Deck/Library2/Text/CeremonyMessages.csv", "2,2\r\nk,t\r\nhello,\"a, b\"\r\n");
-        scope.WriteFile("Internal_Android/Deck/Penguin/Balance.json", "{\"Speed\": 3}");
+        // A deck whose theme brings no tuning of its own, so the file is what the loader reads.
+        scope.WriteFile("Internal_Android/Deck/Night/Balance.json", "{\"Speed\": 3}");
         var library = R.DeckCache.Load(DeckId.Library);
         Assert.Equal("a, b", library.TryLoadCSV("CeremonyMessages", "Text")[0][1]);
         Assert.True(library.CheckExists("CeremonyMessages", ".csv", "Text"));
         Assert.Null(library.InGame.TryLoadAnimCeremoniesDef());
 
-        var penguin = R.Deck.Load(DeckId.Penguin);
-        Assert.Equal(3, penguin.InGame.LoadBalance<Tuning>().Speed);
-        Assert.Same(penguin.InGame.LoadBalance<Tuning>(), penguin.InGame.LoadBalance<Tuning>());
-        Assert.Null(penguin.InGame.LoadBalance<string>());
+        var night = R.Deck.Load(DeckId.Night);
+        Assert.Equal(3, night.InGame.LoadBalance<Tuning>().Speed);
+        Assert.Same(night.InGame.LoadBalance<Tuning>(), night.InGame.LoadBalance<Tuning>());
+        Assert.Null(night.InGame.LoadBalance<string>());
         Assert.Empty(scope.Errors);
-        Assert.Null(penguin.LoadGAF("nothing"));
+        Assert.Null(night.LoadGAF("nothing"));
         Assert.Equal(new[] { "Can't load : nothing" }, scope.Errors);
     }
 

@@ -41,7 +41,7 @@ public static class PaintedSheets
         {
             if (deck is DeckId.None or DeckId.Invalid) continue;
             if (CardSheetPath(deck) != path) continue;
-            var art = DeckCardArts.For(deck) ?? DeckCardArtFinder.Find(deck);
+            var art = DeckCardArtFinder.Find(deck);
             return art != null ? CardSheetPainter.Paint(deck, DeckThemeDB.Get(deck), art) : CardSheetPainter.Paint(deck, DeckThemeDB.Get(deck));
         }
         return null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Tweening;
 
 namespace Quennet;
 

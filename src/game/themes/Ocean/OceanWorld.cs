@@ -1,0 +1,135 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.Animation;
+using Quennet.Platform.Tweening;
+
+namespace Quennet;
+
+/// <summary>
+/// The Ocean deck's beach: a turquoise sky with the sun and clouds, far islands, the sea band with its side
+/// gradients and sparkles, the sand, pelicans (one with a crown) and a flying fish.
+/// </summary>
+public static class OceanWorld
+{
+    public static WorldSheet Sheet => WorldSheet.Get(DeckId.Ocean, Paint);
+
+    private static void Paint(WorldPainter p)
+    {
+        p.Add("sky", 1, 4, c => WorldArt.Sky(c, 1, 4, (0, ArtKit.Hex("3fb8d8")), (0.5f, ArtKit.Hex("9fe3ef")), (0.85f, ArtKit.Hex("e6fbf6")),
+            (1, ArtKit.Hex("bfeee6"))));
+        p.Add("far", 16, 3f, c =>
+        {
+            WorldArt.Cloud(c, -5.5f, 2.3f, 1.1f, ArtKit.Hex("cfeff5"));
+            WorldArt.Cloud(c, 4.8f, 2.5f, 0.9f, ArtKit.Hex("cfeff5"));
+            WorldArt.Glow(c, 6.2f, 2.1f, 0.35f, ArtKit.Hex("fff3b0"), ArtKit.Hex("fff6c8", 0.5f));
+            // Far islands with palms, muted by the sea air.
+            foreach (var (x, w) in new[] { (-4.2f, 1.8f), (3.1f, 1.2f) })
+            {
+                var isl = c.Path().MoveTo(x - w, 0.55f).CubicTo(x - w * 0.5f, 1.05f, x + w * 0.5f, 1.05f, x + w, 0.55f).Close();
+                c.Fill(isl, ArtKit.Hex("8fc9b8"));
+                c.Stroke(new[] { new Vector2(x, 0.9f), new Vector2(x + 0.1f, 1.5f) }, 0.06f, ArtKit.Hex("8aa89a"));
+                for (int i = 0; i < 5; i++)
+                {
+                    float a = MathF.PI * (0.15f + 0.175f * i);
+                    c.Stroke(new[] { new Vector2(x + 0.1f, 1.5f), new Vector2(x + 0.1f + 0.4f * MathF.Cos(a), 1.5f + 0.25f * MathF.Sin(a) - 0.1f) }, 0.07f,
+                        ArtKit.Hex("86b8a0"));
+                }
+            }
+            c.Fill(c.Path().AddRect(-8, 0, 8, 0.6f), c.Linear(new Vector2(0, 0.6f), new Vector2(0, 0), ArtKit.Hex("7fd6d2"), ArtKit.Hex("4cbdb7")));
+        }, 0.5f, 0f);
+        // The sea band is one hundredth of a unit wide: the strip scales it to the view's width.
+        p.Add("sea", 0.02f, 1.6f, c =>
+        {
+            c.Fill(c.Path().AddRect(-1, -1, 1, 1), ArtKit.VerticalStops(c, 0.8f, -0.8f, (0, ArtKit.Hex("f3fbff")), (0.06f, ArtKit.Hex("7fe0d6")),
+                (0.5f, OceanCardArt.Turquoise), (1, ArtKit.Hex("16857d"))));
+        }, 0.5f, 0f);
+        p.Add("sand", 16, 1.1f, c =>
+        {
+            WorldArt.Hills(c, 16, 0.7f, 0.1f, 1.3f, OceanCardArt.Sand, 4, 0.03f);
+            var rnd = new Random(8);
+            for (int i = 0; i < 14; i++)
+            {
+                float x = -7.5f + i * 1.1f + (float)rnd.NextDouble() * 0.5f;
+                if (i % 3 == 0) OceanCardArt.Shell(c, x, 0.35f + 0.2f * (float)rnd.NextDouble(), 0.09f, i % 2 == 0 ? OceanCardArt.Coral : ArtKit.Hex("ffd2c2"));
+                else c.Fill(c.Path().AddEllipse(x, 0.3f, 0.05f, 0.025f), ArtKit.Dark(OceanCardArt.Sand, 0.2f));
+            }
+        }, 0.5f, 0f);
+        p.Add("gradation", 2, 10, c => c.Fill(c.Path().AddRect(-1, -5, 1, 5), c.Linear(new Vector2(-1, 0), new Vector2(1, 0),
+            ArtKit.Hex("0d4f5c", 0.7f), ArtKit.Hex("0d4f5c", 0))));
+        p.Add("twinkle", 0.3f, 0.3f, c => c.Fill(ArtKit.Star(c, 0, 0, 0.14f, 0.03f, 4), c.Radial(Vector2.Zero, 0.14f, Color.White, Color.White.WithAlpha(0.3f))));
+        p.Add("pelican_body", 1.3f, 0.8f, c => PelicanBody(c, false));
+        p.Add("pelican_king", 1.3f, 1.0f, c => PelicanBody(c, true), 0.5f, 0.4f);
+        p.Add("pelican_wing", 0.9f, 0.5f, c =>
+        {
+            var w = c.Path().MoveTo(0, 0).CubicTo(0.2f, 0.2f, 0.6f, 0.25f, 0.85f, 0.1f).CubicTo(0.55f, 0.05f, 0.3f, -0.08f, 0, -0.05f).Close();
+            ArtKit.Body(c, w, ArtKit.Hex("ece8e0"), 0.025f);
+            c.Stroke(new[] { new Vector2(0.55f, 0.1f), new Vector2(0.8f, 0.1f) }, 0.03f, ArtKit.Hex("3a3a44"));
+        }, 0.05f, 0.5f);
+        p.Add("fish", 0.7f, 0.35f, c =>
+        {
+            var body = c.Path().MoveTo(0.3f, 0).CubicTo(0.2f, 0.14f, -0.1f, 0.14f, -0.2f, 0).CubicTo(-0.1f, -0.12f, 0.2f, -0.12f, 0.3f, 0).Close();
+            ArtKit.Body(c, body, ArtKit.Hex("6fb3ea"), 0.02f);
+            var tail = c.Path().MoveTo(-0.18f, 0).LineTo(-0.32f, 0.1f).LineTo(-0.3f, -0.1f).Close();
+            ArtKit.Body(c, tail, ArtKit.Hex("4a8fd0"), 0.02f, false);
+            var fin = c.Path().MoveTo(0.05f, 0.05f).QuadTo(-0.05f, 0.2f, -0.12f, 0.16f).QuadTo(-0.05f, 0.08f, 0.05f, 0.05f).Close();
+            ArtKit.Body(c, fin, ArtKit.Hex("a9d6ff"), 0.015f, false);
+            ArtKit.Eye(c, 0.2f, 0.02f, 0.025f, ArtKit.Hex("1b2a3a"));
+        });
+        p.Add("splash", 0.6f, 0.4f, c =>
+        {
+            for (int i = 0; i < 7; i++)
+            {
+                float a = MathF.PI * (0.15f + 0.7f * i / 6f);
+                c.Fill(c.Path().AddCircle(0.2f * MathF.Cos(a), 0.15f * MathF.Sin(a), 0.035f), Color.White.WithAlpha(0.9f));
+            }
+        }, 0.5f, 0.2f);
+    }
+
+    private static void PelicanBody(PaintCanvas c, bool king)
+    {
+        var feather = OceanCardArt.Feather;
+        var body = c.Path().MoveTo(-0.5f, 0.05f).CubicTo(-0.3f, 0.22f, 0.2f, 0.2f, 0.35f, 0.08f).CubicTo(0.2f, -0.12f, -0.3f, -0.12f, -0.5f, 0.05f).Close();
+        ArtKit.Body(c, body, feather, 0.025f);
+        var head = c.Path().AddCircle(-0.48f, 0.12f, 0.09f);
+        ArtKit.Body(c, head, feather, 0.02f, false);
+        var bill = c.Path().MoveTo(-0.52f, 0.12f).LineTo(-0.62f, 0.1f).QuadTo(-0.55f, -0.05f, -0.5f, 0.05f).Close();
+        ArtKit.Body(c, bill, OceanCardArt.Bill, 0.015f, false);
+        var beak = c.Path().MoveTo(-0.5f, 0.14f).LineTo(-0.64f, 0.08f).LineTo(-0.5f, 0.09f).Close();
+        ArtKit.Flat(c, beak, OceanCardArt.Bill, 0.012f);
+        ArtKit.Eye(c, -0.47f, 0.15f, 0.018f, ArtKit.Hex("2a2530"));
+        var tail = c.Path().MoveTo(0.32f, 0.08f).LineTo(0.5f, 0.14f).LineTo(0.46f, 0f).Close();
+        ArtKit.Body(c, tail, ArtKit.Hex("d9d4cc"), 0.018f, false);
+        if (king) ArtKit.Crown(c, -0.47f, 0.2f, 0.16f, OceanCardArt.Coral, 0.015f);
+    }
+
+    /// <summary>A pelican flying left: the wing beats over its back, the body rises and dips with each beat.</summary>
+    public static ClipAsset PelicanClip(bool king)
+    {
+        var sheet = Sheet;
+        string body = king ? "pelican_king" : "pelican_body";
+        return ClipKit.Clip(king ? "PelicanKing" : "Pelican", 24, 16)
+            .Sprite(sheet[body]).Sprite(sheet["pelican_wing"])
+            .Group("root", k => k.At(1, y: 0).At(7, y: 0.06f).At(13, y: 0).At(19, y: -0.03f).At(24, y: 0))
+            .Layer("wing_far", "pelican_wing", k => k.At(1, x: -0.05f, y: 0.12f, rot: 30, sy: 0.8f, alpha: 0.8f).At(7, rot: -10).At(13, rot: -40, sy: 0.7f)
+                .At(19, rot: 0).At(24, rot: 30, sy: 0.8f), "root")
+            .Layer("body", body, null, "root")
+            .Layer("wing", "pelican_wing", k => k.At(1, x: -0.05f, y: 0.12f, rot: 35).At(7, rot: -5, ease: Ease.InOutSine).At(13, rot: -45, sy: 0.8f)
+                .At(19, rot: 5, sy: 1).At(24, rot: 35), "root")
+            .Sequence("fly", 1, 24)
+            .Build();
+    }
+
+    /// <summary>A flying fish leaping out of the sea and back in a 3-second arc, with a splash at each end.</summary>
+    public static ClipAsset FishClip()
+    {
+        var sheet = Sheet;
+        return ClipKit.Clip("FlyingFish", 72, 24)
+            .Sprite(sheet["fish"]).Sprite(sheet["splash"])
+            .Layer("splash_in", "splash", k => k.At(1, x: 0.3f, y: 0, scale: 0.3f, alpha: 0).At(3, scale: 1, alpha: 1, ease: Ease.OutCubic).At(14, scale: 1.2f, alpha: 0))
+            .Layer("fish", "fish", k => k.At(1, x: 0.3f, y: -0.2f, rot: 60, alpha: 0).At(4, alpha: 1).At(18, x: 1.4f, y: 1.6f, rot: 20, ease: Ease.OutSine)
+                .At(36, x: 2.4f, y: 2.0f, rot: -10, ease: Ease.InOutSine).At(56, x: 3.6f, y: 0.4f, rot: -60, ease: Ease.InSine).At(60, y: -0.2f, alpha: 0))
+            .Layer("splash_out", "splash", k => k.At(1, x: 3.7f, y: 0, scale: 0.3f, alpha: 0).At(57, alpha: 0).At(59, scale: 1, alpha: 1, ease: Ease.OutCubic)
+                .At(72, scale: 1.3f, alpha: 0))
+            .Build();
+    }
+}
