@@ -1,4 +1,5 @@
 using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
@@ -38,6 +39,22 @@ public static class DeckThemeHelper
         if (theme == null || camera == null) return;
         camera.BackgroundColor = theme.Get(ColorTag.GameBG);
     }
+
+    /// <summary>The widget (a canvas image or text is one) takes the role's colour, alpha included; none is ignored.</summary>
+    public static void Apply(DeckTheme theme, UIWidget widget, ColorTag tag)
+    {
+        if (theme != null && widget != null) widget.Color = theme.Get(tag);
+    }
+
+    public static void Apply(DeckTheme theme, UIWidget widget, int idx)
+    {
+        if (theme != null && widget != null) widget.Color = theme.Get(idx);
+    }
+
+    /// <summary>A canvas button is coloured through its picture; a button without one is ignored.</summary>
+    public static void Apply(DeckTheme theme, Button button, ColorTag tag) => Apply(theme, button?.GetComponent<Image>(), tag);
+
+    public static void Apply(DeckTheme theme, Button button, int idx) => Apply(theme, button?.GetComponent<Image>(), idx);
 
     private static byte Pair(string text, int start) => (byte)Math.Clamp(Digit(text, start) * 16 + Digit(text, start + 1), 0, 255);
 
