@@ -51,6 +51,7 @@ public static class LayerRules
         ["Analytics"] = "analytics events are sent from where things happen",
         ["RemoteConfigManager"] = "remote configuration values",
         ["AdManager"] = "rewarded and interstitial videos",
+        ["AdCallbacks"] = "the outcome callbacks of a rewarded video",
         ["SceneLoader"] = "scene routing: any layer may ask for a scene change",
         ["SceneKey"] = "the scene names of the routing",
         ["LoadingPanel"] = "the generic loading panel over a request",
