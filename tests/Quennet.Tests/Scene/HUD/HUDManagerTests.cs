@@ -34,6 +34,22 @@ public class HUDManagerTests
         Assert.Empty(HintMessages());
     }
 
+    /// <summary>Every button of the pause panel sits inside its card with room to spare below and at the sides.</summary>
+    [Fact]
+    public void ThePausePanelsButtonsKeepAMarginFromTheCardsEdge()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        fx.HUD.ShowPauseLayer();
+        var panel = fx.HUD.PauseLayer;
+        var card = panel.Transform.Find("Card").GetComponent<UIWidget>();
+        foreach (var button in new[] { panel.ResumeButton, panel.RetryButton, panel.NewGameButton })
+        {
+            var p = button.Transform.LocalPosition;
+            Assert.True(p.Y - button.Height / 2f >= -card.Height / 2f + 48, button.GameObject.Name + " at " + p.Y);
+            Assert.True(MathF.Abs(p.X) + button.Width / 2f <= card.Width / 2f - 48, button.GameObject.Name);
+        }
+    }
+
     [Fact]
     public void ThePausePanelIsPooledAndHidingWithoutOneOnlyWarns()
     {
