@@ -11,6 +11,12 @@ namespace Quennet;
 public sealed class WorldSheet
 {
     private static WorldSheet _current;
+
+    // Equipping another deck lets the last world go at once, even when the new deck has no world of its own.
+    static WorldSheet() => UserEquip.OnDeckChanged += (now, _) =>
+    {
+        if (_current != null && _current.Deck != now) Free();
+    };
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
     private WorldSheet(DeckId deck, Sprite[] sprites)
