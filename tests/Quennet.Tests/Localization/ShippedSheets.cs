@@ -7,7 +7,7 @@ namespace Quennet.Tests.Localization;
 /// <summary>The text sheets shipped in the resources folder, read straight from the files.</summary>
 public static class ShippedSheets
 {
-    public static readonly string[] Families = { "main", "conflict", "achievement_group", "achievement_item" };
+    public static readonly string[] Families = { "main", "conflict", "achievement_group", "achievement_item", "daily_bonus" };
 
     public static IEnumerable<string> SheetNames => LangMeta.Supports.Select(LangMeta.GetSheetName);
 

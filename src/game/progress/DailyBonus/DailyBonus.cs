@@ -50,6 +50,7 @@ public static class DailyBonus
         if (_lastRequestDate == today)
         {
             if (_todayRequest >= count) return 1;
+            UserStateRemote.SetNeedUpdate();
             if (_todayRequest == 2)
             {
                 _HitDailyWins = true;
@@ -59,6 +60,7 @@ public static class DailyBonus
             _todayRequest++;
             return multiplier;
         }
+        UserStateRemote.SetNeedUpdate();
         _lastRequestDate = today;
         _todayRequest = 1;
         _rvMultiplier = true;
