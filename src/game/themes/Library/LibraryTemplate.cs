@@ -16,7 +16,7 @@ public static class LibraryTemplate
         scene.Transform.LocalPosition = new Vector3(0, 0, 40);
         scene.AddComponent<FXGround>();
         scene.AddComponent<BoardFoot>();
-        SpaceTemplate.Still(scene.Transform, "FarShelves", LibraryArt.Near["shelves_far"], new Vector3(0, 0.2f, 12));
+        SpaceTemplate.Still(scene.Transform, "FarShelves", LibraryArt.Mid["shelves_far"], new Vector3(0, 0.2f, 12));
         SpaceTemplate.Still(scene.Transform, "Bookcase", LibraryArt.Near["bookcase"], new Vector3(0, 0, 5));
         mod.Root = scene.Transform;
         mod.SpriteBookUp = LibraryArt.Near["book_up"];
