@@ -300,6 +300,7 @@ public sealed class App : Singleton<App>
         BackKeyBinder.Update();
         // Replies are delivered before the cloud sync's own tick runs.
         Net.Update();
+        GalleryPatch.Update();
         RunningTimeMeasure.Update();
         LoadingPanel.Update();
         UserStateRemote.Update();
