@@ -10,8 +10,11 @@ namespace Quennet;
 /// </summary>
 public static class GalleryPackUnpacker
 {
-    public const int MaxEntries = 512;
-    public const long MaxUnpackedBytes = 128L * 1024 * 1024;
+    /// <summary>The most entries a pack may hold (the real pack has some sixty).</summary>
+    public static int MaxEntries { get; internal set; } = 512;
+
+    /// <summary>The most bytes a pack may unpack to, whatever its entries claim.</summary>
+    public static long MaxUnpackedBytes { get; internal set; } = 128L * 1024 * 1024;
 
     /// <summary>Unpacks the archive file and swaps it in for the folder; false with the reason when nothing changed.</summary>
     public static bool Install(string archivePath, string folder, out string error)

@@ -15,7 +15,7 @@ public static class GalleryPatch
     public const double RetrySeconds = 5 * 60;
 
     /// <summary>The largest pack accepted, downloaded or unpacked.</summary>
-    public const long MaxPackBytes = 64L * 1024 * 1024;
+    public static long MaxPackBytes { get; internal set; } = 64L * 1024 * 1024;
 
     /// <summary>Seconds a download may take.</summary>
     public const float DownloadTimeoutSeconds = 600f;
