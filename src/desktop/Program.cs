@@ -7,6 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The log also goes to a bounded, rotated file in the data folder, for a player to send.
+        using var logFile = new LogFile(LogFile.DefaultPath);
+        Log.Sink = logFile.Tee(Log.WriteToConsole);
         try
         {
             Prefs.Store = new FilePrefsStore();

@@ -127,6 +127,7 @@ public sealed class App : Singleton<App>
         {
             Analytics.InitializeDesignEvents();
             CollectionAnalytics.Sink = Analytics.LogEventWithParams;
+            CollectionAnalytics.CurrencySink = Analytics.LogResourceEvent;
         });
 
         SetupDBs();

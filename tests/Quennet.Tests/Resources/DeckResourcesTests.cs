@@ -37,7 +37,7 @@ public class DeckResourcesTests
     public void DeckAssetsResolveAndADeckWithoutAThemeGivesNoModQuietly()
     {
         using var scope = new ResourceScope();
-        var inGame = R.DeckLoad.InGame(DeckId.Forest);
+        var inGame = R.DeckLoad.InGame(DeckId.Default);
         Assert.Null(inGame.InstantiateMod());
         Assert.NotNull(R.DeckLoad.Effect(DeckId.Forest));
         Assert.NotNull(R.DeckLoad.UI(DeckId.Library).LoadCoverBig());

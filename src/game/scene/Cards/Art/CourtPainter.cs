@@ -24,6 +24,14 @@ public static class CourtPainter
     {
         public readonly Color Robe, RobeDeep, Accent, Gem;
 
+        public Style(CourtColors colors)
+        {
+            Robe = colors.Robe;
+            RobeDeep = colors.RobeDeep;
+            Accent = colors.Accent;
+            Gem = colors.Gem;
+        }
+
         public Style(bool red)
         {
             Robe = red ? Color.FromBytes(204, 52, 46) : Color.FromBytes(46, 92, 166);
@@ -50,6 +58,18 @@ public static class CourtPainter
         c.PopClip();
         c.Stroke(frame, 0.014f, st.Accent);
         c.Stroke(c.Path().AddRoundRect(0, 0, w - 0.045f, h - 0.045f, 0.035f), 0.006f, GoldDeep.WithAlpha(0.8f));
+    }
+
+    /// <summary>The bust alone, in a deck's colours, for a deck that paints its own backdrop and frame.</summary>
+    public static void Figure(PaintCanvas c, CardRank rank, bool red, CourtColors colors)
+    {
+        var st = colors != null ? new Style(colors) : new Style(red);
+        switch (rank)
+        {
+            case CardRank.K: King(c, st); break;
+            case CardRank.Q: Queen(c, st, red); break;
+            default: Jack(c, st, red); break;
+        }
     }
 
     // Faint rays behind the figure.

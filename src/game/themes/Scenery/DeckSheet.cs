@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quennet.Platform;
+
+namespace Quennet;
+
+/// <summary>
+/// A deck world's still pictures, painted into one sheet the first time any of them is asked for and dropped
+/// when another deck is equipped, so only the equipped deck's pictures stay in memory.
+/// </summary>
+public sealed class DeckSheet
+{
+    private static readonly List<DeckSheet> _all = new();
+    private readonly List<(string Name, float W, float H, Vector2 Pivot, Action<PaintCanvas> Paint)> _items = new();
+    private Dictionary<string, Sprite> _sprites;
+
+    static DeckSheet()
+    {
+        UserEquip.OnDeckChanged += (now, _) =>
+        {
+            foreach (var s in _all)
+                if (s.Deck != now) s.Release();
+        };
+    }
+
+    public DeckSheet(DeckId deck, string name, float pixelsPerUnit)
+    {
+        Deck = deck;
+        Name = name;
+        PixelsPerUnit = pixelsPerUnit;
+        lock (_all) _all.Add(this);
+    }
+
+    public DeckId Deck { get; }
+    public string Name { get; }
+    public float PixelsPerUnit { get; }
+    public bool IsPainted => _sprites != null;
+
+    /// <summary>Declares a picture of the given size in world units; its canvas's origin is the pivot.</summary>
+    public DeckSheet Add(string name, float width, float height, Vector2 pivot, Action<PaintCanvas> paint)
+    {
+        _items.Add((name, width, height, pivot, paint));
+        return this;
+    }
+
+    /// <summary>The picture of that name, painting the sheet first if need be; null with an error when unknown.</summary>
+    public Sprite this[string name]
+    {
+        get
+        {
+            EnsurePainted();
+            if (name != null && _sprites.TryGetValue(name, out var s)) return s;
+            Log.Error("resource not found: " + Name + "/" + name);
+            return null;
+        }
+    }
+
+    public void EnsurePainted()
+    {
+        if (_sprites != null) return;
+        var b = new SpriteSheetBuilder();
+        foreach (var it in _items)
+        {
+            var c = SceneryArt.Canvas(it.W, it.H, PixelsPerUnit, it.Pivot);
+            try
+            {
+                it.Paint(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "painting " + Name + "/" + it.Name);
+            }
+            b.Add(it.Name, c, it.Pivot);
+        }
+        _sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var s in b.Build(Name, PixelsPerUnit)) _sprites[s.Name] = s;
+    }
+
+    public void Release() => _sprites = null;
+
+    /// <summary>Every sheet that holds its pictures now (for the memory check).</summary>
+    public static IEnumerable<DeckSheet> Painted()
+    {
+        lock (_all) return _all.Where(s => s.IsPainted).ToList();
+    }
+}
