@@ -121,7 +121,7 @@ public static class Program
         info.Environment["GALLIUM_DRIVER"] = "llvmpipe";
         foreach (var (k, v) in env) info.Environment[k] = v;
         using var p = Process.Start(info);
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null && e.Data.Length > 0) Console.Error.WriteLine("  [" + what + "] " + e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null && e.Data.Length > 0 && !e.Data.StartsWith("ALSA lib", StringComparison.Ordinal)) Console.Error.WriteLine("  [" + what + "] " + e.Data); };
         p.BeginErrorReadLine();
         var sample = new Sample();
         string line;

@@ -464,6 +464,8 @@ public sealed class App : Singleton<App>
             Log.Info("no conflict popup: the cloud save waits for the next launch");
             return null;
         }
+        // Over the board it keeps its touches, like every popup.
+        if (!popup.TryGetComponent<GameTouchAutoBlock>(out _)) popup.GameObject.AddComponent<GameTouchAutoBlock>();
         hadConflict = true;
         return popup;
     }

@@ -18,6 +18,13 @@ public class SettingsPanel : ScreenAspectHandler
     /// <summary>Raised when the panel asks to close (back key).</summary>
     public event Action Closed;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Over the board the panel keeps its touches.
+        if (GetComponent<GameTouchAutoBlock>() == null) AddComponent<GameTouchAutoBlock>();
+    }
+
     protected override void Start()
     {
         base.Start();

@@ -83,6 +83,7 @@ public class TutorialPopup : Component
         go.Layer = LayerMask.UI;
         go.AddComponent<UIPanel>().Depth = PopupTemplates.PopupDepth;
         var popup = go.AddComponent<TutorialPopup>();
+        go.AddComponent<GameTouchAutoBlock>();
         var t = go.Transform;
 
         var scrim = Add<UISprite>("Scrim", t);

@@ -182,6 +182,29 @@ public static class AssetRegistry
         templateRoot = null;
     }
 
+    /// <summary>
+    /// Forgets what was made for the paths under the prefix (registrations stay), so the next load makes them
+    /// anew; the count of assets let go.
+    /// </summary>
+    public static int ForgetMadeUnder(string prefix)
+    {
+        if (string.IsNullOrEmpty(prefix)) return 0;
+        int n = 0;
+        foreach (var (path, e) in entries)
+        {
+            if (!e.Made || !path.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            e.Cached = null;
+            e.Made = false;
+            n++;
+        }
+        foreach (var key in folderCache.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+        {
+            folderCache.Remove(key);
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>Forgets the templates (scene objects of the engine) and drops pending loads; other assets stay.</summary>
     public static void ForgetSceneObjects()
     {

@@ -3,7 +3,9 @@ namespace Quennet.Platform;
 /// <summary>
 /// An RGBA texture held as pixels on the CPU. Rows run bottom to top (row 0 is the bottom row), and sprite
 /// rectangles use the same origin. The window backend uploads it to the GPU on first draw and after
-/// <see cref="Apply"/>; the headless backend keeps pixels only.
+/// <see cref="Apply"/>, and then frees the CPU copy unless <see cref="KeepPixels"/> is set; reading or writing
+/// the pixels afterwards reads them back from the GPU once and keeps them from then on. The headless backend
+/// keeps pixels only.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
@@ -60,9 +62,81 @@ public sealed class Texture2D : IDisposable
     }
 
     /// <summary>Direct access to the pixels (bottom row first); call <see cref="Apply"/> after writing.</summary>
-    public Span<Color32> Pixels => pixels;
+    public Span<Color32> Pixels => Px;
 
-    internal Color32[] PixelArray => pixels;
+    internal Color32[] PixelArray => Px;
+
+    /// <summary>Keeps the CPU copy after upload (a texture whose pixels are read back often).</summary>
+    public bool KeepPixels { get; set; }
+
+    /// <summary>Whether the CPU copy exists now (false once the window backend freed it after upload).</summary>
+    public bool HasPixels => pixels != null;
+
+    /// <summary>Set by the window backend: the GPU copy's pixels, bottom row first, or null.</summary>
+    internal static Func<Texture2D, Color32[]> ReadBack;
+
+    /// <summary>
+    /// Rectangles written since the last upload, for a backend that refreshes only those; with their pixels when
+    /// the CPU copy is gone, otherwise with null (read them from the copy).
+    /// </summary>
+    internal List<(PixelRect Rect, Color32[] Data)> DirtyRegions { get; private set; }
+
+    /// <summary>Whether the next upload must send every pixel (set by <see cref="Apply"/> and size changes).</summary>
+    internal bool FullUploadPending { get; set; } = true;
+
+    private Color32[] Px => pixels ??= Restore();
+
+    private Color32[] Restore()
+    {
+        var back = IsDisposed ? null : ReadBack?.Invoke(this);
+        // Read back once: this texture is read, so its copy stays.
+        KeepPixels = true;
+        if (back == null || back.Length != Width * Height)
+        {
+            if (!IsDisposed) Log.Error("texture " + Name + ": its pixels were freed after upload and could not be read back");
+            back = new Color32[Width * Height];
+        }
+        // Regions written but not uploaded yet are not in the GPU copy.
+        if (DirtyRegions != null)
+            foreach (var (r, data) in DirtyRegions)
+                if (data != null)
+                    for (int row = 0; row < r.Height; row++)
+                        Array.Copy(data, row * r.Width, back, (r.Y + row) * Width + r.X, r.Width);
+        DirtyRegions?.Clear();
+        FullUploadPending = true;
+        return back;
+    }
+
+    /// <summary>Called by the backend after an upload: drops the CPU copy unless it is to be kept.</summary>
+    internal void UploadedWithPixelsFreedUnlessKept()
+    {
+        DirtyRegions?.Clear();
+        FullUploadPending = false;
+        if (!KeepPixels && !ReferenceEquals(this, white)) pixels = null;
+    }
+
+    /// <summary>
+    /// Writes a rectangle of pixels (rows bottom first) and marks it changed; a window backend uploads only the
+    /// rectangles written, so a texture that grows piece by piece (a glyph atlas) needs no CPU copy of the rest.
+    /// </summary>
+    public void WriteRegion(int x, int y, int width, int height, ReadOnlySpan<Color32> data)
+    {
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > Width || y + height > Height || data.Length < width * height)
+            throw new ArgumentOutOfRangeException(nameof(width), "region outside the texture or data too short");
+        var rect = new PixelRect(x, y, width, height);
+        bool uploaded = NativeHandle != null && !FullUploadPending;
+        if (pixels == null && uploaded)
+        {
+            (DirtyRegions ??= new()).Add((rect, data[..(width * height)].ToArray()));
+            Version++;
+            return;
+        }
+        var px = Px;
+        for (int row = 0; row < height; row++)
+            data.Slice(row * width, width).CopyTo(px.AsSpan((y + row) * Width + x, width));
+        if (uploaded) (DirtyRegions ??= new()).Add((rect, null));
+        Version++;
+    }
 
     /// <summary>Bytes of the CPU pixel copy this texture holds.</summary>
     internal long HeldPixelBytes => pixels == null ? 0 : 4L * pixels.Length;
@@ -129,35 +203,36 @@ public sealed class Texture2D : IDisposable
     public byte[] EncodeToPng() => ImageCodec.EncodePng(this);
 
     public Color32 GetPixel32(int x, int y) =>
-        pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+        Px[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
     public Color GetPixel(int x, int y) => GetPixel32(x, y);
 
     public void SetPixel(int x, int y, Color32 c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        pixels[y * Width + x] = c;
+        Px[y * Width + x] = c;
     }
 
     public void SetPixel(int x, int y, Color c) => SetPixel(x, y, c.ToColor32());
 
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])Px.Clone();
 
     public void SetPixels32(Color32[] data)
     {
-        if (data == null || data.Length != pixels.Length)
-            throw new ArgumentException("expected " + pixels.Length + " pixels");
-        Array.Copy(data, pixels, pixels.Length);
+        if (data == null || data.Length != Width * Height)
+            throw new ArgumentException("expected " + Width * Height + " pixels");
+        Array.Copy(data, Px, data.Length);
     }
 
     public void SetPixels(Color[] data)
     {
-        if (data == null || data.Length != pixels.Length)
-            throw new ArgumentException("expected " + pixels.Length + " pixels");
-        for (int i = 0; i < data.Length; i++) pixels[i] = data[i].ToColor32();
+        if (data == null || data.Length != Width * Height)
+            throw new ArgumentException("expected " + Width * Height + " pixels");
+        var px = Px;
+        for (int i = 0; i < data.Length; i++) px[i] = data[i].ToColor32();
     }
 
-    public void Fill(Color32 c) => Array.Fill(pixels, c);
+    public void Fill(Color32 c) => Array.Fill(Px, c);
 
     /// <summary>Changes the size; the pixels are cleared.</summary>
     public void Reinitialize(int width, int height)
@@ -166,13 +241,23 @@ public sealed class Texture2D : IDisposable
         Width = width;
         Height = height;
         pixels = new Color32[width * height];
+        FullUploadPending = true;
         Version++;
     }
 
     /// <summary>Marks the pixels as changed so the GPU copy is refreshed before the next draw.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        FullUploadPending = true;
+        Version++;
+    }
 
-    public void Dispose() => IsDisposed = true;
+    /// <summary>Frees the pixels; a disposed texture is no longer drawn.</summary>
+    public void Dispose()
+    {
+        IsDisposed = true;
+        pixels = null;
+    }
 
     public override string ToString() => $"Texture2D {Name} {Width}x{Height}";
 }

@@ -245,7 +245,6 @@ public sealed unsafe class Font
         {
             Raylib.UnloadFontData(infos, cps.Length);
         }
-        foreach (var p in pages) p.Apply();
     }
 
     private static bool IsEmpty(byte* data, int count)
@@ -280,17 +279,17 @@ public sealed unsafe class Font
         return (current, new Rect(x, PageSize - yTop - h, w, h));
     }
 
+    // Written as a region: the window backend uploads just the glyph, and the page needs no CPU copy once shown.
     private static void Blit(Texture2D page, Rect rect, byte* gray, int w, int h)
     {
-        var pixels = page.Pixels;
-        int x0 = (int)rect.X, yBottom = (int)rect.Y;
+        var block = new Color32[w * h];
         for (int row = 0; row < h; row++)
         {
-            int dstRow = yBottom + (h - 1 - row);
-            int o = dstRow * page.Width + x0;
+            int dstRow = h - 1 - row;
             for (int col = 0; col < w; col++)
-                pixels[o + col] = new Color32(255, 255, 255, gray[row * w + col]);
+                block[dstRow * w + col] = new Color32(255, 255, 255, gray[row * w + col]);
         }
+        page.WriteRegion((int)rect.X, (int)rect.Y, w, h, block);
     }
 
     /// <summary>Width of the text on one line at the given em size (no wrapping).</summary>

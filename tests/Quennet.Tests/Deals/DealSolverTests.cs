@@ -50,6 +50,24 @@ public class DealSolverTests
         Assert.True(replay.Won, replay.ToString());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheDepthLimitEndsOnlyTheBranchThatReachesIt(int draw)
+    {
+        var deal = DealGenerator.Generate(DealBinaryDB.FallbackSeed);
+        const int depth = 8;
+
+        var result = new DealSolver(1_000_000, depth).Solve(deal, draw);
+
+        // Cut branches leave the deal unproved, yet the search goes on through their siblings: thousands of
+        // positions where stopping at the first cut would search a handful per restart, and it ends by running
+        // out of positions, not nodes.
+        Assert.Equal(SolveOutcome.GaveUp, result.Outcome);
+        Assert.InRange(result.Nodes, 1_000L, 999_999L);
+        Assert.Equal(SolveOutcome.Won, new DealSolver(1_000_000, 200).Solve(deal, draw).Outcome);
+    }
+
     [Fact]
     public void ABudgetTooSmallGivesUpInsteadOfClaimingAnAnswer()
     {

@@ -7,7 +7,12 @@ namespace Quennet.Tests.Localization;
 /// <summary>The text sheets shipped in the resources folder, read straight from the files.</summary>
 public static class ShippedSheets
 {
-    public static readonly string[] Families = { "main", "conflict", "achievement_group", "achievement_item" };
+    public static readonly string[] Families =
+    {
+        "main", "conflict", "achievement_group", "achievement_item",
+        "default_ceremony", "penguin_ceremony", "snowtown_ceremony", "space_ceremony", "library_ceremony", "hotdog_ceremony",
+        "forest_ceremony", "ocean_ceremony", "night_ceremony", "flower_ceremony", "sing_ceremony", "sushi_ceremony",
+    };
 
     public static IEnumerable<string> SheetNames => LangMeta.Supports.Select(LangMeta.GetSheetName);
 

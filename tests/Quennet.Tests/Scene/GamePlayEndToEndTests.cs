@@ -175,6 +175,48 @@ public class GamePlayEndToEndTests
                 Assert.Equal(resumed.Layout.GetPos(resumed.Core.GetCardLoc(card.Key)), resumed.Board[card.Key].Transform.Position);
     }
 
+    /// <summary>The screens not built yet say what they are and lead back, by their button or the back key.</summary>
+    [Theory]
+    [InlineData("Collection", "back key")]
+    [InlineData("Challenge", "button")]
+    public void AStandInScreenLeadsBackToTheSameGame(string screen, string way)
+    {
+        var (deal, commands) = SolvedShippedDeal();
+        using var d = new GameSceneDriver();
+        GameScenes.RegisterAll();
+        d.StartApp(deal);
+        d.Settle();
+        foreach (var command in commands.Take(6))
+        {
+            Touch(d, command);
+            d.Settle();
+        }
+        var position = Snapshot(d.GM.Core);
+        if (screen == "Collection") d.GM.OnClickCollectionButton();
+        else d.GM.OnClickChallenge();
+        d.Host.Step(3);
+        Assert.Null(GameManager.Cur);
+        var standIn = ScreenStandIn.Current;
+        Assert.NotNull(standIn);
+        Assert.Equal(screen, standIn.Title);
+        Assert.True(standIn.BackButton.GameObject.ActiveInHierarchy);
+
+        if (way == "back key")
+        {
+            d.Host.Backend.SetKey(KeyCode.Escape, true);
+            d.Host.Step();
+            d.Host.Backend.SetKey(KeyCode.Escape, false);
+        }
+        else
+        {
+            d.ClickWidget(standIn.BackButton);
+        }
+        d.Host.Step(3);
+        Assert.NotNull(GameManager.Cur);
+        Assert.Equal(deal, d.GM.InitDeal);
+        Assert.Equal(position, Snapshot(d.GM.Core));
+    }
+
     [Fact]
     public void ANewGameReplacesTheKeptOneAtOnce()
     {

@@ -18,7 +18,8 @@ public sealed class DealSolver
 
     private readonly long nodeBudget;
     private readonly TranspositionCache cache;
-    private readonly SolverMove[] moveStack = new SolverMove[MaxDepth * MoveGenerator.MaxMoves];
+    private readonly int maxDepth;
+    private readonly SolverMove[] moveStack;
     private readonly List<SolverMove> line = new(256);
     private KlondikeState state;
     private MoveRules rules;
@@ -26,11 +27,15 @@ public sealed class DealSolver
     private long nodes;
     private long budget;
     private bool cutShort;
+    private bool depthCut;
 
-    public DealSolver(int nodeBudget = DefaultNodeBudget)
+    /// <param name="maxDepth">Moves from the deal after which a branch is not searched further (tests lower it).</param>
+    public DealSolver(int nodeBudget = DefaultNodeBudget, int maxDepth = MaxDepth)
     {
         this.nodeBudget = Math.Max(1, nodeBudget);
-        cache = new TranspositionCache(nodeBudget);
+        this.maxDepth = Math.Max(1, maxDepth);
+        cache = new TranspositionCache(this.nodeBudget);
+        moveStack = new SolverMove[(this.maxDepth + 1) * MoveGenerator.MaxMoves];
     }
 
     public SolveResult Solve(byte[] deal, int draw)
@@ -68,9 +73,11 @@ public sealed class DealSolver
         line.Clear();
         nodes = 0;
         cutShort = false;
+        depthCut = false;
         var won = Search(0);
         spent += nodes;
-        return won ? SolveOutcome.Won : cutShort ? SolveOutcome.GaveUp : SolveOutcome.Unwinnable;
+        // A branch cut at the depth limit was not searched to its end, so the deal is not proved unwinnable.
+        return won ? SolveOutcome.Won : cutShort || depthCut ? SolveOutcome.GaveUp : SolveOutcome.Unwinnable;
     }
 
     private bool Search(int depth)
@@ -79,7 +86,9 @@ public sealed class DealSolver
         PlaySafeMoves();
         if (state.IsWon || FinishIfCertain()) return true;
 
-        if (++nodes > budget || depth >= MaxDepth || cache.Full) cutShort = true;
+        if (++nodes > budget || cache.Full) cutShort = true;
+        // The depth limit ends this branch only; its siblings and the rest of the search go on.
+        else if (depth >= maxDepth) depthCut = true;
         else if (cache.Add(state.Key()))
         {
             var moves = moveStack.AsSpan(depth * MoveGenerator.MaxMoves, MoveGenerator.MaxMoves);

@@ -56,6 +56,7 @@ public static class PopupTemplates
     {
         var root = NewRoot("OkPopup", PopupDepth);
         var popup = root.AddComponent<OkPopup>();
+        root.AddComponent<GameTouchAutoBlock>();
         var frame = root.AddComponent<PopupFrame>();
         popup.TouchBlocker = Blocker(root.Transform);
         popup.Container = Frame(root.Transform, frame);
@@ -73,6 +74,8 @@ public static class PopupTemplates
     {
         var root = NewRoot("YesNoPopup", PopupDepth);
         var popup = root.AddComponent<YesNoPopup>();
+        // A question over the board keeps its touches: a click on its cover must not reach the cards.
+        root.AddComponent<GameTouchAutoBlock>();
         var frame = root.AddComponent<PopupFrame>();
         popup.TouchBlocker = Blocker(root.Transform);
         popup.Container = Frame(root.Transform, frame);

@@ -26,6 +26,11 @@ public sealed class TwoDepthAskPopup : Component
 
     private UILabel Message => YesNoPopup?.Message;
 
+    protected override void Awake()
+    {
+        if (GetComponent<GameTouchAutoBlock>() == null) AddComponent<GameTouchAutoBlock>();
+    }
+
     protected override void Start()
     {
         YesNoPopup ??= GetComponent<YesNoPopup>();

@@ -86,6 +86,7 @@ public static class GameAssets
     private static void RegisterOwners()
     {
         PopupTemplates.Register();
+        CeremonySounds.Register();
     }
 
     private static void RegisterDefaults()

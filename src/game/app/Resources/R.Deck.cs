@@ -97,6 +97,17 @@ public static partial class R
         /// <summary>The deck's card sheet ("Deck" + name in "Atlas"), wrapped on first use and kept.</summary>
         public CardAtlas LoadCardAtlas() => _cardAtlasCache ??= new CardAtlas(LoadAtlas("Deck" + _name, "Atlas"));
 
+        public bool HasCardAtlas => _cardAtlasCache != null;
+
+        /// <summary>Lets the deck's board pictures go (its card sheet, theme template and clips); they are made again on next use.</summary>
+        public void ForgetBoardPictures()
+        {
+            _cardAtlasCache = null;
+            AssetRegistry.ForgetMadeUnder(GetPath("Deck" + _name, "Atlas"));
+            AssetRegistry.ForgetMadeUnder(GetPath("GameMod" + _name, ""));
+            AssetRegistry.ForgetMadeUnder(GetPath("", "GAF"));
+        }
+
         public object LoadGAFResource(string resourceName) => Load<object>(resourceName, "", "GAF");
 
         /// <summary>The clip template in "GAF"; a miss logs "Can't load : " + name.</summary>

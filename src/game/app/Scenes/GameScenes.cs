@@ -18,6 +18,11 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.RegisterScene(SceneLoader.StartScene, StartScene.Build);
+        // Until their screens exist, these say what they are and lead back to the game.
+        if (!SceneManager.HasScene(SceneLoader.CollectionScene))
+            SceneManager.RegisterScene(SceneLoader.CollectionScene, () => ScreenStandIn.Build("ingame_btn_collection", "Collection"));
+        if (!SceneManager.HasScene(SceneLoader.ChallengeScene))
+            SceneManager.RegisterScene(SceneLoader.ChallengeScene, () => ScreenStandIn.Build("ingame_btn_challenge", "Challenge"));
         foreach (var name in _sceneNames)
             if (!SceneManager.HasScene(name)) SceneManager.RegisterScene(name, () => BuildEmpty(name));
     }

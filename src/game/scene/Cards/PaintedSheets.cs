@@ -10,6 +10,21 @@ public static class PaintedSheets
 {
     private static readonly Dictionary<string, Sprite[]> _cache = new();
 
+    // Only the equipped deck's board pictures stay in memory; another deck's are painted again when it comes back.
+    static PaintedSheets() => UserEquip.OnDeckChanged += (now, _) => ForgetAllBut(now);
+
+    /// <summary>Drops every deck's card sheet and board pictures but the given deck's.</summary>
+    public static void ForgetAllBut(DeckId keep)
+    {
+        foreach (DeckId deck in Enum.GetValues(typeof(DeckId)))
+        {
+            if (deck is DeckId.None or DeckId.Invalid || deck == keep) continue;
+            if (deck == DeckId.Default && keep == DeckId.ComingSoon) continue;
+            var path = CardSheetPath(deck);
+            if (_cache.Remove(path)) R.DeckCache.Load(deck).ForgetBoardPictures();
+        }
+    }
+
     public static Sprite[] Load(string path)
     {
         if (string.IsNullOrEmpty(path))

@@ -19,6 +19,7 @@ public class SettingsStandIn : Component
         UIKit.Panel(go, 200);
         UIKit.FullScreen(go.Transform, "Scrim", UIPalette.Dim, true);
         var view = go.AddComponent<SettingsStandIn>();
+        go.AddComponent<GameTouchAutoBlock>();
         var card = UIKit.Box(go.Transform, "Card", 780, 1000, UIPalette.Panel, 1);
         UIKit.FitHeight(card.Transform, 1000);
         var title = UIKit.Label(card.Transform, "Title", GameText.GetOr("settings_title", "Settings"), 64, UIPalette.Text, 2);

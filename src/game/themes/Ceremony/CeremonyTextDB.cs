@@ -39,7 +39,8 @@ public class CeremonyTextDB
     {
         try
         {
-            return _texts.Get(_map[itemId][idx]);
+            // A sheet row holds one line, so a message marks its line breaks with a backslash and an n.
+            return _texts.Get(_map[itemId][idx])?.Replace("\\n", "\n");
         }
         catch (Exception e)
         {

@@ -12,16 +12,26 @@ public static class ThemeTouches
     private static List<Vector2> _injected;
     private static int _injectedFrame = -1;
 
-    /// <summary>Touches that begin in the current frame (world points), in place of the pointer.</summary>
+    /// <summary>Touches (world points) that begin in the next frame the themes look at, in place of the pointer.</summary>
     public static void Inject(params Vector2[] worldPoints)
     {
         _injected = new List<Vector2>(worldPoints);
-        _injectedFrame = Time.FrameCount;
+        _injectedFrame = Pending;
     }
 
     public static void Clear() => _injected = null;
 
-    private static bool HasInjected => _injected != null && _injectedFrame == Time.FrameCount;
+    private const int Pending = int.MinValue;
+
+    private static bool HasInjected
+    {
+        get
+        {
+            if (_injected == null) return false;
+            if (_injectedFrame == Pending) _injectedFrame = Time.FrameCount;
+            return _injectedFrame == Time.FrameCount;
+        }
+    }
 
     /// <summary>Whether any touch began this frame.</summary>
     public static bool AnyBegan => HasInjected ? _injected.Count > 0 : Input.GetMouseButtonDown(0);
@@ -41,6 +51,6 @@ public static class ThemeTouches
     public static bool AnyInsideSquare(Vector2 center, float halfWidth) =>
         Began().Any(p => MathF.Abs(p.X - center.X) < halfWidth && MathF.Abs(p.Y - center.Y) < halfWidth);
 
-    /// <summary>A card or slot lies under the point: the theme leaves that touch to the board.</summary>
-    public static bool CheckCollider(Vector2 worldPos) => Physics2D.OverlapPointFirst(worldPos) != null;
+    /// <summary>A card or slot lies under the point: the theme leaves that touch to the board. Widgets don't count.</summary>
+    public static bool CheckCollider(Vector2 worldPos) => Physics2D.OverlapPointFirst(worldPos, ~(1 << LayerMask.UI)) != null;
 }

@@ -160,10 +160,11 @@ public static class ForestClips
             Lit(c, c.Path().AddEllipse(0, 0.08f, 0.08f, 0.14f), BearFur, 0.022f);
             c.Fill(c.Path().AddEllipse(0, 0.16f, 0.045f, 0.035f), Hex(0xC9A27E));
         }, pivotY: 0.2f)
-        .Group("root", k => k.At(1, y: -1.1f).At(14, y: 0.05f, ease: Ease.OutBack).Hold(56).At(66, y: -1.2f, ease: Ease.InBack))
-        .Layer("body", "body", k => k.At(1, y: 0.1f), parent: "root")
-        .Layer("head", "head", k => k.At(1, y: 0.62f).At(16).At(22, rot: 10).Hold(28).At(34, rot: -10).Hold(40).At(46, rot: 0), parent: "root")
-        .Layer("paw", "paw", k => k.At(1, x: 0.3f, y: 0.2f, rot: -20).Hold(40).At(44, y: 0.45f, rot: 20, ease: Ease.OutBack).At(48, rot: -10).At(52, rot: 25).At(56, rot: -5).At(62, y: 0.2f, rot: -20), parent: "root")
+        .Group("root", k => k.At(1, y: -0.7f).At(14, y: 0.05f, ease: Ease.OutBack).Hold(56).At(66, y: -0.75f, ease: Ease.InBack))
+        // It fades in and out behind the bush so nothing of it shows below the leaves.
+        .Layer("body", "body", k => k.At(1, y: 0.1f, alpha: 0).At(6, alpha: 1).Hold(60).At(66, alpha: 0), parent: "root")
+        .Layer("head", "head", k => k.At(1, y: 0.62f, alpha: 0).At(6, alpha: 1).At(16).At(22, rot: 10).Hold(28).At(34, rot: -10).Hold(40).At(46, rot: 0).Hold(60).At(66, alpha: 0), parent: "root")
+        .Layer("paw", "paw", k => k.At(1, x: 0.3f, y: 0.2f, rot: -20, alpha: 0).At(6, alpha: 1).Hold(40).At(44, y: 0.45f, rot: 20, ease: Ease.OutBack).At(48, rot: -10).At(52, rot: 25).At(56, rot: -5).At(62, y: 0.2f, rot: -20).At(66, alpha: 0), parent: "root")
         .Build();
 
     private static ClipAsset BuildEyes() => ClipKit.Clip(BearEyes, 72, 24)

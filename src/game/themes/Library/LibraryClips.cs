@@ -76,12 +76,12 @@ public static class LibraryClips
         var b = ClipKit.Clip(FairyWalk, 16, 24);
         FairyPictures(b, Hex(0x7AD0A0), Hex(0xF2C66A));
         return b.Group("root", k => k.At(1, y: 0).At(4, y: 0.05f, ease: Ease.OutQuad).At(8, y: 0).At(12, y: 0.05f, ease: Ease.OutQuad).At(16, y: 0))
-            .Layer("wingB", "wing", k => k.At(1, x: -0.03f, y: 0.12f, rot: 20, sy: 1).At(4, sy: 0.3f).At(8, sy: 1).At(12, sy: 0.3f).At(16, sy: 1), parent: "root")
+            .Layer("wingB", "wing", k => k.At(1, x: -0.06f, y: 0.12f, rot: 150, sy: 1).At(4, sy: 0.3f).At(8, sy: 1).At(12, sy: 0.3f).At(16, sy: 1), parent: "root")
+            .Layer("wingF", "wing", k => k.At(1, x: -0.05f, y: 0.14f, rot: 118, sy: 1).At(4, sy: 0.3f).At(8, sy: 1).At(12, sy: 0.3f).At(16, sy: 1), parent: "root")
             .Layer("legB", "leg", k => k.At(1, x: -0.02f, y: -0.06f, rot: 25).At(8, rot: -25).At(16, rot: 25), parent: "root")
             .Layer("legF", "leg", k => k.At(1, x: 0.02f, y: -0.06f, rot: -25).At(8, rot: 25).At(16, rot: -25), parent: "root")
             .Layer("dress", "dress", k => k.At(1, y: 0.04f), parent: "root")
             .Layer("head", "head", k => k.At(1, y: 0.22f).Wave(1, 16, 2, drot: 5), parent: "root")
-            .Layer("wingF", "wing", k => k.At(1, x: -0.02f, y: 0.12f, rot: 40, sy: 1).At(4, sy: 0.3f).At(8, sy: 1).At(12, sy: 0.3f).At(16, sy: 1), parent: "root")
             .Build();
     }
 
@@ -99,12 +99,12 @@ public static class LibraryClips
                 .At(50, y: -0.03f, ease: Ease.OutQuad).At(58, y: -0.36f, ease: Ease.OutBounce).Hold(64)
                 .At(70, rot: 20).At(76, rot: -20).At(82, rot: 15).At(92, rot: 0).Hold(93)
                 .At(100, x: -0.16f, y: -0.18f).At(110, x: 0.14f, y: -0.08f).At(120, x: 0, y: -0.28f).At(129, y: -0.36f))
-            .Layer("wingB", "wing", k => k.At(1, x: -0.04f, y: 0.12f, rot: 30).Wave(1, 40, 2, drot: 8).At(41).Wave(41, 63, 6, drot: 25).Wave(93, 129, 9, drot: 25), parent: "root")
+            .Layer("wingB", "wing", k => k.At(1, x: -0.06f, y: 0.12f, rot: 150).Wave(1, 40, 2, drot: 8).At(41).Wave(41, 63, 6, drot: 25).Wave(93, 129, 9, drot: 25), parent: "root")
+            .Layer("wingF", "wing", k => k.At(1, x: -0.05f, y: 0.14f, rot: 118).Wave(1, 40, 2, drot: 8).At(41).Wave(41, 63, 6, drot: 25).Wave(93, 129, 9, drot: 25), parent: "root")
             .Layer("dress", "dress", k => k.At(1, y: 0.04f), parent: "root")
             .Layer("head", "head", k => k.At(1, y: 0.22f, rot: -12).Wave(1, 40, 1, drot: 4).At(64, rot: -12).At(70, rot: 10).At(80, rot: -15).At(92, rot: -12), parent: "root")
             .Layer("book", "book", k => k.At(1, x: 0.07f, y: 0.08f, rot: -10).Wave(1, 40, 2, drot: 3).At(44, x: 0.2f, y: 0.35f, rot: 180, ease: Ease.OutQuad)
                 .At(56, x: 0.07f, y: 0.08f, rot: 350).At(57, rot: -10, step: true), parent: "root")
-            .Layer("wingF", "wing", k => k.At(1, x: -0.02f, y: 0.12f, rot: 50).Wave(1, 40, 2, drot: 8).At(41).Wave(41, 63, 6, drot: 25).Wave(93, 129, 9, drot: 25), parent: "root")
             .Layer("s1", "spark", k => k.At(1, x: 0, y: -0.18f, alpha: 0).Hold(64).At(66, alpha: 1, step: true).At(80, x: -0.26f, y: 0.32f, alpha: 0, rot: 90))
             .Layer("s2", "spark", k => k.At(1, x: 0, y: -0.18f, alpha: 0).Hold(70).At(72, alpha: 1, step: true).At(88, x: 0.34f, y: 0.42f, alpha: 0, rot: -90))
             .Sequence("normal", 1, 40).Sequence("tap1", 41, 63).Sequence("tap2", 64, 92).Sequence("tap3", 93, 129)

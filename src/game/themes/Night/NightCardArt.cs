@@ -118,12 +118,4 @@ public sealed class NightCardArt : DeckCardArt
             Lit(c, c.Path().AddCircle(x, y, r), Wool, 0.005f, false, 0.1f, 0.12f);
         Lit(c, c.Path().AddEllipse(-0.39f, -0.42f, 0.028f, 0.022f), Hex(0x3B3550), 0.004f, false);
     }
-
-    public override void Extras(Action<string, PaintCanvas, Vector2> add)
-    {
-        var s = Canvas(0.3f, 0.3f, CardSheetPainter.PixelsPerUnit, new Vector2(0.5f, 0.5f));
-        Glow(s, Vector2.Zero, 0.14f, Moon.WithAlpha(0.5f));
-        s.Fill(Star(s, Vector2.Zero, 0.1f, 0.48f), Moon);
-        add("night_star", s, new Vector2(0.5f, 0.5f));
-    }
 }

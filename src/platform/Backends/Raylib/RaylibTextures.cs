@@ -20,6 +20,14 @@ internal sealed unsafe class RaylibTextures
     private readonly List<Texture2D> uploaded = new();
     private int framesSinceSweep;
 
+    private static int glThread = -1;
+
+    public RaylibTextures()
+    {
+        glThread = Environment.CurrentManagedThreadId;
+        Texture2D.ReadBack = ReadBackPixels;
+    }
+
     public uint Bind(Texture2D texture)
     {
         var h = texture.NativeHandle as Handle;
@@ -29,30 +37,44 @@ internal sealed unsafe class RaylibTextures
             Release(texture);
             return Texture2D.WhiteTexture.IsDisposed ? 0 : Bind(Texture2D.WhiteTexture);
         }
-        fixed (Color32* p = texture.PixelArray)
+        bool sameSize = h != null && h.Width == texture.Width && h.Height == texture.Height;
+        if (sameSize && !texture.FullUploadPending && texture.DirtyRegions is { Count: > 0 } regions)
         {
-            if (h != null && h.Width == texture.Width && h.Height == texture.Height)
+            // Only what was written since the last upload (new glyphs in an atlas).
+            foreach (var (r, data) in regions)
             {
-                Raylib.UpdateTexture(h.Texture, p);
+                var block = data ?? CopyBlock(texture.PixelArray, texture.Width, r);
+                fixed (Color32* p = block)
+                    Raylib.UpdateTextureRec(h.Texture, new Rectangle(r.X, r.Y, r.Width, r.Height), p);
             }
-            else
+        }
+        else
+        {
+            fixed (Color32* p = texture.PixelArray)
             {
-                if (h != null)
+                if (sameSize)
                 {
-                    Raylib.UnloadTexture(h.Texture);
-                    GpuBytes -= h.Bytes;
+                    Raylib.UpdateTexture(h.Texture, p);
                 }
-                else uploaded.Add(texture);
-                var image = new Image
+                else
                 {
-                    Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                h = new Handle { Texture = Raylib.LoadTextureFromImage(image), Width = texture.Width, Height = texture.Height };
-                h.Bytes = 4L * texture.Width * texture.Height;
-                GpuBytes += h.Bytes;
-                texture.NativeHandle = h;
-                Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+                    if (h != null)
+                    {
+                        Raylib.UnloadTexture(h.Texture);
+                        GpuBytes -= h.Bytes;
+                    }
+                    else uploaded.Add(texture);
+                    var image = new Image
+                    {
+                        Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                        Format = PixelFormat.UncompressedR8G8B8A8,
+                    };
+                    h = new Handle { Texture = Raylib.LoadTextureFromImage(image), Width = texture.Width, Height = texture.Height };
+                    h.Bytes = 4L * texture.Width * texture.Height;
+                    GpuBytes += h.Bytes;
+                    texture.NativeHandle = h;
+                    Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+                }
             }
         }
         if (texture.MipmapCount != 1 || texture.FilterMode == FilterMode.Trilinear)
@@ -72,7 +94,32 @@ internal sealed unsafe class RaylibTextures
         });
         h.Filter = texture.FilterMode;
         texture.UploadedVersion = texture.Version;
+        texture.UploadedWithPixelsFreedUnlessKept();
         return h.Texture.Id;
+    }
+
+    private static Color32[] CopyBlock(Color32[] pixels, int width, PixelRect r)
+    {
+        var block = new Color32[r.Width * r.Height];
+        for (int row = 0; row < r.Height; row++) Array.Copy(pixels, (r.Y + row) * width + r.X, block, row * r.Width, r.Width);
+        return block;
+    }
+
+    // The GPU copy's level 0, rows in the order they were uploaded (bottom first), read on the drawing thread only.
+    private static Color32[] ReadBackPixels(Texture2D texture)
+    {
+        if (texture.NativeHandle is not Handle h || Environment.CurrentManagedThreadId != glThread) return null;
+        var image = Raylib.LoadImageFromTexture(h.Texture);
+        try
+        {
+            if (image.Data == null || image.Width != texture.Width || image.Height != texture.Height) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Frees GPU copies of disposed textures now and then.</summary>

@@ -54,4 +54,29 @@ public class ThemeSafetyTests
         Assert.Equal(4, log.Count("Can't load : no_such_clip"));
         Assert.Equal(0, parent.ChildCount);
     }
+
+    [Fact]
+    public void Equipping_another_deck_lets_the_previous_decks_pictures_go()
+    {
+        using var d = new Quennet.Tests.Scene.GameSceneDriver();
+        UserEquip.ClearCache();
+        UserEquip.SetDeck(DeckId.Space);
+        R.DeckLoad.CardAtlas(DeckId.Space);
+        SpaceArt.Far.EnsurePainted();
+        Assert.NotNull(SpaceClips.Clips.Asset(SpaceClips.Alien));
+        Assert.NotNull(R.DeckCache.Load(DeckId.Space).LoadGAF(SpaceClips.Rocket));
+        Assert.True(R.DeckCache.Load(DeckId.Space).HasCardAtlas);
+        UserEquip.SetDeck(DeckId.Night);
+        NightArt.Near.EnsurePainted();
+        Assert.False(SpaceArt.Far.IsPainted);
+        Assert.Equal(0, SpaceClips.Clips.BuiltCount);
+        Assert.False(R.DeckCache.Load(DeckId.Space).HasCardAtlas);
+        Assert.DoesNotContain(DeckSheet.Painted(), s => s.Deck != DeckId.Night);
+        Assert.Equal(0, DeckClips.BuiltEverywhere(DeckId.Night));
+        // Coming back paints them again.
+        UserEquip.SetDeck(DeckId.Space);
+        Assert.NotNull(SpaceArt.Far["sky"]);
+        Assert.False(NightArt.Near.IsPainted);
+        UserEquip.ClearCache();
+    }
 }

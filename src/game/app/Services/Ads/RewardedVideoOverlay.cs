@@ -65,8 +65,9 @@ public sealed class RewardedVideoOverlay : Component
         screen.Transform.LocalPosition = new Vector3(0, UIKit.Grid * 2, 0);
         Coin = UIKit.Sprite(screen.Transform, "Coin", Quennet.HUDSkin.Coin, Color.White, 6);
         Coin.SetDimensions(160, 160);
+        Coin.Transform.LocalPosition = new Vector3(0, -80, 0);
         // The "video": the coin hops with a squash on landing, for as long as the overlay shows.
-        Coin.Transform.DOLocalMoveY(70f, 0.45f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(this);
+        Coin.Transform.DOLocalMoveY(20f, 0.45f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(this);
         Coin.Transform.DOScale(new Vector3(1.08f, 0.94f, 1f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)
             .SetUpdate(true).SetTarget(this);
 
@@ -144,11 +145,13 @@ public sealed class RewardedVideoOverlay : Component
     private static Sprite VideoSky => _sky ??= KitSprites.Simple("rv_sky", 256, c =>
     {
         var box = c.Path().AddRoundRect(128, 128, 248, 248, 28);
-        c.Fill(box, c.Linear(new Vector2(0, 0), new Vector2(0, 256), Color.FromBytes(120, 196, 255), Color.FromBytes(214, 240, 255)));
+        // Texture rows run bottom up: the sky's top is y 256.
+        c.Fill(box, c.Linear(new Vector2(0, 256), new Vector2(0, 0), Color.FromBytes(104, 182, 250), Color.FromBytes(214, 240, 255)));
         c.PushClip(box);
-        c.Fill(c.Path().AddCircle(196, 64, 40), c.Radial(new Vector2(196, 64), 40, Color.FromBytes(255, 244, 190), Color.FromBytes(255, 244, 190, 0)));
-        c.Fill(c.Path().AddEllipse(60, 250, 140, 70), Color.FromBytes(126, 196, 110));
-        c.Fill(c.Path().AddEllipse(210, 262, 150, 74), Color.FromBytes(94, 170, 92));
+        c.Fill(c.Path().AddCircle(200, 196, 46), c.Radial(new Vector2(200, 196), 46, Color.FromBytes(255, 246, 200), Color.FromBytes(255, 246, 200, 0)));
+        c.Fill(c.Path().AddCircle(200, 196, 18), Color.FromBytes(255, 240, 170));
+        c.Fill(c.Path().AddEllipse(60, 8, 150, 70), Color.FromBytes(136, 204, 118));
+        c.Fill(c.Path().AddEllipse(214, -4, 160, 74), Color.FromBytes(94, 170, 92));
         c.PopClip();
         c.Stroke(box, 4, Color.FromBytes(86, 140, 190));
     });

@@ -13,17 +13,19 @@ public static class FireworkClips
 {
     public const string Firework1 = "GAF/Firework1", Firework2 = "GAF/Firework2", Firework3 = "GAF/Firework3";
 
+    // Painted once a process; a template built again (a new engine) reuses the pictures.
+    private static readonly Lazy<ClipAsset> _one = new(() => Shell("Firework1", 14, 1.45f, Color.FromBytes(255, 214, 92), Color.FromBytes(255, 120, 60), 11));
+    private static readonly Lazy<ClipAsset> _two = new(() => Shell("Firework2", 18, 1.2f, Color.FromBytes(120, 220, 255), Color.FromBytes(190, 120, 255), 23));
+    private static readonly Lazy<ClipAsset> _three = new(() => Shell("Firework3", 12, 1.0f, Color.FromBytes(255, 130, 190), Color.FromBytes(255, 236, 150), 37));
+
     [ResourceBuilder(Firework1)]
-    private static GameObject One() => ClipPlayer.CreateTemplate("Firework1",
-        Shell("Firework1", 14, 1.45f, Color.FromBytes(255, 214, 92), Color.FromBytes(255, 120, 60), 11));
+    private static GameObject One() => ClipPlayer.CreateTemplate("Firework1", _one.Value);
 
     [ResourceBuilder(Firework2)]
-    private static GameObject Two() => ClipPlayer.CreateTemplate("Firework2",
-        Shell("Firework2", 18, 1.2f, Color.FromBytes(120, 220, 255), Color.FromBytes(190, 120, 255), 23));
+    private static GameObject Two() => ClipPlayer.CreateTemplate("Firework2", _two.Value);
 
     [ResourceBuilder(Firework3)]
-    private static GameObject Three() => ClipPlayer.CreateTemplate("Firework3",
-        Shell("Firework3", 12, 1.0f, Color.FromBytes(255, 130, 190), Color.FromBytes(255, 236, 150), 37));
+    private static GameObject Three() => ClipPlayer.CreateTemplate("Firework3", _three.Value);
 
     /// <summary>One shell: sparks in a ring of the given reach, coloured from inner to outer.</summary>
     public static ClipAsset Shell(string name, int sparks, float reach, Color inner, Color outer, int seed)

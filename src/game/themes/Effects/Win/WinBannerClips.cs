@@ -35,12 +35,15 @@ public static class WinBannerClips
         .Build());
 
     [ResourceBuilder(Banner)]
-    private static GameObject BuildBanner() => ClipPlayer.CreateTemplate("FXWinningBanner", Make());
+    private static GameObject BuildBanner() => ClipPlayer.CreateTemplate("FXWinningBanner", _banner.Value);
+
+    // Painted once a process; a template built again (a new engine) reuses the pictures.
+    private static readonly Lazy<ClipAsset> _banner = new(Make);
 
     public static ClipAsset Make()
     {
         var b = ClipKit.Clip("FXWinningBanner", 60, 30)
-            .Picture("rays", 7f, 7f, PaintRays)
+            .Picture("rays", 7f, 7f, PaintRays, pixelsPerUnit: 70)
             .Picture("tail", 1.5f, 1.1f, PaintTail)
             .Picture("plate", 5.8f, 1.9f, PaintPlate)
             .Picture("star", 1.4f, 1.4f, c => PaintStar(c, 0.64f))

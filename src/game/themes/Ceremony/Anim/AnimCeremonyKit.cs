@@ -1,0 +1,195 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.Animation;
+
+namespace Quennet;
+
+/// <summary>
+/// What the animated ceremonies are written with. A ceremony is a clip on the tall design frame (7.5 × 14.3 world
+/// units, origin at its top-left corner): <see cref="X"/> and <see cref="Y"/> place things from the middle of its
+/// bottom edge, where the ceremony stands. Clip decks keep their templates at 100 times world size, as the
+/// ceremony player scales clip effects by 0.01.
+/// </summary>
+public static class AnimCeremonyKit
+{
+    public const float Fps = 24f;
+    public const float FrameW = 7.5f;
+    public const float FrameH = 14.3f;
+
+    /// <summary>Clip x of a point given from the frame's bottom centre.</summary>
+    public static float X(float x) => FrameW / 2f + x;
+
+    /// <summary>Clip y of a point given from the frame's bottom edge.</summary>
+    public static float Y(float y) => -FrameH + y;
+
+    /// <summary>The ceremony's template: stored inactive, its clip playing once it is shown.</summary>
+    public static GameObject Template(string name, ClipAsset asset, DeckId deck)
+    {
+        var go = ClipPlayer.CreateTemplate(name, asset, playOnStart: true);
+        if (deck is not (DeckId.Sing or DeckId.Sushi)) go.Transform.LocalScale = new Vector3(100f, 100f, 1f);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A ceremony's record: its clip, timing, background and where its message stands over it (UI units).</summary>
+    public static WinningCeremonyEffect Effect(string id, string prefab, float duration, Color message, float messageY = 330f,
+        float delay = 0f, bool loop = true, bool ignoreFirework = false, Color? background = null, float startTime = 0.6f)
+    {
+        return new WinningCeremonyEffect
+        {
+            Id = id,
+            Prefab = new PrefabEffect { PrefabPath = prefab, EndScaleWide = 0.9f, MoveOffsetWide = new Vector2(0f, 0f) },
+            DelayTime = delay,
+            Duration = duration,
+            Loop = loop,
+            IgnoreFirework = ignoreFirework,
+            UseBGColor = background.HasValue,
+            BGColor = background ?? Color.Black,
+            MessageAppearance = new WinningCeremonyMessageAppearance
+            {
+                Color = message,
+                PositionTall = new Vector2(0f, messageY),
+                PositionWide = new Vector2(0f, messageY * 0.9f),
+                StartTime = startTime,
+            },
+        };
+    }
+
+    // ---- shared pictures, lit from the upper left
+
+    /// <summary>A soft burst of light rays, to turn slowly behind a hero.</summary>
+    public static void Rays(PaintCanvas c, float r, Color color, int count = 14)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var a0 = MathF.Tau * i / count;
+            var a1 = a0 + MathF.Tau / count * 0.45f;
+            var p = c.Path().MoveTo(0, 0).LineTo(r * MathF.Cos(a0), r * MathF.Sin(a0)).LineTo(r * MathF.Cos(a1), r * MathF.Sin(a1)).Close();
+            c.Fill(p, c.Radial(Vector2.Zero, r, color, color.WithAlpha(0f)));
+        }
+    }
+
+    /// <summary>A round glow fading to nothing.</summary>
+    public static void Glow(PaintCanvas c, float r, Color color) =>
+        c.Fill(c.Path().AddCircle(0, 0, r), c.Radial(Vector2.Zero, r, color, color.WithAlpha(0f)));
+
+    /// <summary>A four-pointed glint.</summary>
+    public static void Sparkle(PaintCanvas c, float r, Color color)
+    {
+        Glow(c, r, color.WithAlpha(0.45f));
+        var p = c.Path().MoveTo(0, r).QuadTo(0.08f * r, 0.08f * r, r, 0).QuadTo(0.08f * r, -0.08f * r, 0, -r)
+            .QuadTo(-0.08f * r, -0.08f * r, -r, 0).QuadTo(-0.08f * r, 0.08f * r, 0, r).Close();
+        c.Fill(p, Color.White);
+        c.Fill(c.Path().AddCircle(0, 0, r * 0.18f), color);
+    }
+
+    /// <summary>A paper strip of confetti with its lit and shaded halves.</summary>
+    public static void Confetto(PaintCanvas c, Color color)
+    {
+        var p = c.Path().AddRoundRect(0, 0, 0.3f, 0.17f, 0.04f);
+        c.Fill(p, c.Linear(new Vector2(-0.15f, 0.085f), new Vector2(0.15f, -0.085f), ArtKit.Light(color, 0.3f), ArtKit.Dark(color, 0.2f)));
+    }
+
+    /// <summary>A puffy cloud with a lit top and a shaded belly.</summary>
+    public static void Cloud(PaintCanvas c, float w, Color color)
+    {
+        var h = w * 0.45f;
+        var p = c.Path().AddEllipse(-w * 0.25f, -h * 0.1f, w * 0.28f, h * 0.4f).AddEllipse(w * 0.05f, h * 0.12f, w * 0.3f, h * 0.5f)
+            .AddEllipse(w * 0.3f, -h * 0.08f, w * 0.22f, h * 0.36f).AddRoundRect(0, -h * 0.25f, w * 0.9f, h * 0.3f, h * 0.15f);
+        c.Shadow(p, new Color(0, 0, 0, 0.2f), 0.06f, new Vector2(0.03f, -0.05f));
+        c.Fill(p, c.Linear(new Vector2(0, h * 0.6f), new Vector2(0, -h * 0.4f), Color.White.WithAlpha(color.A), ArtKit.Dark(color, 0.12f)));
+    }
+
+    /// <summary>Confetti falling through the frame: n strips spread over its width, tumbling, each with its own timing.</summary>
+    public static ClipBuilder ConfettiRain(this ClipBuilder clip, int n, int fromFrame, int toFrame, Color[] colors, int seed, float top = 14.6f, float bottom = 1.5f)
+    {
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var color = colors[i];
+            clip.Picture("confetto" + i, 0.34f, 0.2f, c => Confetto(c, color));
+        }
+        var rnd = new Random(seed);
+        for (var i = 0; i < n; i++)
+        {
+            var x = (float)rnd.NextDouble() * 7f - 3.5f;
+            var start = fromFrame + rnd.Next(0, Math.Max(1, (toFrame - fromFrame) / 2));
+            var fall = 40 + rnd.Next(0, 30);
+            var end = Math.Min(toFrame, start + fall);
+            var drift = ((float)rnd.NextDouble() - 0.5f) * 1.6f;
+            var spin = 360f + (float)rnd.NextDouble() * 540f;
+            var s = 0.8f + (float)rnd.NextDouble() * 0.6f;
+            var yTop = top + (float)rnd.NextDouble() * 0.8f;
+            clip.Layer("conf" + i, "confetto" + (i % colors.Length), k => k
+                .At(1, X(x), Y(yTop), 0, s, alpha: 0f, step: true)
+                .At(start, X(x), Y(yTop), 0, s, alpha: 1f, step: true)
+                .At(end, X(x + drift), Y(bottom), spin, sx: s * 0.4f, sy: s, alpha: 0.9f, ease: Quennet.Platform.Tweening.Ease.Linear)
+                .At(Math.Min(toFrame, end + 1), alpha: 0f, step: true));
+        }
+        return clip;
+    }
+
+    /// <summary>Glints that pop in and out at scattered places around a point.</summary>
+    public static ClipBuilder Sparkles(this ClipBuilder clip, int n, Vector2 centre, float spread, int fromFrame, int toFrame, Color color, int seed)
+    {
+        clip.Picture("sparkle", 0.5f, 0.5f, c => Sparkle(c, 0.24f, color));
+        var rnd = new Random(seed);
+        for (var i = 0; i < n; i++)
+        {
+            var p = centre + new Vector2(((float)rnd.NextDouble() - 0.5f) * 2f * spread, ((float)rnd.NextDouble() - 0.5f) * 2f * spread);
+            var t0 = fromFrame + rnd.Next(0, Math.Max(1, toFrame - fromFrame - 12));
+            var s = 0.5f + (float)rnd.NextDouble() * 0.7f;
+            clip.Layer("spark" + i, "sparkle", k => k
+                .At(1, X(p.X), Y(p.Y), 0, 0f, step: true)
+                .At(t0, X(p.X), Y(p.Y), 0, 0f, step: true)
+                .At(t0 + 5, rot: 45, scale: s, ease: Quennet.Platform.Tweening.Ease.OutBack)
+                .At(t0 + 12, rot: 90, scale: 0f, ease: Quennet.Platform.Tweening.Ease.InQuad));
+        }
+        return clip;
+    }
+
+    /// <summary>A round friendly creature: body with a lit top, belly patch, eyes with a glint, cheeks.</summary>
+    public static void Critter(PaintCanvas c, float rx, float ry, Color body, Color belly, Color ink, bool happy = true)
+    {
+        var p = c.Path().AddEllipse(0, 0, rx, ry);
+        ArtKit.Body(c, p, body, rx * 0.05f, sheen: 0.4f);
+        c.Fill(c.Path().AddEllipse(0, -ry * 0.3f, rx * 0.62f, ry * 0.55f), c.Linear(new Vector2(0, 0), new Vector2(0, -ry), belly, ArtKit.Dark(belly, 0.12f)));
+        ArtKit.Eye(c, -rx * 0.35f, ry * 0.28f, rx * 0.11f, ink, closed: happy);
+        ArtKit.Eye(c, rx * 0.35f, ry * 0.28f, rx * 0.11f, ink, closed: happy);
+        ArtKit.Cheek(c, -rx * 0.55f, ry * 0.02f, rx * 0.15f);
+        ArtKit.Cheek(c, rx * 0.55f, ry * 0.02f, rx * 0.15f);
+    }
+
+    /// <summary>A field of small stars that twinkle at their own pace.</summary>
+    public static ClipBuilder StarField(this ClipBuilder clip, int n, int frames, Color color, int seed, float bottom = 5f)
+    {
+        clip.Picture("twinkle", 0.3f, 0.3f, c => Sparkle(c, 0.14f, color));
+        var rnd = new Random(seed);
+        for (var i = 0; i < n; i++)
+        {
+            var x = (float)rnd.NextDouble() * 7.6f - 3.8f;
+            var y = bottom + (float)rnd.NextDouble() * (14f - bottom);
+            var s = 0.4f + (float)rnd.NextDouble() * 0.6f;
+            var phase = rnd.Next(1, 24);
+            clip.Layer("tw" + i, "twinkle", k => k.At(1, X(x), Y(y), 0, s * 0.5f).At(phase, scale: s).Wave(phase, frames, 2 + rnd.Next(0, 3), dscale: -s * 0.5f, drot: 30f));
+        }
+        return clip;
+    }
+
+    /// <summary>A crescent moon with a sleepy smiling face.</summary>
+    public static void FaceMoon(PaintCanvas c, float r, Color color)
+    {
+        Glow(c, r * 1.8f, color.WithAlpha(0.35f));
+        var moon = c.Path().AddCircle(0, 0, r).AddCircle(r * 0.45f, r * 0.25f, r * 0.82f, hole: true);
+        ArtKit.Body(c, moon, color, r * 0.06f);
+        ArtKit.Eye(c, -r * 0.5f, r * 0.05f, r * 0.1f, ArtKit.Dark(color, 0.7f), closed: true);
+        ArtKit.Cheek(c, -r * 0.55f, -r * 0.25f, r * 0.14f);
+    }
+
+    /// <summary>A rolling hill band across the frame's bottom, lit along its crest.</summary>
+    public static void HillBand(PaintCanvas c, float w, float h, Color fill, float bump = 0.4f)
+    {
+        var p = c.Path().MoveTo(-w / 2, -h).LineTo(-w / 2, -bump).CubicTo(-w * 0.2f, bump, w * 0.15f, -bump * 1.4f, w / 2, 0f).LineTo(w / 2, -h).Close();
+        c.Fill(p, c.Linear(new Vector2(0, bump), new Vector2(0, -h), ArtKit.Light(fill, 0.12f), ArtKit.Dark(fill, 0.25f)));
+        c.Stroke(new[] { new Vector2(-w / 2, -bump), new Vector2(-w * 0.2f, bump * 0.45f), new Vector2(w * 0.15f, -bump * 0.6f), new Vector2(w / 2, 0f) }, 0.05f, ArtKit.Light(fill, 0.35f));
+    }
+}

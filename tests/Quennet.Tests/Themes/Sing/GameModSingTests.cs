@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.Animation;
+using Quennet.Tests.CardGame;
+
+namespace Quennet.Tests.Themes.Sing;
+
+[Collection("GlobalState")]
+public class GameModSingTests
+{
+    [Fact]
+    public void Without_cat_acts_moves_start_none_and_without_the_sky_effects_nothing_falls()
+    {
+        using var s = new ThemeScene(DeckId.Sing, Array.Empty<string>(), Board.Make(new[] { "S5+", "H4+" }));
+        var mod = s.Mod<GameModSing>();
+        Assert.NotNull(mod.HillObject);
+        Assert.Empty(mod.CatQueue);
+        Assert.True(s.GM.MoveByTap(Board.K("H4")));
+        Assert.False(mod.CatActive);
+        s.Seconds(1);
+        Assert.Null(mod.LeafParticles);
+        Assert.Null(mod.RainParticles);
+        Assert.Equal(0, mod.ParkedBirds);
+    }
+
+    [Fact]
+    public void A_move_plays_the_first_act_and_further_moves_wait_for_its_rest()
+    {
+        using var s = new ThemeScene(DeckId.Sing, new[] { "sing_effect_catwalk", "sing_effect_catpot" }, Board.Make(new[] { "S5+", "H4+", "C3+", "D2+" }));
+        var mod = s.Mod<GameModSing>();
+        Assert.Equal(2, mod.CatQueue.Count);
+        var first = mod.CatQueue.First();
+        Assert.True(s.GM.MoveByTap(Board.K("H4")));
+        Assert.True(mod.CatActive);
+        Assert.Equal(first, mod.CatQueue.Last());
+        s.Host.Step(2);
+        Assert.True((first == GameModSing.CatType.CatWalk ? mod.CatWalk : mod.CatSit).ActiveSelf);
+        var queued = mod.CatQueue.ToArray();
+        Assert.True(s.GM.MoveByTap(Board.K("C3")));
+        Assert.Equal(queued, mod.CatQueue.ToArray());
+    }
+
+    [Fact]
+    public void Leaves_and_rain_fall_and_a_screen_turn_takes_them_and_the_creatures_in_flight_away_for_good()
+    {
+        using var s = new ThemeScene(DeckId.Sing, ThemeScene.AllEffects(DeckId.Sing));
+        var mod = s.Mod<GameModSing>();
+        s.Seconds(1);
+        Assert.NotNull(mod.LeafParticles);
+        Assert.NotNull(mod.RainParticles);
+        Assert.True(mod.RainParticles.AliveCount > 0);
+        mod.SendBird();
+        mod.SendButterfly();
+        s.Turn(1000, 600);
+        Assert.Null(mod.LeafParticles);
+        Assert.Null(mod.RainParticles);
+        Assert.Null(mod.LastBird);
+        Assert.Equal(0, mod.VolatileParent.ChildCount);
+        s.Seconds(1);
+        Assert.Null(mod.RainParticles);
+    }
+
+    [Fact]
+    public void The_ceremony_hides_the_cats_and_lowers_the_hill_and_an_animated_ceremony_takes_the_sky()
+    {
+        using var s = new ThemeScene(DeckId.Sing, ThemeScene.AllEffects(DeckId.Sing), WinningBoard.Make());
+        var mod = s.Mod<GameModSing>();
+        var fore = mod.HillObject.Transform.Find("Foreground");
+        var sky = mod.HillObject.Transform.Find("BG");
+        Assert.True(s.GM.MoveByTap(Board.K("HK")));
+        Assert.True(s.Host.StepUntil(() => s.GM.CeremonyManager.IsStarted, 60 * 6));
+        s.Seconds(0.5f);
+        Assert.InRange(fore.LocalPosition.Y, -1.36f, -1.09f);
+        Assert.False(mod.CatWalk.ActiveSelf);
+        if (GameObject.Find("CeremonyParent") == null) new GameObject("CeremonyParent");
+        var inst = new GameObject("effect");
+        mod.OnCeremonyCreate(inst, new WinningCeremonyEffect());
+        Assert.False(inst.ActiveSelf);
+        Assert.Equal("CeremonyParent", sky.Parent.GameObject.Name);
+        s.Host.Step();
+        Assert.Empty(GameObject.FindObjectsOfType<FXButterfly>());
+        mod.OnCeremonyStartPlaying(inst, new WinningCeremonyEffect());
+        Assert.True(inst.ActiveSelf);
+    }
+}
