@@ -5,7 +5,9 @@ using Quennet.DealTool;
 using Quennet.Platform;
 using Quennet.SceneBench;
 
-// Frame cost of the game scene on the headless backend: dragging a long run, and the automatic finish.
+// Frame cost of the game scene on the headless backend, per phase (CPU time of the main thread): dragging a long
+// run, the automatic finish, the win into the ceremony, a scene change and the deal. SCENEBENCH_FRAMES=1 lists
+// the slow or allocating frames of each phase.
 // With "startup": the time from process start to the first interactive frame of the desktop window
 // (runs the built desktop program, which needs a display).
 
@@ -28,7 +30,9 @@ var phases = new List<(string, Phase)>();
 DragRun(deal, commands);
 phases.Add(("drag a run of cards", DragRun(deal, commands)));
 AutoFinish(deal, commands);
-phases.Add(("automatic finish", AutoFinish(deal, commands)));
+var (finish, win) = AutoFinish(deal, commands);
+phases.Add(("automatic finish", finish));
+phases.Add(("the win, into the ceremony", win));
 DealAndChange(deal, commands);
 var (changed, dealt) = DealAndChange(deal, commands);
 phases.Add(("the deal", dealt));
@@ -123,7 +127,9 @@ static Phase DragRun(Deal deal, IReadOnlyList<Command> commands)
     return phase;
 }
 
-static Phase AutoFinish(Deal deal, IReadOnlyList<Command> commands)
+// The frames of the finish until the last card is home; the frame in which the game is won and the ceremony
+// starts is the win, reported on its own with the next half second of the ceremony.
+static (Phase finish, Phase win) AutoFinish(Deal deal, IReadOnlyList<Command> commands)
 {
     using var host = HeadlessHost.Start(600, 1000);
     UserSettings.IsAutoCompleteAlarmEnabled.Set(false);
@@ -132,9 +138,13 @@ static Phase AutoFinish(Deal deal, IReadOnlyList<Command> commands)
     gm.OnClickAutoCompleteYes();
     var phase = new Phase();
     phase.Begin();
-    while (!gm.Fsm.IsState(GameState.Ceremony) && phase.Times.Count < 60 * 60) phase.Frame();
+    while (gm.Core.Foundation.CalNumOfCards() < 52 && phase.Times.Count < 60 * 60) phase.Frame();
     phase.End();
-    return phase;
+    var win = new Phase();
+    win.Begin();
+    for (var i = 0; i < 30; i++) win.Frame();
+    win.End();
+    return (phase, win);
 }
 
 // A game in progress, then a new deal: the frames from asking for the scene until the new board is built
@@ -169,6 +179,8 @@ static void Report(string what, Phase phase)
         return;
     }
     double P(double q) => ms[Math.Min(ms.Count - 1, (int)(q * ms.Count))];
+    if (Environment.GetEnvironmentVariable("SCENEBENCH_FRAMES") == "1")
+        Console.WriteLine(what + ": " + string.Join(" ", phase.Times.Select((t, i) => $"{i}:{t:0.0}ms/{phase.Bytes[i]}B").Where((_, i) => phase.Times[i] > 1 || phase.Bytes[i] > 2000)));
     Console.WriteLine($"| {what} | {ms.Count} | {P(0.5):0.000} ms | {P(0.99):0.000} ms | {ms[^1]:0.000} ms | " +
                       $"{phase.Gc0}/{phase.Gc1}/{phase.Gc2} | {phase.Allocated / (double)ms.Count:0} B |");
 }
@@ -184,17 +196,24 @@ internal sealed class Phase
 
     public void Begin()
     {
+        // The phase starts with an empty nursery, so that its collections are the ones it causes itself.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         c0 = GC.CollectionCount(0);
         c1 = GC.CollectionCount(1);
         c2 = GC.CollectionCount(2);
         allocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    public readonly List<long> Bytes = new();
+
     public void Frame()
     {
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         var t0 = ThreadCpu.Now();
         Engine.Step();
         Times.Add((ThreadCpu.Now() - t0) * 1000);
+        Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - a0);
     }
 
     public void End()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quennet;
 using Quennet.DealTool;
@@ -22,22 +21,27 @@ MyDeck.LoadDefault();
 var decks = new[] { DeckId.Space, DeckId.Forest, DeckId.Night, DeckId.Library };
 var (deal, commands) = SolvedDeal();
 
-// The painter's own code is warmed on the Default deck's sheet, so each deck's time is its own pictures.
+// The painter's own code is warmed on the Default deck's sheet, another themed deck's sheet and a small clip,
+// so each deck's time is its own pictures.
 R.DeckLoad.CardAtlas(DeckId.Default);
+R.DeckLoad.CardAtlas(DeckId.Flower);
+Quennet.Platform.Animation.ClipKit.Clip("warm", 2, 24).Picture("dot", 0.2f, 0.2f, c => c.Fill(c.Path().AddCircle(0, 0, 0.05f), Color.White))
+    .Layer("dot", "dot", k => k.At(1).At(2, x: 1)).Build();
 var paint = new List<(DeckId, double, double, double)>();
 foreach (var deck in decks)
 {
     MyDeckHelper.ObtainDeck(deck);
     foreach (var item in DeckDB.EachItems(DeckItemType.Effect).Where(i => i.DeckId == deck)) MyDeckHelper.ObtainItem(item.Key);
     UserEquip.SetDeck(deck);
-    var sw = Stopwatch.StartNew();
+    // CPU time of the painting thread, so that other processes on the machine do not count.
+    double t0 = ThreadCpu.Now();
     R.DeckLoad.CardAtlas(deck);
-    double sheet = sw.Elapsed.TotalMilliseconds;
+    double sheet = (ThreadCpu.Now() - t0) * 1000;
     var mod = R.DeckLoad.InGame(deck).InstantiateMod();
     if (mod != null) GameObject.DestroyImmediate(mod.GameObject);
-    double world = sw.Elapsed.TotalMilliseconds - sheet;
+    double world = (ThreadCpu.Now() - t0) * 1000 - sheet;
     foreach (var name in ClipsOf(deck).Names) ClipsOf(deck).Asset(name);
-    double clips = sw.Elapsed.TotalMilliseconds - sheet - world;
+    double clips = (ThreadCpu.Now() - t0) * 1000 - sheet - world;
     paint.Add((deck, sheet, world, clips));
 }
 

@@ -61,7 +61,7 @@ public sealed class MemoryReport
         foreach (var font in Font.Live)
         {
             foreach (var page in font.Pages) atlases.Add(page);
-            foreach (var face in font.Faces) faces.Add(face);
+            foreach (var face in font.LoadedFaces) faces.Add(face);
         }
         foreach (var face in faces) fontBytes += face.Data?.Length ?? 0;
         var largest = new List<(string, long)>();

@@ -11,7 +11,8 @@ namespace Quennet.Platform;
 public sealed unsafe class Font
 {
     public const int RasterSize = 64;
-    private const int PageSize = 1024;
+    // Small pages: the texts of one language fill one or two, and each page costs its size again in mipmaps.
+    private const int PageSize = 512;
     private const int Padding = 2;
     private const int Fallback = 0x25A1; // white square, shown for characters no face has
 
@@ -19,16 +20,23 @@ public sealed unsafe class Font
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Font, object> live = new();
     // Drawing is single-threaded, but tests and tools may lay out text on several threads at once.
     private readonly object sync = new();
+    // Faces load when a character is first looked for past the faces before them, so a text in Latin letters
+    // never reads the Thai or CJK files. Null paths belong to faces given ready-made.
     private readonly FontFace[] faces;
+    private readonly string[] facePaths;
+    private readonly bool[] faceTried;
+    private static readonly Dictionary<string, FontFace> faceCache = new();
     private readonly Dictionary<int, Glyph> glyphs = new();
     private readonly List<Texture2D> pages = new();
     private int penX, penY, rowHeight; // shelf packer, y down from the top of the page
     private readonly List<int> missingBatch = new();
 
-    private Font(string name, FontFace[] faces)
+    private Font(string name, FontFace[] faces, string[] paths = null)
     {
         Name = name;
         this.faces = faces;
+        facePaths = paths ?? new string[faces.Length];
+        faceTried = new bool[faces.Length];
         var primary = faces[0];
         float upm = primary.UnitsPerEm;
         Ascent = primary.Ascent / upm;
@@ -47,7 +55,63 @@ public sealed unsafe class Font
     }
 
     public string Name { get; }
-    public IReadOnlyList<FontFace> Faces => faces;
+    /// <summary>Every face of the stack (loading the ones not needed yet).</summary>
+    public IReadOnlyList<FontFace> Faces
+    {
+        get
+        {
+            lock (sync)
+            {
+                for (int i = 0; i < faces.Length; i++) Face(i);
+                return faces.Where(f => f != null).ToArray();
+            }
+        }
+    }
+
+    /// <summary>The faces read so far.</summary>
+    internal IEnumerable<FontFace> LoadedFaces
+    {
+        get
+        {
+            lock (sync) return faces.Where(f => f != null).ToArray();
+        }
+    }
+
+    private FontFace Face(int i)
+    {
+        if (faces[i] != null || faceTried[i] || facePaths[i] == null) return faces[i];
+        faceTried[i] = true;
+        return faces[i] = LoadFace(facePaths[i]);
+    }
+
+    private FontFace FaceFor(int codepoint)
+    {
+        for (int i = 0; i < faces.Length; i++)
+        {
+            var f = Face(i);
+            if (f != null && f.HasGlyph(codepoint)) return f;
+        }
+        return null;
+    }
+
+    // One copy of each font file however many stacks use it.
+    private static FontFace LoadFace(string path)
+    {
+        var key = path + "|" + ResourceFiles.Root;
+        lock (faceCache)
+        {
+            if (faceCache.TryGetValue(key, out var cached)) return cached;
+            var data = ResourceFiles.ReadBytes(path);
+            if (data == null)
+            {
+                Log.Error("font not found: " + path);
+                return null;
+            }
+            var face = FontFace.Load(path, data);
+            if (face != null) faceCache[key] = face;
+            return face;
+        }
+    }
     /// <summary>Height above the baseline, in ems.</summary>
     public float Ascent { get; }
     /// <summary>Depth below the baseline, in ems (positive).</summary>
@@ -91,19 +155,22 @@ public sealed unsafe class Font
     private static Font LoadStack(string key, string name, string[] resourcePaths)
     {
         if (cache.TryGetValue(key, out var font)) return font;
-        var faces = new List<FontFace>();
-        foreach (var path in resourcePaths)
+        // The first face that loads gives the metrics; the rest wait until a character needs them.
+        int first = -1;
+        FontFace primary = null;
+        for (int i = 0; i < resourcePaths.Length && primary == null; i++)
         {
-            var data = ResourceFiles.ReadBytes(path);
-            if (data == null)
-            {
-                Log.Error("font not found: " + path);
-                continue;
-            }
-            var face = FontFace.Load(path, data);
-            if (face != null) faces.Add(face);
+            primary = LoadFace(resourcePaths[i]);
+            first = i;
         }
-        font = faces.Count == 0 ? null : new Font(name, faces.ToArray());
+        if (primary != null)
+        {
+            var paths = resourcePaths[first..];
+            var faces = new FontFace[paths.Length];
+            faces[0] = primary;
+            font = new Font(name, faces, paths);
+            font.faceTried[0] = true;
+        }
         if (font == null) Log.Error("no usable font file for " + name);
         else cache[key] = font;
         return font;
@@ -118,13 +185,12 @@ public sealed unsafe class Font
     internal static void ClearCache()
     {
         lock (cache) cache.Clear();
+        lock (faceCache) faceCache.Clear();
     }
 
     public bool HasGlyph(int codepoint)
     {
-        foreach (var f in faces)
-            if (f.HasGlyph(codepoint)) return true;
-        return false;
+        lock (sync) return FaceFor(codepoint) != null;
     }
 
     /// <summary>The distinct characters of <paramref name="text"/> that no face has (controls and spaces excepted).</summary>
@@ -184,7 +250,7 @@ public sealed unsafe class Font
                 glyphs[cp] = new Glyph(cp, null, null, default, 0, 0, 0, 0, advance);
                 continue;
             }
-            var face = faces.FirstOrDefault(f => f.HasGlyph(cp));
+            var face = FaceFor(cp);
             if (face == null) { unknown.Add(cp); continue; }
             if (!byFace.TryGetValue(face, out var list)) byFace[face] = list = new List<int>();
             list.Add(cp);

@@ -90,6 +90,24 @@ public class FontTests
     }
 
     [Fact]
+    public void A_stack_reads_a_font_file_only_when_a_character_needs_it_and_shares_it_between_stacks()
+    {
+        var name = "lazy-" + Guid.NewGuid().ToString("N");
+        var font = Font.Stack(name, "Fonts/NotoSans-Regular", "Fonts/NotoSansThai-Regular", "Fonts/NotoSansCJKjp-Subset");
+        font.Layout("Score 120", new TextSettings(1f), new TextLayout());
+        Assert.Single(font.LoadedFaces);
+
+        font.Layout("สวัสดี", new TextSettings(1f), new TextLayout());
+        Assert.Equal(2, font.LoadedFaces.Count());
+        Assert.True(font.HasGlyph('日'));
+        Assert.Equal(3, font.LoadedFaces.Count());
+
+        var other = Font.Stack(name + "-bold", "Fonts/NotoSans-Bold", "Fonts/NotoSansCJKjp-Subset");
+        Assert.True(other.HasGlyph('日'));
+        Assert.Same(font.LoadedFaces.Last(), other.LoadedFaces.Last());
+    }
+
+    [Fact]
     public void Tabs_and_controls_take_the_space_they_should_even_as_the_first_characters_seen()
     {
         var font = Font.FromFaces("fresh", Font.Default.Faces.ToArray());

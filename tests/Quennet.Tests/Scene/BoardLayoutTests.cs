@@ -39,7 +39,8 @@ public class BoardLayoutTests
         float rowY = 6.6667f - 2.6f + 1.7f;
         for (int j = 0; j < 4; j++) Near(xs[rightHand ? j : 3 + j], rowY, GameBoardLayout.Found((FoundIdx)j));
         Near(rightHand ? 3.17f : -3.13f, rowY, GameBoardLayout.StockBase);
-        var waste = rightHand ? new[] { 2.03f, 1.63f, 1.23f } : new[] { -1.15f, -1.55f, -1.95f };
+        // The left hand mirrors the right: the top card beside the stock, the fan running away from it.
+        var waste = rightHand ? new[] { 2.03f, 1.63f, 1.23f } : new[] { -1.99f, -1.59f, -1.19f };
         Near(waste[0], rowY, GameBoardLayout.WasteTop);
         Near(waste[1], rowY, GameBoardLayout.WasteMid);
         Near(waste[2], rowY, GameBoardLayout.WasteBase);
@@ -68,12 +69,12 @@ public class BoardLayoutTests
         var foundY = new[] { 2.15f, 0.71f, -0.73f, -2.17f };
         for (int j = 0; j < 4; j++) Near(rightHand ? -5.5f : 5.5f, foundY[j], GameBoardLayout.Found((FoundIdx)j));
         Near(rightHand ? 3.6f : -3.6f, -1.4f, GameBoardLayout.StockBase);
-        var waste = rightHand ? new[] { 3.95f, 3.55f, 3.15f } : new[] { -3.15f, -3.55f, -3.95f };
+        var waste = rightHand ? new[] { 3.95f, 3.55f, 3.15f } : new[] { -3.95f, -3.55f, -3.15f };
         Near(waste[0], 0.5f, GameBoardLayout.WasteTop);
         Near(waste[1], 0.5f, GameBoardLayout.WasteMid);
         Near(waste[2], 0.5f, GameBoardLayout.WasteBase);
-        // the fan runs left to right on either hand
-        Assert.True(GameBoardLayout.WasteBase.X < GameBoardLayout.WasteTop.X);
+        // the fan runs away from the stock's side on either hand
+        Assert.Equal(rightHand, GameBoardLayout.WasteBase.X < GameBoardLayout.WasteTop.X);
     }
 
     [Fact]

@@ -42,20 +42,40 @@ public class OrientationTests : IDisposable
         }
     }
 
+    /// <summary>The setting decides the board's shape; the window keeps its size and can always be resized.</summary>
     [Fact]
-    public void PortraitIsATallFixedWindowLandscapeAWideOneAndAutoResizable()
+    public void TheOrientationDecidesTheBoardsShapeAndTheWindowStaysResizable()
     {
         ScreenOrientationManager.Apply(UserOrient.Portrait);
-        Assert.Equal((600, 1000, false), Window());
-        ScreenOrientationManager.Apply(UserOrient.Landscape);
-        Assert.Equal((1000, 600, false), Window());
-        ScreenOrientationManager.Apply(UserOrient.Auto);
         Assert.Equal((1000, 600, true), Window());
+        Assert.Equal(ScreenAspect.Tall, ScreenAspectHandler.Cur);
+        Assert.True(ScreenAspectHandler.IsTall());
+        ScreenOrientationManager.Apply(UserOrient.Landscape);
+        fx.Resize(600, 1000);
+        Assert.Equal((600, 1000, true), Window());
+        Assert.Equal(ScreenAspect.Wide, ScreenAspectHandler.Cur);
+        ScreenOrientationManager.Apply(UserOrient.Auto);
+        Assert.Equal((600, 1000, true), Window());
+        Assert.Equal(ScreenAspect.Tall, ScreenAspectHandler.Cur);
+        fx.Resize(1366, 700);
+        Window();
+        Assert.Equal(ScreenAspect.Wide, ScreenAspectHandler.Cur);
 
-        fx.Resize(800, 800);
+        // Only the rotation lock stops resizing.
         ScreenOrientationManager.Apply(UserOrient.Portrait);
-        Assert.Equal((480, 800, false), Window());   // a square window narrows
+        ScreenOrientationLock.Lock(this);
+        Assert.False(Window().Resizable);
+        ScreenOrientationLock.Unlock(this);
+        Assert.True(Window().Resizable);
     }
+
+    [Theory]
+    [InlineData(600, 1000, 1366, 768, 391, 652)]     // a laptop: the tall window shrinks to the screen
+    [InlineData(600, 1000, 1920, 1200, 600, 1000)]   // room enough: as asked
+    [InlineData(1000, 600, 800, 600, 720, 432)]
+    [InlineData(600, 1000, 0, 0, 600, 1000)]         // no monitor reported: as asked
+    public void TheWindowOpensAtASizeThatFitsTheScreen(int w, int h, int screenW, int screenH, int fitW, int fitH) =>
+        Assert.Equal((fitW, fitH), WindowFit.Fit(w, h, screenW, screenH));
 
     [Fact]
     public void RotationLockHoldsWhileAnyHolderLocks()

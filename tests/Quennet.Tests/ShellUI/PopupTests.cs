@@ -35,6 +35,23 @@ public class PopupTests : IDisposable
         TimeScale.Value = 1f;
     }
 
+    /// <summary>A short question stays on one line; a longer one wraps into lines of even length, no word left alone.</summary>
+    [Fact]
+    public void QuestionsWrapWithoutALoneLastWord()
+    {
+        var popup = YesNoPopup.Open().SetMessage("Do you want to quit the game?");
+        fx.Step();
+        Assert.Equal(1, popup.Message.LineCount);
+
+        var text = "Sorry to hear that. Would you tell us how we can do better?";
+        var wide = YesNoPopup.Open().SetMessage(text);
+        fx.Step();
+        Assert.Equal(2, wide.Message.LineCount);
+        // Even lines: the widest is little more than half the text's width on one line.
+        var oneLine = wide.Message.Font.MeasureWidth(text, wide.Message.FontSize);
+        Assert.True(wide.Message.PrintedSize.X < 0.62f * oneLine, wide.Message.PrintedSize.X + " of " + oneLine);
+    }
+
     [Fact]
     public void NoClosesWithoutTheYesCallbackAndYesRunsIt()
     {

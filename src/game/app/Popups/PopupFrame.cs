@@ -12,7 +12,10 @@ public sealed class PopupFrame : Component
 {
     public const int PadTop = 72, Gap = 48, PadBottom = 56, MinHeight = 360;
 
-    public int PanelWidth = 700;
+    /// <summary>The message's room on each side of the panel together.</summary>
+    public const int MessageMargin = 80;
+
+    public int PanelWidth = 740;
     public UIWidget Panel;
     public UIWidget Shadow;
     public UILabel Message;
@@ -40,6 +43,7 @@ public sealed class PopupFrame : Component
     public void Fit()
     {
         if (Panel == null) return;
+        BalanceMessage();
         var messageHeight = Message != null && Message.Text.Length > 0 ? Message.Height : 0;
         var buttonHeight = 0;
         foreach (var b in Buttons)
@@ -59,5 +63,28 @@ public sealed class PopupFrame : Component
         foreach (var b in Buttons)
             b?.SetLocalPosXY(b.Transform.LocalPosition.X, buttonY);
         CloseButton?.SetLocalPosXY(PanelWidth / 2f - 24, h / 2f - 24);
+    }
+
+    /// <summary>
+    /// A message that wraps is narrowed as far as it keeps its number of lines, so the lines come out even and no
+    /// word is left alone on the last one.
+    /// </summary>
+    private void BalanceMessage()
+    {
+        if (Message == null) return;
+        var full = PanelWidth - MessageMargin;
+        Message.Width = full;
+        if (Message.Text.Length == 0) return;
+        var lines = Message.LineCount;
+        if (lines < 2) return;
+        int narrow = full / 2, wide = full;
+        while (wide - narrow > 4)
+        {
+            var mid = (narrow + wide) / 2;
+            Message.Width = mid;
+            if (Message.LineCount == lines) wide = mid;
+            else narrow = mid;
+        }
+        Message.Width = wide;
     }
 }

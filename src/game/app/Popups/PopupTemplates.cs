@@ -161,7 +161,7 @@ public static class PopupTemplates
         message.Overflow = UILabelOverflow.ResizeHeight;
         message.Alignment = UILabelAlignment.Center;
         message.Pivot = UIPivot.Top;
-        message.SetDimensions(frame.PanelWidth - 100, 60);
+        message.SetDimensions(frame.PanelWidth - PopupFrame.MessageMargin, 60);
         message.SpacingY = 6;
         frame.Message = message;
         return container;

@@ -22,11 +22,12 @@ public abstract class ScreenAspectHandler : Component
     public static event Action<ScreenAspect> BeforeScreenAspectChange;
     public static event Action<ScreenAspect> AfterScreenAspectChange;
 
-    public static ScreenAspect Cur => ScreenAspectHelper.FromSize(Screen.Width, Screen.Height);
+    /// <summary>The board's shape: the orientation setting's, or the window's when the setting lets it decide.</summary>
+    public static ScreenAspect Cur => ScreenRotation.BoardAspect(Screen.Width, Screen.Height);
 
-    public static bool IsTall() => Screen.Width < Screen.Height;
+    public static bool IsTall() => Cur == ScreenAspect.Tall;
 
-    public static bool IsWide() => Screen.Width >= Screen.Height;
+    public static bool IsWide() => Cur == ScreenAspect.Wide;
 
     /// <summary>True only in the frame in which the interface root made its first adjustment.</summary>
     public static bool WasUIStarted => _uiStartedFrame.Now;

@@ -21,7 +21,10 @@ public static class ScreenOrientationManager
 
     public static void Apply(UserOrient orient)
     {
+        var before = ScreenAspectHandler.Cur;
         ScreenRotation.Orientation = OrientationForUserSetting(orient);
+        // The window may keep its size while the board changes shape: the screens are told as on a resize.
+        if (ScreenAspectHandler.Cur != before) ScreenAspectHandler.SetScreenAspectDirty(false);
         SafeAreaUICover.inst?.CoverUI();
     }
 

@@ -3,10 +3,10 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// The screen orientation and the automatic-rotation permissions, carried out on the desktop window: portrait is a
-/// tall window and landscape a wide one, both of fixed shape; automatic rotation is a resizable window whose shape
-/// decides. Taking the rotation permissions away (the rotation lock) stops resizing; a window allowed only one shape
-/// turns to it.
+/// The screen orientation and the automatic-rotation permissions, carried out on the desktop window: portrait keeps
+/// the board tall and landscape wide whatever the window's shape, automatic rotation lets the window's shape decide.
+/// The window can always be resized and maximised, except while the rotation permissions are taken away (the
+/// rotation lock); a window allowed only one shape then turns to it.
 /// </summary>
 public static class ScreenRotation
 {
@@ -38,29 +38,23 @@ public static class ScreenRotation
         Apply();
     }
 
-    /// <summary>Brings the window's shape and resizability in line with the orientation and the permissions.</summary>
+    /// <summary>Brings the window's resizability (and, with one shape allowed, its shape) in line with the permissions.</summary>
     public static void Apply()
     {
         bool landscape = _toLandscapeLeft || _toLandscapeRight;
-        switch (_orientation)
-        {
-            case ScreenOrientation.Portrait:
-            case ScreenOrientation.PortraitUpsideDown:
-                Screen.Resizable = false;
-                TurnTo(tall: true);
-                break;
-            case ScreenOrientation.LandscapeLeft:
-            case ScreenOrientation.LandscapeRight:
-                Screen.Resizable = false;
-                TurnTo(tall: false);
-                break;
-            default:
-                Screen.Resizable = _toPortrait && landscape;
-                if (_toPortrait && !landscape) TurnTo(tall: true);
-                else if (landscape && !_toPortrait) TurnTo(tall: false);
-                break;
-        }
+        Screen.Resizable = _toPortrait && landscape;
+        if (_orientation != ScreenOrientation.AutoRotation) return;
+        if (_toPortrait && !landscape) TurnTo(tall: true);
+        else if (landscape && !_toPortrait) TurnTo(tall: false);
     }
+
+    /// <summary>The board's shape in a window of the given size: the orientation's, or the window's in automatic rotation.</summary>
+    public static ScreenAspect BoardAspect(int width, int height) => _orientation switch
+    {
+        ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown => ScreenAspect.Tall,
+        ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight => ScreenAspect.Wide,
+        _ => ScreenAspectHelper.FromSize(width, height),
+    };
 
     /// <summary>The window size of the other shape: the sides swapped, a square window narrowed or flattened.</summary>
     public static (int Width, int Height) TurnedSize(int width, int height, bool tall)

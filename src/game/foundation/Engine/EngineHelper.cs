@@ -33,13 +33,19 @@ public static class EngineHelper
 
     public static Vector2 DegTo2(float value) => RadTo2(value * DegToRad);
 
+    /// <summary>
+    /// How packaged assets are read by path without a log (null on a miss): the engine's registry, until the game's
+    /// resource registry installs itself when the program loads.
+    /// </summary>
+    public static Func<string, object> AssetSource { get; set; } = AssetRegistry.TryLoad<object>;
+
     /// <summary>The packaged sprite at path (a picture file or one made in code), or null with an error.</summary>
     public static Sprite LoadSprite(string path)
     {
         object asset = null;
         try
         {
-            asset = R.LoadRaw<object>(path);
+            asset = AssetSource(path);
         }
         catch (Exception e)
         {

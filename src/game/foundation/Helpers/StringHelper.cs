@@ -26,7 +26,7 @@ public static class StringHelper
     /// <summary>The non-zero parts with their localised units, e.g. "1 h 5 s"; zero is "0 " + the unit "time_second".</summary>
     public static string DisplayTimeWithUnit(int seconds)
     {
-        if (seconds == 0) return "0 " + (GameText.Get("time_second") ?? "");
+        if (seconds == 0) return "0 " + (TextLookup.Get("time_second") ?? "");
         var sb = new StringBuilder(32);
         if (Math.Abs((long)seconds) >= 3600) AppendPart(sb, Hour(seconds), "time_hours");
         var minutes = Minutes(seconds);
@@ -39,6 +39,6 @@ public static class StringHelper
     private static void AppendPart(StringBuilder sb, int value, string unitKey)
     {
         if (sb.Length > 0) sb.Append(' ');
-        sb.Append(value.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(GameText.Get(unitKey) ?? "");
+        sb.Append(value.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(TextLookup.Get(unitKey) ?? "");
     }
 }

@@ -12,9 +12,9 @@ public static class TextFormatter
     {
         if (string.IsNullOrEmpty(str)) return str;
         if (str.Contains("{{StoreName}}", StringComparison.Ordinal))
-            str = str.Replace("{{StoreName}}", GameText.Get(_storeNameKey) ?? "", StringComparison.Ordinal);
+            str = str.Replace("{{StoreName}}", TextLookup.Get(_storeNameKey) ?? "", StringComparison.Ordinal);
         if (str.Contains("{{GameCenterName}}", StringComparison.Ordinal))
-            str = str.Replace("{{GameCenterName}}", GameText.Get(_gameCenterNameKey) ?? "", StringComparison.Ordinal);
+            str = str.Replace("{{GameCenterName}}", TextLookup.Get(_gameCenterNameKey) ?? "", StringComparison.Ordinal);
         return str;
     }
 

@@ -3,6 +3,20 @@ namespace Quennet;
 /// <summary>Integers keyed by the hash of a text key; the texts themselves are not kept.</summary>
 public class KeyValueDB
 {
+    /// <summary>The table at "DB/" + path in the resources; never null: any failure gives an empty table, and the callers' defaults apply.</summary>
+    public static KeyValueDB FromResources(string path)
+    {
+        try
+        {
+            var grid = CSVReader.FromResources("DB/" + path, false);
+            return grid == null ? new KeyValueDB() : new KeyValueDB(grid);
+        }
+        catch (Exception)
+        {
+            return new KeyValueDB();
+        }
+    }
+
     private readonly Dictionary<int, int> data;
 
     public KeyValueDB()

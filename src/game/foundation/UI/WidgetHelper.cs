@@ -59,10 +59,13 @@ public static class WidgetHelper
         return panel;
     }
 
+    /// <summary>The labels' font: the engine's bold face, until the resource registry installs its own when the program loads.</summary>
+    public static Func<Font> LabelFont { get; set; } = () => Font.Bold;
+
     public static UILabel NewLabel(string name, Transform parent)
     {
         var label = New<UILabel>(name, parent);
-        label.Font = R.Global.LoadFont();
+        label.Font = LabelFont();
         return label;
     }
 

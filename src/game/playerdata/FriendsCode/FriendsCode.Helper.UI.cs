@@ -6,6 +6,9 @@ public static partial class FriendsCode
 {
     public static partial class Helper
     {
+        /// <summary>Where rewards are shown; set by the chest screen when the program loads.</summary>
+        public static IFriendsCodeRewardScene RewardScene { get; set; }
+
         /// <summary>Asks for the own code behind the loading panel; a failed reply shows the no-internet notice.</summary>
         public static void RequestGenerateWithUI(Action onSuccess)
         {
@@ -23,15 +26,15 @@ public static partial class FriendsCode
         public static void RequestAcceptWithUI(Code code)
         {
             LoadingPanel.Open();
-            OpenChestMain.PrepareSceneLoad();
+            RewardScene?.PrepareSceneLoad();
             var sent = Manager.RequestAccept(code, (status, reward) =>
             {
                 LoadingPanel.Close();
-                if (!HandleAcceptReply(status, reward)) OpenChestMain.CleanUpPreparationForSceneLoad();
+                if (!HandleAcceptReply(status, reward)) RewardScene?.CleanUpPreparationForSceneLoad();
             });
             if (sent) return;
             LoadingPanel.Close();
-            OpenChestMain.CleanUpPreparationForSceneLoad();
+            RewardScene?.CleanUpPreparationForSceneLoad();
         }
 
         /// <summary>True when the chest scene was opened.</summary>
@@ -66,8 +69,8 @@ public static partial class FriendsCode
 
         public static void LoadRewardScene(DeckGasha.Result reward)
         {
-            OpenChestMain.SetSceneParameters(reward, OpenChestMain.PlayState.UIAppear, false, null);
-            SceneLoader.LoadScene(SceneKey.OpenChest);
+            if (RewardScene == null) Log.Error("no scene to show the reward in");
+            else RewardScene.Show(reward);
         }
     }
 }

@@ -45,7 +45,7 @@ public static partial class FriendsCode
             var item = DeckDB.Find(Reward.MakeKey(Reward.SendRewardItem));
             if (item == null || MyDeck.HasItem(item)) return false;
             MyDeckHelper.ObtainItem(item);
-            OpenChestMain.PrepareSceneLoad();
+            Helper.RewardScene?.PrepareSceneLoad();
             Helper.LoadRewardScene(new DeckGasha.Result(item.DeckId, item, true));
             return true;
         }

@@ -13,12 +13,15 @@ public sealed class MiscUserState : IUserState
         public string LastGameStartDate;
     }
 
+    /// <summary>The ceremony share's reward flag, held where it is saved (the ceremony share reads it from here).</summary>
+    public static bool ShareRewarded { get; set; }
+
     public string SerialKey => "Misc";
 
     public JObject Serialize() => JObject.FromObject(new SerDe
     {
         DeckGashaNewItemProb = DeckGasha.NewItemProb.Value,
-        ShareRewarded = CeremonyShare.HasRewarded,
+        ShareRewarded = ShareRewarded,
         LastGameStartDate = AttendanceCounter.LastGameStartDate.GetAsString(),
     });
 
@@ -36,7 +39,7 @@ public sealed class MiscUserState : IUserState
             record = new SerDe();
         }
         DeckGasha.NewItemProb.ForceSet(record.DeckGashaNewItemProb);
-        CeremonyShare.HasRewarded = record.ShareRewarded;
+        ShareRewarded = record.ShareRewarded;
         if (!string.IsNullOrEmpty(record.LastGameStartDate) && DateText.TryRead(record.LastGameStartDate) == null)
         {
             // Only the attendance run restarts; the file with the unreadable date is kept aside.
@@ -50,7 +53,7 @@ public sealed class MiscUserState : IUserState
     public void LoadDefault()
     {
         DeckGasha.NewItemProb.ForceSet(Economy.DeckGashaNewProbBase);
-        CeremonyShare.HasRewarded = false;
+        ShareRewarded = false;
         AttendanceCounter.LastGameStartDate.Delete();
     }
 }

@@ -13,7 +13,10 @@ namespace Quennet;
 /// </summary>
 public class HUDSlideCoin : Component
 {
-    public const float HiddenX = -240f;
+    public const float HiddenX = -280f;
+
+    /// <summary>Where the pill rests: a margin in from the window's left edge.</summary>
+    public const float RestX = 24f;
 
     public UIWidget CoinIcon { get; set; }
     public HUDSignageCoin Signage { get; set; }
@@ -52,7 +55,36 @@ public class HUDSlideCoin : Component
         KillMoves();
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(HiddenX, p.Y, p.Z);
-        Transform.DOLocalMoveX(0f, 0.6f).SetEase(Ease.OutBack, 1.1f).SetDelay(delay).SetId(MoveId);
+        Transform.DOLocalMoveX(RestXClearOfPiles(), 0.6f).SetEase(Ease.OutBack, 1.1f).SetDelay(delay).SetId(MoveId);
+    }
+
+    /// <summary>
+    /// The rest position: a margin in from the window's edge, moved right past any stock, waste or foundation pile
+    /// that stands at the pill's height by that edge (the foundation column of a wide board on the right hand).
+    /// </summary>
+    private float RestXClearOfPiles()
+    {
+        var board = GameManager.Cur?.MainCamera;
+        var ui = UIRoot.FindFor(Transform)?.UICamera?.Camera;
+        var bg = Transform.Find("Bg")?.GetComponent<UIWidget>();
+        if (board == null || ui == null || bg == null || Transform.Parent == null) return RestX;
+        var corners = bg.WorldCorners;
+        float low = ui.WorldToScreenPoint(corners[0]).Y, high = ui.WorldToScreenPoint(corners[2]).Y;
+        var width = ui.WorldToScreenPoint(corners[2]).X - ui.WorldToScreenPoint(corners[0]).X;
+        var restLeft = ui.WorldToScreenPoint(Transform.Parent.TransformPoint(new Vector3(RestX, 0, 0))).X;
+        var needed = float.NegativeInfinity;
+        for (var i = 0; i < 7; i++)
+        {
+            var pile = i < 4 ? GameBoardLayout.Found((FoundIdx)i) : i == 4 ? GameBoardLayout.StockBase : i == 5 ? GameBoardLayout.WasteTop : GameBoardLayout.WasteBase;
+            var lo = board.WorldToScreenPoint(new Vector3(pile.X - 0.5f, pile.Y - 0.7f, 0));
+            var hi = board.WorldToScreenPoint(new Vector3(pile.X + 0.5f, pile.Y + 0.7f, 0));
+            // Only a pile the pill would cover where it rests counts.
+            if (hi.Y <= low || lo.Y >= high || lo.X >= restLeft + width || hi.X <= restLeft) continue;
+            needed = MathF.Max(needed, hi.X);
+        }
+        if (float.IsNegativeInfinity(needed)) return RestX;
+        var world = ui.ScreenToWorldPoint(new Vector3(needed, (low + high) / 2, 0));
+        return MathF.Max(RestX, Transform.Parent.InverseTransformPoint(world).X + RestX);
     }
 
     public void PlayExit(float delay)

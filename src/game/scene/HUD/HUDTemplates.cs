@@ -286,8 +286,9 @@ public static class HUDTemplates
         var anchor = Widget("SlideCoinAnchor", pt, 2, 2);
         anchor.LeftAnchor.Set(pt, 0, 0);
         anchor.RightAnchor.Set(pt, 0, 2);
-        anchor.BottomAnchor.Set(hud.InGameArea.Transform, 1, -74);
-        anchor.TopAnchor.Set(hud.InGameArea.Transform, 1, -72);
+        // Low in the board's area, clear of the stock, waste and foundation row.
+        anchor.BottomAnchor.Set(hud.InGameArea.Transform, 0, 59);
+        anchor.TopAnchor.Set(hud.InGameArea.Transform, 0, 61);
         anchor.ResetAnchors();
 
         var w = Widget("SlideCoin", anchor.Transform, 236, 76);
@@ -295,9 +296,10 @@ public static class HUDTemplates
         At(w, HUDSlideCoin.HiddenX, 0);
         var coin = w.GameObject.AddComponent<HUDSlideCoin>();
         var shadow = Sprite("Shadow", w.Transform, HUDSkin.Shadow, 100, 100, new Color(1, 1, 1, 0.7f), 20, UISpriteType.Sliced);
-        Fill(shadow, w.Transform, 70, 28, 26, 22);
+        Fill(shadow, w.Transform, 26, 28, 26, 22);
+        // A whole pill, both ends rounded, resting a margin away from the window's edge.
         var bg = Sprite("Bg", w.Transform, HUDSkin.Panel, 100, 100, new Color(0.05f, 0.07f, 0.09f, 0.9f), 21, UISpriteType.Sliced);
-        Fill(bg, w.Transform, 40, 0, 0, 0);
+        Fill(bg, w.Transform, 0, 0, 0, 0);
 
         var pong = BuildCoinPong(w.Transform);
         At(pong, 34, 0);

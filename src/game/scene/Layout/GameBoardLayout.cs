@@ -55,8 +55,8 @@ public static class GameBoardLayout
         for (int j = 0; j < 4; j++)
             _foundBases[j] = new Vector2(TableauX((TableauIdx)(isRightHand ? j : 3 + j)), rowY);
         StockBase = new Vector2(isRightHand ? TableauLastX : TableauFirstX, rowY);
-        WasteTop = new Vector2(StockBase.X + (isRightHand ? -1.14f : 1.98f), rowY);
-        SetWasteFan();
+        WasteTop = new Vector2(StockBase.X + (isRightHand ? -1.14f : 1.14f), rowY);
+        SetWasteFan(isRightHand);
     }
 
     /// <summary>Foundations in a column at the edge away from the side bar; stock and waste at the side bar's edge.</summary>
@@ -70,8 +70,8 @@ public static class GameBoardLayout
         for (int j = 0; j < 4; j++)
             _foundBases[j] = new Vector2(foundX, GameBoardBound.CenterY + 2.15f - 1.44f * j);
         StockBase = new Vector2(isRightHand ? GameBoardBound.Right - 1.15f : GameBoardBound.Left + 1.15f, -1.4f);
-        WasteTop = new Vector2(isRightHand ? GameBoardBound.Right - 0.8f : GameBoardBound.Left + 1.6f, 0.5f);
-        SetWasteFan();
+        WasteTop = new Vector2(isRightHand ? GameBoardBound.Right - 0.8f : GameBoardBound.Left + 0.8f, 0.5f);
+        SetWasteFan(isRightHand);
     }
 
     private static void SetColumns()
@@ -79,11 +79,12 @@ public static class GameBoardLayout
         for (int i = 0; i < 7; i++) _tableauBases[i] = new Vector2(TableauFirstX + ColumnInterval * i, TableauBaseY);
     }
 
-    // The fan runs left to right from its lowest shown card to its top card on either hand.
-    private static void SetWasteFan()
+    // The left hand mirrors the right: the top card lies beside the stock and the fan runs away from it.
+    private static void SetWasteFan(bool isRightHand)
     {
-        WasteMid = new Vector2(WasteTop.X - _wasteInterval, WasteTop.Y);
-        WasteBase = new Vector2(WasteTop.X - 2 * _wasteInterval, WasteTop.Y);
+        var step = isRightHand ? -_wasteInterval : _wasteInterval;
+        WasteMid = new Vector2(WasteTop.X + step, WasteTop.Y);
+        WasteBase = new Vector2(WasteTop.X + 2 * step, WasteTop.Y);
     }
 
     public static Vector2 Tableau(TableauIdx tableauIdx) => _tableauBases[(int)tableauIdx];

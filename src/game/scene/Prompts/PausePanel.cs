@@ -19,6 +19,8 @@ public class PausePanel : Component
     public UIWidget RetryButton { get; set; }
     public UIWidget NewGameButton { get; set; }
 
+    private const float CoverY = 170;
+
     public static PausePanel Create(Transform parent)
     {
         var go = UIKit.NewUI("PausePanel", parent);
@@ -26,21 +28,22 @@ public class PausePanel : Component
         UIKit.Panel(go, 30);
         go.AddComponent<GameTouchAutoBlock>();
         UIKit.FullScreen(go.Transform, "Scrim", UIPalette.Dim, true);
-        var card = UIKit.Box(go.Transform, "Card", 760, 900, UIPalette.Panel, 1);
-        UIKit.FitHeight(card.Transform, 900);
+        // The card leaves room under its last button, as around the others.
+        var card = UIKit.Box(go.Transform, "Card", 760, 1000, UIPalette.Panel, 1);
+        UIKit.FitHeight(card.Transform, 1000);
         var title = UIKit.Label(card.Transform, "Title", GameText.GetOr("pause_title", "Paused"), 70, UIPalette.Text, 2);
-        title.Transform.LocalPosition = new Vector3(0, 340, 0);
+        title.Transform.LocalPosition = new Vector3(0, 400, 0);
         var cover = UIKit.Box(card.Transform, "DeckCover", 220, 300, DeckThemeDB.Equipped.Get(ColorTag.GameBG), 2);
-        cover.Transform.LocalPosition = new Vector3(0, 120, 0);
+        cover.Transform.LocalPosition = new Vector3(0, CoverY, 0);
         var resume = UIKit.Button(card.Transform, "ResumeButton", GameText.GetOr("pause_resume", "Resume"), 560, 120,
             UIPalette.Positive, 3, out _);
-        resume.Transform.LocalPosition = new Vector3(0, -110, 0);
+        resume.Transform.LocalPosition = new Vector3(0, -80, 0);
         var retry = UIKit.Button(card.Transform, "RetryButton", GameText.GetOr("pause_retry", "Retry"), 560, 120,
             UIPalette.Neutral, 3, out _);
-        retry.Transform.LocalPosition = new Vector3(0, -250, 0);
+        retry.Transform.LocalPosition = new Vector3(0, -220, 0);
         var newGame = UIKit.Button(card.Transform, "NewGameButton", GameText.GetOr("pause_new_game", "New Game"), 560, 120,
             UIPalette.Accent, 3, out _);
-        newGame.Transform.LocalPosition = new Vector3(0, -390, 0);
+        newGame.Transform.LocalPosition = new Vector3(0, -360, 0);
         var view = go.AddComponent<PausePanel>();
         view.DeckCover = cover;
         view.ResumeButton = resume.GetComponent<UIWidget>();
@@ -86,7 +89,7 @@ public class PausePanel : Component
     {
         if (DeckCover == null) return;
         var p = DeckCover.Transform.LocalPosition;
-        DeckCover.Transform.LocalPosition = new Vector3(p.X, 120 + _deckCoverRadiusY * MathF.Sin(1.3f * Time.UnscaledTime), p.Z);
+        DeckCover.Transform.LocalPosition = new Vector3(p.X, CoverY + _deckCoverRadiusY * MathF.Sin(1.3f * Time.UnscaledTime), p.Z);
     }
 
     public void ChangeTheme()

@@ -9,7 +9,11 @@ namespace Quennet;
 public static class CeremonyShare
 {
     /// <summary>True once the player has received the reward for sharing a ceremony; saved with the player state.</summary>
-    public static bool HasRewarded;
+    public static bool HasRewarded
+    {
+        get => MiscUserState.ShareRewarded;
+        set => MiscUserState.ShareRewarded = value;
+    }
 
     public static void Share(CeremonyKey ceremonyKey, DeckId playingDeck, int messageIdx, GameRecordResult result)
     {

@@ -11,6 +11,12 @@ namespace Quennet;
 public sealed class WorldSheet
 {
     private static WorldSheet _current;
+
+    // Equipping another deck lets the last world go at once, even when the new deck has no world of its own.
+    static WorldSheet() => UserEquip.OnDeckChanged += (now, _) =>
+    {
+        if (_current != null && _current.Deck != now) Free();
+    };
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
     private WorldSheet(DeckId deck, Sprite[] sprites)
@@ -46,22 +52,4 @@ public sealed class WorldSheet
         _current?.Texture?.Dispose();
         _current = null;
     }
-}
-
-/// <summary>Collects the named pictures of one world; every canvas is in world units with its origin at the pivot.</summary>
-public sealed class WorldPainter
-{
-    private readonly SpriteSheetBuilder _b = new();
-
-    public float PixelsPerUnit { get; set; } = 64f;
-
-    public void Add(string name, float w, float h, Action<PaintCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f)
-    {
-        var c = PaintCanvas.ForSprite((int)MathF.Ceiling(w * PixelsPerUnit), (int)MathF.Ceiling(h * PixelsPerUnit), PixelsPerUnit,
-            new Vector2(pivotX, pivotY));
-        paint(c);
-        _b.Add(name, c, new Vector2(pivotX, pivotY));
-    }
-
-    internal Sprite[] Build(string name) => _b.Build(name, PixelsPerUnit);
 }

@@ -119,12 +119,12 @@ public sealed class FlowerCardArt : DeckCardArt
         for (int i = 0; i < PetalNames.Length; i++)
         {
             // Petals are shown at about a quarter of a card's width.
-            var c = Canvas(0.2f, 0.2f, ppu, new Vector2(0.5f, 0.5f));
-            Petal(c, 0, 0, 0.085f - i * 0.006f, 0.045f + (i % 2) * 0.01f, 0.3f * i, colors[i], 0.006f);
+            var c = Canvas(0.34f, 0.34f, ppu, new Vector2(0.5f, 0.5f));
+            Petal(c, 0, 0, 0.24f - i * 0.02f, 0.12f + (i % 2) * 0.02f, 0.3f * i, colors[i], 0.01f);
             add(PetalNames[i], c, new Vector2(0.5f, 0.5f));
         }
-        var shadow = Canvas(0.2f, 0.12f, ppu, new Vector2(0.5f, 0.5f));
-        shadow.Shadow(shadow.Path().AddEllipse(0, 0, 0.06f, 0.025f), new Color(0.1f, 0.2f, 0.2f, 0.5f), 0.03f, Vector2.Zero);
+        var shadow = Canvas(0.36f, 0.2f, ppu, new Vector2(0.5f, 0.5f));
+        shadow.Shadow(shadow.Path().AddEllipse(0, 0, 0.12f, 0.045f), new Color(0.1f, 0.2f, 0.2f, 0.45f), 0.05f, Vector2.Zero);
         add("Petal_shadow", shadow, new Vector2(0.5f, 0.5f));
         var trail = Canvas(0.12f, 0.12f, ppu, new Vector2(0.5f, 0.5f));
         trail.Fill(ArtKit.Star(trail, 0, 0, 0.05f, 0.02f, 4), trail.Radial(Vector2.Zero, 0.05f, Color.White, ArtKit.Hex("fff2a8", 0.6f)));

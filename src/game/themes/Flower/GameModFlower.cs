@@ -358,6 +358,3 @@ public class GameModFlower : GameMod
         return go;
     }
 }
-
-/// <summary>A sprite name and its weight in a weighted pick.</summary>
-public record struct NameAndWeight(string Name, int Weight);

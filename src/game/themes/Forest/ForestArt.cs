@@ -23,12 +23,15 @@ public static class ForestArt
         .Add("sky", 30, 22, new Vector2(0.5f, 0.5f), Sky);
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Forest, "ForestNear", 80)
-        .Add("ridge_far", 16, 4, new Vector2(0.5f, 0.2f), c => PineRidge(c, 1, Hex(0x3D5C6E), 1.9f, 0.55f))
-        .Add("ridge_mid", 15, 3.4f, new Vector2(0.5f, 0.2f), c => PineRidge(c, 2, Hex(0x2C4A3E), 1.4f, 0.8f))
         .Add("hill", 12, 3.6f, new Vector2(0.5f, 0.35f), Hill)
         .Add("mask", 2.4f, 1.2f, new Vector2(0.5f, 0.5f), Mask)
         .Add("bush", 2.0f, 1.2f, new Vector2(0.5f, 0.25f), c => Bush(c, 0.9f, Leaf))
-        .Add("bush_bear", 2.4f, 1.5f, new Vector2(0.5f, 0.25f), c => Bush(c, 1.1f, Hex(0x3F7A3E)))
+        .Add("bush_bear", 2.4f, 1.5f, new Vector2(0.5f, 0.25f), c => Bush(c, 1.1f, Hex(0x3F7A3E)));
+
+    /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
+    public static readonly DeckSheet Mid = new DeckSheet(DeckId.Forest, "ForestMid", 40)
+        .Add("ridge_far", 16, 4, new Vector2(0.5f, 0.2f), c => PineRidge(c, 1, Hex(0x3D5C6E), 1.9f, 0.55f))
+        .Add("ridge_mid", 15, 3.4f, new Vector2(0.5f, 0.2f), c => PineRidge(c, 2, Hex(0x2C4A3E), 1.4f, 0.8f))
         .Add("spotlight", 5, 9, new Vector2(0.5f, 1f), Spotlight);
 
     private static void Sky(PaintCanvas c)

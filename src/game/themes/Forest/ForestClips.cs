@@ -53,7 +53,7 @@ public static class ForestClips
     private static ClipAsset BuildFire()
     {
         var b = ClipKit.Clip(Fire, 45, 24)
-            .Picture("glow", 3.2f, 3.2f, c => Glow(c, Vector2.Zero, 1.55f, Hex(0xFFB45A, 0.55f)))
+            .Picture("glow", 3.2f, 3.2f, c => Glow(c, Vector2.Zero, 1.55f, Hex(0xFFB45A, 0.55f)), pixelsPerUnit: 40)
             .Picture("logs", 1.2f, 0.6f, c =>
             {
                 foreach (var s in new[] { -1f, 1f })
@@ -239,7 +239,7 @@ public static class ForestClips
         {
             var b = c.Path().MoveTo(-0.9f, -1.4f).LineTo(0.9f, -1.4f).LineTo(1.05f, 1.4f).LineTo(-1.05f, 1.4f).Close();
             c.Fill(b, c.Linear(new Vector2(0, -1.4f), new Vector2(0, 1.4f), Hex(0xFFF1C8, 0.45f), Hex(0xFFF1C8, 0)));
-        })
+        }, pixelsPerUnit: 50)
         .Picture("stone", 0.3f, 0.2f, c => Lit(c, c.Path().AddEllipse(0, 0, 0.11f, 0.07f), Hex(0x8E8A86), 0.02f, false))
         .Layer("hole", "hole", k => k.At(1, scale: 0.05f).At(14, scale: 1.05f, ease: Ease.OutBack).At(18, scale: 1))
         .Layer("beam", "beam", k => k.At(1, y: 1.35f, alpha: 0, sx: 0.3f).Hold(10).At(24, alpha: 1, sx: 1))

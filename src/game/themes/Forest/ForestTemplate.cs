@@ -15,8 +15,8 @@ public static class ForestTemplate
         SpaceTemplate.Still(root.Transform, "Sky", ForestArt.Far["sky"], new Vector3(0, 0, 60));
 
         var hill = GameObject.CreateTemplate("ForestHill");
-        SpaceTemplate.Still(hill.Transform, "RidgeFar", ForestArt.Near["ridge_far"], new Vector3(0, 0.9f, 12));
-        SpaceTemplate.Still(hill.Transform, "RidgeMid", ForestArt.Near["ridge_mid"], new Vector3(0.6f, 0.55f, 8));
+        SpaceTemplate.Still(hill.Transform, "RidgeFar", ForestArt.Mid["ridge_far"], new Vector3(0, 0.9f, 12));
+        SpaceTemplate.Still(hill.Transform, "RidgeMid", ForestArt.Mid["ridge_mid"], new Vector3(0.6f, 0.55f, 8));
         SpaceTemplate.Still(hill.Transform, "Hill", ForestArt.Near["hill"], new Vector3(0, 0, 4));
         var mask = SpaceTemplate.Still(hill.Transform, "Mask", ForestArt.Near["mask"], new Vector3(-0.04f, 0.48f, 3.5f));
         mask.GameObject.SetActive(false);
@@ -28,7 +28,7 @@ public static class ForestTemplate
         mod.PrefabBearBush = bearBush;
 
         var spot = GameObject.CreateTemplate("ForestSpotLight");
-        SpaceTemplate.Still(spot.Transform, "Cone", ForestArt.Near["spotlight"], new Vector3(0, 0, -0.5f));
+        SpaceTemplate.Still(spot.Transform, "Cone", ForestArt.Mid["spotlight"], new Vector3(0, 0, -0.5f));
         mod.PrefabSpotLight = spot;
 
         var bush = deck.LoadGAF(ForestClips.BushClip);

@@ -22,12 +22,15 @@ public static class LibraryArt
         .Add("wall", 30, 22, new Vector2(0.5f, 0.5f), Wall);
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Library, "LibraryNear", 80)
-        .Add("shelves_far", 18, 5, new Vector2(0.5f, 0.1f), FarShelves)
         .Add("bookcase", 16, 3.6f, new Vector2(0.5f, 0.08f), Bookcase)
         .Add("book_up", 0.9f, 0.8f, new Vector2(0.5f, 0.1f), c => StandingBooks(c, 3, 4))
         .Add("book_down1", 1.0f, 0.4f, new Vector2(0.5f, 0.2f), c => LyingBooks(c, 2, 1))
         .Add("book_down2", 1.0f, 0.5f, new Vector2(0.5f, 0.2f), c => LyingBooks(c, 3, 2))
         .Add("door_hole", 0.6f, 0.8f, new Vector2(0.5f, 0.5f), DoorHole);
+
+    /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
+    public static readonly DeckSheet Mid = new DeckSheet(DeckId.Library, "LibraryMid", 40)
+        .Add("shelves_far", 18, 5, new Vector2(0.5f, 0.1f), FarShelves);
 
     private static void Wall(PaintCanvas c)
     {

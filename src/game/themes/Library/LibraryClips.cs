@@ -114,7 +114,7 @@ public static class LibraryClips
     // ---- candles: "normal" flickers, "off" puts it out, "on" lights it again ----
 
     private static ClipAsset BuildCandle(string name, int normalEnd, int offEnd, int onEnd, float height) => ClipKit.Clip(name, onEnd, 24)
-        .Picture("glow", 2.2f, 2.2f, c => Glow(c, Vector2.Zero, 1.05f, Candle.WithAlpha(0.5f)))
+        .Picture("glow", 2.2f, 2.2f, c => Glow(c, Vector2.Zero, 1.05f, Candle.WithAlpha(0.5f)), pixelsPerUnit: 40)
         .Picture("wax", 0.4f, 0.8f, c =>
         {
             var w = c.Path().MoveTo(-0.08f, 0).LineTo(-0.08f, height).QuadTo(-0.04f, height + 0.03f, 0, height).QuadTo(0.05f, height - 0.04f, 0.08f, height).LineTo(0.08f, 0).Close();

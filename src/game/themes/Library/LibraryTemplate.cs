@@ -15,7 +15,8 @@ public static class LibraryTemplate
         var scene = new GameObject("Root", root.Transform);
         scene.Transform.LocalPosition = new Vector3(0, 0, 40);
         scene.AddComponent<FXGround>();
-        SpaceTemplate.Still(scene.Transform, "FarShelves", LibraryArt.Near["shelves_far"], new Vector3(0, 0.2f, 12));
+        scene.AddComponent<BoardFoot>();
+        SpaceTemplate.Still(scene.Transform, "FarShelves", LibraryArt.Mid["shelves_far"], new Vector3(0, 0.2f, 12));
         SpaceTemplate.Still(scene.Transform, "Bookcase", LibraryArt.Near["bookcase"], new Vector3(0, 0, 5));
         mod.Root = scene.Transform;
         mod.SpriteBookUp = LibraryArt.Near["book_up"];

@@ -22,9 +22,12 @@ public static class NightArt
         .Add("sky", 30, 22, new Vector2(0.5f, 0.5f), Sky);
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Night, "NightNear", 80)
-        .Add("hills_far", 16, 3.5f, new Vector2(0.5f, 0.25f), FarHills)
         .Add("hill", 12, 3.2f, new Vector2(0.5f, 0.4f), Hill)
         .Add("flying_sheep", 0.9f, 0.7f, new Vector2(0.5f, 0.5f), c => SheepBody(c, 1, true));
+
+    /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
+    public static readonly DeckSheet Mid = new DeckSheet(DeckId.Night, "NightMid", 40)
+        .Add("hills_far", 16, 3.5f, new Vector2(0.5f, 0.25f), FarHills);
 
     private static void Sky(PaintCanvas c)
     {

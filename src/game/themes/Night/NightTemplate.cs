@@ -15,7 +15,7 @@ public static class NightTemplate
         SpaceTemplate.Still(root.Transform, "Sky", NightArt.Far["sky"], new Vector3(0, 0, 60));
 
         var hill = GameObject.CreateTemplate("NightHill");
-        SpaceTemplate.Still(hill.Transform, "HillsFar", NightArt.Near["hills_far"], new Vector3(0, 0.5f, 12));
+        SpaceTemplate.Still(hill.Transform, "HillsFar", NightArt.Mid["hills_far"], new Vector3(0, 0.5f, 12));
         SpaceTemplate.Still(hill.Transform, "Hill", NightArt.Near["hill"], new Vector3(0, 0, 2));
         mod.PrefabHill = hill;
 

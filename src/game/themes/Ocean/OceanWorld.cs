@@ -19,9 +19,10 @@ public static class OceanWorld
             (1, ArtKit.Hex("bfeee6"))));
         p.Add("far", 16, 3f, c =>
         {
-            WorldArt.Cloud(c, -5.5f, 2.3f, 1.1f, ArtKit.Hex("cfeff5"));
-            WorldArt.Cloud(c, 4.8f, 2.5f, 0.9f, ArtKit.Hex("cfeff5"));
-            WorldArt.Glow(c, 6.2f, 2.1f, 0.35f, ArtKit.Hex("fff3b0"), ArtKit.Hex("fff6c8", 0.5f));
+            WorldArt.Cloud(c, -2.6f, 2.4f, 0.9f, ArtKit.Hex("cfeff5"));
+            WorldArt.Cloud(c, -6.2f, 2.2f, 1.1f, ArtKit.Hex("cfeff5"));
+            WorldArt.Cloud(c, 5.2f, 2.5f, 0.9f, ArtKit.Hex("cfeff5"));
+            WorldArt.Glow(c, 2.3f, 2.3f, 0.32f, ArtKit.Hex("fff3b0"), ArtKit.Hex("fff6c8", 0.5f));
             // Far islands with palms, muted by the sea air.
             foreach (var (x, w) in new[] { (-4.2f, 1.8f), (3.1f, 1.2f) })
             {
@@ -40,7 +41,7 @@ public static class OceanWorld
         // The sea band is one hundredth of a unit wide: the strip scales it to the view's width.
         p.Add("sea", 0.02f, 1.6f, c =>
         {
-            c.Fill(c.Path().AddRect(-1, -1, 1, 1), ArtKit.VerticalStops(c, 0.8f, -0.8f, (0, ArtKit.Hex("f3fbff")), (0.06f, ArtKit.Hex("7fe0d6")),
+            c.Fill(c.Path().AddRect(-1, -1, 1, 1), ArtKit.VerticalStops(c, 0.8f, -0.8f, (0, ArtKit.Hex("9fe6e2")), (0.08f, ArtKit.Hex("6fd6cc")),
                 (0.5f, OceanCardArt.Turquoise), (1, ArtKit.Hex("16857d"))));
         }, 0.5f, 0f);
         p.Add("sand", 16, 1.1f, c =>

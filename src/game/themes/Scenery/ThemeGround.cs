@@ -9,6 +9,7 @@ public static class ThemeGround
     {
         var ground = hill.GetComponent<FXGround>() ?? hill.AddComponent<FXGround>();
         ground.TallOffsetYOnResult = tallOffsetYOnResult;
+        if (hill.GetComponent<BoardFoot>() == null) hill.AddComponent<BoardFoot>();
         return ground;
     }
 }

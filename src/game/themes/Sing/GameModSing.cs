@@ -427,6 +427,9 @@ public class GameModSing : GameMod
         {
             var go = GameObject.CreateTemplate("SingButterfly");
             var bf = go.AddComponent<FXButterfly>();
+            // The trail marks live in the Flower deck's sheet; the Sing garden's butterflies fly without them, so
+            // that sheet is never painted or kept while Sing is equipped.
+            bf.showTrail = false;
             var clipGo = new GameObject("Clip", go.Transform);
             bf.Clip = clipGo.AddComponent<ClipPlayer>();
             bf.Clip.Asset = ButterflyClip(sheet, false);

@@ -30,10 +30,13 @@ public static class SpaceArt
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Space, "SpaceNear", 90)
         .Add("ground", 13, 4.2f, new Vector2(0.5f, 0.55f), Ground)
-        .Add("ground_far", 16, 3, new Vector2(0.5f, 0.3f), GroundFar)
         .Add("planet1", 2.6f, 2.6f, new Vector2(0.5f, 0.5f), c => RingedPlanet(c, 0.55f))
         .Add("planet2", 1.4f, 1.4f, new Vector2(0.5f, 0.5f), c => RedPlanet(c, 0.5f))
         .Add("planet3", 0.9f, 0.9f, new Vector2(0.5f, 0.5f), c => IceMoon(c, 0.28f));
+
+    /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
+    public static readonly DeckSheet Mid = new DeckSheet(DeckId.Space, "SpaceMid", 40)
+        .Add("ground_far", 16, 3, new Vector2(0.5f, 0.3f), GroundFar);
 
     private static void Sky(PaintCanvas c)
     {

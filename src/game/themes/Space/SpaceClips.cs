@@ -475,8 +475,8 @@ public static class SpaceClips
             {
                 Glow(c, Vector2.Zero, 0.58f, Hex(0xFFF3C0, 0.95f));
                 c.Fill(Star(c, Vector2.Zero, 0.5f, 0.45f), Hex(0xFFE07A, 0.8f));
-            })
-            .Picture("ring", 1.2f, 1.2f, c => c.Stroke(Ellipse(Vector2.Zero, 0.5f, 0.5f, 64), 0.06f, Hex(0xFFB36B)))
+            }, pixelsPerUnit: 90)
+            .Picture("ring", 1.2f, 1.2f, c => c.Stroke(Ellipse(Vector2.Zero, 0.5f, 0.5f, 64), 0.06f, Hex(0xFFB36B)), pixelsPerUnit: 90)
             .Picture("puff", 0.5f, 0.5f, c =>
             {
                 Lit(c, c.Path().AddCircle(0, 0, 0.15f).AddCircle(0.1f, 0.06f, 0.1f).AddCircle(-0.09f, 0.07f, 0.09f), Hex(0xFF8A4A), 0.02f, false);

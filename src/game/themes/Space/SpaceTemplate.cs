@@ -24,7 +24,8 @@ public static class SpaceTemplate
         var ground = new GameObject("Ground", root.Transform);
         ground.Transform.LocalPosition = new Vector3(0, 0, 40);
         ground.AddComponent<FXGround>();
-        Still(ground.Transform, "Far", SpaceArt.Near["ground_far"], new Vector3(0, 0.55f, 6));
+        ground.AddComponent<BoardFoot>();
+        Still(ground.Transform, "Far", SpaceArt.Mid["ground_far"], new Vector3(0, 0.55f, 6));
         Still(ground.Transform, "Planet", SpaceArt.Near["ground"], new Vector3(0, 0, 0.2f));
         mod.Ground = ground.Transform;
 

@@ -48,9 +48,22 @@ public sealed unsafe class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
         Raylib.SetTargetFPS(0);
-        lastWidth = initialWidth;
-        lastHeight = initialHeight;
+        FitToMonitor();
+        lastWidth = Raylib.GetScreenWidth();
+        lastHeight = Raylib.GetScreenHeight();
         open = true;
+    }
+
+    /// <summary>A window larger than its monitor shrinks, keeping its shape, and is centred on it.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.Fit(initialWidth, initialHeight, mw, mh);
+        if (w == initialWidth && h == initialHeight) return;
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
     }
 
     public void Close()

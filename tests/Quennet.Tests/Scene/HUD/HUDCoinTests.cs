@@ -98,7 +98,7 @@ public class HUDCoinTests
         fx.Host.StepSeconds(0.75f);
         Assert.Equal(HUDSlideCoin.HiddenX, X());
         fx.Host.StepSeconds(0.6f);
-        Assert.InRange(X(), -5f, 5f);
+        Assert.InRange(X(), HUDSlideCoin.RestX - 5f, HUDSlideCoin.RestX + 5f);
         Assert.Equal("90", label.Text);
         Assert.False(slide.BonusLabel.GameObject.ActiveSelf);
 

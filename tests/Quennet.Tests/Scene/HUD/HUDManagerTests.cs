@@ -34,6 +34,50 @@ public class HUDManagerTests
         Assert.Empty(HintMessages());
     }
 
+    /// <summary>Every button of the pause panel sits inside its card with room to spare below and at the sides.</summary>
+    [Fact]
+    public void ThePausePanelsButtonsKeepAMarginFromTheCardsEdge()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        fx.HUD.ShowPauseLayer();
+        var panel = fx.HUD.PauseLayer;
+        var card = panel.Transform.Find("Card").GetComponent<UIWidget>();
+        foreach (var button in new[] { panel.ResumeButton, panel.RetryButton, panel.NewGameButton })
+        {
+            var p = button.Transform.LocalPosition;
+            Assert.True(p.Y - button.Height / 2f >= -card.Height / 2f + 48, button.GameObject.Name + " at " + p.Y);
+            Assert.True(MathF.Abs(p.X) + button.Width / 2f <= card.Width / 2f - 48, button.GameObject.Name);
+        }
+    }
+
+    /// <summary>At rest the coin pill lies whole inside the window and over none of the top row's cards.</summary>
+    [Theory]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void TheCoinPillRestsInsideTheWindowClearOfTheTopRow(int w, int h, bool leftHand)
+    {
+        using var fx = new HUDSceneFixture(w, h, leftHand: leftHand);
+        fx.Panel.PlaySlideCoin((Money)100, (Money)150);
+        fx.Host.StepSeconds(1.6f);
+        var bg = fx.Panel.SlideCoin.Transform.Find("Bg").GetComponent<UIWidget>();
+        var c = bg.WorldCorners;
+        var a = fx.UICamera.WorldToScreenPoint(c[0]);
+        var b = fx.UICamera.WorldToScreenPoint(c[2]);
+        Assert.True(a.X >= 8 && b.X <= w - 8 && a.Y >= 0 && b.Y <= h, $"pill {a.X},{a.Y} .. {b.X},{b.Y}");
+        var cam = fx.GM.MainCamera;
+        var piles = new List<System.Numerics.Vector2> { GameBoardLayout.StockBase, GameBoardLayout.WasteTop, GameBoardLayout.WasteBase };
+        for (var j = 0; j < 4; j++) piles.Add(GameBoardLayout.Found((FoundIdx)j));
+        foreach (var pile in piles)
+        {
+            var lo = cam.WorldToScreenPoint(new System.Numerics.Vector3(pile.X - 0.5f, pile.Y - 0.7f, 0));
+            var hi = cam.WorldToScreenPoint(new System.Numerics.Vector3(pile.X + 0.5f, pile.Y + 0.7f, 0));
+            var overlaps = a.X < hi.X && lo.X < b.X && a.Y < hi.Y && lo.Y < b.Y;
+            Assert.False(overlaps, $"pill {a.X},{a.Y} .. {b.X},{b.Y} covers the pile at {pile}");
+        }
+    }
+
     [Fact]
     public void ThePausePanelIsPooledAndHidingWithoutOneOnlyWarns()
     {

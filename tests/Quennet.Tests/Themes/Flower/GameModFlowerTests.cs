@@ -147,7 +147,7 @@ public class GameModFlowerTests
 }
 
 /// <summary>A butterfly that judges its size by distance as it wakes.</summary>
-public sealed class FXButterflyProbe : FXButterfly
+internal sealed class FXButterflyProbe : FXButterfly
 {
     public FXButterflyProbe() => distanceBased = true;
 }

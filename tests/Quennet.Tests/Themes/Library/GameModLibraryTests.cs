@@ -19,6 +19,25 @@ public class GameModLibraryTests
         Assert.Empty(w.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(GameModLibrary.EffectCandle)]
+    [InlineData(GameModLibrary.EffectFairyRead)]
+    [InlineData(GameModLibrary.EffectFairyMove)]
+    [InlineData(GameModLibrary.EffectFrame)]
+    [InlineData(GameModLibrary.EffectWorm)]
+    public void One_owned_effect_places_its_pieces_alone(string effect)
+    {
+        using var w = new DeckWorld(DeckId.Library, new[] { effect });
+        var mod = w.Mod<GameModLibrary>();
+        Assert.Equal(effect == GameModLibrary.EffectCandle, mod.Candle1 != null && mod.Candle2 != null);
+        Assert.Equal(effect == GameModLibrary.EffectFairyRead, mod.FairyRead != null);
+        Assert.Equal(effect == GameModLibrary.EffectFairyMove, mod.FairyMove != null);
+        Assert.Equal(effect == GameModLibrary.EffectFrame, mod.Frame != null);
+        // The spider comes with the worm only.
+        Assert.Equal(effect == GameModLibrary.EffectWorm, mod.Door != null && mod.Spider != null);
+        Assert.Empty(w.Log.Errors);
+    }
+
     [Fact]
     public void The_reading_fairy_answers_taps_in_turn_and_meanwhile_the_walking_fairy_lets_them_through()
     {

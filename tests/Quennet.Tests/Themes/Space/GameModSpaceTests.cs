@@ -46,6 +46,22 @@ public class GameModSpaceTests
         Assert.Empty(w.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(GameModSpace.EffectCommunicator)]
+    [InlineData(GameModSpace.EffectRobots)]
+    [InlineData(GameModSpace.EffectRocket)]
+    public void One_owned_effect_brings_its_pieces_alone(string effect)
+    {
+        using var w = new DeckWorld(DeckId.Space, new[] { effect });
+        var mod = w.Mod<GameModSpace>();
+        Assert.Equal(effect == GameModSpace.EffectCommunicator, mod.Hologram != null);
+        Assert.Equal(effect == GameModSpace.EffectCommunicator, mod.AntennaSwitch != null);
+        Assert.Equal(effect == GameModSpace.EffectRobots, mod.Satellite != null);
+        Assert.Equal(effect == GameModSpace.EffectRobots, mod.GetComponent<FXDeckSpaceRobotSpawner>() != null);
+        Assert.Equal(effect == GameModSpace.EffectRobots, mod.GetComponent<FXDeckSpaceAlienSpawner>() != null);
+        Assert.Equal(effect == GameModSpace.EffectRocket, mod.Station != null);
+    }
+
     [Fact]
     public void A_tap_on_the_station_launches_one_rocket_and_a_screen_turn_takes_it_away()
     {

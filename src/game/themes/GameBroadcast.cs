@@ -1,6 +1,6 @@
 namespace Quennet;
 
-/// <summary>Static events of the game scene, raised only by <see cref="GameManager"/>.</summary>
+/// <summary>Static events of the game scene for themes and effects to hear, raised only by <see cref="GameManager"/>.</summary>
 public static class GameBroadcast
 {
     /// <summary>At the first entry into the play state of a game.</summary>

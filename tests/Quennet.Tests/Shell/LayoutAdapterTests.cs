@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quennet;
+using Quennet.Platform;
+using Quennet.Platform.UI;
+
+namespace Quennet.Tests.Shell;
+
+[Collection("GlobalState")]
+public class LayoutAdapterTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Start(600, 1000);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void OnlyTheSidesInUseFollowTheAspect()
+    {
+        var target = new GameObject("Target").AddComponent<UIWidget>();
+        var go = new GameObject("Adjusted");
+        var w = go.AddComponent<UIWidget>();
+        w.SetAnchor(target.GameObject, 1, 2, 3, 4);
+        var adjust = go.AddComponent<UIAnchorAdjustAll>();
+        adjust.Left = new UIAnchorAdjustValues { Use = true, Tall = 10, Wide = 20 };
+        adjust.Top = new UIAnchorAdjustValues { Use = true, Tall = -5, Wide = -50 };
+        adjust.OnScreenAspectChange(ScreenAspect.Wide);
+        Assert.Equal((20, 2, 3, -50), (w.LeftAnchor.Absolute, w.BottomAnchor.Absolute, w.RightAnchor.Absolute, w.TopAnchor.Absolute));
+        adjust.OnScreenAspectChange(ScreenAspect.Tall);
+        Assert.Equal((10, 2, 3, -5), (w.LeftAnchor.Absolute, w.BottomAnchor.Absolute, w.RightAnchor.Absolute, w.TopAnchor.Absolute));
+    }
+
+    [Fact]
+    public void ASwitcherDisabledDuringATurnCatchesUpWhenEnabled()
+    {
+        var tall = new GameObject("Tall");
+        var wide = new GameObject("Wide");
+        var host = new GameObject("Switcher");
+        host.SetActive(false); // as a template is filled in before it shows
+        var s = host.AddComponent<UISwitcher>();
+        s.GOsForTall.Add(tall);
+        s.GOsForWide.Add(wide);
+        s.GOsForWide.Add(null); // empty entries are skipped
+        host.SetActive(true);
+        Assert.True(tall.ActiveSelf);
+        Assert.False(wide.ActiveSelf);
+
+        host.SetActive(false);
+        _host.Backend.Resize(1000, 600);
+        _host.Step();
+        ScreenAspectHandler.RaiseBeforeScreenAspectChange(ScreenAspect.Wide);
+        Assert.True(tall.ActiveSelf); // not listening while disabled
+        host.SetActive(true);
+        Assert.False(tall.ActiveSelf);
+        Assert.True(wide.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBinderKeepsATextOverAWorldObjectAndLogsWhatIsMissing()
+    {
+        var worldCam = new GameObject("World").AddComponent<Camera>();
+        worldCam.OrthographicSize = 5f;
+        var uiCam = new GameObject("UI").AddComponent<Camera>();
+        uiCam.OrthographicSize = 1f;
+        var target = new GameObject("Effect").Transform;
+        target.Position = new Vector3(2.5f, -1f, 3f);
+        var text = new GameObject("Text");
+        var binder = text.AddComponent<ViewportPositionBinder>();
+        binder.Init(worldCam, target, uiCam);
+        binder.SetLocalOffset(0f, 0.1f, 0.2f, 0f);
+        binder.Bind();
+        // 2.5 of the world view's half width of 3 is 5/6 of the UI view's half width of 0.6; then the tall offset.
+        Assert.Equal(0.5f, text.Transform.Position.X, 3);
+        Assert.Equal(-0.2f + 0.1f, text.Transform.Position.Y, 3);
+
+        using var log = new LogCapture();
+        new GameObject("Lonely").AddComponent<ViewportPositionBinder>().Bind();
+        Assert.Contains("missing necessary component.", log.Errors);
+    }
+}
