@@ -136,30 +136,37 @@ public class ParticleEmitter : Renderer
         var sprite = Sprite;
         if (sprite == null || _count == 0) return;
         var world = Transform.LocalToWorldMatrix;
+        // The emitter's space as an origin and two axes, so each particle costs a few multiply-adds.
+        var o = Vector3.Transform(Vector3.Zero, world);
+        var ex = Vector3.TransformNormal(Vector3.UnitX, world);
+        var ey = Vector3.TransformNormal(Vector3.UnitY, world);
         var uv = sprite.UV;
         var aspect = sprite.Size.Y > 0 ? sprite.Size.X / sprite.Size.Y : 1f;
         float twoPiF = MathF.PI * 2 * SwayFrequency;
+        bool fadeIn = FadeIn > 0, fadeOut = FadeOut > 0, sway = SwayAmplitude != 0;
+        float endSize = EndSize - 1;
         for (int i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
             float t = p.Age / p.Lifetime;
             float a = 1f;
-            if (FadeIn > 0 && p.Age < FadeIn) a = p.Age / FadeIn;
+            if (fadeIn && p.Age < FadeIn) a = p.Age / FadeIn;
             float left = p.Lifetime - p.Age;
-            if (FadeOut > 0 && left < FadeOut) a = MathF.Min(a, left / FadeOut);
+            if (fadeOut && left < FadeOut) a = MathF.Min(a, left / FadeOut);
             var c = Color.LerpUnclamped(StartColor, EndColor, t);
             c.A *= a;
             if (c.A <= 0.002f) continue;
-            float size = p.Size * (1 + (EndSize - 1) * t);
+            float size = p.Size * (1 + endSize * t);
             float hw = size * aspect * 0.5f, hh = size * 0.5f;
             var pos = p.Position;
-            if (SwayAmplitude != 0) pos.X += SwayAmplitude * MathF.Sin(p.Phase + twoPiF * p.Age);
-            float rad = p.Rotation * (MathF.PI / 180f);
-            float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-            var ax = new Vector2(cos, sin);
-            var ay = new Vector2(-sin, cos);
-            Vector3 P(float x, float y) => Vector3.Transform(new Vector3(pos + ax * x + ay * y, 0), world);
-            context.DrawQuad(sprite.Texture, P(-hw, -hh), P(hw, -hh), P(hw, hh), P(-hw, hh), uv, c);
+            if (sway) pos.X += SwayAmplitude * MathF.Sin(p.Phase + twoPiF * p.Age);
+            var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
+            var center = o + ex * pos.X + ey * pos.Y;
+            var ax = ex * cos + ey * sin;
+            var ay = ey * cos - ex * sin;
+            var dx = ax * hw;
+            var dy = ay * hh;
+            context.DrawQuad(sprite.Texture, center - dx - dy, center + dx - dy, center + dx + dy, center - dx + dy, uv, c);
         }
     }
 
