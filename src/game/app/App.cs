@@ -140,6 +140,7 @@ public sealed class App : Singleton<App>
         Step("conflict callbacks", () =>
         {
             UserStateRemote.PleaseResolveLoginConflict = ResolveUserStateLoginConflict;
+            ConflictPopup.Created = ConflictPopupFlow.BlockBoardTouches;
             UserStateRemote.PleaseResolveUpdateConflict = ResolveUserStateUpdateConflict;
             UserStateRemote.ClearLocalDataNotIncludedInSync = ClearLocalDataNotIncludedInSync;
         });

@@ -66,4 +66,26 @@ public class ConflictTests
         Assert.Equal(0, continued);
         Assert.Empty(s.Errors);
     }
+
+    [Fact]
+    public void APopupBlocksTheBoardsTouchesFromTheMomentItIsCreatedUntilItGoes()
+    {
+        using (var shell = new ShellScope(dt: 0.1f))
+        {
+            shell.StartGame();
+            Assert.NotNull(ConflictPopup.Created);
+        }
+        using var fx = new Quennet.Tests.Scene.HUD.HUDSceneFixture(1080, 1920);
+        ConflictPopup.Created = ConflictPopupFlow.BlockBoardTouches;
+        var gm = fx.GM;
+        Assert.False(gm.IsTouchBlocked);
+
+        var popup = new GameObject("conflict").AddComponent<FakeConflictPopup>();
+        Assert.True(popup.TryGetComponent<GameTouchAutoBlock>(out _));
+        Assert.True(gm.IsTouchBlocked);
+
+        GameObject.Destroy(popup.GameObject);
+        fx.Host.Step();
+        Assert.False(gm.IsTouchBlocked);
+    }
 }

@@ -45,8 +45,7 @@ public static class ConflictPopupFlow
             Log.Info("no conflict popup: the cloud save waits for the next launch");
             return null;
         }
-        // Over the board it keeps its touches, like every popup.
-        if (!popup.TryGetComponent<GameTouchAutoBlock>(out _)) popup.GameObject.AddComponent<GameTouchAutoBlock>();
+        BlockBoardTouches(popup);
         App.hadConflict = true;
         return popup;
     }
@@ -55,5 +54,11 @@ public static class ConflictPopupFlow
     {
         if (GameObject.IsAlive(popup)) GameObject.Destroy(popup.GameObject);
         LocalNotificationDeepLink.LoadStartScene();
+    }
+
+    /// <summary>Over the board the popup keeps its touches, like every popup; run on each popup as it is created.</summary>
+    public static void BlockBoardTouches(ConflictPopup popup)
+    {
+        if (!popup.TryGetComponent<GameTouchAutoBlock>(out _)) popup.GameObject.AddComponent<GameTouchAutoBlock>();
     }
 }

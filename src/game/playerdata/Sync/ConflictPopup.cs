@@ -13,7 +13,15 @@ public class ConflictPopup : Component
     /// <summary>Builds the popup under the current UI root; null while the popup's screen is not part of the game.</summary>
     public static Func<ConflictPopup> Factory { get; set; }
 
+    /// <summary>
+    /// Run on every new popup as it is created, whoever opens it; the application installs what keeps the board's
+    /// touches from passing through the popup.
+    /// </summary>
+    public static Action<ConflictPopup> Created { get; set; }
+
     static ConflictPopup() => Engine.Resetting += () => Factory = null;
+
+    protected override void Awake() => Created?.Invoke(this);
 
     /// <summary>The popup, or null when none can be shown.</summary>
     public static ConflictPopup Open() => Factory?.Invoke();
