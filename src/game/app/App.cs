@@ -150,6 +150,8 @@ public sealed class App : Singleton<App>
             LoadGame = SceneLoader.LoadGame,
             AfterNextLoad = action => SceneLoader.AfterLoad += action,
         });
+        Step("free-coins purchase", () => FreeCoinsPopupMain.LoadItemResult = result =>
+            SceneLoader.LoadOpenChest(result, OpenChestMain.PlayState.UIAppear, false, null));
         Step("sharing", () => Config.App.SharingEnabled = true);
         Step("achievement banners", AchievementNotificationQueue.Init);
         Step("multiplier ticker", () => _ = GameTimes.Inst);
