@@ -48,7 +48,7 @@ public class FreeCoinsFlowTests : IDisposable
     private static DeckItemData Item() => DeckDB.Find(new DeckItemKey(DeckId.Penguin, "penguin_effect_high"));
 
     [Theory]
-    [InlineData(80, true, 0, 5)]
+    [InlineData(80, true, 95, 5)]
     [InlineData(60, false, 15, 85)]
     public void AVideoBuysTheLuckyBoxOnlyOnceTheCoinsSuffice(int balance, bool bought, int missingAfter, int balanceAfter)
     {
