@@ -242,6 +242,23 @@ CUSTOM_GOALS = {
                     "컬렉션 방문하기"],
 }
 
+# The daily-bonus popup's texts (family "daily_bonus").
+DAILY_BONUS = {
+    "daily_bonus_title": ["Daily Win Bonus", "Bonificación diaria", "Täglicher Siegesbonus", "Bonus de victoires du jour",
+                          "デイリー勝利ボーナス", "Bônus diário de vitórias", "Ежедневный бонус за победы", "โบนัสชนะรายวัน",
+                          "每日勝利獎勵", "일일 승리 보너스"],
+    "daily_bonus_desc": ["Every win today pays more coins. Win 3 games to reach the day's goal!",
+                         "Cada victoria de hoy da más monedas. ¡Gana 3 partidas para cumplir la meta del día!",
+                         "Jeder Sieg heute bringt mehr Münzen. Gewinne 3 Spiele für das Tagesziel!",
+                         "Chaque victoire aujourd'hui rapporte plus de pièces. Gagnez 3 parties pour atteindre l'objectif du jour !",
+                         "今日の勝利ごとにもらえるコインが増えます。3回勝って今日の目標を達成しよう！",
+                         "Cada vitória de hoje rende mais moedas. Vença 3 jogos para alcançar a meta do dia!",
+                         "Каждая победа сегодня приносит больше монет. Выиграйте 3 партии, чтобы достичь цели дня!",
+                         "ทุกการชนะวันนี้ได้เหรียญมากขึ้น ชนะ 3 เกมเพื่อทำเป้าหมายของวัน!",
+                         "今天每次獲勝都能得到更多金幣。贏得 3 場即可達成今日目標！",
+                         "오늘 승리할 때마다 더 많은 코인을 받아요. 3승으로 오늘의 목표를 달성하세요!"],
+}
+
 ROMAN = ["I", "II", "III", "IV", "V", "VI", "VII", "VIII"]
 
 
@@ -285,7 +302,8 @@ def main():
                 item_rows.append((f"{key}{n}Title", title))
                 if (key, n) in CUSTOM_GOALS:
                     item_rows.append((f"{key}{n}CustomGoalDesc", CUSTOM_GOALS[(key, n)][li]))
-        for family, rows in (("achievement_group", group_rows), ("achievement_item", item_rows)):
+        daily_rows = [(k, v[li]) for k, v in DAILY_BONUS.items()]
+        for family, rows in (("achievement_group", group_rows), ("achievement_item", item_rows), ("daily_bonus", daily_rows)):
             folder = os.path.join(root, "resources/Localization", family)
             os.makedirs(folder, exist_ok=True)
             sheet(os.path.join(folder, lang + ".csv"), rows)

@@ -430,52 +430,12 @@ public sealed class App : Singleton<App>
     }
 
     public static void ResolveUserStateLoginConflict(string status, JObject local,
-        ServerApi.Member.LoginResponse.AllMember remotes, UserStateRemote.ContinueLoginConflictWithChoice continueWithChoice)
-    {
-        var popup = OpenConflictPopup();
-        if (popup == null) return;
-        popup.ShowLoginConflict(local, remotes, (accessKey, syncKey, data) =>
-        {
-            continueWithChoice(accessKey, syncKey, data);
-            if (data != null) SceneLoader.LoadGameAsInitial();
-            else LeaveConflict(popup);
-        });
-    }
+        ServerApi.Member.LoginResponse.AllMember remotes, UserStateRemote.ContinueLoginConflictWithChoice continueWithChoice) =>
+        ConflictPopupFlow.ResolveLoginConflict(status, local, remotes, continueWithChoice);
 
     public static void ResolveUserStateUpdateConflict(JObject local, ServerApi.Member.SaveData remote,
-        UserStateRemote.ContinueUpdateConflictWithChoice continueWithChoice)
-    {
-        var popup = OpenConflictPopup();
-        if (popup == null) return;
-        popup.ShowUpdateConflict(local, remote, keepLocal =>
-        {
-            continueWithChoice(keepLocal);
-            if (!keepLocal) SceneLoader.LoadGameAsInitial();
-            else LeaveConflict(popup);
-        });
-    }
-
-    // Without a popup the conflict stays unsettled for this launch: the cloud save pauses, no copy is overwritten,
-    // and the start is not held back waiting for an answer that cannot come.
-    private static ConflictPopup OpenConflictPopup()
-    {
-        var popup = ConflictPopup.Open();
-        if (popup == null)
-        {
-            Log.Info("no conflict popup: the cloud save waits for the next launch");
-            return null;
-        }
-        // Over the board it keeps its touches, like every popup.
-        if (!popup.TryGetComponent<GameTouchAutoBlock>(out _)) popup.GameObject.AddComponent<GameTouchAutoBlock>();
-        hadConflict = true;
-        return popup;
-    }
-
-    private static void LeaveConflict(ConflictPopup popup)
-    {
-        if (GameObject.IsAlive(popup)) GameObject.Destroy(popup.GameObject);
-        LocalNotificationDeepLink.LoadStartScene();
-    }
+        UserStateRemote.ContinueUpdateConflictWithChoice continueWithChoice) =>
+        ConflictPopupFlow.ResolveUpdateConflict(local, remote, continueWithChoice);
 
     private static void Step(string what, Action step)
     {

@@ -50,7 +50,14 @@ public partial class GameManager : ScreenAspectHandler, IGameView
         }
     }
 
-    public GameManager() => Fsm.AutoCompleteStarting += RaiseOnAutoComplete;
+    public GameManager()
+    {
+        Animator = new BoardAnimator(this);
+        Fsm.AutoCompleteStarting += RaiseOnAutoComplete;
+    }
+
+    /// <summary>The board's card choreography.</summary>
+    public BoardAnimator Animator { get; }
 
     // The core reports its undos; the scene turns them into its after-any-move event.
     private void AttachCore(GameCore core)

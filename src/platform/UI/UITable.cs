@@ -7,37 +7,15 @@ namespace Quennet.Platform.UI;
 /// row), each column as wide as its widest child and each row as tall as its tallest, Padding on
 /// every side of every cell, rows running down (or up), the block placed around this object by Pivot.
 /// </summary>
-public class UITable : Component
+public class UITable : UIChildLayout
 {
     public int Columns { get; set; }
     public UITableDirection Direction { get; set; } = UITableDirection.Down;
-    public UIGridSorting Sorting { get; set; } = UIGridSorting.None;
-    public Comparison<Transform> CustomSort { get; set; }
-    public UIPivot Pivot { get; set; } = UIPivot.TopLeft;
     public UIPivot CellAlignment { get; set; } = UIPivot.TopLeft;
-    public bool HideInactive { get; set; } = true;
-    public bool KeepWithinPanel { get; set; }
     public Vector2 Padding { get; set; }
-    public bool RepositionNow { get; set; }
-    public Action OnReposition { get; set; }
-
-    public List<Transform> GetChildList()
-    {
-        var list = new List<Transform>(Transform.ChildCount);
-        foreach (Transform t in Transform.Children)
-            if (!HideInactive || t.GameObject.ActiveSelf) list.Add(t);
-        switch (Sorting)
-        {
-            case UIGridSorting.Alphabetic: UIGrid.StableSort(list, (a, b) => string.CompareOrdinal(a.GameObject.Name, b.GameObject.Name)); break;
-            case UIGridSorting.Horizontal: UIGrid.StableSort(list, (a, b) => a.LocalPosition.X.CompareTo(b.LocalPosition.X)); break;
-            case UIGridSorting.Vertical: UIGrid.StableSort(list, (a, b) => b.LocalPosition.Y.CompareTo(a.LocalPosition.Y)); break;
-            case UIGridSorting.Custom when CustomSort != null: UIGrid.StableSort(list, CustomSort); break;
-        }
-        return list;
-    }
 
     /// <summary>Places every child now, measured by the widgets under it.</summary>
-    public void Reposition()
+    public override void Reposition()
     {
         RepositionNow = false;
         List<Transform> list = GetChildList();
@@ -60,14 +38,6 @@ public class UITable : Component
         UIScrollView sv = GameObject.GetComponentInParent<UIScrollView>();
         sv?.InvalidateBounds();
         if (KeepWithinPanel) sv?.RestrictWithinBounds(true);
-        try { OnReposition?.Invoke(); }
-        catch (Exception e) { Log.Exception(e, "table reposition"); }
-    }
-
-    protected override void Start() => Reposition();
-
-    protected override void Update()
-    {
-        if (RepositionNow) Reposition();
+        RaiseReposition("table reposition");
     }
 }

@@ -74,4 +74,13 @@ public class CeremonyKeyTests
         Assert.Equal(CeremonyKey.Invalid, CeremonyKey.Parse(text));
         Assert.Equal(new[] { error }, log.Errors);
     }
+
+    [Fact]
+    public void AnItemIdWithTheSeparatorIsRefusedWhenTheKeyIsMade()
+    {
+        using var log = new LogCapture();
+        var key = CeremonyKey.Anim(DeckId.Ocean, "ocean:whale");
+        Assert.True(key.IsInvalid);
+        Assert.Equal(new[] { "item id must not contain ':': ocean:whale" }, log.Errors);
+    }
 }

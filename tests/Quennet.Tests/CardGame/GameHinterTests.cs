@@ -58,6 +58,41 @@ public class GameHinterTests : IDisposable
         Assert.Same(gm, GameManager.Cur);
     }
 
+    /// <summary>A hinted run reads clearly over the cards it passes: every ghost stays opaque, outlined by a glow.</summary>
+    [Fact]
+    public void HintGhostsStayOpaqueWithAGlowUntilTheyGo()
+    {
+        Scene(Stuck());
+        gm.Hinter.Animator.AddCardMoveHintAnimation(gm, Board.K("S9"), new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(1, 1), 0);
+        var ghost = gm.Hinter.Animator.LastAnims.Single().GetComponent<CardGO>();
+        var glow = ghost.Transform.Find("HintGlow")?.GetComponent<SpriteRenderer>();
+        Assert.NotNull(glow);
+        for (var frame = 0; frame < 120 && GameObject.IsAlive(ghost.GameObject); frame++)
+        {
+            foreach (var part in new[] { ghost.Front, ghost.Back, ghost.RankRenderer, ghost.SuitRenderer, ghost.SmallSuitRenderer }
+                         .Where(r => r != null && r.GameObject.ActiveInHierarchy))
+                Assert.True(part.Color.A >= 0.999f, part.GameObject.Name + " at frame " + frame + ": " + part.Color.A);
+            Assert.True(glow.GameObject.ActiveInHierarchy);
+            host.Step();
+        }
+        host.StepSeconds(2);
+        Assert.False(GameObject.IsAlive(ghost.GameObject));
+    }
+
+    /// <summary>The recycle hint outlines the whole empty stock slot, pulses, and goes by itself.</summary>
+    [Fact]
+    public void TheRecycleHintOutlinesTheWholeSlotAndGoes()
+    {
+        Scene(Stuck());
+        gm.Hinter.Animate(new RecycleCommand());
+        var fx = gm.Hinter.Animator.LastAnims.Single();
+        var ring = fx.GetComponent<SpriteRenderer>();
+        var size = new System.Numerics.Vector2(ring.Sprite.Bounds.Size.X * fx.Transform.LossyScale.X, ring.Sprite.Bounds.Size.Y * fx.Transform.LossyScale.Y);
+        Assert.True(size.X >= 1f && size.Y >= 1.4f, "hint is " + size);
+        host.StepSeconds(4);
+        Assert.False(GameObject.IsAlive(fx));
+    }
+
     [Fact]
     public void AutomaticHintsShowTheFirstRecommendationEveryTwentySeconds()
     {

@@ -35,14 +35,14 @@ public class CSVRowTests
     }
 
     [Theory]
-    [InlineData("abc")]
-    [InlineData("1.5")]
-    [InlineData("99999999999")]
-    public void BadIntegersThrowButTryGetIntHasNoValue(string cell)
+    [InlineData("abc", typeof(FormatException))]
+    [InlineData("1.5", typeof(FormatException))]
+    [InlineData("99999999999", typeof(OverflowException))]
+    public void BadIntegersThrowButTryGetIntHasNoValue(string cell, Type error)
     {
         var row = Row(cell, "x");
-        Assert.ThrowsAny<Exception>(() => row.GetInt(0));
-        Assert.ThrowsAny<Exception>(() => row.GetIntOrDefault(0, 1));
+        Assert.Throws(error, () => row.GetInt(0));
+        Assert.Throws(error, () => row.GetIntOrDefault(0, 1));
         Assert.Null(row.TryGetInt(0));
     }
 
@@ -73,15 +73,15 @@ public class CSVRowTests
         var row = Row("a", "b");
         Assert.Equal("", row[2]);
         Assert.Equal(new[] { "column exceeded range: 2" }, log.Errors);
-        Assert.ThrowsAny<Exception>(() => row[-1]);
+        Assert.Throws<IndexOutOfRangeException>(() => row[-1]);
     }
 
     [Fact]
     public void GridIndexOutsideRowsFails()
     {
         var grid = CSVParser.TryParse("1,2\r\nn\r\na");
-        Assert.ThrowsAny<Exception>(() => grid[1]);
-        Assert.ThrowsAny<Exception>(() => grid[-1]);
+        Assert.Throws<IndexOutOfRangeException>(() => grid[1]);
+        Assert.Throws<IndexOutOfRangeException>(() => grid[-1]);
     }
 
     [Fact]

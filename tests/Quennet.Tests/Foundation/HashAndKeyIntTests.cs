@@ -7,28 +7,20 @@ public class HashAndKeyIntTests
 {
     [Theory]
     [InlineData("", 371857150)]
+    [InlineData("a", 372029373)]
+    [InlineData("ab", 1093630535)]
     [InlineData("abc", 1099313834)]
+    [InlineData("odd1", 29471358)]
+    [InlineData("CardCeremonyWeight", 1834689072)]
+    [InlineData("日本語テキスト", -1530127255)]
     public void HashCheckValues(string text, int expected) => Assert.Equal(expected, HashHelper.Hash(text));
 
     [Fact]
-    public void HashFollowsTheTwoLaneDefinition()
+    public void HashStopsAtANullCharacterTellsOrderApartAndRefusesNull()
     {
-        foreach (var text in new[] { "a", "ab", "CardCeremonyWeight", "日本語テキスト", "odd1" })
-            Assert.Equal(Reference(text), HashHelper.Hash(text));
         Assert.Equal(HashHelper.Hash("ab"), HashHelper.Hash("ab\0cd"));
         Assert.NotEqual(HashHelper.Hash("ab"), HashHelper.Hash("ba"));
         Assert.Throws<ArgumentNullException>(() => HashHelper.Hash(null));
-    }
-
-    private static int Reference(string s)
-    {
-        uint h1 = 5381, h2 = 5381;
-        for (var i = 0; i < s.Length; i++)
-        {
-            if (i % 2 == 0) h1 = unchecked(h1 * 33) ^ s[i];
-            else h2 = unchecked(h2 * 33) ^ s[i];
-        }
-        return unchecked((int)(h1 + h2 * 1566083941u));
     }
 
     private static CSVGrid Grid(string rows) =>

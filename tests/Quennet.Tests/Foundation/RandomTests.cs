@@ -102,43 +102,22 @@ public class RandomTests
         public void Dispose() => MinMaxApproximatedGaussianDist.Rand = previous;
     }
 
-    [Fact]
-    public void ClampedGaussianReturnsTheFirstDrawInsideTheBounds()
+    // u1 = e^-2, u2 = 0.25: sqrt(4) * sin(pi/2) = 2 standard deviations above the mean; u1 = 0 would be an
+    // infinite draw. Each normal draw takes two uniforms; after five misses one uniform draw in [min, max] is used.
+    [Theory]
+    [InlineData(0.1353352832366127, 0.25, 3f, 1.5f, 0f, 6f, 0f, 6f, 2, "")]            // the first draw inside the bounds
+    [InlineData(0.5, 0.5, 10f, 0f, 0f, 5f, 0.2f, 1f, 10, "float[0,5]")]                 // five misses, then the uniform draw
+    [InlineData(0.0, 0.25, 0f, 1f, -1000f, 1000f, 1f, 1000f, 10, "float[-1000,1000]")]  // the infinite draw is a miss
+    [InlineData(0.3, 0.9, 4f, 0f, 0f, 5f, 0f, 4f, 2, "")]                             // no deviation: the mean
+    public void ClampedGaussianDraws(double u1, double u2, float mean, float deviation, float min, float max,
+        float fallbackUnit, float expected, int uniformsTaken, string fallback)
     {
-        // u1 = e^-2, u2 = 0.25: sqrt(4) * sin(pi/2) = 2 standard deviations above the mean.
-        using var normal = new FixedNormal(Math.Exp(-2), 0.25);
-        using var rnd = new ScriptedRandom();
-        var dist = new MinMaxApproximatedGaussianDist(3f, 1.5f, 0f, 6f);
-        Assert.Equal(6f, dist.Next(), 4);
-        Assert.Equal(2, normal.Calls);
-        Assert.Empty(rnd.Draws);
-    }
-
-    [Fact]
-    public void ClampedGaussianFallsBackToUniformAfterFiveMisses()
-    {
-        using var normal = new FixedNormal(0.5, 0.5);
-        using var rnd = new ScriptedRandom().Units(0.2f);
-        var dist = new MinMaxApproximatedGaussianDist(10f, 0f, 0f, 5f);
-        Assert.Equal(1f, dist.Next(), 4);
-        Assert.Equal(10, normal.Calls);   // five normal draws of two uniforms each
-        Assert.Equal(new[] { "float[0,5]" }, rnd.Draws);
-    }
-
-    [Fact]
-    public void ClampedGaussianRejectsTheInfiniteDrawOfAZeroUniform()
-    {
-        using var normal = new FixedNormal(0.0, 0.25);
-        using var rnd = new ScriptedRandom().Units(1f);
-        var dist = new MinMaxApproximatedGaussianDist(0f, 1f, -1000f, 1000f);
-        Assert.Equal(1000f, dist.Next());
-    }
-
-    [Fact]
-    public void ClampedGaussianWithZeroDeviationIsTheMeanInsideTheBounds()
-    {
-        using var normal = new FixedNormal(0.3, 0.9);
-        Assert.Equal(4f, new MinMaxApproximatedGaussianDist(4f, 0f, 0f, 5f).Next());
+        using var normal = new FixedNormal(u1, u2);
+        using var rnd = new ScriptedRandom().Units(fallbackUnit);
+        var dist = new MinMaxApproximatedGaussianDist(mean, deviation, min, max);
+        Assert.Equal(expected, dist.Next(), 4);
+        Assert.Equal(uniformsTaken, normal.Calls);
+        Assert.Equal(fallback.Length == 0 ? Array.Empty<string>() : new[] { fallback }, rnd.Draws);
     }
 
     [Theory]

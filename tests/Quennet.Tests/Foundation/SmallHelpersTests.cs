@@ -72,9 +72,10 @@ public class SmallHelpersTests
     public void ParseInt(string text, int expected) => Assert.Equal(expected, ParseHelper.ParseInt(text));
 
     [Theory]
-    [InlineData("a")]
-    [InlineData("1.0")]
-    public void ParseIntOfBadTextThrows(string text) => Assert.ThrowsAny<Exception>(() => ParseHelper.ParseInt(text));
+    [InlineData("a", typeof(FormatException))]
+    [InlineData("1.0", typeof(FormatException))]
+    [InlineData("4294967296", typeof(OverflowException))]
+    public void ParseIntOfBadTextThrows(string text, Type error) => Assert.Throws(error, () => ParseHelper.ParseInt(text));
 
     [Theory]
     [InlineData("a", null)]
@@ -93,7 +94,7 @@ public class SmallHelpersTests
     public void FloatParsing()
     {
         Assert.Equal(1.5f, ParseHelper.ParseFloat("1.5"));
-        Assert.ThrowsAny<Exception>(() => ParseHelper.ParseFloat(""));
+        Assert.Throws<FormatException>(() => ParseHelper.ParseFloat(""));
         Assert.Null(ParseHelper.TryParseFloat("x"));
         Assert.Equal(-2f, ParseHelper.TryParseFloat("-2"));
     }

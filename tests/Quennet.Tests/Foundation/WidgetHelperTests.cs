@@ -14,17 +14,18 @@ public class WidgetHelperTests : IDisposable
     public void Dispose() => ui.Dispose();
 
     [Theory]
-    [InlineData(1080, 2340, 660)]
-    [InlineData(750, 1430, 750)]
-    [InlineData(1000, 1001, 1428)]
-    [InlineData(2340, 1080, 1430)]
-    [InlineData(1000, 1000, 1430)]
-    public void FittedScreenWidth(int w, int h, int expected)
+    [InlineData(1080, 2340, 660, 1430)]
+    [InlineData(750, 1430, 750, 1430)]
+    [InlineData(1000, 1001, 1428, 1430)]
+    [InlineData(2340, 1080, 1430, 660)]
+    [InlineData(1000, 1000, 1430, 1430)]
+    [InlineData(1920, 1080, 1430, 804)]
+    public void FittedScreenWidth(int w, int h, int expectedWidth, int expectedHeight)
     {
         ui.Host.Backend.Resize(w, h);
         ui.Host.Step();
-        Assert.Equal(expected, WidgetHelper.FittedScreenWidth());
-        Assert.Equal(w < h ? 1430 : (int)((long)h * 1430 / w), WidgetHelper.FittedScreenHeight());
+        Assert.Equal(expectedWidth, WidgetHelper.FittedScreenWidth());
+        Assert.Equal(expectedHeight, WidgetHelper.FittedScreenHeight());
     }
 
     /// <summary>Two containers with slots "A" and "B"; the tall one also has "OnlyTall".</summary>

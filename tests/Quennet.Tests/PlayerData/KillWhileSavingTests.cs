@@ -55,6 +55,8 @@ public class KillWhileSavingTests : IDisposable
         threads.ForEach(t => t.Join());
         Assert.Empty(failures);
         output.WriteLine($"{Workers * KillsPerWorker} kills, {interrupted} left a .tmp or .done behind");
+        // Without kills that cut a save half-way, the test would only show that finished saves load.
+        Assert.True(interrupted > 0, "no kill of " + Workers * KillsPerWorker + " landed in the middle of a save");
     }
 
     private static int RunWorker(string saver, string root, string seedText, Random random)

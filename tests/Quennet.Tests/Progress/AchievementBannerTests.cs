@@ -89,6 +89,26 @@ public class AchievementBannerTests : IDisposable
     }
 
     [Fact]
+    public void TurningTheScreenPutsTheBannerAtItsNewPlaceAndStartsTheExitAgain()
+    {
+        // The game's own root, which tells the screens when the screen turns.
+        var root = UIRootLayout.CreateRoot("UI Root");
+        s.Host.Step(2);
+        AchievementUserState.TryProgressToNext("A");
+        var banner = Showing();
+        s.Host.StepSeconds(2f);
+        s.Host.Backend.Resize(1600, 900);
+        s.Host.Step(2);
+        var W = (int)root.ActiveWidth;
+        Assert.Equal(750, banner.GetComponent<UIWidget>().Width);
+        Assert.Equal(new Vector3(-W / 2, -320, 0), banner.Transform.LocalPosition);
+        s.Host.StepSeconds(2f);
+        Assert.True(GameObject.IsAlive(banner)); // the exit waits 2.5 s from the turn
+        s.Host.StepSeconds(1.2f);
+        Assert.False(GameObject.IsAlive(banner));
+    }
+
+    [Fact]
     public void DuringTheWinNoBannerIsQueuedAndDuringTheChestPreparationTheyWait()
     {
         UIRoot.Create();

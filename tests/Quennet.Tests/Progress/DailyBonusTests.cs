@@ -89,6 +89,22 @@ public class DailyBonusTests : IDisposable
     }
 
     [Fact]
+    public void APartLoadedOnALaterDayIsWrittenBackAsReadUntilItIsUsed()
+    {
+        DailyBonus.Request();
+        DailyBonus.SetRvValue();
+        DailyBonus.RVTimeTick(0);
+        var part = new DailyBonusUserState();
+        var saved = part.Serialize();
+        s.Clock.Advance(TimeSpan.FromDays(1));
+        part.Load(saved);
+        Assert.True(JToken.DeepEquals(saved, part.Serialize()));
+        Assert.False(DailyBonus.IsMultiplierActive()); // a day away ended it
+        Assert.Equal(0, DailyBonus.GetCurrentWins());
+        Assert.Equal("2026-03-11T00:00:00", (string)part.Serialize()["LastRequestDateSubs"]);
+    }
+
+    [Fact]
     public void DatesOfTheOlderRegionalFormAreStillRead()
     {
         var old = System.Globalization.CultureInfo.CurrentCulture;

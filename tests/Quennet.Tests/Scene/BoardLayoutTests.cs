@@ -112,10 +112,10 @@ public class BoardLayoutTests
         {
             SafeAreaUtils.CutoutSafeArea = new Rect(100, 0, 2240, 1080);
             f.Layout();
-            float r = 1080f / 2240, share = 2240f / 2340;
-            Near(MathF.Max(3, r * 12.5f * 0.5f / share / share), f.Camera.OrthographicSize);
-            Near(100f / 2340, f.Camera.Rect.X);
-            Near(share, f.Camera.Rect.Width);
+            // The board and its 1.5-unit side bar fill the 2240 safe pixels of the 2340-pixel width.
+            Near(3.28845f, f.Camera.OrthographicSize);
+            Near(0.042735f, f.Camera.Rect.X);
+            Near(0.957265f, f.Camera.Rect.Width);
         }
     }
 

@@ -154,6 +154,24 @@ public class BoardTouchTests
         Assert.Equal(moved ? "D9+ S8+ |  |  |  |  |  | " : "D9+ |  |  |  |  |  | ", Board.Tableau(f.Core));
     }
 
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.3f, true)]
+    public void MovingTwoTenthsFromThePressStartsTheDragAndShowsTheCardUnderneath(float distance, bool started)
+    {
+        using var deck = new DeckScope(DeckId.Default);
+        using var f = new BoardFixture(Board.Make(new[] { "D9+ C8+", "" }, stock: "C2"));
+        var handler = f["C8"].TouchHandler;
+        var under = f["D9"];
+        under.SuitRenderer.Enabled = false;
+        handler.OnTouchBegan(Vector2.Zero);
+        handler.OnTouchMoved(new Vector2(distance, 0));
+        Assert.True(handler.IsDragging);
+        Assert.Equal(started, under.SuitRenderer.Enabled);
+        handler.Cancel();
+        Assert.False(handler.IsDragging);
+    }
+
     [Fact]
     public void ATapWithoutADestinationShakesTheCardAndAStockTapDraws()
     {

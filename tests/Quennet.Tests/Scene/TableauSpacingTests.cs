@@ -47,38 +47,31 @@ public class TableauSpacingTests
         Assert.Equal(2.4f - 0.25f * 2, TableauAligner.CalculateY(pile, (PileIdx)2), 4);
     }
 
-    [Fact]
-    public void FaceDownStepsShrinkFirstSoTheColumnEndsOnTheBottom()
+    // A long column: the face-down steps shrink first, then the face-up ones, so that the column ends on the
+    // bottom; one that cannot fit even so is logged and keeps the minimum steps.
+    [Theory]
+    [InlineData(-5f, 11, 0.15f, 0.25f, 0.53f, 0.53f, null)]
+    [InlineData(-5f, 13, 0.15f, 0.15f, 0.33f, 0.53f, null)]
+    [InlineData(0f, 13, 0.15f, 0.15f, 0.33f, 0.33f, "no space for tableau - up: 13 down: 6")]
+    public void ALongColumnShrinksItsStepsToEndOnTheBottom(float bottom, int faceUp, float downMin, float downMax,
+        float upMin, float upMax, string error)
     {
-        Bound(-5);
-        var pile = Column(6, 11);
-        var interval = TableauAligner.CalculateInterval(pile);
-        Assert.Equal(0.53f, interval.Up);
-        Assert.InRange(interval.Down, 0.15f, 0.25f);
-        Assert.Equal(-5f, LowerEdge(pile), 4);
-    }
-
-    [Fact]
-    public void FaceUpStepsShrinkNextWithFaceDownStepsAtTheirMinimum()
-    {
-        Bound(-5);
-        var pile = Column(6, 13);
-        var interval = TableauAligner.CalculateInterval(pile);
-        Assert.Equal(0.15f, interval.Down);
-        Assert.InRange(interval.Up, 0.33f, 0.53f);
-        Assert.Equal(-5f, LowerEdge(pile), 4);
-    }
-
-    [Fact]
-    public void AColumnThatCannotFitIsLoggedAndUsesTheMinimumSteps()
-    {
-        Bound(0);
+        Bound(bottom);
         using var log = new LogCapture();
-        var pile = Column(6, 13);
+        var pile = Column(6, faceUp);
         var interval = TableauAligner.CalculateInterval(pile);
-        Assert.Equal((0.15f, 0.33f), (interval.Down, interval.Up));
-        Assert.Contains("no space for tableau - up: 13 down: 6", log.Errors);
-        Assert.True(LowerEdge(pile) < 0);
+        Assert.InRange(interval.Down, downMin, downMax);
+        Assert.InRange(interval.Up, upMin, upMax);
+        if (error == null)
+        {
+            Assert.Empty(log.Errors);
+            Assert.Equal(bottom, LowerEdge(pile), 4);
+        }
+        else
+        {
+            Assert.Equal(new[] { error }, log.Errors);
+            Assert.True(LowerEdge(pile) < bottom);
+        }
     }
 
     [Fact]

@@ -11,11 +11,11 @@ namespace Quennet.BoardPreview;
 public sealed class RewardsCommand : IPreviewCommand
 {
     public string Name => "rewards";
-    public string Usage => "rewards OUT.png banner|video [WIDTHxHEIGHT] [left] [deck NAME]";
+    public string Usage => "rewards OUT.png banner|video|daily [WIDTHxHEIGHT] [left] [deck NAME]";
 
     public int Run(IReadOnlyList<string> args)
     {
-        if (args.Count < 2 || (args[1] != "banner" && args[1] != "video")) throw new UsageException("say banner or video");
+        if (args.Count < 2 || !new[] { "banner", "video", "daily" }.Contains(args[1])) throw new UsageException("say banner, video or daily");
         var what = args[1];
         var o = BoardOptions.Parse(new[] { args[0] }.Concat(args.Skip(2)).ToList());
         PreviewEnvironment.EquipWithEffects(o.Deck);
@@ -34,6 +34,13 @@ public sealed class RewardsCommand : IPreviewCommand
             var root = Quennet.Platform.UI.UIRoot.Current;
             AchievementNotification.AddInstant(root.Transform, item);
             yield return new WaitForSecondsRealtime(0.8f);
+        }
+        else if (what == "daily")
+        {
+            DailyBonus.Request();
+            DailyBonus.Request();
+            DailyBonusPopup.Open();
+            yield return new WaitForSecondsRealtime(0.5f);
         }
         else
         {

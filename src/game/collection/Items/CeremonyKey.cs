@@ -12,8 +12,16 @@ public readonly struct CeremonyKey : IEquatable<CeremonyKey>
     public readonly DeckId DeckId;
     public readonly string ItemId;
 
+    /// <summary>An item id holding ':' could not be read back from the text form: such a key is made invalid, with a log.</summary>
     public CeremonyKey(CeremonyType type, DeckId deckId, string itemId)
     {
+        if (itemId != null && itemId.Contains(':'))
+        {
+            Log.Error("item id must not contain ':': " + itemId);
+            type = (CeremonyType)(-1);
+            deckId = DeckId.Invalid;
+            itemId = "";
+        }
         Type = type;
         DeckId = deckId;
         ItemId = itemId;

@@ -15,15 +15,15 @@ public struct RealPeriodTimer
         TimeLeft = startTimeLeftZero ? 0f : period;
     }
 
-    public float TimeLeft { get; set; }
+    private float _timeLeft;
+
+    public float TimeLeft
+    {
+        get => _timeLeft;
+        set => _timeLeft = value;
+    }
 
     public void ResetToBegin() => TimeLeft = Period;
 
-    public bool Update()
-    {
-        TimeLeft -= Math.Clamp(Time.UnscaledDeltaTime, 0f, 1f);
-        if (TimeLeft > 0f) return false;
-        TimeLeft += Period;
-        return true;
-    }
+    public bool Update() => Countdown.StepPeriod(ref _timeLeft, Period, Countdown.Clamped(Time.UnscaledDeltaTime));
 }

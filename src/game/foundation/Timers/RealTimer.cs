@@ -21,10 +21,5 @@ public struct RealTimer
 
     public void Stop() => _timeLeft = -1f;
 
-    public bool Update()
-    {
-        if (_timeLeft <= 0f) return false;
-        _timeLeft -= Math.Clamp(Time.UnscaledDeltaTime, 0f, 1f);
-        return _timeLeft <= 0f;
-    }
+    public bool Update() => Countdown.Step(ref _timeLeft, Countdown.Clamped(Time.UnscaledDeltaTime));
 }

@@ -18,10 +18,5 @@ public struct Timer
 
     public void Stop() => _timeLeft = -1f;
 
-    public bool Update()
-    {
-        if (_timeLeft <= 0f) return false;
-        _timeLeft -= Time.DeltaTime;
-        return _timeLeft <= 0f;
-    }
+    public bool Update() => Countdown.Step(ref _timeLeft, Time.DeltaTime);
 }

@@ -27,6 +27,7 @@ public sealed class AchievementNotification : ScreenAspectHandler
     private FpsSmooth _fpsSmooth;
     private AchievementItem _item;
     private Sequence _moves;
+    private (int W, int w, int y) _shownFor;
 
     public event Action OnComplete;
     public event Action OnDestroyBeforeComplete;
@@ -126,6 +127,7 @@ public sealed class AchievementNotification : ScreenAspectHandler
         Title.Text = AchievementText.Title(item.Key) ?? item.Key.ToString();
         Goal.Text = AchievementEval.ResolveGoalString(item, false);
         Transform.LocalPosition = StartPosition();
+        _shownFor = Geometry();
         _fpsSmooth.On();
         R.Sound.PlayAchievementJingle();
         Move(_animEnterDuration, _animExitStartTime);
@@ -152,7 +154,9 @@ public sealed class AchievementNotification : ScreenAspectHandler
 
     protected override void OnScreenAspectChange(ScreenAspect aspect)
     {
-        if (_item == null || _wasCompleted) return;
+        // The first layout of the UI also reports an aspect; only a real change of the screen re-places the banner.
+        if (_item == null || _wasCompleted || Geometry() == _shownFor) return;
+        _shownFor = Geometry();
         FitWidth();
         Transform.LocalPosition = EndPosition();
         Move(0f, _animExitStartTime);

@@ -30,6 +30,9 @@ public static class DailyBonus
     private static DateTime? _timeOnQuit;
     private static DateTime? _lastRequestDateSubs;
     private static bool _HitDailyWins;
+    // Set by a load: the time away and the day's reset are applied at the first use, so that the part written
+    // right after loading is the part read (a load that changed it would count as damaged).
+    private static bool _launchPending;
 
     static DailyBonus() => Engine.Resetting += Clear;
 
@@ -39,17 +42,36 @@ public static class DailyBonus
     /// <summary>The wins counted today (the value of the "daily_bonus" parameter of a win).</summary>
     public static int todayRequest => GetCurrentWins();
 
-    public static bool HitDailyWins => _HitDailyWins;
+    public static bool HitDailyWins
+    {
+        get
+        {
+            ColdLaunch();
+            return _HitDailyWins;
+        }
+    }
+
+    /// <summary>The loaded state's start: the time since the last tick counts against the multiplier, then the day's reset.</summary>
+    public static void ColdLaunch()
+    {
+        if (!_launchPending) return;
+        _launchPending = false;
+        if (_timeOnQuit is DateTime since) _rvMultiplierValue -= Elapsed(since);
+        else if (_rvMultiplierValue < TimeSpan.Zero) _rvMultiplierValue = TimeSpan.Zero;
+        DailyReset_();
+    }
 
     /// <summary>Counts this win for the day and gives its multiplier (1 once the day's list is used up).</summary>
     public static int Request()
     {
+        ColdLaunch();
         var count = Economy.DailyBonusCount;
         if (count == 0) return 1;
         var today = TimeHelper.NowJustDate();
         if (_lastRequestDate == today)
         {
             if (_todayRequest >= count) return 1;
+            UserStateRemote.SetNeedUpdate();
             if (_todayRequest == 2)
             {
                 _HitDailyWins = true;
@@ -59,6 +81,7 @@ public static class DailyBonus
             _todayRequest++;
             return multiplier;
         }
+        UserStateRemote.SetNeedUpdate();
         _lastRequestDate = today;
         _todayRequest = 1;
         _rvMultiplier = true;
@@ -66,9 +89,17 @@ public static class DailyBonus
     }
 
     /// <summary>The stars to show: 1 before the first win of a day, else today's wins.</summary>
-    public static int CalTodayRequest() => _lastRequestDate == TimeHelper.NowJustDate() ? _todayRequest : 1;
+    public static int CalTodayRequest()
+    {
+        ColdLaunch();
+        return _lastRequestDate == TimeHelper.NowJustDate() ? _todayRequest : 1;
+    }
 
-    public static int GetCurrentWins() => _lastRequestDate == TimeHelper.NowJustDate() ? _todayRequest : 0;
+    public static int GetCurrentWins()
+    {
+        ColdLaunch();
+        return _lastRequestDate == TimeHelper.NowJustDate() ? _todayRequest : 0;
+    }
 
     public static int JustGetTodayRequest() => _todayRequest;
 
@@ -82,6 +113,7 @@ public static class DailyBonus
     /// </summary>
     public static void SetRvValue()
     {
+        ColdLaunch();
         _rvMultiplierValue = TimeSpan.FromSeconds(RemoteConfigManager.RewardedVideoMultiplierTimeInSecs);
         _timeOnQuit = WallClock.Now;
         UserStateRemote.SetNeedUpdate();
@@ -98,22 +130,32 @@ public static class DailyBonus
     /// <summary>Starts (or restarts) the rewarded multiplier with the given seconds left, without recording it.</summary>
     public static void StartRVMultiplier(double seconds)
     {
+        ColdLaunch();
         _rvMultiplierValue = TimeSpan.FromSeconds(seconds);
         _timeOnQuit = WallClock.Now;
     }
 
     public static void StopRVMultiplier() => _rvMultiplierValue = TimeSpan.Zero;
 
-    public static bool IsMultiplierActive() => _rvMultiplierValue > TimeSpan.Zero;
+    public static bool IsMultiplierActive()
+    {
+        ColdLaunch();
+        return _rvMultiplierValue > TimeSpan.Zero;
+    }
 
     /// <summary>Seconds left on the rewarded coin multiplier; 0 or less when none runs.</summary>
-    public static double GetRVMultiplierTimeLeft() => _rvMultiplierValue.TotalSeconds;
+    public static double GetRVMultiplierTimeLeft()
+    {
+        ColdLaunch();
+        return _rvMultiplierValue.TotalSeconds;
+    }
 
     public static int GetRVMultiplierTimeInMinutes() => RemoteConfigManager.RewardedVideoMultiplierTimeInSecs / 60;
 
     /// <summary>One tick of the timer; the tick time is recorded so time away is measured from here.</summary>
     public static void RVTimeTick(float seconds)
     {
+        ColdLaunch();
         if (_rvMultiplierValue > TimeSpan.Zero) _rvMultiplierValue -= TimeSpan.FromSeconds(seconds);
         _timeOnQuit = WallClock.Now;
     }
@@ -121,6 +163,11 @@ public static class DailyBonus
     /// <summary>On a return from the background: the time away counts against the multiplier; a new day resets.</summary>
     public static void WarmLaunch()
     {
+        if (_launchPending)
+        {
+            ColdLaunch();
+            return;
+        }
         if (_timeOnQuit is DateTime since) _rvMultiplierValue -= Elapsed(since);
         DailyReset_();
     }
@@ -168,9 +215,9 @@ public static class DailyBonus
             intact = false;
             saved = TimeSpan.Zero;
         }
-        if (_timeOnQuit is DateTime since) _rvMultiplierValue = saved - Elapsed(since);
-        else _rvMultiplierValue = saved > TimeSpan.Zero ? saved : TimeSpan.Zero;
-        DailyReset_();
+        _rvMultiplierValue = saved;
+        _HitDailyWins = false;
+        _launchPending = true;
         return intact;
     }
 
@@ -188,6 +235,7 @@ public static class DailyBonus
 
     public static void Clear()
     {
+        _launchPending = false;
         _lastRequestDate = null;
         _lastRequestDateSubs = null;
         _timeOnQuit = null;

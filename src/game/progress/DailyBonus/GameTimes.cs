@@ -31,6 +31,7 @@ public sealed class GameTimes : Singleton<GameTimes>
     {
         if (IsTicking) return;
         IsTicking = true;
+        DailyBonus.ColdLaunch();
         StartRoutine(RVTime());
     }
 

@@ -50,6 +50,9 @@ public class CardAtlas
     /// <summary>Any sprite of the sheet, for deck-specific extras.</summary>
     public Sprite this[string name] => _atlas[name];
 
+    /// <summary>The hint's glowing outline of a card's shape.</summary>
+    public Sprite Glow => _atlas["card_glow"];
+
     public Sprite BigSuit(CardSuit suit) => _bigSuits[(int)suit];
     public Sprite SmallSuit(CardSuit suit) => _smallSuits[(int)suit];
     public Sprite Rank(CardRank rank) => _ranks[(int)rank - 1];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Tweening;
 
 namespace Quennet;
 
@@ -72,11 +73,25 @@ public class GameHintAnimator
         ghost.SetShowTopShadow(valid);
         var z = zLevel + GameConfig.Hint.AnimationBaseZLevel;
         ghost.Transform.Position = new Vector3(start.X, start.Y, z);
+        AddGlow(ghost);
+        // Opaque to the end: a fading run would show the cards under it through each other. It rests a moment
+        // where it goes, then leaves at once.
         MoveTween.Play(ghost, new Vector3(end.X, end.Y, z), GameConfig.Hint.CardMoveDuration, true, () =>
-            ghost.FadeOut(GameConfig.Hint.CardFadeDuration,
-                () => GameObject.Destroy(ghost.GameObject, GameConfig.Hint.CardFadeDuration + GameConfig.Hint.DeleteDelay)));
+            GameObject.Destroy(ghost.GameObject, GameConfig.Hint.CardFadeDuration + GameConfig.Hint.DeleteDelay));
         _lastAnims.Add(ghost.GameObject);
     }
+
+    /// <summary>A gold glow hugging the ghost's edge, just behind it.</summary>
+    private void AddGlow(CardGO ghost)
+    {
+        var go = new GameObject("HintGlow", ghost.Transform);
+        go.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+        var glow = go.AddComponent<SpriteRenderer>();
+        glow.Sprite = R.DeckLoad.CardAtlas(_deckId).Glow;
+        glow.Color = GlowColor;
+    }
+
+    private static readonly Color GlowColor = new(1f, 0.82f, 0.25f, 1f);
 
     private GameObject NewRecycleEffect(GameManager gm)
     {
@@ -85,10 +100,12 @@ public class GameHintAnimator
         var fx = new GameObject("FXHintRecycle", parent);
         fx.Transform.LocalPosition = new Vector3(0, 0, -1);
         var ring = fx.AddComponent<SpriteRenderer>();
-        ring.Sprite = R.DeckLoad.CardAtlas(_deckId).NewSlotModel(new StockCardLoc(0)).Highlight;
-        ring.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
-        fx.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
-        // It stays until the next recycle hint replaces it or a shown result clears the hints.
+        ring.Sprite = R.DeckLoad.CardAtlas(_deckId).Glow;
+        ring.Color = GlowColor;
+        // The whole slot glows and pulses twice, then the hint fades and goes by itself.
+        fx.Transform.DOScale(new Vector3(1.06f, 1.06f, 1f), 0.4f).SetLoops(4, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        ring.DOFade(0f, 0.5f).SetDelay(1.8f);
+        GameObject.Destroy(fx, 2.4f);
         return fx;
     }
 

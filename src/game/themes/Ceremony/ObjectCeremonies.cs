@@ -114,14 +114,14 @@ public static class ObjectCeremonies
     /// <summary>The star ceremony hides the night theme's moon, which would otherwise hang in the middle of it.</summary>
     public static void PlayNightStar(Transform root, GameMod mod)
     {
-        (mod as IMoonHider)?.HideMoon();
+        (mod as GameModNight)?.HideMoon();
         Spiral(root, DeckId.Night, new[] { "object_star", "object_moon" }, 60, 3f, 5f, true, false);
     }
 
     /// <summary>The snowflakes fill the same sky, so a night theme's moon goes too.</summary>
     public static void PlaySnowflake(Transform root, GameMod mod)
     {
-        (mod as IMoonHider)?.HideMoon();
+        (mod as GameModNight)?.HideMoon();
         Spiral(root, DeckId.SnowTown, new[] { "snowflake1", "snowflake2" }, 60, 3f, 5f, true, false);
     }
 

@@ -213,6 +213,19 @@ public static partial class CardSheetPainter
             White.WithAlpha(0.9f));
         b.Add("card_slot_highlight", hl, new Vector2(0.5f, 0.5f));
 
+        // The hint's outline: a soft glow just outside the card's edge with a crisp line on it, clear inside, so a
+        // ghost card or an empty slot reads as "here" over whatever lies below.
+        var glow = CardCanvas();
+        var halo = glow.Path();
+        halo.AddRoundRect(0, 0, CardFaceLayout.Width + 2 * Margin, CardFaceLayout.Height + 2 * Margin, CardFaceLayout.CornerRadius + Margin);
+        halo.AddRoundRect(0, 0, CardFaceLayout.Width - 0.01f, CardFaceLayout.Height - 0.01f, CardFaceLayout.CornerRadius, hole: true);
+        glow.Shadow(halo, White.WithAlpha(0.85f), 0.025f, Vector2.Zero);
+        var line = glow.Path();
+        line.AddRoundRect(0, 0, CardFaceLayout.Width + 0.03f, CardFaceLayout.Height + 0.03f, CardFaceLayout.CornerRadius + 0.015f);
+        line.AddRoundRect(0, 0, CardFaceLayout.Width - 0.006f, CardFaceLayout.Height - 0.006f, CardFaceLayout.CornerRadius, hole: true);
+        glow.Fill(line, White);
+        b.Add("card_glow", glow, new Vector2(0.5f, 0.5f));
+
         AddSlotSymbol(b, "card_slot_A", c => AddCenteredText(c.Path(), c, "A", 0.42f, out var p) ? p : null);
         AddSlotSymbol(b, "card_slot_K", c => AddCenteredText(c.Path(), c, "K", 0.42f, out var p) ? p : null);
         AddSlotSymbol(b, "card_slot_RE", c => null, RecycleArrow);

@@ -5,7 +5,7 @@ using Quennet.Platform.UI;
 namespace Quennet.Tests.UI;
 
 [Collection("GlobalState")]
-public class InputTests : IDisposable
+public class UIInputTests : IDisposable
 {
     private readonly UIFixture ui = new(1080, 1920);
     private readonly List<string> log = new();
