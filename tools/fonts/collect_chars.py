@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Prints the characters a CJK font subset must hold, one text file per region.
 
-Reads every sheet under resources/Localization/** (family/sheet.csv, sheet = language) and writes
+Reads every sheet under the folders given (resources/Localization/** as family/sheet.csv, sheet = language) and writes
 jp.txt, tc.txt and kr.txt into the output folder:
   jp: the Japanese sheets, plus every ideograph or kana found in sheets of non-CJK languages
       (language names in pickers and the like), plus the base set and the JIS X 0208 level-1 kanji;
@@ -62,13 +62,15 @@ def national_sets():
     return jis_level1, big5_level1, ksx_hangul
 
 
-def main(root, out):
+def main(roots, out):
     base = set()
     for lo, hi in BASE_RANGES:
         base.update(range(lo, hi + 1))
     jis, big5, hangul = national_sets()
     sets = {"jp": base | jis, "tc": base | big5, "kr": base | hangul}
-    if os.path.isdir(root):
+    for root in roots:
+        if not os.path.isdir(root):
+            continue
         for folder, _, files in os.walk(root):
             for name in files:
                 if not name.lower().endswith((".csv", ".txt")):
@@ -92,4 +94,4 @@ def main(root, out):
 
 
 if __name__ == "__main__":
-    main(sys.argv[1], sys.argv[2])
+    main(sys.argv[1:-1], sys.argv[-1])

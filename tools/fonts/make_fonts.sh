@@ -19,7 +19,8 @@ cp "$TT/NotoSans-Regular.ttf" "$TT/NotoSans-Bold.ttf" "$TT/NotoSansThai-Regular.
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-python3 tools/fonts/collect_chars.py resources/Localization "$work"
+# The picture pack's own sheets are shown with these fonts too.
+python3 tools/fonts/collect_chars.py resources/Localization tools/GalleryPack/text "$work"
 
 # Face numbers inside NotoSansCJK-Regular.ttc: 0 JP, 1 KR, 2 SC, 3 TC.
 subset() {

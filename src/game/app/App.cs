@@ -127,6 +127,9 @@ public sealed class App : Singleton<App>
         {
             Analytics.InitializeDesignEvents();
             CollectionAnalytics.Sink = Analytics.LogEventWithParams;
+            CollectionAnalytics.CurrencySink = (earned, amount, itemType, itemId) => Analytics.LogEventWithParams("Coins",
+                "flow", earned ? "source" : "sink", "amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "item_type", itemType, "item_id", itemId);
             CollectionAnalytics.CurrencySink = Analytics.LogResourceEvent;
         });
 
@@ -303,6 +306,7 @@ public sealed class App : Singleton<App>
         BackKeyBinder.Update();
         // Replies are delivered before the cloud sync's own tick runs.
         Net.Update();
+        GalleryPatch.Update();
         RunningTimeMeasure.Update();
         LoadingPanel.Update();
         UserStateRemote.Update();

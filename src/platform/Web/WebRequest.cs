@@ -42,6 +42,8 @@ public sealed class WebRequest : IDisposable
     private bool timedOut;
     private volatile bool abortRequested;
 
+    private string downloadPath;
+
     private WebRequest(string method, string url, IDictionary<string, string> headers, byte[] body)
     {
         Method = method;
@@ -59,6 +61,16 @@ public sealed class WebRequest : IDisposable
 
     public static WebRequest Post(string url, byte[] body, IDictionary<string, string> headers) =>
         new("POST", url, headers, body ?? Array.Empty<byte>());
+
+    /// <summary>
+    /// A GET whose reply body goes straight to the file (through a ".part" file that replaces it only once the
+    /// whole reply has arrived with a status below 300); <see cref="MaxReplyBytes"/> caps the file.
+    /// </summary>
+    public static WebRequest Download(string url, string filePath, IDictionary<string, string> headers = null) =>
+        new("GET", url, headers, null) { downloadPath = filePath };
+
+    /// <summary>The file a download writes, or null for a request kept in memory.</summary>
+    public string DownloadPath => downloadPath;
 
     public string Method { get; }
     public string Url { get; }
@@ -175,6 +187,8 @@ public sealed class WebRequest : IDisposable
             var length = response.Content.Headers.ContentLength;
             var limit = MaxReplyBytes;
             if (length > limit) return (TooLarge(limit), null, null, 0, false);
+            var code = (int)response.StatusCode;
+            if (downloadPath != null) return await SaveToFileAsync(response, headers, code, length, limit, token).ConfigureAwait(false);
             using var buffer = new MemoryStream();
             await using (var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
             {
@@ -187,7 +201,6 @@ public sealed class WebRequest : IDisposable
                     if (length > 0) lock (gate) progress = Math.Min(0.999f, (float)buffer.Length / length.Value);
                 }
             }
-            var code = (int)response.StatusCode;
             var failure = code >= 400 ? headers[StatusHeader] : null;
             return (failure, buffer.ToArray(), headers, code, false);
         }
@@ -199,6 +212,43 @@ public sealed class WebRequest : IDisposable
         catch (Exception e)
         {
             return (e.GetBaseException().Message, null, null, 0, false);
+        }
+    }
+
+    private async Task<(string Error, byte[] Bytes, Dictionary<string, string> Headers, long Code, bool WasTimeout)> SaveToFileAsync(
+        HttpResponseMessage response, Dictionary<string, string> headers, int code, long? length, long limit, CancellationToken token)
+    {
+        if (code >= 300) return (code >= 400 ? headers[StatusHeader] : null, null, headers, code, false);
+        var part = downloadPath + ".part";
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(downloadPath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            long written = 0;
+            await using (var file = new FileStream(part, FileMode.Create, FileAccess.Write))
+            await using (var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
+            {
+                var chunk = new byte[64 * 1024];
+                int read;
+                while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+                {
+                    written += read;
+                    if (written > limit) return (TooLarge(limit), null, null, 0, false);
+                    await file.WriteAsync(chunk.AsMemory(0, read), token).ConfigureAwait(false);
+                    if (length > 0) lock (gate) progress = Math.Min(0.999f, (float)written / length.Value);
+                }
+                await file.FlushAsync(token).ConfigureAwait(false);
+            }
+            File.Move(part, downloadPath, true);
+            return (null, null, headers, code, false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ("cannot write the download: " + e.Message, null, null, 0, false);
+        }
+        finally
+        {
+            try { if (File.Exists(part)) File.Delete(part); } catch (IOException) { }
         }
     }
 

@@ -90,22 +90,13 @@ public class ScoreCalculatorTests
     [Theory]
     [InlineData(true, new[] { 0, 5, 9, 10, 10, 11, 20, 30, 30 }, 94)]
     [InlineData(false, new[] { 0, 10, 20, 30 }, 100)]
+    [InlineData(true, new[] { 9, 11 }, 100)]   // a skipped tenth second is not penalised
     public void EveryTenthSecondCostsTwoOnceWithTheTimeDisplayOn(bool showTime, int[] seconds, int expected)
     {
         var sc = new ScoreCalculator(DrawRule.One, showTime);
         sc.AddScore(ScoreCommand.FaceUp, 100);
         foreach (var s in seconds) sc.Update(s);
         Assert.Equal(expected, sc.TotalScore);
-    }
-
-    [Fact]
-    public void ASkippedTenthSecondIsNotPenalised()
-    {
-        var sc = new ScoreCalculator(DrawRule.One, true);
-        sc.AddScore(ScoreCommand.FaceUp, 100);
-        sc.Update(9);
-        sc.Update(11);
-        Assert.Equal(100, sc.TotalScore);
     }
 
     [Theory]

@@ -5,38 +5,23 @@ namespace Quennet.Tests.UI;
 
 public class LayoutArrangementTests
 {
-    [Fact]
-    public void GridRowsRunRightThenDown()
+    // Cells of 100 x 50 (368 x 100 for the centred cover-flow row); positions as "x,y" pairs.
+    [Theory]
+    [InlineData(UIGridArrangement.Horizontal, 2, 100f, 50f, UIPivot.TopLeft, "0,0 0,0 0,0 0,0 0,0", "0,0 100,0 0,-50 100,-50 0,-100")]
+    [InlineData(UIGridArrangement.Vertical, 2, 100f, 50f, UIPivot.TopLeft, "0,0 0,0 0,0", "0,0 0,-50 100,0")]
+    [InlineData(UIGridArrangement.Horizontal, 0, 368f, 100f, UIPivot.Center, "0,0 0,0 0,0", "-368,0 0,0 368,0")]
+    [InlineData(UIGridArrangement.CellSnap, 0, 100f, 50f, UIPivot.TopLeft, "140,-30 260,80", "100,-50 300,100")]
+    public void GridArrangements(UIGridArrangement arrangement, int perLine, float w, float h, UIPivot pivot, string start, string expected)
     {
-        var pos = new Vector2[5];
-        GridLayout.Arrange(pos, UIGridArrangement.Horizontal, 2, 100f, 50f, UIPivot.TopLeft);
-        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(100, 0), new Vector2(0, -50), new Vector2(100, -50), new Vector2(0, -100) }, pos);
+        var pos = Points(start);
+        GridLayout.Arrange(pos, arrangement, perLine, w, h, pivot);
+        Assert.Equal(Points(expected), pos);
     }
 
-    [Fact]
-    public void GridColumnsRunDownThenRight()
-    {
-        var pos = new Vector2[3];
-        GridLayout.Arrange(pos, UIGridArrangement.Vertical, 2, 100f, 50f, UIPivot.TopLeft);
-        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0, -50), new Vector2(100, 0) }, pos);
-    }
-
-    [Fact]
-    public void CentredOneRowGridSitsAroundTheOrigin()
-    {
-        // A cover-flow row: three cells spaced by the cell width, centred on the grid.
-        var pos = new Vector2[3];
-        GridLayout.Arrange(pos, UIGridArrangement.Horizontal, 0, 368f, 100f, UIPivot.Center);
-        Assert.Equal(new[] { new Vector2(-368, 0), new Vector2(0, 0), new Vector2(368, 0) }, pos);
-    }
-
-    [Fact]
-    public void GridCellSnapRoundsToTheCell()
-    {
-        var pos = new[] { new Vector2(140, -30), new Vector2(260, 80) };
-        GridLayout.Arrange(pos, UIGridArrangement.CellSnap, 0, 100f, 50f, UIPivot.TopLeft);
-        Assert.Equal(new[] { new Vector2(100, -50), new Vector2(300, 100) }, pos);
-    }
+    private static Vector2[] Points(string text) => text.Split(' ')
+        .Select(p => p.Split(','))
+        .Select(p => new Vector2(float.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))
+        .ToArray();
 
     [Fact]
     public void TableColumnsTakeTheWidestCellAndRowsTheTallest()

@@ -23,6 +23,7 @@ public static class GameScenes
             SceneManager.RegisterScene(SceneLoader.CollectionScene, () => ScreenStandIn.Build("ingame_btn_collection", "Collection"));
         if (!SceneManager.HasScene(SceneLoader.ChallengeScene))
             SceneManager.RegisterScene(SceneLoader.ChallengeScene, () => ScreenStandIn.Build("ingame_btn_challenge", "Challenge"));
+        if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();
         foreach (var name in _sceneNames)
             if (!SceneManager.HasScene(name)) SceneManager.RegisterScene(name, () => BuildEmpty(name));
     }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Security.Cryptography;
 using Quennet.Platform;
 
 namespace Quennet;
@@ -85,6 +87,80 @@ public static class Net
         if (headers == null) conn = WebRequest.Get(url);
         else if (body != null) conn = WebRequest.Post(url, body, headers);
         else conn = WebRequest.Get(url, headers);
+        return Start(key, conn, progressCallback, doneCallback, timeoutSeconds);
+    }
+
+    /// <summary>
+    /// Downloads the url straight into the file at savePath (at most maxBytes). With an expected hash (SHA-1 in
+    /// 40 hex digits, or SHA-256 in 64) a file that does not match is deleted and reported as
+    /// <see cref="ResponseResult.ValidationFailed"/>. With the cache flag the request asks only for a newer file.
+    /// </summary>
+    public static RequestResult Download(string key, string url, string savePath, string expectedHash, bool cache,
+        Action<int, WebRequest> progressCallback, Action<ResponseResult, WebRequest> doneCallback,
+        long maxBytes = WebRequest.DefaultMaxReplyBytes, float timeoutSeconds = DefaultTimeoutSeconds)
+    {
+        if (Find(key) != null) return Request(key, url, null, null, progressCallback, doneCallback, timeoutSeconds);
+        var prefKey = "Net_" + HashHelper.Hash("IfModifiedSince" + url).ToString(CultureInfo.InvariantCulture);
+        Dictionary<string, string> headers = null;
+        var since = cache ? Prefs.GetString(prefKey, "") : "";
+        if (!string.IsNullOrEmpty(since) && File.Exists(savePath)) headers = new Dictionary<string, string> { ["If-Modified-Since"] = since };
+        var conn = WebRequest.Download(url, savePath, headers);
+        conn.MaxReplyBytes = maxBytes;
+        return Start(key, conn, progressCallback, (result, request) =>
+        {
+            if (result == ResponseResult.Success && NetworkHelper.ParseResponseCode(request) != (int)ResponseCode.NotModified)
+            {
+                if (!string.IsNullOrEmpty(expectedHash) && !ValidateHash(savePath, expectedHash))
+                {
+                    Log.Error(string.Format("validation failed - path: {0}, hash: {1}", savePath, expectedHash));
+                    try { File.Delete(savePath); } catch (IOException) { }
+                    result = ResponseResult.ValidationFailed;
+                }
+                else if (cache)
+                {
+                    Prefs.SetString(prefKey, DateTime.UtcNow.ToString("ddd, dd MMM yyyy HH:mm:ss", CultureInfo.InvariantCulture) + " UTC");
+                }
+            }
+            doneCallback?.Invoke(result, request);
+        }, timeoutSeconds);
+    }
+
+    /// <summary>Whether the file's SHA-1 (a 40-digit text) or SHA-256 (64 digits) equals the lower-case hex text.</summary>
+    public static bool ValidateHash(string path, string hash)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warning("file not found: " + path);
+            return false;
+        }
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var digest = hash?.Length == 64 ? SHA256.HashData(stream) : SHA1.HashData(stream);
+            return string.Equals(HexStringFromBytes(digest), hash, StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("hash not computed: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Lower-case hexadecimal, two digits per byte.</summary>
+    public static string HexStringFromBytes(byte[] bytes) => Convert.ToHexStringLower(bytes ?? Array.Empty<byte>());
+
+    /// <summary>Aborts and forgets the request of the key without telling its callbacks.</summary>
+    public static void Abort(string key)
+    {
+        var entry = Find(key);
+        if (entry == null) return;
+        _requests.Remove(entry);
+        entry.Conn.Dispose();
+    }
+
+    private static RequestResult Start(string key, WebRequest conn, Action<int, WebRequest> progressCallback,
+        Action<ResponseResult, WebRequest> doneCallback, float timeoutSeconds)
+    {
         conn.Timeout = timeoutSeconds;
         _requests.Add(new RequestConn
         {

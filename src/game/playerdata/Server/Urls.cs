@@ -32,6 +32,12 @@ public static class Urls
     public static void AddParam(System.Text.StringBuilder builder, string key, string value, bool urlSafe) =>
         builder.Append(key).Append('=').Append(urlSafe ? UrlSafeEncode(value) : value).Append('&');
 
+    /// <summary>The picture pack's address on the web host, or empty without one.</summary>
+    public static string GalleryPack => WebRoute("patch/gallery.zip");
+
+    /// <summary>The pack's SHA-256 in lower-case hex when the deployment names one, else empty.</summary>
+    public static string GalleryPackSha256 => DeploymentSettings.Get("GalleryPackSha256").Trim().ToLowerInvariant();
+
     private static string WebRoute(string route)
     {
         var host = DeploymentSettings.WebHost;
