@@ -160,7 +160,11 @@ public sealed class App : Singleton<App>
         Step("multiplier ticker", () => _ = GameTimes.Inst);
         Step("games-service sign-in", StoreAuth.Setup);
         Step("next ceremony", CeremonyNext.Setup);
-        Step("notifications", LocalNotificationManager.Configure);
+        Step("notifications", () =>
+        {
+            LocalNotificationManager.HandleMissedOnStart();
+            LocalNotificationManager.Configure();
+        });
 
         Step("scene-loaded hook", () => SceneManager.SceneLoaded += OnSceneWasLoaded);
 

@@ -16,10 +16,29 @@ public static class LocalNotificationManager
     /// <summary>The language the last configure asked the server's texts in.</summary>
     public static string ConfiguredLanguage { get; private set; } = "en";
 
+    /// <summary>Cancels the schedule and asks the server for the list again, in the interface language.</summary>
     public static void Configure()
     {
         ConfigureCount++;
-        ConfiguredLanguage = GetLanguage();
+        var language = ConfiguredLanguage = GetLanguage();
+        LocalNotificationSchedule.CancelAll();
+        ServerCallQueue.AddCallToStart(() => ServerCallQueue.CallAPI(ServerCallQueue.MethodGet, Urls.LocalNotifications,
+            new Dictionary<string, string> { ["Accept-Language"] = language }, null, false,
+            text => LocalNotificationSchedule.ApplyReply(text), (reason, _) => Log.Info("local notifications not fetched: " + reason)));
+    }
+
+    /// <summary>
+    /// The desktop's stand-in for a notification opened while the game was closed: of those that fell due, the
+    /// latest carrying a deep link is opened, so the start scene routes it.
+    /// </summary>
+    public static LocalNotification HandleMissedOnStart()
+    {
+        var due = LocalNotificationSchedule.TakeDue();
+        var opened = due.LastOrDefault(n => !string.IsNullOrEmpty(n.DeepLink));
+        if (opened == null) return null;
+        LocalNotificationDeepLink.OnLocalNotificationOpened(false,
+            new Dictionary<string, string> { [LocalNotificationSchedule.DeepLinkKey] = opened.DeepLink });
+        return opened;
     }
 
     /// <summary>The "Accept-Language" code of the interface language; the server knows only these.</summary>
