@@ -110,16 +110,17 @@ public partial class GameManager
         var rvMultiplier = DailyBonus.IsMultiplierActive();
         Wallet.GiveForWin(Economy.EarnBase, dailyBonusMultiplier, rvMultiplier, threeCardBonus,
             out var earnByDailyBonus, out _, out var earnByRewardedMultiplier);
+        // Offline nothing is paid, so the result screen must count up nothing either.
         var paid = Wallet.Money != before;
         ProducingResult.Money = new GameMoneyResult
         {
             Before = before,
             After = Wallet.Money,
             EarnBase = paid ? Economy.EarnBase : (Money)0,
-            DailyBonusMultiplier = dailyBonusMultiplier,
-            EarnByDailyBonus = earnByDailyBonus,
+            DailyBonusMultiplier = paid ? dailyBonusMultiplier : 1,
+            EarnByDailyBonus = paid ? earnByDailyBonus : (Money)0,
             EarnByThreeCardBonus = paid ? threeCardBonus : (Money)0,
-            EarnByRewardedMultiplier = earnByRewardedMultiplier,
+            EarnByRewardedMultiplier = paid ? earnByRewardedMultiplier : (Money)0,
         };
         ProducingResult.Score = Core.ScoreCalculator.Result(seconds);
 

@@ -18,7 +18,16 @@ public class ResultPanel : Component
     private UIButton _doneButton;
     private UISprite _card;
 
+    private UILabel _coinParts;
+
     public GameResult Result { get; private set; }
+
+    /// <summary>The count-up being shown, and how far into it the screen is.</summary>
+    public ResultCountUp CountUp { get; private set; }
+    public float Elapsed { get; private set; }
+    public UILabel ScoreLabel => _score;
+    public UILabel CoinsLabel => _coins;
+    public UILabel CoinPartsLabel => _coinParts;
     public UIButton DoneButton => _doneButton;
     public bool CanBuyGasha { get; private set; }
 
@@ -40,7 +49,10 @@ public class ResultPanel : Component
         view._detail.SetDimensions(700, 220);
         view._detail.Transform.LocalPosition = new Vector3(0, 10, 0);
         view._coins = UIKit.Label(t, "Coins", "", 48, UIPalette.Accent, 2);
-        view._coins.Transform.LocalPosition = new Vector3(0, -170, 0);
+        view._coins.Transform.LocalPosition = new Vector3(0, -150, 0);
+        view._coinParts = UIKit.Label(t, "CoinParts", "", 30, UIPalette.Text, 2);
+        view._coinParts.SetDimensions(700, 80);
+        view._coinParts.Transform.LocalPosition = new Vector3(0, -215, 0);
         view._doneButton = UIKit.Button(t, "DoneButton", GameText.GetOr("result_btn_done", "Next game"), 520, 130,
             UIPalette.Positive, 3, out _);
         view._doneButton.Transform.LocalPosition = new Vector3(0, -320, 0);
@@ -65,9 +77,37 @@ public class ResultPanel : Component
         };
         if (record.IsBestScore) lines.Add(GameText.GetOr("result_best_score", "New best score!"));
         _detail.Text = string.Join("\n", lines);
-        var money = result.Money;
-        var earned = (int)money.EarnTotal;
-        _coins.Text = earned > 0 ? "+" + earned + " " + GameText.GetOr("result_coins", "coins") : "";
+        CountUp = new ResultCountUp(result);
+        Elapsed = 0f;
+        Refresh();
+    }
+
+    /// <summary>Moves the count-up on; the screen's own clock drives it, tests drive it by hand.</summary>
+    public void Advance(float seconds)
+    {
+        if (CountUp == null || Elapsed >= CountUp.Length) return;
+        Elapsed = Math.Min(CountUp.Length, Elapsed + Math.Max(0f, seconds));
+        Refresh();
+    }
+
+    /// <summary>Shows the end of the count-up at once (a tap skips it).</summary>
+    public void Finish() => Advance(float.MaxValue);
+
+    protected override void Update() => Advance(Time.UnscaledDeltaTime);
+
+    private void Refresh()
+    {
+        if (CountUp == null) return;
+        _score.Text = ResultCountUp.ValueAt(CountUp.Parts[0], Elapsed).ToString();
+        var parts = new List<string>();
+        foreach (var p in CountUp.Parts)
+        {
+            if (!p.IsCoins || Elapsed <= p.Start) continue;
+            parts.Add(ResultText.Get(p.Key) + " +" + ResultCountUp.ValueAt(p, Elapsed));
+        }
+        _coinParts.Text = string.Join("   ", parts);
+        var coins = CountUp.CoinsAt(Elapsed);
+        _coins.Text = CountUp.CoinTotal > 0 ? "+" + coins + " " + GameText.GetOr("result_coins", "coins") : "";
     }
 
     public void PlayIntro()
