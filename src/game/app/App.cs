@@ -154,12 +154,18 @@ public sealed class App : Singleton<App>
             LoadGame = SceneLoader.LoadGame,
             AfterNextLoad = action => SceneLoader.AfterLoad += action,
         });
+        Step("free-coins purchase", () => FreeCoinsPopupMain.LoadItemResult = result =>
+            SceneLoader.LoadOpenChest(result, OpenChestMain.PlayState.UIAppear, false, null));
         Step("sharing", () => Config.App.SharingEnabled = true);
         Step("achievement banners", AchievementNotificationQueue.Init);
         Step("multiplier ticker", () => _ = GameTimes.Inst);
         Step("games-service sign-in", StoreAuth.Setup);
         Step("next ceremony", CeremonyNext.Setup);
-        Step("notifications", LocalNotificationManager.Configure);
+        Step("notifications", () =>
+        {
+            LocalNotificationManager.HandleMissedOnStart();
+            LocalNotificationManager.Configure();
+        });
 
         Step("scene-loaded hook", () => SceneManager.SceneLoaded += OnSceneWasLoaded);
 

@@ -10,7 +10,7 @@ public class StartUpTests
     {
         "first-launch marks", "new player", "time scale", "frame rate", "full screen", "screen sleep", "design analytics",
         "KeyInt", "Economy", "DealDBs", "AchievementDB", "DeckThemeDB",
-        "player file", "cloud save", "conflict callbacks", "lucky-box scenes",
+        "player file", "cloud save", "conflict callbacks", "lucky-box scenes", "free-coins purchase",
         "sharing", "achievement banners", "multiplier ticker", "games-service sign-in", "next ceremony", "notifications",
         "scene-loaded hook",
     };

@@ -11,7 +11,7 @@ public static class MyLang
     /// <summary>The device's language; tests replace it before the first use.</summary>
     public static Func<Language> DeviceLanguageProvider { get; set; } = LanguageHelper.DeviceLanguage;
 
-    /// <summary>Raised after the player chose a language; the local notifications refetch their texts on it.</summary>
+    /// <summary>Raised after the player chose a language.</summary>
     public static event Action<Language> OnChanged;
 
     private static PrefCacheEnum<Language> _prefLang;
@@ -20,10 +20,12 @@ public static class MyLang
 
     public static Language Get() => Pref.Get();
 
-    /// <summary>Stores the choice without flushing the preferences.</summary>
+    /// <summary>Stores the choice without flushing the preferences and asks the notifications again in it.</summary>
     public static void Set(Language lang)
     {
         Pref.Set(lang);
+        // Called directly: a listener would be lost whenever the event's subscribers are reset.
+        LocalNotificationManager.Configure();
         OnChanged?.Invoke(lang);
     }
 

@@ -3,8 +3,8 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// Local notifications. Here only the configure step that start-up and every return from the background call;
-/// the server's notification list and the scheduler come with the notification feature.
+/// Local notifications. Here the configure step that start-up, every return from the background and every change
+/// of the interface language call, and the language the server's list is asked in.
 /// </summary>
 public static class LocalNotificationManager
 {
@@ -13,5 +13,48 @@ public static class LocalNotificationManager
     /// <summary>How often the notifications were configured in this process.</summary>
     public static int ConfigureCount { get; private set; }
 
-    public static void Configure() => ConfigureCount++;
+    /// <summary>The language the last configure asked the server's texts in.</summary>
+    public static string ConfiguredLanguage { get; private set; } = "en";
+
+    /// <summary>Cancels the schedule and asks the server for the list again, in the interface language.</summary>
+    public static void Configure()
+    {
+        ConfigureCount++;
+        var language = ConfiguredLanguage = GetLanguage();
+        LocalNotificationSchedule.CancelAll();
+        ServerCallQueue.AddCallToStart(() => ServerCallQueue.CallAPI(ServerCallQueue.MethodGet, Urls.LocalNotifications,
+            new Dictionary<string, string> { ["Accept-Language"] = language }, null, false,
+            text => LocalNotificationSchedule.ApplyReply(text), (reason, _) => Log.Info("local notifications not fetched: " + reason)));
+    }
+
+    /// <summary>
+    /// The desktop's stand-in for a notification opened while the game was closed: of those that fell due, the
+    /// latest carrying a deep link is opened, so the start scene routes it.
+    /// </summary>
+    public static LocalNotification HandleMissedOnStart()
+    {
+        var due = LocalNotificationSchedule.TakeDue();
+        var opened = due.LastOrDefault(n => !string.IsNullOrEmpty(n.DeepLink));
+        if (opened == null) return null;
+        LocalNotificationDeepLink.OnLocalNotificationOpened(false,
+            new Dictionary<string, string> { [LocalNotificationSchedule.DeepLinkKey] = opened.DeepLink });
+        return opened;
+    }
+
+    /// <summary>The "Accept-Language" code of the interface language; the server knows only these.</summary>
+    public static string GetLanguage() => GetLanguage(MyLang.Get());
+
+    public static string GetLanguage(Language lang) => lang switch
+    {
+        Language.French => "fr",
+        Language.German => "de",
+        Language.Japanese => "jp",
+        Language.Korean => "ko",
+        Language.Portuguese => "pt",
+        Language.Russian => "ru",
+        Language.Spanish => "es",
+        Language.Thai => "th",
+        Language.ChineseTraditional => "zh",
+        _ => "en",
+    };
 }

@@ -31,24 +31,24 @@ public static class SnowPenguinCeremonies
     public static GameObject Slide()
     {
         var clip = ClipKit.Clip("penguin_anim_slide", 110, Fps)
-            .Picture("hill", 9f, 7f, c =>
+            .Picture("hill", 9f, 9f, c =>
             {
                 // Drawn from the frame's bottom (the picture's pivot) up: the slope ends in a ramp at the right.
-                var p = c.Path().MoveTo(-4.5f, 0f).LineTo(-4.5f, 4.0f).CubicTo(-2.5f, 3.6f, -1.5f, 1.2f, 0.6f, 0.7f).CubicTo(1.2f, 0.6f, 1.4f, 1.1f, 1.6f, 1.2f).LineTo(1.6f, 0.5f).LineTo(4.5f, 0.5f).LineTo(4.5f, 0f).Close();
-                c.Fill(p, c.Linear(new Vector2(-3, 4), new Vector2(2, 0f), Color.White, Ice));
+                var p = c.Path().MoveTo(-4.5f, -2f).LineTo(-4.5f, 4.0f).CubicTo(-2.5f, 3.6f, -1.5f, 1.2f, 0.6f, 0.7f).CubicTo(1.2f, 0.6f, 1.4f, 1.1f, 1.6f, 1.2f).LineTo(1.6f, 0.5f).LineTo(4.5f, 0.5f).LineTo(4.5f, -2f).Close();
+                c.Fill(p, c.Linear(new Vector2(-3, 4), new Vector2(2, -2f), Color.White, Ice));
                 c.Stroke(new[] { new Vector2(-4.5f, 4.0f), new Vector2(-2.5f, 3.2f), new Vector2(-1.2f, 1.3f), new Vector2(0.6f, 0.7f), new Vector2(1.6f, 1.2f) }, 0.08f, ArtKit.Hex("9ED4F0"));
-            }, pivotY: 0f)
+            }, pivotY: 2f / 9f)
             .Picture("penguin", 1.6f, 1.9f, PenguinPicture)
             .Picture("puff", 0.8f, 0.6f, c => Cloud(c, 0.7f, Color.White))
             .Picture("sun", 3f, 3f, c => { Glow(c, 1.4f, ArtKit.Hex("FFF8D6", 0.9f)); ArtKit.Body(c, c.Path().AddCircle(0, 0, 0.55f), ArtKit.Hex("FFE8A3"), 0.04f, false); })
             .StarField(10, 110, Color.White, 5, 8f)
             .Layer("sun", "sun", k => k.At(1, X(2.2f), Y(11.4f)).Wave(1, 110, 3, dscale: 0.05f))
-            .Layer("hill", "hill", k => k.At(1, X(0), Y(0f)))
-            .Layer("penguin", "penguin", k => k.At(1, X(-3.9f), Y(4.4f), -60f, 1f)
-                .At(20, X(-1.4f), Y(1.6f), -70f, ease: Ease.InQuad)
-                .At(28, X(0.9f), Y(1.4f), -95f, ease: Ease.Linear)
-                .At(42, X(1.6f), Y(4.6f), -300f, 1.1f, ease: Ease.OutQuad)
-                .At(54, X(2.2f), Y(1.2f), -440f, ease: Ease.InQuad)
+            .Layer("hill", "hill", k => k.At(1, X(0), Y(2f)))
+            .Layer("penguin", "penguin", k => k.At(1, X(-3.9f), Y(6.4f), -60f, 1f)
+                .At(20, X(-1.4f), Y(3.6f), -70f, ease: Ease.InQuad)
+                .At(28, X(0.9f), Y(3.4f), -95f, ease: Ease.Linear)
+                .At(42, X(1.6f), Y(6.6f), -300f, 1.1f, ease: Ease.OutQuad)
+                .At(54, X(2.2f), Y(3.2f), -440f, ease: Ease.InQuad)
                 .At(58, rot: -360f, sx: 1.3f, sy: 0.8f, ease: Ease.OutQuad)
                 .At(66, sx: 1f, sy: 1f, ease: Ease.OutBack)
                 .Wave(66, 110, 6, drot: 8f, dy: 0.12f));
@@ -56,11 +56,11 @@ public static class SnowPenguinCeremonies
         {
             var t0 = 8 + i * 3;
             var x = -3.2f + i * 0.45f;
-            clip.Layer("puff" + i, "puff", k => k.At(1, X(x), Y(2.6f - i * 0.35f), scale: 0f, step: true).At(t0, scale: 0.6f, step: true)
-                .At(t0 + 14, X(x - 0.5f), Y(3.2f - i * 0.3f), scale: 1.2f, alpha: 0f, ease: Ease.OutQuad));
+            clip.Layer("puff" + i, "puff", k => k.At(1, X(x), Y(4.6f - i * 0.35f), scale: 0f, step: true).At(t0, scale: 0.6f, step: true)
+                .At(t0 + 14, X(x - 0.5f), Y(5.2f - i * 0.3f), scale: 1.2f, alpha: 0f, ease: Ease.OutQuad));
         }
-        clip.Layer("landPuff", "puff", k => k.At(1, X(2.2f), Y(1.0f), scale: 0f, step: true).At(56, scale: 0.8f, step: true)
-                .At(72, X(2.9f), Y(1.5f), scale: 1.8f, alpha: 0f, ease: Ease.OutQuad))
+        clip.Layer("landPuff", "puff", k => k.At(1, X(2.2f), Y(3f), scale: 0f, step: true).At(56, scale: 0.8f, step: true)
+                .At(72, X(2.9f), Y(3.5f), scale: 1.8f, alpha: 0f, ease: Ease.OutQuad))
             .ConfettiRain(26, 58, 110, new[] { Ice, DeepSea, Color.White, ArtKit.Hex("FFB347") }, 31)
             .Sequence("loop", 66, 110);
         return Template("penguin_anim_slide", clip.Build(), DeckId.Penguin);
