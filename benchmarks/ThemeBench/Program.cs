@@ -2,7 +2,7 @@ using System.Numerics;
 using Quennet;
 using Quennet.DealTool;
 using Quennet.Platform;
-using Quennet.ThemeBench;
+using Quennet.SceneBench;
 
 // The four deck worlds (Space, Forest, Night, Library) on the headless backend, every effect item owned:
 // how long a deck's pictures take to paint on its first use, the CPU time per frame during play (with a tap

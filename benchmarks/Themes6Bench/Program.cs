@@ -3,7 +3,7 @@ using System.Numerics;
 using Quennet;
 using Quennet.DealTool;
 using Quennet.Platform;
-using Quennet.Themes6Bench;
+using Quennet.SceneBench;
 
 // The six deck worlds (Flower, Sing, Penguin, Ocean, HotDog, SnowTown) on the headless backend, every effect
 // item owned: how long a deck's pictures take to paint on its first use, the CPU time per frame during play
