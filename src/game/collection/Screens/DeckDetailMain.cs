@@ -1,10 +1,310 @@
+using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Tweening;
+using Quennet.Platform.UI;
+using Quennet.Services.Analytics;
 
 namespace Quennet;
 
-/// <summary>The deck-detail scene's controller. Here only its parameter; the screen comes with the collection screens.</summary>
-public partial class DeckDetailMain : Component
+/// <summary>
+/// The deck detail screen: the row of deck covers on top, the shown deck's title and complete badge, its item table
+/// and the use button, over the deck's look. Scrolling the row changes the shown deck in place; an item opens its
+/// popup or, for an owned story, the story reader. Back goes one step: the popup on top, else the collection.
+/// </summary>
+public partial class DeckDetailMain : ScreenAspectHandler
 {
-    /// <summary>The deck the scene opens on, set just before the load.</summary>
+    /// <summary>
+    /// The deck the scene opens on, set just before the load. A scene opened without one shows the default deck:
+    /// this game runs no promotion, so its page has nothing to offer.
+    /// </summary>
     public static DeckId StartDeckId = DeckId.Default;
+
+    public static DeckDetailMain Current { get; private set; }
+
+    public Camera WorldCamera;
+    public List<UILabel> Titles = new();
+    public UISprite CloseButtonTall, CloseButtonWide;
+    public List<UIWidget> CompleteBadges = new();
+    public DeckUseButton UseButton;
+    public DeckItemTable ItemTable;
+    public Transform ItemTableParentTall, ItemTableParentWide;
+    /// <summary>The layouts' roots, one shown per aspect.</summary>
+    public GameObject TallLayout, WideLayout;
+    /// <summary>Where the cover row hangs in each aspect.</summary>
+    public Transform CoverFlowParentTall, CoverFlowParentWide;
+    /// <summary>The glow of the deck's colour behind the row; the screen's ground.</summary>
+    public UISprite Backdrop, DeckGlow;
+    /// <summary>Sprites that take the look's background colour (the row's edge shades).</summary>
+    public List<UIWidget> ShadowSprites = new();
+    public DeckCoverRow CoverRow;
+    public DeckLookPreview LookPreview;
+
+    private DeckId _showingDeck = DeckId.None;
+    private DeckDetailTheme _lastAppliedTheme;
+    private readonly Dictionary<DeckId, GameObject> _customContents = new(6);
+    private ScreenAspect _aspect;
+    private bool _backBound;
+
+    public DeckId ShowingDeck => _showingDeck;
+    public DeckDetailTheme LastAppliedTheme => _lastAppliedTheme;
+    public IReadOnlyDictionary<DeckId, GameObject> CustomContents => _customContents;
+    public DeckStoryPopup StoryPopup { get; private set; }
+    /// <summary>How many times a look was applied (the look is applied only when it changes).</summary>
+    public int ThemeApplyCount { get; private set; }
+
+    public static void Register() => SceneManager.RegisterScene(SceneLoader.DeckDetailScene, DeckDetailView.BuildScene);
+
+    protected override void Awake() => Current = this;
+
+    protected override void Start()
+    {
+        base.Start();
+        // The builder fills the scene's references after adding this component, so the first show waits for Start.
+        if (StartDeckId == DeckId.None) StartDeckId = DeckId.Default;
+        Analytics.LogEvent("screen_deck_list");
+        _aspect = Cur;
+        CoverRow?.Init(StartDeckId);
+        Show(StartDeckId);
+        OnScreenAspectChange(_aspect);
+
+        if (CoverRow != null)
+        {
+            CoverRow.OnCoverChangeByScroll = Show;
+            CoverRow.OnClickArea = OnClickCoverFlowArea;
+        }
+        if (CloseButtonTall != null) UIKit.BindClick(CloseButtonTall, OnClickClose);
+        if (CloseButtonWide != null) UIKit.BindClick(CloseButtonWide, OnClickClose);
+        if (UseButton != null) DeckScreenTweens.Bounce(UseButton.Transform, 1.1f);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_backBound)
+        {
+            BackKeyBinder.Push(this, OnClickClose);
+            _backBound = true;
+        }
+        if (openStoryOnEntry) OpenStoryPopup(storyKey);
+        openStoryOnEntry = false;
+        storyKey = default;
+    }
+
+    protected override void OnDisable()
+    {
+        BackKeyBinder.Erase(this);
+        _backBound = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
+    protected override void OnScreenAspectChange(ScreenAspect aspect)
+    {
+        _aspect = aspect;
+        bool tall = aspect == ScreenAspect.Tall;
+        TallLayout?.SetActive(tall);
+        WideLayout?.SetActive(!tall);
+        ItemTableReposition(aspect);
+        CoverRow?.SetAspect(aspect, tall ? CoverFlowParentTall : CoverFlowParentWide);
+        DeckDetailView.Layout(this, aspect);
+    }
+
+    // ---- showing a deck ----
+
+    public void Show(DeckId deck)
+    {
+        if (deck == _showingDeck)
+        {
+            Log.Error("already showing: " + DeckIdHelper.Serialize(deck));
+            return;
+        }
+        _showingDeck = deck;
+        var data = DeckDB.Find(deck);
+        bool special = deck is DeckId.Promotion or DeckId.ComingSoon;
+        if (data == null && !special)
+            Log.Error("deck detail: no catalogue row for deck " + (int)deck);
+        SetTitle(deck);
+        SetButton(deck);
+        SetCompleteBadge(deck);
+        ShowCustomContent(deck);
+        bool items = data != null && DeckDetailHelper.CanShowItems(deck);
+        if (ItemTable != null)
+        {
+            if (items) ItemTable.Set(data, OnClickItem);
+            ItemTable.GameObject.SetActive(items);
+        }
+        UseButton?.GameObject.SetActive(data != null && DeckDetailHelper.CanShowUseButton(deck));
+        LookPreview?.Show(data != null ? deck : DeckId.None);
+        ApplyTheme(deck);
+        if (deck == DeckId.Promotion) PrefHelper.SetBool(PromotionSeenKey, true);
+        if (data != null) MyNewMarkers.Deck.Delete(deck);
+    }
+
+    /// <summary>The preference that marks the promotion page as seen on this screen.</summary>
+    public const string PromotionSeenKey = "Promotion_SeenOnCollection";
+
+    public void SetTitle(DeckId deck)
+    {
+        var text = GetTitleText(deck);
+        var color = deck == DeckId.ComingSoon && ServerApi.Check.HasUpdate ? new Color(1f, 0.69f, 0f) : new Color(0.96f, 0.94f, 0.87f);
+        foreach (var label in Titles)
+        {
+            label.Text = text;
+            label.Color = color;
+        }
+    }
+
+    public static string GetTitleText(DeckId deck) => deck switch
+    {
+        DeckId.Promotion => DeckScreenText.Get("deckdetail_promotion_title"),
+        DeckId.ComingSoon => DeckScreenText.Get(ServerApi.Check.HasUpdate ? "deckdetail_newupdate_title" : "deckdetail_comingsoon_title"),
+        _ => DeckTitle(deck),
+    };
+
+    /// <summary>A deck's shown name: the deck sheet's, else this screen family's, else its id.</summary>
+    public static string DeckTitle(DeckId deck)
+    {
+        var name = DeckDB.HasDeck(deck) ? DeckText.DeckName(deck) : null;
+        return string.IsNullOrEmpty(name) ? DeckScreenText.DeckName(deck) : name;
+    }
+
+    public void SetCompleteBadge(DeckId deck)
+    {
+        bool complete = DeckDB.HasDeck(deck) && MyDeckHelper.IsCompleted(deck);
+        foreach (var badge in CompleteBadges) badge.GameObject.SetActive(complete);
+    }
+
+    public void SetButton(DeckId deck)
+    {
+        if (UseButton == null) return;
+        UseButton.OnClickInUse = SceneLoader.LoadGame;
+        UseButton.OnClickUse = () =>
+        {
+            UserEquip.SetDeck(deck);
+            SceneLoader.LoadGame();
+        };
+        UseButton.OnClickHowToUnlock = () =>
+        {
+            DeckDetails.SushiInitiated.Set(true);
+            SceneLoader.LoadChallenge();
+        };
+        UseButton.OnClickUndiscovered = () => DeckDetailPopup.Open(DeckDB.Find(deck));
+        if (UserEquip.IsNow(deck)) SetUseButtonType(DeckUseButton.State.InUse);
+        else if (MyDeck.HasDeck(deck)) SetUseButtonType(DeckUseButton.State.Use);
+        else if (deck == DeckId.Sushi)
+        {
+            SetUseButtonType(DeckUseButton.State.HowToUnlock);
+            DeckDetails.SushiPopupTriggered = true;
+        }
+        else SetUseButtonType(DeckUseButton.State.Undiscovered);
+    }
+
+    public void SetUseButtonType(DeckUseButton.State state) => UseButton?.SetType(state);
+
+    /// <summary>The page of its own of the promotion, coming-soon and Space decks: made once, then only shown or hidden.</summary>
+    public void ShowCustomContent(DeckId deck)
+    {
+        foreach (var (id, page) in _customContents)
+            if (GameObject.IsAlive(page)) page.SetActive(id == deck);
+        if (!R.DeckDetail.Content.Exists(deck) || _customContents.ContainsKey(deck)) return;
+        var made = R.DeckDetail.Content.Instantitate(deck);
+        if (made == null) return;
+        made.Transform.SetParent(CustomContentParent(), false);
+        _customContents[deck] = made;
+        made.SetActive(true);
+    }
+
+    /// <summary>Where the custom pages hang: in the item table's place of the current layout.</summary>
+    public Transform CustomContentParent() =>
+        (_aspect == ScreenAspect.Tall ? ItemTableParentTall : ItemTableParentWide) ?? Transform.Parent ?? Transform;
+
+    public void ApplyTheme(DeckId deck)
+    {
+        Analytics.LogEventWithParams("tap_use_deck", "deck", DeckIdHelper.Serialize(deck));
+        if (DeckGlow != null) DeckGlow.Color = GamePictures.DeckColor(deck).WithAlpha(0.55f);
+        var theme = R.DeckDetail.Theme.Load(deck);
+        if (theme == null || theme == _lastAppliedTheme) return;
+        _lastAppliedTheme = theme;
+        ThemeApplyCount++;
+        theme.Apply(this, WorldCamera);
+        if (ItemTable != null) ItemTable.UseColumn4ForWide = deck == DeckId.Space;
+        ItemTableReposition(_aspect);
+    }
+
+    /// <summary>A look with a deck of its own puts that deck's locked cover and tape on the current cover.</summary>
+    public void ApplyCoverLook(DeckDetailTheme theme) => CoverRow?.ApplyLook(theme, MyDeck.HasDeck(theme.CustomThemeId));
+
+    public void SetArrowSprites(Sprite left, Sprite right) => CoverRow?.SetArrowSprites(left, right);
+
+    public void ItemTableReposition(ScreenAspect aspect)
+    {
+        if (ItemTable == null) return;
+        var parent = aspect == ScreenAspect.Tall ? ItemTableParentTall : ItemTableParentWide;
+        if (parent != null && ItemTable.Transform.Parent != parent)
+        {
+            ItemTable.Transform.SetParent(parent, false);
+            ItemTable.Transform.LocalPosition = Vector3.Zero;
+        }
+        ItemTable.RepositionGrid(aspect);
+        DeckDetailView.ClipTable(this, aspect);
+        foreach (var page in _customContents.Values)
+            if (GameObject.IsAlive(page) && page.Transform.Parent != parent && parent != null) page.Transform.SetParent(parent, false);
+    }
+
+    // ---- clicks ----
+
+    public void OnClickItem(DeckItemData item)
+    {
+        if (item == null || DeckDB.Find(item.Key) == null)
+        {
+            Log.Error("deck detail: no catalogue row for item " + (item?.ToString() ?? "null"));
+            return;
+        }
+        if (item.Type == DeckItemType.Story && MyDeck.HasItem(item))
+        {
+            OpenStoryPopup(item.Key);
+            return;
+        }
+        Popup = OpenDetailPopup(item);
+    }
+
+    public GameObject OpenDetailPopup(DeckItemData item) => DeckDetailPopup.Open(item, OnClickBuyNowItemWithCoins);
+
+    public DeckDetailPopup OpenDetailPopup(DeckData deck) => DeckDetailPopup.Open(deck);
+
+    public DeckStoryPopup OpenStoryPopup(DeckItemKey key)
+    {
+        if (DeckDB.Find(key) == null)
+        {
+            Log.Error("deck detail: no catalogue row for story " + key);
+            return null;
+        }
+        var popup = R.UI.InstantiateDeckStoryPopup();
+        if (popup == null) return null;
+        var root = UIRoot.Current;
+        if (root != null) popup.Transform.SetParent(root.Transform, false);
+        popup.Show(key);
+        StoryPopup = popup;
+        return popup;
+    }
+
+    public void OnClickCoverFlowArea()
+    {
+        var deck = CoverRow != null ? CoverRow.CurrentDeck : _showingDeck;
+        if (deck == DeckId.Promotion) Urls.OpenPromotion();
+        else if (DeckDB.HasDeck(deck)) OpenDetailPopup(DeckDB.Find(deck));
+    }
+
+    public void OnClickClose() => SceneLoader.LoadCollection();
+
+    /// <summary>The gallery moved to a frame of another deck: the screen follows it.</summary>
+    public void OnChangeGalleryFrame(GalleryFrameKey frameKey)
+    {
+        if (frameKey.DeckId == _showingDeck) return;
+        CoverRow?.ShowAndSetScrollTo(frameKey.DeckId);
+        Show(frameKey.DeckId);
+    }
 }
