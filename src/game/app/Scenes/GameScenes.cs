@@ -24,6 +24,7 @@ public static class GameScenes
         if (!SceneManager.HasScene(SceneLoader.ChallengeScene))
             SceneManager.RegisterScene(SceneLoader.ChallengeScene, () => ScreenStandIn.Build("ingame_btn_challenge", "Challenge"));
         if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();
+        if (!SceneManager.HasScene(SceneLoader.DeckDetailScene)) DeckDetailMain.Register();
         foreach (var name in _sceneNames)
             if (!SceneManager.HasScene(name)) SceneManager.RegisterScene(name, () => BuildEmpty(name));
     }

@@ -33,11 +33,15 @@ public partial class DeckDetailMain : ScreenAspectHandler
     /// <summary>Where the cover row hangs in each aspect.</summary>
     public Transform CoverFlowParentTall, CoverFlowParentWide;
     /// <summary>The glow of the deck's colour behind the row; the screen's ground.</summary>
-    public UISprite Backdrop, DeckGlow;
+    public UISprite Backdrop, DeckGlow, Vignette;
     /// <summary>Sprites that take the look's background colour (the row's edge shades).</summary>
     public List<UIWidget> ShadowSprites = new();
-    public DeckCoverRow CoverRow;
-    public DeckLookPreview LookPreview;
+    public DeckCoverFlow CoverFlow;
+
+    /// <summary>The panel behind the grid of one layout, with its count.</summary>
+    public sealed record ItemsPanelParts(GameObject Root, UISprite Back, UILabel Count);
+
+    public List<ItemsPanelParts> ItemsPanels = new();
 
     private DeckId _showingDeck = DeckId.None;
     private DeckDetailTheme _lastAppliedTheme;
@@ -46,6 +50,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
     private bool _backBound;
 
     public DeckId ShowingDeck => _showingDeck;
+    public ScreenAspect ShownAspect => _aspect;
     public DeckDetailTheme LastAppliedTheme => _lastAppliedTheme;
     public IReadOnlyDictionary<DeckId, GameObject> CustomContents => _customContents;
     public DeckStoryPopup StoryPopup { get; private set; }
@@ -63,14 +68,14 @@ public partial class DeckDetailMain : ScreenAspectHandler
         if (StartDeckId == DeckId.None) StartDeckId = DeckId.Default;
         Analytics.LogEvent("screen_deck_list");
         _aspect = Cur;
-        CoverRow?.Init(StartDeckId);
+        CoverFlow?.Init(StartDeckId);
         Show(StartDeckId);
         OnScreenAspectChange(_aspect);
 
-        if (CoverRow != null)
+        if (CoverFlow != null)
         {
-            CoverRow.OnCoverChangeByScroll = Show;
-            CoverRow.OnClickArea = OnClickCoverFlowArea;
+            CoverFlow.OnCoverChangeByScroll = cover => Show(cover.DeckToShow);
+            if (CoverFlow.TouchArea != null) CoverFlow.TouchArea.SetOnClick(OnClickCoverFlowArea);
         }
         if (CloseButtonTall != null) UIKit.BindClick(CloseButtonTall, OnClickClose);
         if (CloseButtonWide != null) UIKit.BindClick(CloseButtonWide, OnClickClose);
@@ -108,7 +113,13 @@ public partial class DeckDetailMain : ScreenAspectHandler
         TallLayout?.SetActive(tall);
         WideLayout?.SetActive(!tall);
         ItemTableReposition(aspect);
-        CoverRow?.SetAspect(aspect, tall ? CoverFlowParentTall : CoverFlowParentWide);
+        var rowParent = tall ? CoverFlowParentTall : CoverFlowParentWide;
+        if (CoverFlow != null && rowParent != null && CoverFlow.Transform.Parent != rowParent)
+        {
+            CoverFlow.Transform.SetParent(rowParent, false);
+            CoverFlow.Transform.LocalPosition = Vector3.Zero;
+        }
+        CoverFlow?.OnScreenAspectChange(aspect);
         DeckDetailView.Layout(this, aspect);
     }
 
@@ -137,8 +148,8 @@ public partial class DeckDetailMain : ScreenAspectHandler
             ItemTable.GameObject.SetActive(items);
         }
         UseButton?.GameObject.SetActive(data != null && DeckDetailHelper.CanShowUseButton(deck));
-        LookPreview?.Show(data != null ? deck : DeckId.None);
         ApplyTheme(deck);
+        DeckDetailView.FitItemsPanels(this, items ? data : null);
         if (deck == DeckId.Promotion) PrefHelper.SetBool(PromotionSeenKey, true);
         if (data != null) MyNewMarkers.Deck.Delete(deck);
     }
@@ -235,9 +246,30 @@ public partial class DeckDetailMain : ScreenAspectHandler
     }
 
     /// <summary>A look with a deck of its own puts that deck's locked cover and tape on the current cover.</summary>
-    public void ApplyCoverLook(DeckDetailTheme theme) => CoverRow?.ApplyLook(theme, MyDeck.HasDeck(theme.CustomThemeId));
+    public void ApplyCoverLook(DeckDetailTheme theme)
+    {
+        var cover = CoverFlow?.CurrentCover;
+        if (cover == null) return;
+        if (!MyDeck.HasDeck(theme.CustomThemeId) && theme.SpriteCoverLocked != null && cover.Cover != null)
+        {
+            cover.Cover.Sprite = theme.SpriteCoverLocked;
+            cover.Cover.Material = null;
+        }
+        if (theme.SpriteTape != null && cover.Tape != null)
+        {
+            cover.Tape.Sprite = theme.SpriteTape;
+            cover.Tape.MakePixelPerfect();
+            cover.Tape.GameObject.SetActive(true);
+        }
+    }
 
-    public void SetArrowSprites(Sprite left, Sprite right) => CoverRow?.SetArrowSprites(left, right);
+    /// <summary>The look's arrows; a look without its own keeps the row's.</summary>
+    public void SetArrowSprites(Sprite left, Sprite right)
+    {
+        if (CoverFlow == null) return;
+        if (left != null && CoverFlow.LeftArrow != null) CoverFlow.LeftArrow.Sprite = left;
+        if (right != null && CoverFlow.RightArrow != null) CoverFlow.RightArrow.Sprite = right;
+    }
 
     public void ItemTableReposition(ScreenAspect aspect)
     {
@@ -250,6 +282,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
         }
         ItemTable.RepositionGrid(aspect);
         DeckDetailView.ClipTable(this, aspect);
+        DeckDetailView.FitItemsPanels(this, ItemTable.GameObject.ActiveSelf ? DeckDB.Find(_showingDeck) : null);
         foreach (var page in _customContents.Values)
             if (GameObject.IsAlive(page) && page.Transform.Parent != parent && parent != null) page.Transform.SetParent(parent, false);
     }
@@ -293,7 +326,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
 
     public void OnClickCoverFlowArea()
     {
-        var deck = CoverRow != null ? CoverRow.CurrentDeck : _showingDeck;
+        var deck = CoverFlow?.CurrentCover != null ? CoverFlow.CurrentCover.DeckToShow : _showingDeck;
         if (deck == DeckId.Promotion) Urls.OpenPromotion();
         else if (DeckDB.HasDeck(deck)) OpenDetailPopup(DeckDB.Find(deck));
     }
@@ -304,7 +337,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
     public void OnChangeGalleryFrame(GalleryFrameKey frameKey)
     {
         if (frameKey.DeckId == _showingDeck) return;
-        CoverRow?.ShowAndSetScrollTo(frameKey.DeckId);
+        CoverFlow?.ShowAndSetScrollTo(frameKey.DeckId);
         Show(frameKey.DeckId);
     }
 }

@@ -144,4 +144,8 @@ public static class DeckScreenPictures
 
     /// <summary>The soft glow of the deck's colour behind the cover row.</summary>
     public static Sprite Backdrop(Color color) => Glow(color.WithAlpha(0.55f), "backdrop");
+
+    /// <summary>A soft darkening towards the edges (transparent in the middle), laid over a screen's ground.</summary>
+    public static Sprite Vignette() => Cached("vignette", 256, 256, c =>
+        c.Fill(c.Path().AddRect(0, 0, 256, 256), c.Radial(new Vector2(128, 150), 210, Color.Black.WithAlpha(0f), Color.Black)));
 }

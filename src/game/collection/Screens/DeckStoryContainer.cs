@@ -112,7 +112,7 @@ public class DeckStoryContainer : Component
     /// What the label shows of the text and what is left for the next label. The label is given the whole text; a
     /// short last word it cuts moves on whole, unless it is all the label shows (it would then never show it).
     /// </summary>
-    public static (string Entry, string Rest) Split(UILabel label, string text, bool keepWords)
+    public static (string Entry, string Remaining) Split(UILabel label, string text, bool keepWords)
     {
         label.SupportEncoding = false;
         label.Text = text;
