@@ -19,7 +19,11 @@ public partial class DeckDetailMain : ScreenAspectHandler
     /// </summary>
     public static DeckId StartDeckId = DeckId.Default;
 
-    public static DeckDetailMain Current { get; private set; }
+    public static DeckDetailMain Current => _current != null && !_current.IsDestroyed ? _current : null;
+
+    private static DeckDetailMain _current;
+
+    static DeckDetailMain() => Engine.Resetting += () => _current = null;
 
     public Camera WorldCamera;
     public List<UILabel> Titles = new();
@@ -59,7 +63,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
 
     public static void Register() => SceneManager.RegisterScene(SceneLoader.DeckDetailScene, DeckDetailView.BuildScene);
 
-    protected override void Awake() => Current = this;
+    protected override void Awake() => _current = this;
 
     protected override void Start()
     {
@@ -103,7 +107,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
 
     protected override void OnDestroy()
     {
-        if (Current == this) Current = null;
+        if (_current == this) _current = null;
     }
 
     protected override void OnScreenAspectChange(ScreenAspect aspect)

@@ -16,7 +16,7 @@ public class DeckDetailPopup : Component
     public const int FootWithBar = 326, FootSpaceNote = 336, FootNote = 240, FootNone = 210;
 
     /// <summary>Where the description starts below the popup's top.</summary>
-    public const int DescTop = 176;
+    public const int DescTop = 164;
 
     public Transform Container;
     public UIWidget Popup, CloseButton, BG;
@@ -37,7 +37,15 @@ public class DeckDetailPopup : Component
     public DeckItemData ShownItem => _item;
 
     /// <summary>Set while a popup is open, so that the back key and tests can find it.</summary>
-    public static DeckDetailPopup Current { get; private set; }
+    public static DeckDetailPopup Current
+    {
+        get => _current != null && !_current.IsDestroyed ? _current : null;
+        private set => _current = value;
+    }
+
+    private static DeckDetailPopup _current;
+
+    static DeckDetailPopup() => Engine.Resetting += () => _current = null;
 
     protected override void Awake()
     {
@@ -55,7 +63,7 @@ public class DeckDetailPopup : Component
     protected override void OnDisable()
     {
         BackKeyBinder.Erase(this);
-        if (Current == this) Current = null;
+        if (_current == this) _current = null;
     }
 
     private void Bind()
@@ -160,9 +168,13 @@ public class DeckDetailPopup : Component
         _coinHandler?.Invoke(_item);
     }
 
-    public static string MakeItemDesc(DeckItemData item) =>
-        (DeckText.ItemDesc(item.Id) ?? "") + "\n\n" + DeckScreenText.Get("deckdetail_appear_when_prefix") +
-        (DeckText.AppearCondition(item.AppearConditionTxt) ?? "");
+    public static string MakeItemDesc(DeckItemData item)
+    {
+        var prefix = DeckScreenText.Get("deckdetail_appear_when_prefix") ?? "";
+        // A prefix ending in a Latin colon reads better with a space; full-width punctuation carries its own.
+        if (prefix.Length > 0 && prefix[^1] < 0x80 && !char.IsWhiteSpace(prefix[^1])) prefix += " ";
+        return (DeckText.ItemDesc(item.Id) ?? "") + "\n\n" + prefix + (DeckText.AppearCondition(item.AppearConditionTxt) ?? "");
+    }
 
     /// <summary>A Space item is locked until owned; any other item while its deck is not owned.</summary>
     public static bool IsLocked(DeckItemData item) =>

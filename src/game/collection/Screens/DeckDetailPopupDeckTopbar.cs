@@ -14,6 +14,7 @@ public class DeckDetailPopupDeckTopbar : Component
         GameObject.SetActive(true);
         if (Title != null) Title.Text = DeckDetailMain.DeckTitle(deck);
         if (Cover != null)
-            Cover.Sprite = (DeckDB.HasDeck(deck) ? R.DeckLoad.UIAtlas(deck).GetPopupCover() : null) ?? DeckScreenPictures.CellFrame(deck);
+            Cover.Sprite = (DeckDB.HasDeck(deck) ? R.DeckLoad.UI(deck).LoadCoverBig() ?? R.DeckLoad.UIAtlas(deck).GetPopupCover() : null)
+                ?? DeckScreenPictures.CellFrame(deck);
     }
 }

@@ -86,31 +86,31 @@ public static class DeckDetailTemplates
 
         // The item head: icon in its frame, name beside it.
         var itemBar = UIKit.NewUI("ItemTopbar", ct);
-        itemBar.Transform.LocalPosition = new Vector3(0, -92, 0);
+        itemBar.Transform.LocalPosition = new Vector3(0, -82, 0);
         var item = itemBar.AddComponent<DeckDetailPopupItemTopbar>();
-        var iconBack = UIKit.Box(itemBar.Transform, "IconBack", 128, 128, Color.FromBytes(255, 250, 238), 3);
+        var iconBack = UIKit.Box(itemBar.Transform, "IconBack", 116, 116, Color.FromBytes(255, 250, 238), 3);
         iconBack.Transform.LocalPosition = new Vector3(-262, 0, 0);
         item.Icon = UIKit.Sprite(itemBar.Transform, "Icon", null, Color.White, 4);
-        item.Icon.SetDimensions(124, 124);
+        item.Icon.SetDimensions(112, 112);
         item.Icon.Transform.LocalPosition = iconBack.Transform.LocalPosition;
         item.Frame = UIKit.Sprite(itemBar.Transform, "Frame", null, Color.White, 5);
-        item.Frame.SetDimensions(136, 136);
+        item.Frame.SetDimensions(124, 124);
         item.Frame.Transform.LocalPosition = iconBack.Transform.LocalPosition;
         item.Title = HeadTitle(itemBar.Transform, skin, 60);
 
         // The deck head: its cover and name.
         var deckBar = UIKit.NewUI("DeckTopbar", ct);
-        deckBar.Transform.LocalPosition = new Vector3(0, -92, 0);
+        deckBar.Transform.LocalPosition = new Vector3(0, -82, 0);
         var deck = deckBar.AddComponent<DeckDetailPopupDeckTopbar>();
         deck.Cover = UIKit.Sprite(deckBar.Transform, "Cover", null, Color.White, 4);
-        deck.Cover.SetDimensions(120, 120);
+        deck.Cover.SetDimensions(96, 128);
         deck.Cover.Transform.LocalPosition = new Vector3(-262, 0, 0);
         deck.Title = HeadTitle(deckBar.Transform, skin, 60);
         p.ItemTopbar = item;
         p.DeckTopbar = deck;
 
         var rule = UIKit.Box(ct, "Rule", PopupWidth - 80, 4, skin.Muted.WithAlpha(0.25f), 3);
-        rule.Transform.LocalPosition = new Vector3(0, -166, 0);
+        rule.Transform.LocalPosition = new Vector3(0, -150, 0);
 
         // The description grows downwards from its top.
         var desc = UIKit.NewUI("Desc", ct).AddComponent<UIWidget>();
@@ -149,9 +149,6 @@ public static class DeckDetailTemplates
         price.EffectColor = Color.Black.WithAlpha(0.35f);
         p.BuyCoinButton = button.GetComponent<UIWidget>();
         p.BuyCoinLabel = price;
-        var box = UIKit.Label(bar.Transform, "Box", DeckScreenText.Get("deckdetail_from_lucky_box"), UITextSize.Caption, skin.Muted, 5);
-        box.SetDimensions(PopupWidth - 120, 90);
-        p.Box = box.GameObject;
 
         var close = UIKit.CloseButton(ct, 8);
         close.Transform.LocalPosition = new Vector3(PopupWidth / 2 - 34, -34, 0);
@@ -190,25 +187,25 @@ public static class DeckDetailTemplates
     {
         var parchment = Color.FromBytes(250, 243, 226);
         var ink = Color.FromBytes(70, 52, 40);
-        var (w, h) = tall ? (760, 1160) : (1320, 720);
+        var (w, h) = tall ? (760, 1120) : (1320, 720);
         var card = UIKit.Card(parent, name, w, h, 1, parchment);
         var c = card.GameObject.AddComponent<DeckStoryContainer>();
         var t = card.Transform;
         // The picture: top half when tall, left half when wide.
-        var (px, py, pw, ph) = tall ? (0, 230, 640, 480) : (-310, 10, 600, 450);
+        var (px, py, pw, ph) = tall ? (0, 200, 640, 480) : (-310, 10, 600, 450);
         var mat = UIKit.Box(t, "PictureMat", pw + 24, ph + 24, Color.FromBytes(120, 90, 64), 3);
         mat.Transform.LocalPosition = new Vector3(px, py, 0);
         c.Picture = UIKit.Sprite(t, "Picture", null, Color.White, 4);
         c.Picture.SetDimensions(pw, ph);
         c.Picture.Transform.LocalPosition = new Vector3(px, py, 0);
 
-        var (tx, ty, tw) = tall ? (0, 520, 560) : (330, 280, 560);
+        var (tx, ty, tw) = tall ? (0, 492, 560) : (330, 280, 560);
         c.Title = UIKit.Label(t, "Title", "", UITextSize.Title, ink, 5);
         c.Title.SetDimensions(tw, 80);
         c.Title.Overflow = UILabelOverflow.ShrinkContent;
         c.Title.Transform.LocalPosition = new Vector3(tx, ty, 0);
 
-        var (lx, ly, lw, lines) = tall ? (0, -160, 640, 4) : (330, 10, 560, 7);
+        var (lx, ly, lw, lines) = tall ? (0, -200, 640, 5) : (330, 10, 560, 7);
         var label = UIKit.Label(t, "Content", "", StoryFontSize, ink, 5);
         label.Font = Font.Default;
         label.Overflow = UILabelOverflow.ClampContent;
