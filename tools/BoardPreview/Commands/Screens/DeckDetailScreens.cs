@@ -8,20 +8,29 @@ namespace Quennet.BoardPreview;
 /// of them NEW, the missing ones for sale), the screen of a deck not found yet, an item popup with its purchase bar,
 /// the deck's popup and the story reader.
 /// </summary>
-public sealed class DeckDetailShots : IScreenShots
+public sealed class DeckDetailScreens : IScreenSet
 {
-    public IReadOnlyList<string> Names { get; } =
-        new[] { "deckdetail", "deckdetail-locked", "deckdetail-item", "deckdetail-deckpopup", "deckdetail-story" };
-
-    public IEnumerator Open(Component host, string name, DeckId deck)
+    public IEnumerable<ScreenEntry> Screens { get; } = new[]
     {
-        GameObject.DontDestroyOnLoad(host.GameObject);
-        App.Init();
-        GameScenes.RegisterAll();
+        new ScreenEntry("deckdetail", d => Open(d, true, null)),
+        new ScreenEntry("deckdetail-locked", d => Open(d, false, null)),
+        new ScreenEntry("deckdetail-item", d => Open(d, true, (m, deck) =>
+            m.OnClickItem(deck?.EachCollectableItemInOrder().FirstOrDefault(i => !MyDeck.HasItem(i)) ?? deck?.EachCollectableItemInOrder().First()))),
+        new ScreenEntry("deckdetail-item-locked", d => Open(d, false, (m, deck) => m.OnClickItem(deck?.EachCollectableItemInOrder().First()))),
+        new ScreenEntry("deckdetail-deckpopup", d => Open(d, false, (m, deck) => m.OpenDetailPopup(deck))),
+        new ScreenEntry("deckdetail-story", d => Open(d, true, (m, deck) =>
+        {
+            var story = deck?.StoryItems.FirstOrDefault();
+            if (story != null) m.OpenStoryPopup(story.Key);
+        })),
+    };
+
+    private static IEnumerator Open(DeckId deck, bool owned, Action<DeckDetailMain, DeckData> then)
+    {
         // The grants below would raise achievement banners over the picture.
         AchievementNotificationQueue.AddPause("Preview");
         var data = DeckDB.Find(deck);
-        if (name != "deckdetail-locked" && data != null)
+        if (owned && data != null)
         {
             MyDeckHelper.ObtainDeckIfNotHas(deck);
             var items = data.EachCollectableItemInOrder().ToList();
@@ -34,28 +43,9 @@ public sealed class DeckDetailShots : IScreenShots
         Wallet.JustSet((Money)1250);
         SceneLoader.LoadDeckDetail(deck);
         while (DeckDetailMain.Current == null || DeckDetailMain.Current.ShowingDeck != deck) yield return null;
-        yield return Wait(0.8f);
-        var main = DeckDetailMain.Current;
-        switch (name)
-        {
-            case "deckdetail-item":
-                var missing = data?.EachCollectableItemInOrder().FirstOrDefault(i => !MyDeck.HasItem(i)) ?? data?.EachCollectableItemInOrder().First();
-                main.OnClickItem(missing);
-                break;
-            case "deckdetail-deckpopup":
-                main.OpenDetailPopup(data);
-                break;
-            case "deckdetail-story":
-                var story = data?.StoryItems.FirstOrDefault();
-                if (story != null) main.OpenStoryPopup(story.Key);
-                break;
-        }
-        yield return Wait(0.7f);
-    }
-
-    private static IEnumerator Wait(float seconds)
-    {
-        var t0 = Time.TimeSinceStart;
-        while (Time.TimeSinceStart - t0 < seconds) yield return null;
+        yield return ScreenSets.Wait(0.8f);
+        if (then == null) yield break;
+        then(DeckDetailMain.Current, data);
+        yield return ScreenSets.Wait(0.7f);
     }
 }
