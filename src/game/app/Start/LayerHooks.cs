@@ -20,5 +20,6 @@ internal static class LayerHooks
         WidgetHelper.LabelFont = R.Global.LoadFont;
         FriendsCode.Helper.RewardScene = new ChestRewardScene();
         FriendsCode.Main.TextFont = FriendsCodeScreens.TextFont;
+        FriendsCode.MyCodePopup.OpenItemDetail = item => DeckDetailPopup.Open(item, null);
     }
 }

@@ -11,6 +11,7 @@ public class FriendsCodeScreensTests : IDisposable
     private readonly ServerScope _s = new();
     private readonly FakeRewardScene _rewards = new();
     private readonly IFriendsCodeRewardScene _oldRewards = FriendsCode.Helper.RewardScene;
+    private readonly Action<DeckItemData> _oldDetail = FriendsCode.MyCodePopup.OpenItemDetail;
     private int _now = 1_700_000_000;
 
     public FriendsCodeScreensTests()
@@ -24,7 +25,7 @@ public class FriendsCodeScreensTests : IDisposable
     {
         FriendsCode.Helper.RewardScene = _oldRewards;
         FriendsCode.Manager.NowProvider = () => TimeHelper.UtcEpoch();
-        FriendsCode.MyCodePopup.OpenItemDetail = null;
+        FriendsCode.MyCodePopup.OpenItemDetail = _oldDetail;
         FriendsCode.Main.CloseAction = null;
         MyDeck.LoadDefault();
         _s.Dispose();
