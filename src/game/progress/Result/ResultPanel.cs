@@ -21,6 +21,8 @@ public class ResultPanel : Component
 
     private GameManager _gm;
 
+    static ResultPanel() => Engine.Resetting += () => Cur = null;
+
     public ResultCeremonyContent CeremonyContent { get; set; }
     public ResultContent ResultContent { get; set; }
     public UIPanel CoinEffectPanel { get; set; }
