@@ -2,7 +2,6 @@ using Quennet;
 using Quennet.Platform;
 using Quennet.Services.Ads;
 using Quennet.Tests.Scene;
-using Quennet.Tests.Scene.HUD;
 
 namespace Quennet.Tests.Progress.Result;
 
