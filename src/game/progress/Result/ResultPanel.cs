@@ -92,6 +92,7 @@ public class ResultPanel : Component
 
     protected override void OnDestroy()
     {
+        ScreenAspectHandler.AfterScreenAspectChange -= ChangeScreenAspect;
         if (Cur == this) Cur = null;
         Tween.Kill(this);
     }
@@ -261,6 +262,7 @@ public class ResultPanel : Component
 
     public void ChangeScreenAspect(ScreenAspect aspect)
     {
+        if (IsDestroyed) return;
         ResultContent?.Stats?.GameObject.SetActive(!ScreenAspectHelper.IsTall(aspect));
         ResultContent?.ChangeScreenAspect(aspect);
         Place(aspect);
