@@ -14,6 +14,7 @@ public sealed class ChallengeScreens : IScreenSet
         new ScreenEntry("challenge-achievements", d => Open("challenge-achievements", d)),
         new ScreenEntry("challenge-stats", d => Open("challenge-stats", d)),
         new ScreenEntry("challenge-stats-new", d => Open("challenge-stats-new", d)),
+        new ScreenEntry("challenge-achievements-end", d => Open("challenge-achievements-end", d)),
     };
 
     private static IEnumerator Open(string name, DeckId deck)
@@ -22,7 +23,14 @@ public sealed class ChallengeScreens : IScreenSet
         if (name != "challenge-stats-new") SeedHistory();
         SceneLoader.LoadChallenge();
         while (ChallengePanel.Current == null) yield return null;
-        if (name != "challenge-achievements") ChallengePanel.Current.ShowTab(ChallengeTabType.Statistics);
+        if (name.StartsWith("challenge-stats", StringComparison.Ordinal)) ChallengePanel.Current.ShowTab(ChallengeTabType.Statistics);
+        if (name == "challenge-achievements-end")
+        {
+            // The end of the list: the claimed tiers, each a trophy.
+            yield return null;
+            yield return null;
+            ChallengePanel.Current.AchievementTab.ScrollView.SetDragAmount(0f, 1f);
+        }
         yield return ScreenSets.Wait(0.6f);
     }
 
