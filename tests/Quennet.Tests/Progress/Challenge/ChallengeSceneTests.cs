@@ -334,6 +334,14 @@ public class ChallengeSceneTests
         var cam = UIRoot.FindFor(panel).UICamera.Camera;
         var at = cam.WorldToScreenPoint(tab.Cells[0].Transform.Position);
         var from = new Vector2(at.X, at.Y);
+        // Pulled down from the top, the list springs back to where it started.
+        s.Shell.Host.Mouse.Press(from);
+        s.Shell.Host.Step();
+        s.Shell.Host.Mouse.MoveTo(from + new Vector2(0, -150));
+        s.Shell.Host.Step();
+        s.Shell.Host.Mouse.Release();
+        s.Shell.Host.StepSeconds(3f);
+        Assert.InRange(panel.LocalPosition.Y, -2f, 2f);
         s.Shell.Host.Mouse.Press(from);
         s.Shell.Host.Step();
         for (var i = 1; i <= 6; i++)
