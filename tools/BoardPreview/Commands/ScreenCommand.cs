@@ -24,6 +24,12 @@ public sealed class ScreenCommand : IPreviewCommand
         new("openchest-item-old", d => (new DeckGasha.Result(d, FirstItem(d), false), OpenChestMain.PlayState.UIAppear, false), 2.5f),
     };
 
+    /// <summary>Screen families kept in their own files; add yours here.</summary>
+    private static readonly IScreenShots[] Families =
+    {
+        new GalleryShots(),
+    };
+
     public string Name => "screen";
     public string Usage => "screen list\nscreen NAME OUT.png [WxH] [deck NAME] [lang CODE]";
 
@@ -36,9 +42,12 @@ public sealed class ScreenCommand : IPreviewCommand
         {
             if (a.More) throw new UsageException("screen list takes no argument");
             foreach (var s in Shots) Console.WriteLine(s.Name);
+            foreach (var n in Families.SelectMany(f => f.Names)) Console.WriteLine(n);
             return 0;
         }
-        var shot = Shots.FirstOrDefault(s => s.Name == name) ?? throw new UsageException("unknown screen " + name + " (see: screen list)");
+        var shot = Shots.FirstOrDefault(s => s.Name == name);
+        var family = Families.FirstOrDefault(f => f.Names.Contains(name));
+        if (shot == null && family == null) throw new UsageException("unknown screen " + name + " (see: screen list)");
         var output = a.Output();
         int width = 600, height = 1000;
         var deck = DeckId.Ocean;
@@ -54,7 +63,7 @@ public sealed class ScreenCommand : IPreviewCommand
             else if (word == "lang") MyLang.Set(Lang(a.Next("language code")));
             else throw new UsageException("unknown argument " + word);
         }
-        return PreviewWindow.Run(output, width, height, host => Open(host, shot, deck));
+        return PreviewWindow.Run(output, width, height, host => shot != null ? Open(host, shot, deck) : family.Open(name, host, deck));
     }
 
     private static Language Lang(string code) =>
