@@ -24,12 +24,6 @@ public sealed class ScreenCommand : IPreviewCommand
         new("openchest-item-old", d => (new DeckGasha.Result(d, FirstItem(d), false), OpenChestMain.PlayState.UIAppear, false), 2.5f),
     };
 
-    /// <summary>Screen families kept in their own files; add yours here.</summary>
-    private static readonly IScreenShots[] Families =
-    {
-        new GalleryShots(),
-    };
-
     public string Name => "screen";
     public string Usage => "screen list\nscreen NAME OUT.png [WxH] [deck NAME] [lang CODE]";
 
@@ -42,12 +36,12 @@ public sealed class ScreenCommand : IPreviewCommand
         {
             if (a.More) throw new UsageException("screen list takes no argument");
             foreach (var s in Shots) Console.WriteLine(s.Name);
-            foreach (var n in Families.SelectMany(f => f.Names)) Console.WriteLine(n);
+            foreach (var e in ScreenSets.All) Console.WriteLine(e.Name);
             return 0;
         }
         var shot = Shots.FirstOrDefault(s => s.Name == name);
-        var family = Families.FirstOrDefault(f => f.Names.Contains(name));
-        if (shot == null && family == null) throw new UsageException("unknown screen " + name + " (see: screen list)");
+        var entry = ScreenSets.All.FirstOrDefault(e => e.Name == name);
+        if (shot == null && entry == null) throw new UsageException("unknown screen " + name + " (see: screen list)");
         var output = a.Output();
         int width = 600, height = 1000;
         var deck = DeckId.Ocean;
@@ -63,13 +57,21 @@ public sealed class ScreenCommand : IPreviewCommand
             else if (word == "lang") MyLang.Set(Lang(a.Next("language code")));
             else throw new UsageException("unknown argument " + word);
         }
-        return PreviewWindow.Run(output, width, height, host => shot != null ? Open(host, shot, deck) : family.Open(name, host, deck));
+        return PreviewWindow.Run(output, width, height, host => shot != null ? Open(host, shot, deck) : OpenEntry(host, entry, deck));
     }
 
     private static Language Lang(string code) =>
         LangMeta.Supports.FirstOrDefault(l => LangMeta.GetSheetName(l) == code, (Language)(-1)) is var l && (int)l >= 0
             ? l
             : throw new UsageException("unknown language " + code + " (one of: " + string.Join(", ", LangMeta.Supports.Select(LangMeta.GetSheetName)) + ")");
+
+    private static IEnumerator OpenEntry(Component host, ScreenEntry entry, DeckId deck)
+    {
+        GameObject.DontDestroyOnLoad(host.GameObject);
+        App.Init();
+        GameScenes.RegisterAll();
+        yield return host.StartRoutine(entry.Open(deck));
+    }
 
     private static IEnumerator Open(Component host, Shot shot, DeckId deck)
     {

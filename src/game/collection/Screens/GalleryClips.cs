@@ -61,7 +61,7 @@ public static class GalleryClips
         .Layer("shackle", "shackle", k => k
             .At(1, x: 0.36f, y: 0.2f)
             .Hold(11)
-            .At(14, y: 0.68f, ease: Ease.OutCubic)
+            .At(14, y: 0.45f, ease: Ease.OutCubic)
             .At(18, rot: -35f, ease: Ease.OutBack)
             .Hold(30), parent: "root")
         .Layer("body", "body", k => k.At(1, y: 0f), parent: "root")
