@@ -26,6 +26,8 @@ public class RegistryPathsTests
         Assert.NotNull(R.DeckUI.InstantiateCoverBig());
         Assert.NotNull(R.DeckDetail.Content.InstantiateSpace_Completed());
         // The popup reads its deck as it is created; without the picture pack its texts log that they are missing.
+        // Its first opening may complete an achievement, whose banner needs a screen to show on.
+        UIRoot.Create();
         GalleryPopup.DeckToShow = DeckId.Default;
         Assert.NotNull(R.Gallery.InstantiatePopup());
         Assert.Same(R.Gallery.LoadPuzzle(), R.Gallery.LoadPuzzle());
