@@ -23,6 +23,8 @@ public static class GameScenes
             SceneManager.RegisterScene(SceneLoader.CollectionScene, () => ScreenStandIn.Build("ingame_btn_collection", "Collection"));
         if (!SceneManager.HasScene(SceneLoader.ChallengeScene)) ChallengePanel.Register();
         if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();
+        if (!SceneManager.HasScene(SceneLoader.DeckDetailScene)) DeckDetailMain.Register();
+        FriendsCodeScreens.RegisterScene();
         foreach (var name in _sceneNames)
             if (!SceneManager.HasScene(name)) SceneManager.RegisterScene(name, () => BuildEmpty(name));
     }
