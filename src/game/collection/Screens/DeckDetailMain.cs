@@ -94,6 +94,8 @@ public partial class DeckDetailMain : ScreenAspectHandler
             BackKeyBinder.Push(this, OnClickClose);
             _backBound = true;
         }
+        GalleryPopup.OnChangeFrame -= OnChangeGalleryFrame;
+        GalleryPopup.OnChangeFrame += OnChangeGalleryFrame;
         if (openStoryOnEntry) OpenStoryPopup(storyKey);
         openStoryOnEntry = false;
         storyKey = default;
@@ -103,10 +105,13 @@ public partial class DeckDetailMain : ScreenAspectHandler
     {
         BackKeyBinder.Erase(this);
         _backBound = false;
+        GalleryPopup.OnChangeFrame -= OnChangeGalleryFrame;
     }
 
     protected override void OnDestroy()
     {
+        // A reset forgets the scene without disabling it; the static event must not keep the screen.
+        GalleryPopup.OnChangeFrame -= OnChangeGalleryFrame;
         if (_current == this) _current = null;
     }
 

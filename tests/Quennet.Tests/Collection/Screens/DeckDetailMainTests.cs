@@ -130,6 +130,15 @@ public class DeckDetailMainTests
         m.Show(DeckId.Space);
         Assert.Equal(2, m.ThemeApplyCount);
         Assert.False(m.CompleteBadges[0].GameObject.ActiveSelf);
+
+        // The row's arrow springs to the neighbour, and the screen shows the deck that lands in the middle.
+        m.OnChangeGalleryFrame(new GalleryFrameKey(DeckId.Penguin, 0));
+        Assert.Equal(DeckId.Penguin, m.ShowingDeck);
+        Assert.Equal(DeckId.Penguin, m.CoverFlow.CurrentCover.DeckToShow);
+        var next = m.CoverFlow.CurrentCover.RightCover.DeckToShow;
+        m.CoverFlow.MoveRight();
+        Assert.True(s.Host.StepUntil(() => m.ShowingDeck == next, 240));
+        Assert.Equal(next, m.CoverFlow.CurrentCover.DeckToShow);
     }
 
     [Fact]
