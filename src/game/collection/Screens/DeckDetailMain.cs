@@ -43,7 +43,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
     public DeckCoverFlow CoverFlow;
 
     /// <summary>The panel behind the grid of one layout, with its count.</summary>
-    public sealed record ItemsPanelParts(GameObject Root, UISprite Back, UILabel Count);
+    public sealed record ItemsPanelParts(GameObject Root, UISprite Back, UILabel Count, UISprite Star, UISprite HeadLine, UISprite Badge);
 
     public List<ItemsPanelParts> ItemsPanels = new();
 
