@@ -51,7 +51,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
     private DeckDetailTheme _lastAppliedTheme;
     private readonly Dictionary<DeckId, GameObject> _customContents = new(6);
     private ScreenAspect _aspect;
-    private bool _backBound;
+    private bool _backBound, _started;
 
     public DeckId ShowingDeck => _showingDeck;
     public ScreenAspect ShownAspect => _aspect;
@@ -84,6 +84,8 @@ public partial class DeckDetailMain : ScreenAspectHandler
         if (CloseButtonTall != null) UIKit.BindClick(CloseButtonTall, OnClickClose);
         if (CloseButtonWide != null) UIKit.BindClick(CloseButtonWide, OnClickClose);
         if (UseButton != null) DeckScreenTweens.Bounce(UseButton.Transform, 1.1f);
+        _started = true;
+        OpenStoryOnEntry();
     }
 
     protected override void OnEnable()
@@ -96,6 +98,13 @@ public partial class DeckDetailMain : ScreenAspectHandler
         }
         GalleryPopup.OnChangeFrame -= OnChangeGalleryFrame;
         GalleryPopup.OnChangeFrame += OnChangeGalleryFrame;
+        // The scene's first enable comes before its parts exist; Start opens the story then.
+        if (_started) OpenStoryOnEntry();
+    }
+
+    /// <summary>Opens the story bought with coins before the chest scene, once.</summary>
+    private void OpenStoryOnEntry()
+    {
         if (openStoryOnEntry) OpenStoryPopup(storyKey);
         openStoryOnEntry = false;
         storyKey = default;

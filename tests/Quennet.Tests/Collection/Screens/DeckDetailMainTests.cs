@@ -171,6 +171,21 @@ public class DeckDetailMainTests
     }
 
     [Fact]
+    public void AStoryBoughtWithCoinsOpensWhenTheScreenComesBack()
+    {
+        using var s = Shell();
+        var story = DeckDB.Find(DeckId.Ocean).StoryItems[0];
+        using var scope = OwnedDeckScope.WithItems(DeckId.Ocean, story.Id);
+        DeckDetailMain.CheckForStory(story);
+        var m = Open(s, DeckId.Ocean);
+        Assert.NotNull(m.StoryPopup);
+        Assert.Equal(story.Key, m.StoryPopup.ShowingItem);
+        Assert.Same(UIRoot.FindFor(m.ItemTable.Transform), UIRoot.FindFor(m.StoryPopup.Transform));
+        Assert.False(DeckDetailMain.openStoryOnEntry);
+        Assert.Equal(DeckText.ItemName(story.Key), m.StoryPopup.Visible.Title.Text);
+    }
+
+    [Fact]
     public void TooFewCoinsCloseTheItemPopupAndOfferFreeCoinsForThatItem()
     {
         using var s = Shell();
