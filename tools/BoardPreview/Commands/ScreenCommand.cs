@@ -36,9 +36,13 @@ public sealed class ScreenCommand : IPreviewCommand
         {
             if (a.More) throw new UsageException("screen list takes no argument");
             foreach (var s in Shots) Console.WriteLine(s.Name);
+            foreach (var set in Sets())
+                foreach (var n in set.Names) Console.WriteLine(n);
             return 0;
         }
-        var shot = Shots.FirstOrDefault(s => s.Name == name) ?? throw new UsageException("unknown screen " + name + " (see: screen list)");
+        var shot = Shots.FirstOrDefault(s => s.Name == name);
+        var other = shot == null ? Sets().FirstOrDefault(s => s.Names.Contains(name)) : null;
+        if (shot == null && other == null) throw new UsageException("unknown screen " + name + " (see: screen list)");
         var output = a.Output();
         int width = 600, height = 1000;
         var deck = DeckId.Ocean;
@@ -54,8 +58,17 @@ public sealed class ScreenCommand : IPreviewCommand
             else if (word == "lang") MyLang.Set(Lang(a.Next("language code")));
             else throw new UsageException("unknown argument " + word);
         }
+        if (other != null) return PreviewWindow.Run(output, width, height, host => other.Open(host, name, deck));
         return PreviewWindow.Run(output, width, height, host => Open(host, shot, deck));
     }
+
+    /// <summary>The screen sets of other files (Screens/), in a fixed order.</summary>
+    private static IReadOnlyList<IScreenShots> Sets() =>
+        typeof(ScreenCommand).Assembly.GetTypes()
+            .Where(t => typeof(IScreenShots).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => (IScreenShots)Activator.CreateInstance(t))
+            .ToList();
 
     private static Language Lang(string code) =>
         LangMeta.Supports.FirstOrDefault(l => LangMeta.GetSheetName(l) == code, (Language)(-1)) is var l && (int)l >= 0
