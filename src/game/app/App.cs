@@ -141,6 +141,7 @@ public sealed class App : Singleton<App>
         {
             UserStateRemote.PleaseResolveLoginConflict = ResolveUserStateLoginConflict;
             ConflictPopup.Created = ConflictPopupFlow.BlockBoardTouches;
+            ConflictPopup.Factory = ConflictPopupView.OpenNew;
             UserStateRemote.PleaseResolveUpdateConflict = ResolveUserStateUpdateConflict;
             UserStateRemote.ClearLocalDataNotIncludedInSync = ClearLocalDataNotIncludedInSync;
         });

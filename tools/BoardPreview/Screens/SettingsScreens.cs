@@ -91,6 +91,6 @@ public sealed class SettingsScreens : IScreenShots
             return;
         }
         popup.ShowUpdateConflict(local, server, _ => { });
-        //CONFLICT
+        if (name == "conflict-confirm" && popup is ConflictPopupView view) view.OtherSlot.ClickContinue();
     }
 }
