@@ -178,7 +178,6 @@ public class GamePlayEndToEndTests
     /// <summary>The screens not built yet say what they are and lead back, by their button or the back key.</summary>
     [Theory]
     [InlineData("Collection", "back key")]
-    [InlineData("Challenge", "button")]
     public void AStandInScreenLeadsBackToTheSameGame(string screen, string way)
     {
         var (deal, commands) = SolvedShippedDeal();

@@ -86,7 +86,9 @@ public class CeremonyShareTests : IDisposable
     public void TheDesktopShareReportsSharedOnlyWhenTheClipboardHoldsTheText()
     {
         bool? shared = null;
-        new DesktopShareSheet().ShareText("title", "text", "https://example.test/share/1", s => shared = s);
+        var folder = Directory.CreateTempSubdirectory("quennet-share-").FullName;
+        new DesktopShareSheet { Folder = () => folder }.ShareText("title", "text", "https://example.test/share/1", s => shared = s);
+        Directory.Delete(folder, true);
         Assert.True(shared);
         Assert.Equal("text https://example.test/share/1", Quennet.Platform.Services.Clipboard.GetText());
     }

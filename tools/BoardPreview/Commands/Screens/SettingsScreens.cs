@@ -10,19 +10,18 @@ namespace Quennet.BoardPreview;
 /// conflict popup for an update conflict, a login conflict and while confirming a choice. Tall or wide follows the
 /// picture's size.
 /// </summary>
-public sealed class SettingsScreens : IScreenShots
+public sealed class SettingsScreens : IScreenSet
 {
-    public IReadOnlyList<string> Names { get; } = new[]
+    private static readonly string[] Names =
     {
         "settings", "settings-links", "settings-changed", "settings-language", "settings-orientation", "tutorial", "tutorial-last",
         "conflict", "conflict-login", "conflict-confirm",
     };
 
-    public IEnumerator Open(Component host, string name, DeckId deck)
+    public IEnumerable<ScreenEntry> Screens => Names.Select(n => new ScreenEntry(n, deck => Open(n, deck)));
+
+    private static IEnumerator Open(string name, DeckId deck)
     {
-        GameObject.DontDestroyOnLoad(host.GameObject);
-        App.Init();
-        GameScenes.RegisterAll();
         InGameScene.Register();
         if (name == "settings-changed")
         {
