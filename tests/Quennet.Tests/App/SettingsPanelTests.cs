@@ -205,12 +205,19 @@ public class SettingsPanelTests
         fx.HUD.HideSettingsPanel();
         MyDeckHelper.ObtainDeckIfNotHas(DeckId.Penguin);
         UserEquip.SetDeck(DeckId.Penguin);
-        var again = Open(fx);
-        Assert.Same(panel, again);   // the parked panel comes back
-        Color penguin = DeckThemeDB.Get(DeckId.Penguin).Get(ColorTag.SettingsToggleSelectedBG);
-        Assert.NotEqual(selected, penguin);
-        Assert.All(panel.EachToggles(), t => Assert.Equal(penguin, (t.LeftSelected == true ? t.Left : t.Right).BG.Color));
-        Assert.False(panel.TryRepaint());
+        try
+        {
+            var again = Open(fx);
+            Assert.Same(panel, again);   // the parked panel comes back
+            Color penguin = DeckThemeDB.Get(DeckId.Penguin).Get(ColorTag.SettingsToggleSelectedBG);
+            Assert.NotEqual(selected, penguin);
+            Assert.All(panel.EachToggles(), t => Assert.Equal(penguin, (t.LeftSelected == true ? t.Left : t.Right).BG.Color));
+            Assert.False(panel.TryRepaint());
+        }
+        finally
+        {
+            UserEquip.SetDeck(DeckId.Default);
+        }
     }
 
     [Fact]
