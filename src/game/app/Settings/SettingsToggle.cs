@@ -64,6 +64,13 @@ public class SettingsToggle : Component
         side.Refresh(selected);
         if (!selected && side.Label != null) side.Label.Color = Color.White.WithAlpha(0.62f);
         if (!selected && side.Icon != null && side.Icon.GameObject.Transform.Parent == side.Transform) side.Icon.Color = Color.White.WithAlpha(0.62f);
+        // The press tint fades back to the colour just painted, not to the one before the change.
+        var press = side.BG != null ? side.BG.GetComponent<UIButtonColor>() : null;
+        if (press != null)
+        {
+            press.ResetDefaultColor();
+            press.SetState(UIButtonState.Normal, true);
+        }
     }
 
     public void Repaint()

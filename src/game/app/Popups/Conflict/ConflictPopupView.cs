@@ -126,12 +126,12 @@ public class ConflictPopupView : ConflictPopup
         else
         {
             // One save only: no choice, it continues on the runner's next update.
-            Runner.Post(() =>
+            Runner.Inst.DelayedCall += () =>
             {
                 if (s != null) continuation(s.AccessKey, s.SyncKey, s.Save.Data);
                 else if (d != null) continuation(d.AccessKey, d.SyncKey, d.Save.Data);
                 else continuation(SyncInfo.AccessKey, SyncInfo.SyncKey, null);
-            });
+            };
         }
     }
 
