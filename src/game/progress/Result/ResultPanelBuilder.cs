@@ -322,7 +322,9 @@ public static class ResultPanelBuilder
         var play = frame.GameObject.AddComponent<ResultPlayButtons>();
         UIWidget One(string name, string text, Color color, float x)
         {
-            var button = UIKit.Button(frame.Transform, name, text, 216, ButtonsH, color, 4, out _);
+            var button = UIKit.Button(frame.Transform, name, text, 216, ButtonsH, color, 4, out var caption);
+            // One line that shrinks: a long word never breaks a button's caption in two.
+            caption.MaxLineCount = 1;
             button.Transform.LocalPosition = new Vector3(x, 0, 0);
             return button.GetComponent<UIWidget>();
         }
