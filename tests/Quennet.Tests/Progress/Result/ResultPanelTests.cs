@@ -65,8 +65,13 @@ public class ResultPanelTests
         // The column enters from the right and the earnings line is a little smaller beside the figures.
         Assert.Equal(ResultContent.IntroDistance, c.Transform.LocalPosition.X);
         Assert.Equal(0.9f, c.Reward.Container.LocalScale.X, 3);
+        // The score counts up once the column is in place.
+        Assert.Equal("0", c.Stats.Score.Stat.Text);
         fx.Host.StepSeconds(ResultContent.IntroSeconds + 0.1f);
         Assert.Equal(0f, c.Transform.LocalPosition.X, 2);
+        Assert.InRange(int.Parse(c.Stats.Score.Stat.Text), 1, 999);
+        fx.Host.StepSeconds(ResultStats.ScoreCountSeconds);
+        Assert.Equal("1000", c.Stats.Score.Stat.Text);
 
         // Next: the earnings and the box leave left, the play buttons come in; back brings them again.
         c.TransferToPlayButtons();
@@ -423,5 +428,27 @@ public class ResultPanelTests
         {
             DeckGashaHelper.Scenes = hooks;
         }
+    }
+
+    [Fact]
+    public void TheAchievementShortcutOpensTheChallengeAndTheNextGameWaitsForATap()
+    {
+        using var d = new GameSceneDriver();
+        GameScenes.RegisterAll();
+        // Not a first win and no video offer today: nothing takes the shortcut's place.
+        var panel = ShowOnGame(d, () =>
+        {
+            StatDB.Total.Set(StatId.InGameWin, 5);
+            DailyBonus.SetRV();
+        });
+        var first = d.GM;
+        panel.Show(Win(achievements: true), false);
+        var unlock = panel.ResultContent.AchievementUnlock;
+        Assert.True(unlock.GameObject.ActiveSelf);
+        unlock.OnClick();
+        d.Host.Step(3);
+        Assert.True(SceneLoader.IsChallengeScene());
+        Assert.True(GameDef.Next.MustShowTapToStart);
+        Assert.Null(GameManager.Cur);
     }
 }
