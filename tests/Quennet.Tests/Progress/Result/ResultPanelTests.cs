@@ -32,7 +32,12 @@ public class ResultPanelTests
     public void TheColumnStacksItsBlocksFromTheTopAndCentresTheStackTall()
     {
         using var fx = new HUDSceneFixture(1080, 1920);
-        var c = Open(fx, Win(), false).ResultContent;
+        var panel = Open(fx, Win(), false);
+        var c = panel.ResultContent;
+        panel.PlayIntro();
+        // The column rises from below, and the earnings line is at full size.
+        Assert.Equal(new System.Numerics.Vector3(0, -ResultContent.IntroDistance, 0), c.Transform.LocalPosition);
+        Assert.Equal(1f, c.Reward.Container.LocalScale.X, 3);
         // Spacing 40: the title (72 high), the earnings line (112) with 10, the play buttons (112) with 15.
         Assert.Equal(-76f, Y(c.Title));
         Assert.Equal(-218f, Y(c.Reward));
