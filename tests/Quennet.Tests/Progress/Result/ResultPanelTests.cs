@@ -7,8 +7,11 @@ namespace Quennet.Tests.Progress.Result;
 
 /// <summary>The result screen on the real game scene: its layout, its offers and the ways on.</summary>
 [Collection("GlobalState")]
-public class ResultPanelTests
+public class ResultPanelTests : IDisposable
 {
+    /// <summary>The ways on leave the next game's definition behind; the next test starts from a fresh one.</summary>
+    public void Dispose() => GameSceneDriver.ResetProcessState();
+
     private static GameResult Win(int dailyMultiplier = 1, bool achievements = false, bool records = false) => new()
     {
         Money = ResultCountUpTests.Paid(100, 10, dailyMultiplier, dailyMultiplier > 1 ? 10 : 0, 0, 0),
