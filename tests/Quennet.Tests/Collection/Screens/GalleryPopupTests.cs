@@ -283,6 +283,28 @@ public class GalleryPopupTests : IDisposable
         Assert.False(GalleryPopup.IsShowing);
     }
 
+    [Fact]
+    public void TheGalleryCellShowsItsDecksNewMarkOnceAndOpensTheGallery()
+    {
+        var cell = DeckItemGallery.Create(UIRoot.Current.Transform);
+        MyNewMarkers.GalleryUnlock.Mark(DeckId.Default);
+        cell.SetDeckToShow(DeckId.Default);
+        Assert.True(cell.NewMark.ActiveSelf);
+        cell.SetDeckToShow(DeckId.Default); // the mark was taken
+        Assert.False(cell.NewMark.ActiveSelf);
+
+        MyNewMarkers.GalleryUnlock.Mark(DeckId.Default);
+        cell.SetDeckToShow(DeckId.Default);
+        cell.OnClick();
+        Assert.False(cell.NewMark.ActiveSelf);
+        Assert.True(GalleryPopup.IsShowing);
+        Assert.Equal(DeckId.Default, GameObject.FindObjectsOfType<GalleryPopup>().Single().ShowingFrame.DeckId);
+
+        MyNewMarkers.GalleryUnlock.Mark(DeckId.Default);
+        cell.SetDeckToShow(DeckId.Default); // behind an open gallery the badge stays as it is
+        Assert.False(cell.NewMark.ActiveSelf);
+    }
+
     private sealed class AnswerSheet : IShareSheet
     {
         private readonly bool _answer;
