@@ -51,30 +51,26 @@ public class CSVParserTests
         Assert.Equal(1, log.Count("row number is not matched."));
     }
 
+    /// <summary>Every way a table can be refused, in either dialect: no grid and exactly the one error that says why.</summary>
     [Theory]
-    [InlineData("2,2\nn\nx,y")]       // LF-only line ends make one line
-    [InlineData("2,1")]
-    public void FewerThanTwoLinesGivesNoTable(string text)
+    [InlineData(false, "2,2\nn\nx,y", "number of lines is less than 2.")]   // LF-only line ends make one line
+    [InlineData(false, "2,1", "number of lines is less than 2.")]
+    [InlineData(false, "2,2\r\na,b\r\nx,y,z", "more cells than the 2 columns declared.")]        // a third cell on a two-column table
+    [InlineData(false, "2,2\r\na,b\r\nx,y,,", "more cells than the 2 columns declared.")]        // two trailing commas
+    [InlineData(false, "x,2\r\na,b\r\nx,y", "'x' was not in a correct format")]          // non-numeric column count
+    [InlineData(false, "2,y\r\na,b\r\nx,y", "'y' was not in a correct format")]          // non-numeric line count
+    [InlineData(false, "2\r\na,b\r\nx,y", "header needs the column count and the line count.")]            // missing line count
+    [InlineData(false, "2,0\r\na,b\r\nx,y", "line count below 1: 0")]          // line count below 1
+    [InlineData(false, "-1,2\r\na,b\r\nx,y", "column count below 0: -1")]         // negative column count
+    [InlineData(false, "100000000,2\r\na,b\r\nx,y", "declared table size exceeds the text")]  // a column count the text cannot hold
+    [InlineData(true, "2", "header needs the column count and the line count.")]                            // fewer than two tokens
+    [InlineData(true, "2,x\r\na,b", "'x' was not in a correct format")]                  // non-numeric line count
+    [InlineData(true, "2,0\r\na,b", "line count below 1: 0")]                  // line count below 1
+    public void ABadTableIsRefusedWithItsOneError(bool simple, string text, string error)
     {
         using var log = new LogCapture();
-        Assert.Null(CSVParser.TryParse(text));
-        Assert.Equal(1, log.Count("number of lines is less than 2."));
-    }
-
-    [Theory]
-    [InlineData("2,2\r\na,b\r\nx,y,z")]        // a third cell on a two-column table
-    [InlineData("2,2\r\na,b\r\nx,y,,")]        // two trailing commas
-    [InlineData("x,2\r\na,b\r\nx,y")]          // non-numeric column count
-    [InlineData("2,y\r\na,b\r\nx,y")]          // non-numeric line count
-    [InlineData("2\r\na,b\r\nx,y")]            // missing line count
-    [InlineData("2,0\r\na,b\r\nx,y")]          // line count below 1
-    [InlineData("-1,2\r\na,b\r\nx,y")]         // negative column count
-    [InlineData("100000000,2\r\na,b\r\nx,y")]  // a column count the text cannot hold
-    public void BadTablesFailWithALoggedError(string text)
-    {
-        using var log = new LogCapture();
-        Assert.Null(CSVParser.TryParse(text));
-        Assert.Single(log.Errors);
+        Assert.Null(simple ? CSVSimpleParser.TryParse(text) : CSVParser.TryParse(text));
+        Assert.Contains(error, Assert.Single(log.Errors));
     }
 
     [Fact]
@@ -173,17 +169,6 @@ public class CSVParserTests
         var grid = CSVSimpleParser.TryParse("3,3\r\na,b\r\n1,2,3\r\n4,5,6");
         Assert.Equal(new[] { new[] { "2", "3", "4" }, new[] { "5", "6", "" } }, Cells(grid));
         Assert.Equal(new[] { "out of index: 10" }, log.Errors);
-    }
-
-    [Theory]
-    [InlineData("2")]          // fewer than two tokens
-    [InlineData("2,x\r\na,b")] // non-numeric line count
-    [InlineData("2,0\r\na,b")] // line count below 1
-    public void SimpleDialectBadHeaderFails(string text)
-    {
-        using var log = new LogCapture();
-        Assert.Null(CSVSimpleParser.TryParse(text));
-        Assert.Single(log.Errors);
     }
 
     [Fact]

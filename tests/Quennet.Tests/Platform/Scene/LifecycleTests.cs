@@ -71,6 +71,28 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_tears_every_live_object_down_before_the_statics_are_reset()
+    {
+        var parent = new GameObject("a");
+        parent.AddComponent<Traced>().Id = "p";
+        var child = new GameObject("b", parent.Transform);
+        child.AddComponent<Traced>().Id = "c";
+        new GameObject("off").AddComponent<Traced>().Id = "o";
+        GameObject.Find("off").SetActive(false);
+        Engine.Resetting += OnReset;
+        trace.Clear();
+
+        Engine.Reset();
+
+        Engine.Resetting -= OnReset;
+        // Children go first; an inactive object is destroyed without a second disable; statics are reset last.
+        Assert.Equal(new[] { "o.OnDestroy", "c.OnDisable", "p.OnDisable", "c.OnDestroy", "p.OnDestroy", "resetting" }, trace);
+        Assert.True(parent.IsDestroyed && child.IsDestroyed);
+    }
+
+    private static void OnReset() => trace.Add("resetting");
+
+    [Fact]
     public void Fixed_steps_follow_scaled_time_at_fifty_per_second()
     {
         var go = new GameObject("a");

@@ -9,31 +9,27 @@ namespace Quennet.BoardPreview;
 /// The deck covers and the deck detail screen's own pages, each on a plain stage with a UI root: the cover row on a
 /// deck, one big cover at its size, every big cover, a sample of the small covers, the story pictures and the pages.
 /// </summary>
-public static class CoverScreens
+public sealed class CoverScreens : IScreenSet
 {
-    public sealed record Entry(string Name, Func<Transform, DeckId, IEnumerator> Build);
-
-    public static readonly Entry[] All =
+    public IEnumerable<ScreenEntry> Screens => new[]
     {
-        new("coverflow", (root, deck) => CoverFlow(root, deck)),
-        new("cover", (root, deck) => OneCover(root, deck)),
-        new("covers", (root, _) => AllCovers(root)),
-        new("covers-small", (root, _) => SmallCovers(root)),
-        new("story-picture", (root, deck) => Story(root, deck)),
-        new("story-pictures", (root, _) => Stories(root)),
-        new("deckpage-comingsoon", (root, _) => Page(root, DeckId.ComingSoon)),
-        new("deckpage-promotion", (root, _) => Page(root, DeckId.Promotion)),
-        new("deckpage-space", (root, _) => Page(root, DeckId.Space)),
-        new("deckpage-jack", (root, _) => Jack(root)),
+        Staged("coverflow", CoverFlow),
+        Staged("cover", OneCover),
+        Staged("covers", (root, _) => AllCovers(root)),
+        Staged("covers-small", (root, _) => SmallCovers(root)),
+        Staged("story-picture", Story),
+        Staged("story-pictures", (root, _) => Stories(root)),
+        Staged("deckpage-comingsoon", (root, _) => Page(root, DeckId.ComingSoon)),
+        Staged("deckpage-promotion", (root, _) => Page(root, DeckId.Promotion)),
+        Staged("deckpage-space", (root, _) => Page(root, DeckId.Space)),
+        Staged("deckpage-jack", (root, _) => Jack(root)),
     };
 
-    public static Entry Find(string name) => All.FirstOrDefault(e => e.Name == name);
+    private static ScreenEntry Staged(string name, Func<Transform, DeckId, IEnumerator> build) => new(name, deck => Open(build, deck));
 
     /// <summary>A camera and a UI root over a soft backdrop in the deck detail screen's colours.</summary>
-    public static IEnumerator Open(Component host, Entry entry, DeckId deck)
+    private static IEnumerator Open(Func<Transform, DeckId, IEnumerator> build, DeckId deck)
     {
-        GameObject.DontDestroyOnLoad(host.GameObject);
-        App.Init();
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         camGo.Transform.LocalPosition = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();
@@ -44,7 +40,7 @@ public static class CoverScreens
         bg.Sprite = Backdrop();
         bg.Depth = -10;
         yield return null;
-        var inner = entry.Build(root.Transform, deck);
+        var inner = build(root.Transform, deck);
         while (inner != null && inner.MoveNext()) yield return inner.Current;
     }
 
@@ -66,7 +62,7 @@ public static class CoverScreens
         flow.Transform.LocalPosition = new Vector3(0, 180, 0);
         flow.Init(deck);
         flow.OnScreenAspectChange(ScreenAspectHandler.Cur);
-        yield return Seconds(1.6f);
+        yield return ScreenSets.Wait(1.6f);
     }
 
     private static IEnumerator OneCover(Transform root, DeckId deck)
@@ -177,9 +173,4 @@ public static class CoverScreens
         yield return null;
     }
 
-    private static IEnumerator Seconds(float s)
-    {
-        var t0 = Time.TimeSinceStart;
-        while (Time.TimeSinceStart - t0 < s) yield return null;
-    }
 }
