@@ -67,7 +67,7 @@ public sealed class CoverScreens : IScreenSet
 
     private static IEnumerator OneCover(Transform root, DeckId deck)
     {
-        var s = UIKit.Sprite(root, "Cover", deck == DeckId.ComingSoon ? DeckCoverArt.ComingSoon(false) : DeckCoverArt.Big(deck), Color.White, 2);
+        var s = UIKit.Sprite(root, "Cover", Environment.GetEnvironmentVariable("COVER_SHINE") != null ? DeckCoverArt.Shine : DeckCoverArt.Big(deck), Color.White, 2);
         // Twice the row's size, so that the picture shows pixel for pixel on a 1000-pixel-tall window.
         s.SetDimensions(DeckCoverTemplates.BigWidth * 2, DeckCoverTemplates.BigHeight * 2);
         yield return null;
