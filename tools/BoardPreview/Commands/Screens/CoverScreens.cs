@@ -22,6 +22,8 @@ public sealed class CoverScreens : IScreenSet
         Staged("deckpage-comingsoon", (root, _) => Page(root, DeckId.ComingSoon)),
         Staged("deckpage-promotion", (root, _) => Page(root, DeckId.Promotion)),
         Staged("deckpage-space", (root, _) => Page(root, DeckId.Space)),
+        Staged("deckpage-space-owned", (root, _) => SpacePage(root, false)),
+        Staged("deckpage-space-complete", (root, _) => SpacePage(root, true)),
         Staged("deckpage-jack", (root, _) => Jack(root)),
     };
 
@@ -67,7 +69,7 @@ public sealed class CoverScreens : IScreenSet
 
     private static IEnumerator OneCover(Transform root, DeckId deck)
     {
-        var s = UIKit.Sprite(root, "Cover", Environment.GetEnvironmentVariable("COVER_SHINE") != null ? DeckCoverArt.Shine : DeckCoverArt.Big(deck), Color.White, 2);
+        var s = UIKit.Sprite(root, "Cover", DeckCoverArt.Big(deck), Color.White, 2);
         // Twice the row's size, so that the picture shows pixel for pixel on a 1000-pixel-tall window.
         s.SetDimensions(DeckCoverTemplates.BigWidth * 2, DeckCoverTemplates.BigHeight * 2);
         yield return null;
@@ -85,21 +87,12 @@ public sealed class CoverScreens : IScreenSet
         for (int i = 0; i < decks.Count; i++)
         {
             int col = i % cols, row = i / cols;
-            var sw = System.Diagnostics.Stopwatch.StartNew();
             var sprite = decks[i] == DeckId.ComingSoon ? DeckCoverArt.ComingSoon(false) : DeckCoverArt.Big(decks[i]);
-            Console.WriteLine("TIMING " + decks[i] + " " + sw.ElapsedMilliseconds + " ms; story " + Ms(() => DeckStoryPictures.Get(decks[i])) + " ms; small " + Ms(() => DeckCoverArt.Small(decks[i])) + " ms");
             var s = UIKit.Sprite(root, "Cover" + i, sprite, Color.White, 2);
             s.SetDimensions((int)cw, (int)ch);
             s.Transform.LocalPosition = new Vector3((col - (cols - 1) / 2f) * (cw + gap), ((rows - 1) / 2f - row) * (ch + gap), 0);
         }
         yield return null;
-    }
-
-    private static long Ms(Action a)
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        a();
-        return sw.ElapsedMilliseconds;
     }
 
     private static IEnumerator SmallCovers(Transform root)
@@ -163,14 +156,47 @@ public sealed class CoverScreens : IScreenSet
         yield return null;
     }
 
+    /// <summary>The page where the deck detail screen puts it: under the cover row on a tall screen, beside it on a wide one.</summary>
     private static IEnumerator Page(Transform root, DeckId deck)
     {
-        yield return null;
+        var go = R.DeckDetail.Content.Instantitate(deck);
+        go.Transform.SetParent(root, false);
+        bool wide = Screen.Width > Screen.Height;
+        go.Transform.LocalPosition = wide ? new Vector3(0, -60, 0) : new Vector3(0, -300, 0);
+        var flow = DeckCoverFlow.Create(root, 2);
+        flow.Transform.LocalPosition = wide ? new Vector3(0, 300, 0) : new Vector3(0, 280, 0);
+        flow.Transform.LocalScale = wide ? new Vector3(0.55f, 0.55f, 1) : Vector3.One;
+        flow.Init(deck);
+        yield return ScreenSets.Wait(1.2f);
     }
 
+    private static IEnumerator SpacePage(Transform root, bool complete)
+    {
+        PreviewEnvironment.Prepare();
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Space);
+        if (complete)
+        {
+            var item = DeckDB.Find(new DeckItemKey(DeckId.Space, DeckDetailContentSpace.SolarSystemItem));
+            if (item != null) MyDeckHelper.ObtainItem(item);
+        }
+        return Page(root, DeckId.Space);
+    }
+
+    /// <summary>Jack with every face he makes, the steam rising from his cup.</summary>
     private static IEnumerator Jack(Transform root)
     {
-        yield return null;
+        var faces = Enum.GetValues<DeckPageArt.JackFace>();
+        for (int i = 0; i < faces.Length; i++)
+        {
+            var jack = DeckDetailJack.Build(root, 4);
+            jack.Transform.LocalPosition = new Vector3((i % 3 - 1) * 260, i < 3 ? 180 : -180, 0);
+            jack.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
+            var face = faces[i];
+            jack.PickFace = _ => 0;
+            jack.FaceSprites = new[] { DeckPageArt.Face(face) };
+            if (face != DeckPageArt.JackFace.EyesOpen) jack.OnClickJack();
+        }
+        yield return ScreenSets.Wait(0.3f);
     }
 
 }
