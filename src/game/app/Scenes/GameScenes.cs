@@ -21,9 +21,10 @@ public static class GameScenes
         // Until their screens exist, these say what they are and lead back to the game.
         if (!SceneManager.HasScene(SceneLoader.CollectionScene))
             SceneManager.RegisterScene(SceneLoader.CollectionScene, () => ScreenStandIn.Build("ingame_btn_collection", "Collection"));
-        if (!SceneManager.HasScene(SceneLoader.ChallengeScene))
-            SceneManager.RegisterScene(SceneLoader.ChallengeScene, () => ScreenStandIn.Build("ingame_btn_challenge", "Challenge"));
+        if (!SceneManager.HasScene(SceneLoader.ChallengeScene)) ChallengePanel.Register();
         if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();
+        if (!SceneManager.HasScene(SceneLoader.DeckDetailScene)) DeckDetailMain.Register();
+        FriendsCodeScreens.RegisterScene();
         foreach (var name in _sceneNames)
             if (!SceneManager.HasScene(name)) SceneManager.RegisterScene(name, () => BuildEmpty(name));
     }
