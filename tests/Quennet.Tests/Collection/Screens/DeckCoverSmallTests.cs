@@ -26,7 +26,7 @@ public class DeckCoverSmallTests
         using var log = new LogCapture();
         var ocean = Cover(DeckId.Ocean);
         Assert.Same(R.Materials.LoadSepia(), ocean.Cover.Material);
-        Assert.Same(R.DeckUI.LoadCoverSmall(DeckId.Ocean), ocean.Cover.Sprite);
+        Assert.Same(R.DeckUI.LoadCoverSmall(DeckId.Ocean) ?? DeckCoverArt.Small(DeckId.Ocean), ocean.Cover.Sprite);
         Assert.True(On(ocean.Tape));
         Assert.True(On(ocean.Progress));
         Assert.False(On(ocean.ProgressBar));
