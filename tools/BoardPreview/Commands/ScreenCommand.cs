@@ -36,9 +36,12 @@ public sealed class ScreenCommand : IPreviewCommand
         {
             if (a.More) throw new UsageException("screen list takes no argument");
             foreach (var s in Shots) Console.WriteLine(s.Name);
+            foreach (var s in ScreenShots.All) Console.WriteLine(s.Name);
             return 0;
         }
-        var shot = Shots.FirstOrDefault(s => s.Name == name) ?? throw new UsageException("unknown screen " + name + " (see: screen list)");
+        var shot = Shots.FirstOrDefault(s => s.Name == name);
+        var more = shot == null ? ScreenShots.All.FirstOrDefault(s => s.Name == name) : null;
+        if (shot == null && more == null) throw new UsageException("unknown screen " + name + " (see: screen list)");
         var output = a.Output();
         int width = 600, height = 1000;
         var deck = DeckId.Ocean;
@@ -54,6 +57,7 @@ public sealed class ScreenCommand : IPreviewCommand
             else if (word == "lang") MyLang.Set(Lang(a.Next("language code")));
             else throw new UsageException("unknown argument " + word);
         }
+        if (more != null) return PreviewWindow.Run(output, width, height, host => ScreenShots.Open(host, more, deck));
         return PreviewWindow.Run(output, width, height, host => Open(host, shot, deck));
     }
 

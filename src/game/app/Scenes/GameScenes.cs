@@ -18,9 +18,8 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.RegisterScene(SceneLoader.StartScene, StartScene.Build);
-        // Until their screens exist, these say what they are and lead back to the game.
-        if (!SceneManager.HasScene(SceneLoader.CollectionScene))
-            SceneManager.RegisterScene(SceneLoader.CollectionScene, () => ScreenStandIn.Build("ingame_btn_collection", "Collection"));
+        if (!SceneManager.HasScene(SceneLoader.CollectionScene)) CollectionMain.Register();
+        // Until its screen exists, this one says what it is and leads back to the game.
         if (!SceneManager.HasScene(SceneLoader.ChallengeScene))
             SceneManager.RegisterScene(SceneLoader.ChallengeScene, () => ScreenStandIn.Build("ingame_btn_challenge", "Challenge"));
         if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();

@@ -1,0 +1,42 @@
+using System.Collections;
+using Quennet.Platform;
+
+namespace Quennet.BoardPreview;
+
+/// <summary>The collection screen and the deck and coin popups around it.</summary>
+public sealed class CollectionShots : IScreenShotSet
+{
+    public IEnumerable<ScreenShot> Shots => new ScreenShot[]
+    {
+        new("collection", _ => Collection(200, false)),
+        new("collection-hint", _ => Collection(900, true)),
+        new("collection-bubble", _ => Bubble()),
+    };
+
+    private static IEnumerator Collection(int coins, bool newPlayerDecks)
+    {
+        Wallet.JustSet((Money)coins);
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Ocean);
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Penguin);
+        if (!newPlayerDecks) Prefs.SetInt("DeckIDSushi", 1);
+        else Prefs.DeleteKey("DeckIDSushi");
+        UserEquip.SetDeck(DeckId.Ocean);
+        SceneLoader.LoadCollection();
+        while (CollectionMain.Current == null) yield return null;
+        while (!CollectionMain.Current.Table.IsFilled) yield return null;
+        yield return Wait(0.5f);
+    }
+
+    private static IEnumerator Bubble()
+    {
+        yield return Collection(40, false);
+        CollectionMain.Current.Bubble.ShowRewardReceived("25");
+        yield return Wait(0.2f);
+    }
+
+    public static IEnumerator Wait(float seconds)
+    {
+        var t0 = Time.TimeSinceStart;
+        while (Time.TimeSinceStart - t0 < seconds) yield return null;
+    }
+}
