@@ -11,7 +11,21 @@ public sealed class CollectionShots : IScreenShotSet
         new("collection", _ => Collection(200, false)),
         new("collection-hint", _ => Collection(900, true)),
         new("collection-bubble", _ => Bubble()),
+        new("free-coins", _ => FreeCoins(null)),
+        new("free-coins-item", d => FreeCoins(d)),
     };
+
+    private static IEnumerator FreeCoins(DeckId? deck)
+    {
+        yield return Collection(40, false);
+        if (deck is DeckId d)
+        {
+            var item = DeckDB.EachItems().FirstOrDefault(i => i.DeckId == d) ?? DeckDB.EachItems().First();
+            FreeCoinsPopupMain.Open(FreeCoinsPopupMain.OpenReason.ForItem, item);
+        }
+        else FreeCoinsPopupMain.Open(FreeCoinsPopupMain.OpenReason.ForLuckyBox, null);
+        yield return Wait(0.6f);
+    }
 
     private static IEnumerator Collection(int coins, bool newPlayerDecks)
     {
