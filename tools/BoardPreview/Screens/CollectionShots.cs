@@ -11,9 +11,24 @@ public sealed class CollectionShots : IScreenShotSet
         new("collection", _ => Collection(200, false)),
         new("collection-hint", _ => Collection(900, true)),
         new("collection-bubble", _ => Bubble()),
+        new("deck-select", _ => DeckSelect(-1)),
+        new("deck-select-chosen", _ => DeckSelect(1)),
         new("free-coins", _ => FreeCoins(null)),
         new("free-coins-item", d => FreeCoins(d)),
     };
+
+    /// <summary>A new player's first game: the choice opens over it; with a choice, that deck is dealt behind it.</summary>
+    private static IEnumerator DeckSelect(int choose)
+    {
+        SceneLoader.LoadGame();
+        var t0 = Time.TimeSinceStart;
+        while (DeckSelectPopup.inst == null && Time.TimeSinceStart - t0 < 5f) yield return null;
+        if (DeckSelectPopup.inst == null) DeckSelectPopup.Open(null, null);
+        yield return Wait(0.5f);
+        if (choose < 0) yield break;
+        DeckSelectPopup.inst.DeckSelect(choose, DeckSelectPopup.Decks[choose]);
+        yield return Wait(2.5f);
+    }
 
     private static IEnumerator FreeCoins(DeckId? deck)
     {

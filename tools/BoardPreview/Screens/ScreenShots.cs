@@ -29,6 +29,7 @@ public static class ScreenShots
     {
         GameObject.DontDestroyOnLoad(host.GameObject);
         App.Init();
+        InGameScene.Register();
         GameScenes.RegisterAll();
         yield return host.StartRoutine(shot.Open(deck));
     }

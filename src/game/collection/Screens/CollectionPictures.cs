@@ -136,9 +136,9 @@ public static class CollectionPictures
     /// <summary>The frame drawn around the chosen deck: a gold rounded outline with a glow.</summary>
     public static Sprite Selector() => Cached("collection_selector", 96, 96, c =>
     {
-        var outer = c.Path().AddRoundRect(48, 48, 88, 88, 22);
-        c.Shadow(outer, ArtKit.Hex("FFE27A", 0.8f), 5f, Vector2.Zero);
-        c.Stroke(outer, 8f, ArtKit.Hex("FFD23F"));
+        var outer = c.Path().AddRoundRect(48, 48, 84, 84, 20);
+        c.Stroke(c.Path().AddRoundRect(48, 48, 88, 88, 22), 10f, ArtKit.Hex("FFE27A", 0.35f));
+        c.Stroke(outer, 7f, ArtKit.Hex("FFD23F"));
         c.Stroke(c.Path().AddRoundRect(48, 48, 80, 80, 18), 2f, Color.White.WithAlpha(0.8f));
     }, new Vector4(32, 32, 32, 32));
 
