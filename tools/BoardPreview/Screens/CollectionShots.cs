@@ -13,6 +13,8 @@ public sealed class CollectionShots : IScreenShotSet
         new("collection-bubble", _ => Bubble()),
         new("deck-select", _ => DeckSelect(-1)),
         new("deck-select-chosen", _ => DeckSelect(1)),
+        new("sushi-popup", _ => OverGame(() => SushiDeckPopup.Open(DeckId.Sushi))),
+        new("free-sing-popup", _ => OverGame(() => FreeSingDeckPopup.Open())),
         new("free-coins", _ => FreeCoins(null)),
         new("free-coins-item", d => FreeCoins(d)),
     };
@@ -28,6 +30,17 @@ public sealed class CollectionShots : IScreenShotSet
         if (choose < 0) yield break;
         DeckSelectPopup.inst.DeckSelect(choose, DeckSelectPopup.Decks[choose]);
         yield return Wait(2.5f);
+    }
+
+    /// <summary>A popup over a game of a player who has played a while (so no first-deck choice opens).</summary>
+    private static IEnumerator OverGame(Action open)
+    {
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Ocean);
+        StatDB.Total.Set(StatId.InGameWinsInADay, 2);
+        SceneLoader.LoadGame();
+        yield return Wait(1f);
+        open();
+        yield return Wait(1.2f);
     }
 
     private static IEnumerator FreeCoins(DeckId? deck)

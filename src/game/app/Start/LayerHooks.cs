@@ -19,5 +19,6 @@ internal static class LayerHooks
         EngineHelper.AssetSource = R.LoadRaw<object>;
         WidgetHelper.LabelFont = R.Global.LoadFont;
         FriendsCode.Helper.RewardScene = new ChestRewardScene();
+        DailyBonus.DailyReset += SushiDeckPopup.OnDailyReset;
     }
 }
