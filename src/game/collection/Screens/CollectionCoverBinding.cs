@@ -16,6 +16,8 @@ public static class CollectionCoverBinding
 
     private static readonly ConditionalWeakTable<DeckCoverSmall, Action<DeckId>> _onClick = new();
 
+    static CollectionCoverBinding() => Engine.Resetting += _onClick.Clear;
+
     public static void Bind(DeckCoverSmall cover, UIScrollView scrollView, Action<DeckId> onClick)
     {
         Face(cover.GameObject);
@@ -39,6 +41,13 @@ public static class CollectionCoverBinding
         Drag(cover.GameObject, scrollView);
         cover.GameObject.SetOnClick(() => onClick?.Invoke());
         Badge(cover.GameObject).GameObject.SetActive(showNew);
+    }
+
+    /// <summary>Whether the cover shows its NEW badge.</summary>
+    public static bool HasNewBadge(Transform cover)
+    {
+        var badge = cover != null ? cover.Find("NewBadge") : null;
+        return badge != null && badge.GameObject.ActiveSelf;
     }
 
     private static void Drag(GameObject go, UIScrollView scrollView)

@@ -37,6 +37,8 @@ public sealed class CollectionMain : Component
 
     public static CollectionMain Current { get; private set; }
 
+    static CollectionMain() => Engine.Resetting += () => Current = null;
+
     /// <summary>The wallet animation after a paid video has finished.</summary>
     public bool RewardShown { get; private set; }
 
@@ -52,7 +54,7 @@ public sealed class CollectionMain : Component
         cam.CullingMask = ~(1 << LayerMask.UI);
         new GameObject("Collection Init").AddComponent<Init>();
         var main = new GameObject("CollectionMain").AddComponent<CollectionMain>();
-        CollectionView.Build(main, UIRoot.Create());
+        CollectionView.Build(main, UIRootLayout.CreateRoot("UI Root"));
     }
 
     protected override void OnEnable()

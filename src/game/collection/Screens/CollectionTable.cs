@@ -22,6 +22,9 @@ public class CollectionTable : Component
 
     public static readonly Dictionary<DeckId, bool> hasNotSeenYet = new();
 
+    // The map belongs to the process; a reset engine (a new test host) starts a new one.
+    static CollectionTable() => Engine.Resetting += hasNotSeenYet.Clear;
+
     public UIScrollView ScrollView;
     public Transform UseArrow;
     public Sprite SpriteComingSoon, SpriteUpdate;

@@ -23,6 +23,8 @@ public class DeckSelectPopup : ScreenAspectHandler
 
     public static DeckSelectPopup inst;
 
+    static DeckSelectPopup() => Engine.Resetting += () => inst = null;
+
     public UIWidget selectBtn;
     public UIWidget[] deckBtns;
     public UIWidget selector;

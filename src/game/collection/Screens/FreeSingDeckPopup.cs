@@ -15,6 +15,8 @@ public class FreeSingDeckPopup : ScreenAspectHandler
 
     public static FreeSingDeckPopup Current { get; private set; }
 
+    static FreeSingDeckPopup() => Engine.Resetting += () => Current = null;
+
     public static FreeSingDeckPopup Open()
     {
         var p = R.UI.InstantiateFreeSingDeckPopup();

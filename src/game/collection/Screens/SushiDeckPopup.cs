@@ -33,6 +33,8 @@ public class SushiDeckPopup : ScreenAspectHandler
     /// <summary>The popup on screen, if any.</summary>
     public static SushiDeckPopup Current { get; private set; }
 
+    static SushiDeckPopup() => Engine.Resetting += () => Current = null;
+
     /// <summary>Opens the reminder of the deck when today's flag and the total count allow it.</summary>
     public static SushiDeckPopup Open(DeckId deck)
     {

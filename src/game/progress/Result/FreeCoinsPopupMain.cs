@@ -36,6 +36,8 @@ public class FreeCoinsPopupMain : Component
     /// <summary>The popup on screen, if any.</summary>
     public static FreeCoinsPopupMain Current { get; private set; }
 
+    static FreeCoinsPopupMain() => Engine.Resetting += () => Current = null;
+
     public UILabel Title, SubtitleWide, SubtitleTall;
     public UIWidget BG, CloseButton, WatchButton;
     public UILabel WatchButtonLabel;
