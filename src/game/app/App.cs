@@ -363,6 +363,7 @@ public sealed class App : Singleton<App>
             Step("save reserved ceremonies", CeremonyReserved.Save);
             Step("save preferences", Prefs.Save);
             Step("forget deep link", LocalNotificationDeepLink.Clear);
+            Step("notifications shown in front", () => LocalNotificationManager.DropDeliveredInForeground());
         }
         if (!wasInBackground) RaiseBackgroundChanged(true);
     }
@@ -375,11 +376,11 @@ public sealed class App : Singleton<App>
         Step("running time resume", RunningTimeMeasure.Resume);
         Step("sync on return", () => UserStateRemote.RequestTrySync());
         Step("daily bonus", DailyBonus.WarmLaunch);
+        // Set afresh on every return: a flag left from an earlier return must not route a return from a video.
+        Step("deep link on return", () => LocalNotificationDeepLink.updateDeeplink = !AdManager.GetInstance().focusReward);
+        // Before the schedule is rebuilt: what fell due while away is opened now, and routes at once.
+        Step("notifications due while away", () => LocalNotificationManager.HandleMissedOnReturn());
         Step("notifications on return", LocalNotificationManager.Configure);
-        Step("deep link on return", () =>
-        {
-            if (!AdManager.GetInstance().focusReward) LocalNotificationDeepLink.updateDeeplink = true;
-        });
         if (wasInBackground) RaiseBackgroundChanged(false);
     }
 

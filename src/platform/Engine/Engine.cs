@@ -239,6 +239,8 @@ public static class Engine
     /// <summary>Clears every piece of static engine state: objects, time, input, screen, scenes, systems.</summary>
     public static void Reset()
     {
+        // Unload first: the objects' own teardown runs before the statics they touched are reset.
+        SceneObjects.TearDownAll();
         try { Resetting?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "engine reset handler"); }
         SceneObjects.Clear();

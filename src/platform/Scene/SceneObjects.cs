@@ -149,6 +149,24 @@ internal static class SceneObjects
 
     public static int PendingCount => pendingObjects.Count + pendingComponents.Count + delayed.Count;
 
+    /// <summary>
+    /// Destroys every live object as a scene unload would, so components undo what they hooked into statics
+    /// (events, lists) in OnDisable and OnDestroy before the engine forgets them.
+    /// </summary>
+    public static void TearDownAll()
+    {
+        delayed.Clear();
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i >= roots.Count) continue;
+            var go = roots[i];
+            try { DestroyNow(go); }
+            catch (Exception e) { Log.Exception(e, "tear down \"" + go.Name + "\""); }
+            if (i < roots.Count && roots[i] == go) roots.RemoveAt(i);
+        }
+        ProcessDestroys();
+    }
+
     public static void Clear()
     {
         roots.Clear();

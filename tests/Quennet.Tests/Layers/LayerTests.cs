@@ -1,4 +1,4 @@
-using Quennet.Tests.Localization;
+using Quennet.Tests.Shell;
 
 namespace Quennet.Tests.Layers;
 

@@ -36,22 +36,6 @@ public class StaticResetTests
     private const string Counter = "a counter that only grows, so that ids and versions stay unique across resets";
     private const string Folder = "follows the persistent data folder and is read again when the folder changes";
 
-    /// <summary>
-    /// Known leaks, not kept on purpose: a reset forgets the scene's objects without disabling them, so static events
-    /// keep the handlers of views that unsubscribe only when disabled or destroyed; the deck art lists grow by one per
-    /// scene; the login countdown is reset only by the sync's own reset. Listed so that any new leak still fails.
-    /// </summary>
-    private static readonly HashSet<string> KnownLeaks = new()
-    {
-        "Quennet.AchievementEvents.OnCompleteItem",
-        "Quennet.GameBroadcast.OnJustWin",
-        "Quennet.ScreenAspectHandler.BeforeScreenAspectChange",
-        "Quennet.UserEquip.OnDeckChanged",
-        "Quennet.DeckClips._all",
-        "Quennet.DeckSheet._all",
-        "Quennet.UserStateRemote._loginTimeLeft",
-    };
-
     [Fact]
     public void AResetPutsEveryStaticStateFieldBackAfterAGameWasPlayed()
     {
@@ -59,13 +43,16 @@ public class StaticResetTests
         // the second one must leave nothing behind that the reset does not clear.
         PlayAGame();
         Engine.Reset();
+        // Reading a static field runs its type's initialiser, which may fill lists of other types (a deck's art
+        // registers its sheets): read everything once so the comparison sees initialised types only.
+        Snapshot();
         var before = Snapshot();
         PlayAGame();
         Engine.Reset();
         var after = Snapshot();
 
         var changed = before.Keys
-            .Where(k => !Kept.ContainsKey(k) && !KnownLeaks.Contains(k) && after.TryGetValue(k, out var a) && !Equals(before[k], a))
+            .Where(k => !Kept.ContainsKey(k) && after.TryGetValue(k, out var a) && !Equals(before[k], a))
             .Select(k => k + ": " + before[k] + " -> " + after[k])
             .OrderBy(s => s, StringComparer.Ordinal)
             .ToList();

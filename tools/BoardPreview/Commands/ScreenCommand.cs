@@ -36,12 +36,12 @@ public sealed class ScreenCommand : IPreviewCommand
         {
             if (a.More) throw new UsageException("screen list takes no argument");
             foreach (var s in Shots) Console.WriteLine(s.Name);
-            foreach (var s in ScreenShots.All) Console.WriteLine(s.Name);
+            foreach (var e in ScreenSets.All) Console.WriteLine(e.Name);
             return 0;
         }
         var shot = Shots.FirstOrDefault(s => s.Name == name);
-        var more = shot == null ? ScreenShots.All.FirstOrDefault(s => s.Name == name) : null;
-        if (shot == null && more == null) throw new UsageException("unknown screen " + name + " (see: screen list)");
+        var entry = ScreenSets.All.FirstOrDefault(e => e.Name == name);
+        if (shot == null && entry == null) throw new UsageException("unknown screen " + name + " (see: screen list)");
         var output = a.Output();
         int width = 600, height = 1000;
         var deck = DeckId.Ocean;
@@ -57,14 +57,21 @@ public sealed class ScreenCommand : IPreviewCommand
             else if (word == "lang") MyLang.Set(Lang(a.Next("language code")));
             else throw new UsageException("unknown argument " + word);
         }
-        if (more != null) return PreviewWindow.Run(output, width, height, host => ScreenShots.Open(host, more, deck));
-        return PreviewWindow.Run(output, width, height, host => Open(host, shot, deck));
+        return PreviewWindow.Run(output, width, height, host => shot != null ? Open(host, shot, deck) : OpenEntry(host, entry, deck));
     }
 
     private static Language Lang(string code) =>
         LangMeta.Supports.FirstOrDefault(l => LangMeta.GetSheetName(l) == code, (Language)(-1)) is var l && (int)l >= 0
             ? l
             : throw new UsageException("unknown language " + code + " (one of: " + string.Join(", ", LangMeta.Supports.Select(LangMeta.GetSheetName)) + ")");
+
+    private static IEnumerator OpenEntry(Component host, ScreenEntry entry, DeckId deck)
+    {
+        GameObject.DontDestroyOnLoad(host.GameObject);
+        App.Init();
+        GameScenes.RegisterAll();
+        yield return host.StartRoutine(entry.Open(deck));
+    }
 
     private static IEnumerator Open(Component host, Shot shot, DeckId deck)
     {

@@ -41,6 +41,25 @@ public static class LocalNotificationManager
         return opened;
     }
 
+    /// <summary>
+    /// Coming back from the background: the latest reminder that fell due while away and carries a deep link is
+    /// opened; with the return's deep-link flag set it routes at once.
+    /// </summary>
+    public static LocalNotification HandleMissedOnReturn() => HandleMissedOnStart();
+
+    /// <summary>
+    /// Going to the background: reminders that fell due while the game was in front were delivered in the
+    /// foreground, which opens nothing; they are dropped so that the return does not open them.
+    /// </summary>
+    public static int DropDeliveredInForeground()
+    {
+        var due = LocalNotificationSchedule.TakeDue();
+        foreach (var n in due)
+            LocalNotificationDeepLink.OnLocalNotificationOpened(true,
+                new Dictionary<string, string> { [LocalNotificationSchedule.DeepLinkKey] = n.DeepLink });
+        return due.Count;
+    }
+
     /// <summary>The "Accept-Language" code of the interface language; the server knows only these.</summary>
     public static string GetLanguage() => GetLanguage(MyLang.Get());
 

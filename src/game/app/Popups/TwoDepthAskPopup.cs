@@ -18,6 +18,9 @@ public sealed class TwoDepthAskPopup : Component
     public TextSet SecondYesTextSet = new();
     public TextSet SecondNoTextSet = new();
 
+    /// <summary>Where the text sets' keys are looked up; the main sheet unless a popup brings its own family.</summary>
+    public Func<string, string> TextLookup;
+
     public Action<bool> OnFirstResult;
     public Action<bool, bool> OnSecondResult;
 
@@ -39,7 +42,7 @@ public sealed class TwoDepthAskPopup : Component
             Log.Error("two-step question without its popup on " + GameObject.Name);
             return;
         }
-        Message?.Transform.DOLocalMoveY(3f, 2f).SetRelative().SetEaseInOutFlashForever();
+        RestartBob();
         // An intro started before this first frame keeps its own fades.
         if (!_introPlayed)
         {
@@ -63,6 +66,7 @@ public sealed class TwoDepthAskPopup : Component
             Tween.Kill(message);
             var text = Text(FirstTextSet.Message);
             PopupFrame.FitTo(YesNoPopup, text);
+            RestartBob();
             message.DOText(text, 1f);
             message.Alpha = 0f;
             message.DOAlpha(1f, 0.6f);
@@ -110,8 +114,19 @@ public sealed class TwoDepthAskPopup : Component
         if (message == null) return;
         Tween.Kill(message);
         PopupFrame.FitTo(YesNoPopup, text);
+        RestartBob();
         message.DOText(text, duration);
         message.Alpha = 1f;
+    }
+
+    // The bob is relative to where it started: after a refit moved the message, it must start again from there,
+    // or it pulls the message back over the buttons.
+    private void RestartBob()
+    {
+        var message = Message;
+        if (message == null) return;
+        Tween.Kill(message.Transform);
+        message.Transform.DOLocalMoveY(3f, 2f).SetRelative().SetEaseInOutFlashForever();
     }
 
     /// <summary>Stops the widget's scale tweens and pops it in from nothing over the duration.</summary>
@@ -167,5 +182,6 @@ public sealed class TwoDepthAskPopup : Component
         if (YesNoPopup.NoButton != null) yield return YesNoPopup.NoButton;
     }
 
-    private static string Text(string key) => string.IsNullOrEmpty(key) ? "" : GameText.Get(key) ?? "";
+    private string Text(string key) =>
+        string.IsNullOrEmpty(key) ? "" : TextFormatter.Replace((TextLookup ?? GameText.Get)(key) ?? GameText.Get(key) ?? "");
 }

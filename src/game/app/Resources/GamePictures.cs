@@ -36,53 +36,14 @@ public static class GamePictures
         _ => Color.FromBytes(120, 120, 130, 255),
     };
 
-    /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck, on one sheet.</summary>
-    public static Sprite[] SmallCoverSheet()
-    {
-        const int w = 96, h = 128;
-        var c = new PaintCanvas(w * Decks.Length, h);
-        c.Clear(Color.Clear);
-        var sprites = new Sprite[Decks.Length];
-        for (var i = 0; i < Decks.Length; i++)
-        {
-            var cell = new Rect(i * w, 0, w, h);
-            DrawCover(c, cell, DeckColor(Decks[i]));
-            sprites[i] = Sprite.Create(c.Texture, cell, new Vector2(0.5f, 0.5f), PixelsPerUnit);
-            sprites[i].Name = "deck_" + DeckIdHelper.SerializeLower(Decks[i]);
-        }
-        c.Apply();
-        c.Texture.Name = "DeckCoverSmall";
-        return sprites;
-    }
+    /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck.</summary>
+    public static Sprite[] SmallCoverSheet() => Decks.Select(DeckCoverArt.Small).ToArray();
 
-    public static Sprite ComingSoonCover(bool hasUpdate)
-    {
-        var c = new PaintCanvas(240, 320);
-        c.Clear(Color.Clear);
-        DrawCover(c, new Rect(0, 0, 240, 320), hasUpdate ? Color.FromBytes(60, 150, 110, 255) : Color.FromBytes(120, 120, 135, 255));
-        // Three dots: more to come.
-        for (var i = -1; i <= 1; i++) c.FillCircle(new Vector2(120 + i * 34, 70), 10f, Color.White.WithAlpha(0.9f));
-        return Named(c, hasUpdate ? "deck_cover_update" : "deck_cover_comingsoon");
-    }
+    public static Sprite ComingSoonCover(bool hasUpdate) => DeckCoverArt.ComingSoon(hasUpdate);
 
-    public static Sprite BigCover(DeckId id)
-    {
-        var c = new PaintCanvas(240, 320);
-        c.Clear(Color.Clear);
-        DrawCover(c, new Rect(0, 0, 240, 320), DeckColor(id));
-        return Named(c, "deck_cover");
-    }
+    public static Sprite BigCover(DeckId id) => DeckCoverArt.Big(id);
 
-    public static Sprite StoryPicture(DeckId id)
-    {
-        var c = new PaintCanvas(320, 240);
-        var color = DeckColor(id);
-        c.Clear(Color.Lerp(color, Color.White, 0.55f));
-        c.FillCircle(new Vector2(250, 180), 34f, Color.Lerp(color, Color.White, 0.85f));
-        Span<Vector2> hills = stackalloc Vector2[] { new(0, 0), new(320, 0), new(320, 70), new(220, 110), new(120, 80), new(0, 120) };
-        c.FillPolygon(hills, color);
-        return Named(c, "story_pic");
-    }
+    public static Sprite StoryPicture(DeckId id) => DeckStoryPictures.Get(id);
 
     /// <summary>A deck's detail sheet: its unlock frame and its popup cover.</summary>
     public static Sprite[] DetailSheet(DeckId id)
@@ -104,27 +65,9 @@ public static class GamePictures
         return new[] { a, b };
     }
 
-    public static Sprite CoverSpaceLocked()
-    {
-        var c = new PaintCanvas(240, 320);
-        c.Clear(Color.Clear);
-        DrawCover(c, new Rect(0, 0, 240, 320), Color.FromBytes(50, 45, 70, 255));
-        // A padlock.
-        var lockColor = Color.FromBytes(210, 200, 240, 255);
-        c.StrokeCircle(new Vector2(120, 190), 30f, 9f, lockColor);
-        c.FillRoundedRect(new Rect(78, 110, 84, 70), 10f, lockColor);
-        return Named(c, "cover_space_locked");
-    }
+    public static Sprite CoverSpaceLocked() => DeckCoverArt.SpaceLocked();
 
-    public static Sprite TapeSpace()
-    {
-        var c = new PaintCanvas(200, 48);
-        c.Clear(Color.Clear);
-        c.FillRoundedRect(new Rect(0, 6, 200, 36), 6f, Color.FromBytes(250, 210, 70, 235));
-        for (var x = -20; x < 200; x += 28)
-            c.DrawLine(new Vector2(x, 6), new Vector2(x + 20, 42), 7f, Color.FromBytes(40, 35, 50, 200));
-        return Named(c, "tape_space");
-    }
+    public static Sprite TapeSpace() => DeckCoverArt.SpaceTape();
 
     private static void DrawCover(PaintCanvas c, Rect r, Color color)
     {

@@ -2,52 +2,121 @@ using Quennet.Platform;
 
 namespace Quennet;
 
-/// <summary>The desktop share: the picture is copied into the user's pictures folder and the share counts as done.</summary>
+/// <summary>
+/// The desktop share: the picture (or, for a text share, a text file) is written into the game's folder under the
+/// user's pictures, and the text goes to the clipboard. It counts as shared only when the file was written whole
+/// and the clipboard really holds the text.
+/// </summary>
 public sealed class DesktopShareSheet : IShareSheet
 {
+    /// <summary>The folder shares are written to; tests point it elsewhere.</summary>
+    public Func<string> Folder { get; set; } = DefaultFolder;
+
+    /// <summary>The clipboard; tests replace it with one that fails.</summary>
+    public Action<string> SetClipboard { get; set; } = Quennet.Platform.Services.Clipboard.SetText;
+
+    public Func<string> GetClipboard { get; set; } = Quennet.Platform.Services.Clipboard.GetText;
+
+    /// <summary>Local time of a share, for the file names; tests fix it.</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    /// <summary>Where the last successful share was written.</summary>
+    public string LastWritten { get; private set; }
+
     public void Share(string subject, string text, string picturePath, Action<bool> shared)
     {
+        var ok = false;
         try
         {
-            var folder = Path.Combine(PicturesFolder(), PlatformInfo.GameName);
-            Directory.CreateDirectory(folder);
-            var target = Path.Combine(folder, DateTime.Now.ToString("yyyyMMdd-HHmmss") + "-" + Path.GetFileName(picturePath));
-            File.Copy(picturePath, target, true);
-            Log.Info("shared picture saved: " + target);
-            shared?.Invoke(true);
+            if (string.IsNullOrEmpty(picturePath) || !File.Exists(picturePath))
+            {
+                Log.Warning("share failed: no picture to share");
+            }
+            else
+            {
+                var target = Write(Path.GetFileName(picturePath), tmp => File.Copy(picturePath, tmp, true));
+                ok = CopyText(Join(text, null));
+                if (ok)
+                {
+                    LastWritten = target;
+                    Log.Info("shared picture saved: " + target);
+                }
+            }
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning("share failed: " + e.Message);
-            shared?.Invoke(false);
         }
-    }
-
-    /// <summary>The text and the link go to the clipboard; the share counts only when the clipboard really holds them.</summary>
-    public void ShareText(string subject, string text, string link, Action<bool> shared)
-    {
-        var content = string.IsNullOrEmpty(link) ? text ?? "" : (text ?? "") + " " + link;
-        bool ok;
-        try
-        {
-            Quennet.Platform.Services.Clipboard.SetText(content);
-            ok = Quennet.Platform.Services.Clipboard.GetText() == content;
-        }
-        catch (Exception e)
-        {
-            Log.Warning("share failed: " + e.Message);
-            ok = false;
-        }
-        if (ok) Log.Info("shared text copied to the clipboard");
-        else Log.Warning("share failed: the clipboard did not take the text");
         shared?.Invoke(ok);
     }
 
-    private static string PicturesFolder()
+    /// <summary>A text with its link and no picture: written as a text file beside the pictures and put on the clipboard.</summary>
+    public void ShareText(string subject, string text, string link, Action<bool> shared)
+    {
+        var content = Join(text, link);
+        var ok = false;
+        try
+        {
+            var body = string.IsNullOrEmpty(subject) ? content : subject + Environment.NewLine + content;
+            var target = Write("share.txt", tmp => File.WriteAllText(tmp, body + Environment.NewLine));
+            ok = CopyText(content);
+            if (ok)
+            {
+                LastWritten = target;
+                Log.Info("shared text saved: " + target);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning("share failed: " + e.Message);
+        }
+        shared?.Invoke(ok);
+    }
+
+    private static string Join(string text, string link) =>
+        string.IsNullOrEmpty(link) ? text ?? "" : string.IsNullOrEmpty(text) ? link : text + " " + link;
+
+    // Written beside the target and moved into place, so a failed write never leaves half a file to be found.
+    private string Write(string name, Action<string> writeTemp)
+    {
+        var folder = Folder();
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(folder, Clock().ToString("yyyyMMdd-HHmmss") + "-" + name);
+        var tmp = target + ".tmp";
+        try
+        {
+            writeTemp(tmp);
+            File.Move(tmp, target, true);
+        }
+        finally
+        {
+            FileHelper.SafeDelete(tmp);
+        }
+        return target;
+    }
+
+    /// <summary>An empty text needs no clipboard; any other counts only when the clipboard reads it back.</summary>
+    private bool CopyText(string content)
+    {
+        if (string.IsNullOrEmpty(content)) return true;
+        try
+        {
+            SetClipboard(content);
+            if (GetClipboard() == content) return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("clipboard failed: " + e.Message);
+        }
+        Log.Warning("share failed: the clipboard did not take the text");
+        return false;
+    }
+
+    public static string DefaultFolder()
     {
         var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         if (string.IsNullOrEmpty(pictures))
             pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
-        return pictures;
+        return Path.Combine(pictures, PlatformInfo.GameName);
     }
 }

@@ -87,7 +87,8 @@ public class CollectionTable : Component
     public Transform AddDeck(DeckId deckId, bool isNew)
     {
         var cover = AddCover();
-        CollectionCoverBinding.Show(cover, deckId, isNew);
+        cover.Show(deckId);
+        if (isNew && cover.NewBadge != null) cover.NewBadge.GameObject.SetActive(true);
         if (UserEquip.IsNow(deckId)) ShowUseArrow(cover.Transform);
         _covers.Add(cover.Transform);
         _coverDecks.Add(deckId);
@@ -99,7 +100,8 @@ public class CollectionTable : Component
     {
         var cover = R.DeckUI.InstantiateCoverSmall();
         cover.Transform.SetParent(Transform, false);
-        CollectionCoverBinding.Bind(cover, ScrollView, OnClickDeck);
+        if (cover.DragScrollView != null) cover.DragScrollView.ScrollView = ScrollView;
+        cover.OnClick = OnClickDeck;
         return cover;
     }
 
@@ -107,9 +109,11 @@ public class CollectionTable : Component
     {
         var cover = R.DeckUI.InstantiateCoverSmallSprite();
         cover.Transform.SetParent(Transform, false);
+        if (cover.DragScrollView != null) cover.DragScrollView.ScrollView = ScrollView;
+        cover.OnClick = () => OnClickDeck(DeckId.ComingSoon);
         var hasUpdate = ServerApi.Check.HasUpdate;
-        CollectionCoverBinding.BindPlaceholder(cover, ScrollView, () => OnClickDeck(DeckId.ComingSoon),
-            hasUpdate ? SpriteUpdate : SpriteComingSoon, hasUpdate);
+        if (cover.Cover != null) cover.Cover.Sprite = hasUpdate ? SpriteUpdate : SpriteComingSoon;
+        if (cover.NewBadge != null) cover.NewBadge.GameObject.SetActive(hasUpdate);
         _covers.Add(cover.Transform);
         _coverDecks.Add(DeckId.ComingSoon);
         return cover.Transform;

@@ -14,7 +14,7 @@ namespace Quennet;
 public sealed class CollectionView
 {
     public const int ButtonW = 380, ButtonH = 150, TallBarHeight = 230, TallHeaderHeight = 180, WideHeaderHeight = 124;
-    public const int WideColumnWidth = 420;
+    public const int WideColumnWidth = 420, TablePadding = 28;
 
     public UISprite Backdrop, HeaderShade, BarShade;
     public Transform Header, TallLayout, WideLayout;
@@ -42,10 +42,12 @@ public sealed class CollectionView
         scroll.DragEffect = UIScrollDragEffect.MomentumAndSpring;
         m.ScrollView = scroll;
         var tableGo = UIKit.NewUI("Table", scrollGo.Transform);
+        // A little room above the first row, for its NEW badges and the arrow over the equipped deck.
+        tableGo.Transform.LocalPosition = new Vector3(0, -TablePadding, 0);
         var table = tableGo.AddComponent<CollectionTable>();
         table.ScrollView = scroll;
-        table.SpriteComingSoon = R.DeckUI.LoadComingSoonCoverBig(false);
-        table.SpriteUpdate = R.DeckUI.LoadComingSoonCoverBig(true);
+        table.SpriteComingSoon = DeckCoverArt.ComingSoon(false);
+        table.SpriteUpdate = DeckCoverArt.ComingSoon(true);
         var arrow = UIKit.Sprite(tableGo.Transform, "UseArrow", CollectionPictures.UseArrow(), Color.White, 9);
         arrow.SetDimensions(64, 74);
         arrow.GameObject.SetActive(false);

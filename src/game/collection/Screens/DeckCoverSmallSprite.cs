@@ -1,8 +1,16 @@
 using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
-/// <summary>A small deck cover drawn as a world sprite (lists and promotion tiles). The registry hands out its template; the screen itself comes with the collection screens.</summary>
+/// <summary>The simpler small cover of the collection grid's placeholder: a picture, a NEW badge and a click.</summary>
 public class DeckCoverSmallSprite : Component
 {
+    public UISprite Cover;
+    public UISprite NewBadge;
+    public UIDragScrollView DragScrollView;
+    /// <summary>Called when the cover is tapped; nothing happens while it is unset.</summary>
+    public Action OnClick;
+
+    protected override void Awake() => GameObject.SetOnClick(() => OnClick?.Invoke());
 }

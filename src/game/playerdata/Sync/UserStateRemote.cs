@@ -22,6 +22,9 @@ public static class UserStateRemote
     private static bool _isConflictResolving;
     private static bool _isLoginRequesting;
     private static float _loginTimeLeft = LoginPeriodSeconds;
+
+    // The login countdown runs on every frame; a new engine starts it afresh. The rest is the sync's own ResetState.
+    static UserStateRemote() => Engine.Resetting += () => _loginTimeLeft = LoginPeriodSeconds;
     private static bool _isUpdateRequesting;
     private static bool _isSyncRequesting;
     private static bool _setNeedUpdateWhileLogining;

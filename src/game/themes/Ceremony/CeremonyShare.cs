@@ -15,14 +15,20 @@ public static class CeremonyShare
         set => MiscUserState.ShareRewarded = value;
     }
 
-    public static void Share(CeremonyKey ceremonyKey, DeckId playingDeck, int messageIdx, GameRecordResult result)
+    public static void Share(CeremonyKey ceremonyKey, DeckId playingDeck, int messageIdx, GameRecordResult result) =>
+        Share(ceremonyKey, playingDeck, messageIdx, result, null);
+
+    /// <summary>As above; onShared runs after a completed share has been counted.</summary>
+    public static void Share(CeremonyKey ceremonyKey, DeckId playingDeck, int messageIdx, GameRecordResult result, Action onShared)
     {
         var link = MakeShareUrl(ceremonyKey, playingDeck, messageIdx);
         var title = MakeTitle();
         var text = MakeText(ceremonyKey, result);
         NativeShareQuennet.ShareTextWithLink(title, text, link, shared =>
         {
-            if (shared) OnShare();
+            if (!shared) return;
+            OnShare();
+            onShared?.Invoke();
         });
     }
 

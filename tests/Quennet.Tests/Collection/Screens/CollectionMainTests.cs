@@ -15,7 +15,7 @@ public class CollectionMainTests : IDisposable
             .Prepend(DeckId.Default).Append(DeckId.ComingSoon).ToList();
 
     private static bool NewBadgeOf(CollectionMain m, DeckId deck) =>
-        CollectionCoverBinding.HasNewBadge(m.Table.Covers[m.Table.CoverDecks.ToList().IndexOf(deck)]);
+        m.Table.Covers[m.Table.CoverDecks.ToList().IndexOf(deck)].GetComponent<DeckCoverSmall>().NewBadge.GameObject.ActiveSelf;
 
     [Fact]
     public void ANewPlayersSushiDeckStandsNewAfterTheDefaultUntilTappedAndTakesItsPlaceAfterTheBackground()

@@ -1,7 +1,7 @@
 using Quennet;
 using Quennet.Platform;
 
-namespace Quennet.Tests.Collection.Screens;
+namespace Quennet.Tests.Collection;
 
 [Collection("GlobalState")]
 public class SushiDeckRulesTests : IDisposable

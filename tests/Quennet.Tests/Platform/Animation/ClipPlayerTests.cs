@@ -3,7 +3,7 @@ using Quennet.Platform;
 using Quennet.Platform.Animation;
 using Quennet.Platform.Tweening;
 
-namespace Quennet.Tests.Platform.Animation;
+namespace Quennet.Tests.Platform;
 
 [Collection("GlobalState")]
 public class ClipPlayerTests : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.Animation;
 
-namespace Quennet.Tests.Platform.Animation;
+namespace Quennet.Tests.Platform;
 
 [Collection("GlobalState")]
 public class ParticleEmitterTests : IDisposable

@@ -1,8 +1,8 @@
 using Quennet;
 using Quennet.Platform;
-using Quennet.Tests.Scene.HUD;
+using Quennet.Tests.Scene;
 
-namespace Quennet.Tests.Progress.Result;
+namespace Quennet.Tests.Progress;
 
 [Collection("GlobalState")]
 public class ResultCountUpTests

@@ -3,7 +3,7 @@ using Quennet.Platform;
 using Quennet.Services.Analytics;
 using Quennet.Tests.CardGame;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>The bars' buttons, pressed through the widget toolkit, reach the scene controller's entry points.</summary>
 [Collection("GlobalState")]

@@ -1,7 +1,7 @@
 using Quennet;
 using Quennet.Platform;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>The bars are real widgets: their measured size is what the board layout leaves free.</summary>
 [Collection("GlobalState")]

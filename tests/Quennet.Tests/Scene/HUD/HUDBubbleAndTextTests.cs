@@ -2,16 +2,29 @@ using Quennet;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>The achievement badge's pop and the ceremony message's line timeline on the fixed clock.</summary>
 [Collection("GlobalState")]
 public class HUDBubbleAndTextTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Start(1080, 1920);
-    private readonly UIRoot root = UIRoot.Create();
+    private readonly UIRoot root;
 
-    public void Dispose() => host.Dispose();
+    // The badge counts completed achievements: start from an empty catalogue whatever ran before.
+    public HUDBubbleAndTextTests()
+    {
+        AchievementDB.Load(null, null);
+        AchievementUserState.LoadDefault();
+        root = UIRoot.Create();
+    }
+
+    public void Dispose()
+    {
+        AchievementDB.Load(R.DB.LoadAchievementGroup(), R.DB.LoadAchievementItem());
+        AchievementUserState.LoadDefault();
+        host.Dispose();
+    }
 
     private HUDAchievementBubble Bubble()
     {

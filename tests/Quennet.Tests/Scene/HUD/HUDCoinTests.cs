@@ -3,7 +3,7 @@ using Quennet;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>The coin amount's count-up and the sliding coin counter, sampled frame by frame on the fixed clock.</summary>
 [Collection("GlobalState")]

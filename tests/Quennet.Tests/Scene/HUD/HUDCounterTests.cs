@@ -3,7 +3,7 @@ using Quennet.Platform;
 using Quennet.Platform.UI;
 using Quennet.Tests.CardGame;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>The stat boards' refresh, the time-and-moves switch, the record marks and the multiplier countdown.</summary>
 [Collection("GlobalState")]

@@ -3,7 +3,7 @@ using Quennet.Platform;
 using Quennet.Platform.UI;
 using Quennet.Services.Analytics;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>The HUD root's overlay layers: the hint message, the pooled panels, the settings callback, the tutorial button.</summary>
 [Collection("GlobalState")]

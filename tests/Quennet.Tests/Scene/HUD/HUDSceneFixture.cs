@@ -3,7 +3,7 @@ using Quennet;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>
 /// The real game scene on the headless engine, with preferences in memory. The how-to-play button counts as seen

@@ -1,9 +1,9 @@
 using Quennet;
 using Quennet.Platform;
 using Quennet.Platform.UI;
-using Quennet.Tests.UI;
+using Quennet.Tests.Platform;
 
-namespace Quennet.Tests.Scene.HUD;
+namespace Quennet.Tests.Scene;
 
 /// <summary>Mirroring a rectangle designed for the right hand.</summary>
 [Collection("GlobalState")]

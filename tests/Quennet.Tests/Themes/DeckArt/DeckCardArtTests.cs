@@ -1,7 +1,7 @@
 using Quennet;
 using Quennet.Platform;
 
-namespace Quennet.Tests.Themes.DeckArt;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class DeckCardArtTests

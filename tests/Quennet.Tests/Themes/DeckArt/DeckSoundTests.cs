@@ -1,6 +1,6 @@
 using Quennet.Platform;
 
-namespace Quennet.Tests.Themes.DeckArt;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class DeckSoundTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quennet.Platform;
 using Quennet.Tests.CardGame;
 
-namespace Quennet.Tests.Themes.HotDog;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModHotDogTests

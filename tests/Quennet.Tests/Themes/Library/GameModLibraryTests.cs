@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quennet.Platform;
-using Quennet.Tests.Themes.Worlds;
 
-namespace Quennet.Tests.Themes.Library;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModLibraryTests

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.Animation;
-using Quennet.Tests.Themes.Worlds;
 
-namespace Quennet.Tests.Themes.Night;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModNightTests

@@ -2,7 +2,7 @@ using Quennet.Platform;
 using Quennet.Platform.Animation;
 using Quennet.Tests.CardGame;
 
-namespace Quennet.Tests.Themes.Ocean;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModOceanTests

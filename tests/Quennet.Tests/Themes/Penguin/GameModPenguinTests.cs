@@ -2,7 +2,7 @@ using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.Animation;
 
-namespace Quennet.Tests.Themes.Penguin;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModPenguinTests

@@ -3,7 +3,7 @@ using Quennet.Platform;
 using Quennet.Platform.Animation;
 using Quennet.Tests.CardGame;
 
-namespace Quennet.Tests.Themes.Sing;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModSingTests

@@ -2,9 +2,8 @@ using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.Animation;
 using Quennet.Tests.CardGame;
-using Quennet.Tests.Themes.Worlds;
 
-namespace Quennet.Tests.Themes.Space;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModSpaceTests

@@ -4,7 +4,7 @@ using Quennet.Platform.Animation;
 using Quennet.Tests.CardGame;
 using Quennet.Tests.Scene;
 
-namespace Quennet.Tests.Themes.Sushi;
+namespace Quennet.Tests.Themes;
 
 [Collection("GlobalState")]
 public class GameModSushiTests

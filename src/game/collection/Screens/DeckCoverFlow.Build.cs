@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.UI;
+
+namespace Quennet;
+
+public partial class DeckCoverFlow
+{
+    /// <summary>The row's height in UI units (a cover with its shadow and shine).</summary>
+    public const int RowHeight = 470;
+
+    /// <summary>How far from the middle the arrows sit: in the gap between the middle cover and its neighbours.</summary>
+    public const int ArrowX = 212;
+
+    /// <summary>
+    /// Builds the row under the parent, centred on the parent's origin: the clipped, scrolled panel with its grid,
+    /// the tap area over the row (drags on it scroll the row) and the two arrows. The panel draws at
+    /// <paramref name="depth"/>, the arrows above it.
+    /// </summary>
+    public static DeckCoverFlow Create(Transform parent, int depth)
+    {
+        var root = UIKit.NewUI("DeckCoverFlow", parent);
+        var flow = root.AddComponent<DeckCoverFlow>();
+
+        var panelGo = UIKit.NewUI("Panel", root.Transform);
+        var panel = UIKit.Panel(panelGo, depth);
+        panel.Clipping = UIClipping.ClipRect;
+        // Wider than any screen: the row runs off both edges.
+        panel.BaseClipRegion = new Vector4(0, 0, 6000, RowHeight);
+        var sv = panelGo.AddComponent<UIScrollView>();
+        sv.Movement = UIScrollMovement.Horizontal;
+        sv.DragEffect = UIScrollDragEffect.MomentumAndSpring;
+        // The centring spring keeps the row in range; bounds would fight it at the ends.
+        sv.RestrictWithinPanel = false;
+
+        var gridGo = UIKit.NewUI("Grid", panelGo.Transform);
+        var grid = gridGo.AddComponent<UIGrid>();
+        grid.Arrangement = UIGridArrangement.Horizontal;
+        grid.MaxPerLine = 0;
+        grid.CellWidth = CellWidthTall;
+        grid.CellHeight = RowHeight;
+        var centre = gridGo.AddComponent<UICenterOnChild>();
+        centre.SpringStrength = 10f;
+        // A flick of a quarter cover is enough to go on to the neighbour.
+        centre.NextPageThreshold = 60f;
+
+        var touchGo = UIKit.NewUI("TouchArea", root.Transform);
+        touchGo.AddComponent<UIPanel>().Depth = depth + 1;
+        var touch = touchGo.AddComponent<UIWidget>();
+        touch.SetDimensions(2000, RowHeight);
+        touch.Depth = 0;
+        touchGo.AddComponent<BoxCollider2D>();
+        touchGo.AddComponent<UIDragScrollView>().ScrollView = sv;
+
+        var arrows = UIKit.NewUI("Arrows", root.Transform);
+        UIKit.Panel(arrows, depth + 2);
+        flow.LeftArrow = Arrow(arrows.Transform, "LeftArrow", -1);
+        flow.RightArrow = Arrow(arrows.Transform, "RightArrow", 1);
+
+        flow.Panel = panel;
+        flow.Grid = grid;
+        flow.ScrollView = sv;
+        flow.CenterOnChild = centre;
+        flow.TouchArea = touch;
+        return flow;
+    }
+
+    private static UISprite Arrow(Transform parent, string name, int side)
+    {
+        var disc = UIKit.Sprite(parent, name, KitSprites.Circle, Color.White.WithAlpha(0.92f), 1);
+        disc.SetDimensions(72, 72);
+        disc.Transform.LocalPosition = new Vector3(side * ArrowX, 0, 0);
+        var shadow = UIKit.Sprite(disc.Transform, "Shadow", KitSprites.Circle, UIPalette.Shadow.WithAlpha(0.25f), 0);
+        shadow.SetDimensions(76, 76);
+        shadow.Transform.LocalPosition = new Vector3(3, -5, 0);
+        var icon = UIKit.Icon(disc.Transform, "Icon", KitIcon.Back, 40, UIPalette.Text, 2);
+        if (side > 0) icon.Flip = UIFlip.Horizontally;
+        disc.GameObject.AddComponent<BoxCollider2D>();
+        disc.GameObject.AddComponent<UIButtonScale>();
+        return disc;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.UI;
+
+namespace Quennet.Tests.Platform;
+
+[Collection("GlobalState")]
+public class LabelTests : IDisposable
+{
+    private readonly UIFixture ui = new(1080, 1920);
+
+    public void Dispose() => ui.Dispose();
+
+    private UILabel Label(string text, UILabelOverflow overflow, int w = 300, int h = 60)
+    {
+        var l = ui.Add<UILabel>("label");
+        l.Overflow = overflow;
+        l.FontSize = 40;
+        l.SetDimensions(w, h);
+        l.Text = text;
+        return l;
+    }
+
+    [Fact]
+    public void ResizeFreelyTakesTheTextSizeAtOnce()
+    {
+        var l = Label("Hi", UILabelOverflow.ResizeFreely);
+        int shortWidth = l.Width;
+        l.Text = "Hello there, a longer line";
+        Assert.True(l.Width > shortWidth * 4, $"{l.Width} vs {shortWidth}");
+        Assert.Equal((int)MathF.Ceiling(l.PrintedSize.X), l.Width);
+        Assert.Equal(1, l.LineCount);
+        Assert.Equal((int)MathF.Ceiling(l.Font.LineHeight * 40), l.Height);
+    }
+
+    [Fact]
+    public void ResizeHeightWrapsAtTheWidth()
+    {
+        var l = Label("one two three four five six seven", UILabelOverflow.ResizeHeight, 200);
+        Assert.True(l.LineCount >= 3);
+        Assert.Equal(200, l.Width);
+        Assert.Equal((int)MathF.Ceiling(l.PrintedSize.Y), l.Height);
+        Assert.True(l.PrintedSize.X <= 200.01f);
+    }
+
+    [Fact]
+    public void ShrinkContentMakesTheFontSmallerUntilTheTextFits()
+    {
+        var l = Label("A long sentence that does not fit", UILabelOverflow.ShrinkContent, 300, 60);
+        l.MaxLineCount = 1;
+        Assert.True(l.FinalFontSize < 40f);
+        Assert.Equal(1, l.LineCount);
+        Assert.True(l.PrintedSize.X <= 300.01f);
+
+        l.Text = "Ok";
+        Assert.Equal(40f, l.FinalFontSize);
+    }
+
+    [Fact]
+    public void ClampContentDropsLinesBelowTheRectangle()
+    {
+        float line = Font.Default.LineHeight * 40;
+        var l = Label("first line\nsecond line\nthird line", UILabelOverflow.ClampContent, 600, (int)(line * 2 + 1));
+        Assert.Equal(2, l.LineCount);
+        Assert.Equal("first line\nsecond line", l.ProcessedText);
+    }
+
+    [Fact]
+    public void MarkupColoursPartsAndOutlineDrawsBehind()
+    {
+        var l = Label("a[ff0000]b[-]c", UILabelOverflow.ResizeFreely);
+        l.Color = new Color(0f, 0f, 1f, 1f);
+        Assert.Equal("abc", l.ProcessedText);
+        ui.Host.Backend.RecordDraws = true;
+        ui.Host.Step();
+        var quads = ui.Host.Backend.DrawnQuads.Select(d => d.quad).ToList();
+        Assert.Equal(3, quads.Count);
+        Assert.Equal(new[] { Color.Blue, Color.Red, Color.Blue }, quads.Select(q => q.Color).ToArray());
+
+        l.Effect = UILabelEffect.Outline;
+        l.EffectColor = Color.White;
+        ui.Host.Step();
+        quads = ui.Host.Backend.DrawnQuads.Select(d => d.quad).ToList();
+        Assert.Equal(15, quads.Count);
+        // Outline copies come first and keep their own colour; the widget colour does not tint them.
+        Assert.All(quads.Take(12), q => Assert.Equal(Color.White, q.Color));
+        Assert.Equal(Color.Red, quads[13].Color);
+    }
+
+    [Fact]
+    public void TextIsPlacedByThePivotAndAlignment()
+    {
+        var l = Label("x", UILabelOverflow.ClampContent, 400, 200);
+        l.Pivot = UIPivot.TopLeft;
+        l.Transform.LocalPosition = Vector3.Zero;
+        ui.Host.Backend.RecordDraws = true;
+        ui.Host.Step();
+        var q = ui.Host.Backend.DrawnQuads.Single().quad;
+        Vector2 topLeft = ui.ScreenOf(Vector2.Zero);
+        float px = 1920f / 1430f;
+        // The glyph starts near the left edge and below the top edge (window y grows downwards).
+        Assert.InRange(q.TopLeft.X - topLeft.X, -2f, 10f * px);
+        Assert.InRange(q.TopLeft.Y - (1920 - topLeft.Y), 0f, 40f * px);
+
+        l.Alignment = UILabelAlignment.Right;
+        ui.Host.Step();
+        q = ui.Host.Backend.DrawnQuads.Single().quad;
+        Assert.InRange(topLeft.X + 400 * px - q.TopRight.X, -2f, 10f * px);
+    }
+
+    [Fact]
+    public void AClonedLabelHasItsOwnLayout()
+    {
+        var l = Label("original", UILabelOverflow.ResizeFreely);
+        var copy = GameObject.Instantiate(l.GameObject, ui.Root.Transform).GetComponent<UILabel>();
+        copy.Text = "a different and much longer text";
+        Assert.Equal("original", l.ProcessedText);
+        Assert.True(copy.Width > l.Width);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Numerics;
+using Quennet.Platform;
+
+namespace Quennet.BoardPreview;
+
+/// <summary>The rating and cross-promotion questions, the friend-code screens and the result's share button.</summary>
+public sealed class SocialScreens : IScreenSet
+{
+    public IEnumerable<ScreenEntry> Screens => new[]
+    {
+        new ScreenEntry("rating", _ => Rating(false, null)),
+        new ScreenEntry("rating-review", _ => Rating(false, true)),
+        new ScreenEntry("rating-feedback", _ => Rating(false, false)),
+        new ScreenEntry("rating-deck", _ => Rating(true, null)),
+        new ScreenEntry("promotion", _ => Promotion(null)),
+        new ScreenEntry("promotion-yes", _ => Promotion(true)),
+        new ScreenEntry("result-share", ResultShare),
+    };
+
+    /// <summary>The game scene behind, as the questions come after a game.</summary>
+    private static IEnumerator OverTheGame()
+    {
+        SceneLoader.LoadGame();
+        while (SceneManager.ActiveSceneName != SceneLoader.InGameScene) yield return null;
+        yield return ScreenSets.Wait(1.5f);
+    }
+
+    private static IEnumerator Rating(bool deck, bool? answer)
+    {
+        yield return OverTheGame();
+        var popup = RatingPopup.Open(deck, null);
+        yield return ScreenSets.Wait(3.4f);
+        if (answer == null) yield break;
+        if (answer.Value) popup.TwoDepthAskPopup.OnYes();
+        else popup.TwoDepthAskPopup.OnNo();
+        yield return ScreenSets.Wait(2f);
+    }
+
+    private static IEnumerator Promotion(bool? answer)
+    {
+        yield return OverTheGame();
+        var popup = PromotionPopup.Open();
+        yield return ScreenSets.Wait(3.4f);
+        if (answer == null) yield break;
+        if (answer.Value) popup.TwoDepthAskPopup.OnYes();
+        else popup.TwoDepthAskPopup.OnNo();
+        yield return ScreenSets.Wait(2f);
+    }
+
+    /// <summary>The share button as the result screen's ceremony column shows it, on a plain panel.</summary>
+    private static IEnumerator ResultShare(DeckId deck)
+    {
+        yield return OverTheGame();
+        var root = UIRootLayout.CurrentRoot();
+        var card = UIKit.Card(root.Transform, "Panel", 520, 360, 150);
+        card.GameObject.AddComponent<Quennet.Platform.UI.UIPanel>().Depth = 150;
+        var group = ResultShareButtonGroup.Build(card.Transform, 160);
+        group.Transform.LocalPosition = new Vector3(0, -20, 0);
+        group.PrepareIntro(new GameResult { CeremonyToShow = CeremonyKey.Anim(deck, "flower_anim_bloom") });
+        group.PlayIntro();
+        yield return ScreenSets.Wait(2.5f);
+    }
+}
