@@ -2,6 +2,7 @@ using System.Numerics;
 using Quennet;
 using Quennet.DealTool;
 using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet.Tests.Scene;
 
@@ -175,9 +176,10 @@ public class GamePlayEndToEndTests
                 Assert.Equal(resumed.Layout.GetPos(resumed.Core.GetCardLoc(card.Key)), resumed.Board[card.Key].Transform.Position);
     }
 
-    /// <summary>The screens not built yet say what they are and lead back, by their button or the back key.</summary>
+    /// <summary>The collection screen, and the screens not built yet (they say what they are), lead back by their button or the back key.</summary>
     [Theory]
     [InlineData("Collection", "back key")]
+    [InlineData("Collection", "button")]
     [InlineData("Challenge", "button")]
     public void AStandInScreenLeadsBackToTheSameGame(string screen, string way)
     {
@@ -196,10 +198,20 @@ public class GamePlayEndToEndTests
         else d.GM.OnClickChallenge();
         d.Host.Step(3);
         Assert.Null(GameManager.Cur);
-        var standIn = ScreenStandIn.Current;
-        Assert.NotNull(standIn);
-        Assert.Equal(screen, standIn.Title);
-        Assert.True(standIn.BackButton.GameObject.ActiveInHierarchy);
+        Component back;
+        if (screen == "Collection")
+        {
+            Assert.NotNull(CollectionMain.Current);
+            back = CollectionMain.Current.CloseButtons[0];
+        }
+        else
+        {
+            var standIn = ScreenStandIn.Current;
+            Assert.NotNull(standIn);
+            Assert.Equal(screen, standIn.Title);
+            back = standIn.BackButton;
+        }
+        Assert.True(back.GameObject.ActiveInHierarchy);
 
         if (way == "back key")
         {
@@ -209,7 +221,7 @@ public class GamePlayEndToEndTests
         }
         else
         {
-            d.ClickWidget(standIn.BackButton);
+            d.ClickWidget(back);
         }
         d.Host.Step(3);
         Assert.NotNull(GameManager.Cur);
