@@ -27,6 +27,7 @@ public class UILabel : UIWidget
     private bool supportEncoding = true;
     private string stripped = "";
     private string processed = "";
+    private string overflowText = "";
     private Vector2 printedSize;
     private bool processedDirty = true;
     private List<UITextMarkup.ColorMark> marks = new();
@@ -90,6 +91,15 @@ public class UILabel : UIWidget
     public string ProcessedText
     {
         get { ProcessText(); return processed; }
+    }
+
+    /// <summary>
+    /// The text that did not fit: what follows the shown part when lines were dropped (clamped content or a line
+    /// limit), trimmed at its start; empty when all of it shows. Shown part and rest together hold every word.
+    /// </summary>
+    public string OverflowText
+    {
+        get { ProcessText(); return overflowText; }
     }
 
     /// <summary>Size of the laid-out text in UI units.</summary>
@@ -182,6 +192,7 @@ public class UILabel : UIWidget
         {
             layout.Clear();
             processed = stripped;
+            overflowText = "";
             printedSize = Vector2.Zero;
             if (overflow == UILabelOverflow.ResizeFreely || overflow == UILabelOverflow.ResizeHeight) ResizeTo(printedSize);
             return;
@@ -235,6 +246,7 @@ public class UILabel : UIWidget
     private void DropLines(int keep)
     {
         processed = stripped;
+        overflowText = "";
         if (keep < 0 || layout.LineCount <= keep) return;
         int cut = stripped.Length;
         var glyphs = layout.Glyphs;
@@ -247,7 +259,9 @@ public class UILabel : UIWidget
         }
         layout.LineWidths.RemoveRange(keep, layout.LineWidths.Count - keep);
         layout.Size = new Vector2(layout.Size.X, LineStep() * keep);
-        processed = stripped.Substring(0, Math.Min(cut, stripped.Length)).TrimEnd();
+        cut = Math.Min(cut, stripped.Length);
+        processed = stripped.Substring(0, cut).TrimEnd();
+        overflowText = stripped.Substring(cut).TrimStart();
     }
 
     private float LineStep()

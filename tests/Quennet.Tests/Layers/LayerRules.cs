@@ -23,7 +23,7 @@ public static class LayerRules
             "foundation" => Foundation,
             "cardgame" or "playerdata" => RulesAndPlayerData,
             "collection" => sub == "Screens" ? Shell : Models,
-            "progress" => sub == "Result" ? Shell : Models,
+            "progress" => sub is "Result" or "Challenge" ? Shell : Models,
             "themes" => Themes,
             "scene" => Scene,
             _ => Shell,

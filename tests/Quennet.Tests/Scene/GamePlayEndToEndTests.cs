@@ -2,7 +2,6 @@ using System.Numerics;
 using Quennet;
 using Quennet.DealTool;
 using Quennet.Platform;
-using Quennet.Platform.UI;
 
 namespace Quennet.Tests.Scene;
 
@@ -176,12 +175,11 @@ public class GamePlayEndToEndTests
                 Assert.Equal(resumed.Layout.GetPos(resumed.Core.GetCardLoc(card.Key)), resumed.Board[card.Key].Transform.Position);
     }
 
-    /// <summary>The collection screen, and the screens not built yet (they say what they are), lead back by their button or the back key.</summary>
+    /// <summary>The collection screen leads back to the game as it was left, by its close button or the back key.</summary>
     [Theory]
-    [InlineData("Collection", "back key")]
-    [InlineData("Collection", "button")]
-    [InlineData("Challenge", "button")]
-    public void AStandInScreenLeadsBackToTheSameGame(string screen, string way)
+    [InlineData("back key")]
+    [InlineData("button")]
+    public void TheCollectionScreenLeadsBackToTheSameGame(string way)
     {
         var (deal, commands) = SolvedShippedDeal();
         using var d = new GameSceneDriver();
@@ -194,23 +192,11 @@ public class GamePlayEndToEndTests
             d.Settle();
         }
         var position = Snapshot(d.GM.Core);
-        if (screen == "Collection") d.GM.OnClickCollectionButton();
-        else d.GM.OnClickChallenge();
+        d.GM.OnClickCollectionButton();
         d.Host.Step(3);
         Assert.Null(GameManager.Cur);
-        Component back;
-        if (screen == "Collection")
-        {
-            Assert.NotNull(CollectionMain.Current);
-            back = CollectionMain.Current.CloseButtons[0];
-        }
-        else
-        {
-            var standIn = ScreenStandIn.Current;
-            Assert.NotNull(standIn);
-            Assert.Equal(screen, standIn.Title);
-            back = standIn.BackButton;
-        }
+        Assert.NotNull(CollectionMain.Current);
+        var back = CollectionMain.Current.CloseButtons[0];
         Assert.True(back.GameObject.ActiveInHierarchy);
 
         if (way == "back key")

@@ -104,14 +104,8 @@ public static class GameAssets
             SpriteCoverSpaceLocked = GamePictures.CoverSpaceLocked(),
             SpriteTapeSpace = GamePictures.TapeSpace(),
         });
-        Default(R.DeckDetail.Theme.DefaultPath, () => new DeckDetailTheme { Name = "Default" });
-        Default(R.DeckDetail.Theme.SpacePath, () => new DeckDetailTheme
-        {
-            Name = "Space",
-            Background = Color.FromBytes(28, 22, 58, 255),
-            Title = Color.White,
-            Text = Color.FromBytes(220, 214, 255, 255),
-        });
+        Default(R.DeckDetail.Theme.DefaultPath, () => DeckDetailLooks.Default());
+        Default(R.DeckDetail.Theme.SpacePath, () => DeckDetailLooks.Space());
 
         Default(R.Noti.NoInternet, () => KitSprites.NoInternet);
         Default(R.Noti.Warning, () => KitSprites.Warning);

@@ -19,10 +19,9 @@ public static class GameScenes
     {
         SceneManager.RegisterScene(SceneLoader.StartScene, StartScene.Build);
         if (!SceneManager.HasScene(SceneLoader.CollectionScene)) CollectionMain.Register();
-        // Until its screen exists, this one says what it is and leads back to the game.
-        if (!SceneManager.HasScene(SceneLoader.ChallengeScene))
-            SceneManager.RegisterScene(SceneLoader.ChallengeScene, () => ScreenStandIn.Build("ingame_btn_challenge", "Challenge"));
+        if (!SceneManager.HasScene(SceneLoader.ChallengeScene)) ChallengePanel.Register();
         if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();
+        if (!SceneManager.HasScene(SceneLoader.DeckDetailScene)) DeckDetailMain.Register();
         foreach (var name in _sceneNames)
             if (!SceneManager.HasScene(name)) SceneManager.RegisterScene(name, () => BuildEmpty(name));
     }

@@ -8,7 +8,7 @@ public partial class DeckDetailMain
     public static bool openStoryOnEntry;
     public static DeckItemKey storyKey;
 
-    /// <summary>Too few coins for an item; the free-coins offer opens from here.</summary>
+    /// <summary>Too few coins for an item, raised once the free-coins offer has been opened for it.</summary>
     public static event Action<DeckItemData> NotEnoughCoins;
 
     /// <summary>The item popup opened last; closed when a coin purchase fails.</summary>
@@ -44,6 +44,7 @@ public partial class DeckDetailMain
         Log.Info("Not enough coins");
         if (Popup != null && !Popup.IsDestroyed) GameObject.Destroy(Popup);
         Popup = null;
+        FreeCoinsPopupMain.Open(FreeCoinsPopupMain.OpenReason.ForItem, item);
         NotEnoughCoins?.Invoke(item);
     }
 

@@ -1,8 +1,69 @@
 using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
-/// <summary>One deck item tile of the deck-detail screen. The registry hands out its template; the screen itself comes with the collection screens.</summary>
+/// <summary>
+/// One cell of the deck detail screen's item table: the item's icon in its frame, in colour when owned and tinted
+/// behind the lock frame when missing, with a NEW badge for a fresh grant and, for a missing item the player can
+/// buy, its price.
+/// </summary>
 public class DeckItemGO : Component
 {
+    public UISprite Icon, Frame;
+    /// <summary>Shown for a missing item.</summary>
+    public GameObject Info;
+    public GameObject NewBadge;
+    /// <summary>The price of a missing item that can be bought with coins.</summary>
+    public GameObject PriceTag;
+    public UILabel PriceLabel;
+    public UIDragScrollView DragScrollView;
+
+    private Sprite _lockFrame;
+    private bool _wasOwned = true;
+    private DeckItemData _item;
+    private DeckId _deck;
+
+    public DeckItemData Item => _item;
+    public bool IsOwned => _wasOwned;
+    public bool IsNew => NewBadge != null && NewBadge.ActiveSelf;
+    public bool ShowsPrice => PriceTag != null && PriceTag.ActiveSelf;
+
+    public void Show(DeckItemData item, bool owned)
+    {
+        _item = item;
+        _deck = item?.DeckId ?? DeckId.None;
+        if (Icon != null) Icon.Sprite = item == null ? null : DeckScreenPictures.ItemTileIcon(item);
+        SetIsOwned(owned, _deck);
+        // A badge shows once: the cell consumes the mark it shows.
+        NewBadge?.SetActive(item != null && MyNewMarkers.Item.Check(item));
+        bool buyable = !owned && DeckBuyNow.CanBuyItem(item);
+        PriceTag?.SetActive(buyable);
+        if (buyable && PriceLabel != null)
+            PriceLabel.Text = ((long)Economy.PriceOfItem).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void SetIsOwned(bool owned, DeckId deck)
+    {
+        _wasOwned = owned;
+        if (Icon != null)
+        {
+            Icon.Material = owned ? null : LoadMaterialForNotOwned(deck);
+            Icon.Alpha = owned ? 1f : 0.7f;
+        }
+        Info?.SetActive(!owned);
+        if (Frame != null) Frame.Sprite = owned ? ItemFrame(deck) : _lockFrame;
+    }
+
+    public void SetLockFrame(Sprite sprite)
+    {
+        _lockFrame = sprite;
+        if (!_wasOwned && Frame != null) Frame.Sprite = sprite;
+    }
+
+    public static UIMaterial LoadMaterialForNotOwned(DeckId deck) =>
+        deck == DeckId.Space ? R.Materials.LoadSpaceViolet() : R.Materials.LoadSepia();
+
+    private static Sprite ItemFrame(DeckId deck) =>
+        DeckDB.HasDeck(deck) ? R.DeckLoad.UIAtlas(deck).GetItemFrame() ?? DeckScreenPictures.CellFrame(deck) : DeckScreenPictures.CellFrame(deck);
 }

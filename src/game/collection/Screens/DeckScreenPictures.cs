@@ -55,4 +55,97 @@ public static class DeckScreenPictures
         ArtKit.Body(c, c.Path().AddRoundRect(160, 160, 280, 280, 40), col, 6f);
         ArtKit.Body(c, ArtKit.Star(c, 160, 150, 92, 40), ArtKit.Light(col, 0.6f), 5f, shadow: false);
     });
+
+    /// <summary>An item's tile in the table: its kind's emblem on a lit tile of the deck's colour.</summary>
+    public static Sprite ItemTileIcon(DeckItemData item)
+    {
+        var atlas = DeckDB.HasDeck(item.DeckId) ? R.DeckLoad.UIAtlas(item.DeckId).GetItemIcon(item.SpriteName) : null;
+        return atlas ?? KindIcon(item.DeckId, item.Type);
+    }
+
+    /// <summary>The emblem of an item kind (sparkle, cards, gift, clapper, book) on a tile of the deck's colour.</summary>
+    public static Sprite KindIcon(DeckId deck, DeckItemType type) => Cached("kind_" + deck + "_" + type, 160, 160, c =>
+    {
+        var col = GamePictures.DeckColor(deck);
+        ArtKit.Body(c, c.Path().AddRoundRect(80, 80, 144, 144, 28), col, 4f);
+        c.Fill(c.Path().AddCircle(80, 84, 52), c.Radial(new Vector2(80, 90), 60, ArtKit.Light(col, 0.45f).WithAlpha(0.8f), col.WithAlpha(0f)));
+        var ink = ArtKit.Light(col, 0.92f);
+        var accent = ArtKit.Hex("FFD45A");
+        switch (type)
+        {
+            case DeckItemType.Effect:
+                ArtKit.Body(c, ArtKit.Star(c, 74, 78, 44, 12, 4), ink, 3f, shadow: true);
+                ArtKit.Body(c, ArtKit.Star(c, 116, 116, 18, 5, 4), accent, 2f, shadow: false);
+                ArtKit.Body(c, ArtKit.Star(c, 112, 46, 12, 4, 4), accent, 2f, shadow: false);
+                break;
+            case DeckItemType.CardCeremony:
+            {
+                c.Transform = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(62, 78);
+                ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 56, 78, 8), ArtKit.Light(col, 0.7f), 3f);
+                c.Transform = Matrix3x2.CreateRotation(-0.22f) * Matrix3x2.CreateTranslation(94, 82);
+                ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 56, 78, 8), ink, 3f);
+                c.Fill(Heart(c, 0, 2, 16), ArtKit.Hex("E0455A"));
+                c.Transform = Matrix3x2.Identity;
+                break;
+            }
+            case DeckItemType.ObjectCeremony:
+                ArtKit.Body(c, c.Path().AddRoundRect(80, 64, 84, 64, 8), ink, 3f);
+                ArtKit.Body(c, c.Path().AddRoundRect(80, 102, 96, 22, 6), ArtKit.Light(ink, 0.3f), 3f, shadow: false);
+                c.Fill(c.Path().AddRect(72, 32, 88, 113), accent);
+                c.Fill(c.Path().AddEllipse(66, 120, 16, 10), accent);
+                c.Fill(c.Path().AddEllipse(94, 120, 16, 10), accent);
+                break;
+            case DeckItemType.AniCeremony:
+                ArtKit.Body(c, c.Path().AddRoundRect(80, 72, 96, 70, 10), ink, 3f);
+                c.Fill(c.Path().MoveTo(70, 92).LineTo(70, 52).LineTo(102, 72).Close(), col);
+                ArtKit.Body(c, c.Path().AddRoundRect(80, 118, 96, 18, 5), ArtKit.Dark(col, 0.3f), 2f, shadow: false);
+                for (int k = 0; k < 4; k++)
+                    c.Fill(c.Path().MoveTo(38 + k * 24, 110).LineTo(50 + k * 24, 110).LineTo(58 + k * 24, 126).LineTo(46 + k * 24, 126).Close(), ink);
+                break;
+            default:
+                // An open book.
+                ArtKit.Body(c, c.Path().MoveTo(80, 44).QuadTo(56, 56, 28, 50).LineTo(28, 112).QuadTo(56, 118, 80, 106).Close(), ink, 3f);
+                ArtKit.Body(c, c.Path().MoveTo(80, 44).QuadTo(104, 56, 132, 50).LineTo(132, 112).QuadTo(104, 118, 80, 106).Close(), ArtKit.Light(ink, 0.5f), 3f);
+                for (int k = 0; k < 3; k++)
+                {
+                    c.Stroke(new[] { new Vector2(38, 96 - k * 14), new Vector2(70, 92 - k * 14) }, 3f, ArtKit.Light(col, 0.3f));
+                    c.Stroke(new[] { new Vector2(90, 92 - k * 14), new Vector2(122, 96 - k * 14) }, 3f, ArtKit.Light(col, 0.3f));
+                }
+                break;
+        }
+    });
+
+    private static VectorPath Heart(PaintCanvas c, float x, float y, float r) =>
+        c.Path().MoveTo(x, y - r).CubicTo(x - r * 1.6f, y + r * 0.2f, x - r * 0.6f, y + r * 1.3f, x, y + r * 0.45f)
+            .CubicTo(x + r * 0.6f, y + r * 1.3f, x + r * 1.6f, y + r * 0.2f, x, y - r).Close();
+
+    /// <summary>A cell's frame when the deck's sheet has none: a rounded ring of the deck's colour.</summary>
+    public static Sprite CellFrame(DeckId deck) => Cached("cellframe_" + deck, 160, 160, c =>
+    {
+        var col = GamePictures.DeckColor(deck);
+        c.Stroke(c.Path().AddRoundRect(80, 80, 148, 148, 30), 8f, ArtKit.Light(col, 0.25f));
+        c.Stroke(c.Path().AddRoundRect(80, 80, 132, 132, 24), 2f, ArtKit.Light(col, 0.7f).WithAlpha(0.8f));
+    });
+
+    /// <summary>The frame of a missing item: a muted ring with a soft veil inside.</summary>
+    public static Sprite LockFrame(Color tone) => Cached("lockframe_" + tone, 160, 160, c =>
+    {
+        c.Fill(c.Path().AddRoundRect(80, 80, 144, 144, 28), Color.Black.WithAlpha(0.18f));
+        c.Stroke(c.Path().AddRoundRect(80, 80, 148, 148, 30), 8f, tone);
+    });
+
+    /// <summary>A framed picture of the deck's colours, shown where a story picture is missing.</summary>
+    public static Sprite PictureFrame(DeckId deck) => Cached("pictureframe_" + deck, 320, 240, c =>
+    {
+        var col = GamePictures.DeckColor(deck);
+        c.Fill(c.Path().AddRoundRect(160, 120, 316, 236, 18), c.Linear(new Vector2(0, 240), new Vector2(0, 0), ArtKit.Light(col, 0.6f), col));
+        c.Stroke(c.Path().AddRoundRect(160, 120, 300, 220, 12), 4f, ArtKit.Light(col, 0.85f));
+    });
+
+    /// <summary>The soft glow of the deck's colour behind the cover row.</summary>
+    public static Sprite Backdrop(Color color) => Glow(color.WithAlpha(0.55f), "backdrop");
+
+    /// <summary>A soft darkening towards the edges (transparent in the middle), laid over a screen's ground.</summary>
+    public static Sprite Vignette() => Cached("vignette", 256, 256, c =>
+        c.Fill(c.Path().AddRect(0, 0, 256, 256), c.Radial(new Vector2(128, 150), 210, Color.Black.WithAlpha(0f), Color.Black)));
 }

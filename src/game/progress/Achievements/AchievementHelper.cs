@@ -58,6 +58,14 @@ public static class AchievementHelper
         return null;
     }
 
+    /// <summary>The achievements list shows claimable tiers first, then tiers in progress, then claimed ones.</summary>
+    public static int GetDisplayPriority(AchievementState state) => state switch
+    {
+        AchievementState.Completed => 3,
+        AchievementState.OnProgress => 2,
+        _ => 1,
+    };
+
     /// <summary>Tiers complete but not claimed, over all groups.</summary>
     public static int CalCompleteCount()
     {

@@ -82,6 +82,14 @@ public static class AchievementUserState
 
     public static bool IsRewarded(AchievementKey key) => _itemsRewarded.Contains(key);
 
+    /// <summary>A tier is complete once its group has moved past it (a finished group has completed them all).</summary>
+    public static bool IsComplete(AchievementKey key)
+    {
+        if (key.Group == null || !_startedGroups.Contains(key.Group)) return false;
+        var onProgress = FindOnProgressForGroup(key.Group);
+        return onProgress == null || (int)onProgress.Idx > (int)key.Idx;
+    }
+
     public static AchievementItem FindOnProgressForGroup(string groupKey) =>
         groupKey != null && _itemsOnProgress.TryGetValue(groupKey, out var item) ? item : null;
 
@@ -98,13 +106,18 @@ public static class AchievementUserState
 
     public static int GetAchievementsInProgress() => _itemsOnProgress.Count;
 
-    /// <summary>Pays a completed tier's coins once (twice the amount when doubled); false when unknown or claimed already.</summary>
+    /// <summary>Pays a completed tier's coins once (twice the amount when doubled); false when unknown, not complete or claimed already.</summary>
     public static bool AcceptReward(AchievementKey key, bool doubled)
     {
         if (!AchievementDB.TryGetItem(key, out var item)) return false;
         if (IsRewarded(key))
         {
             Log.Error("reward again.");
+            return false;
+        }
+        if (!IsComplete(key))
+        {
+            Log.Error("reward before complete: " + key);
             return false;
         }
         var money = ((int)Wallet.Money).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -12,6 +12,7 @@ public static class ShippedSheets
         "main", "conflict", "result", "achievement_group", "achievement_item", "daily_bonus",
         "default_ceremony", "penguin_ceremony", "snowtown_ceremony", "space_ceremony", "library_ceremony", "hotdog_ceremony",
         "forest_ceremony", "ocean_ceremony", "night_ceremony", "flower_ceremony", "sing_ceremony", "sushi_ceremony", "deck_screens",
+        "challenge",
         "social",
     };
 

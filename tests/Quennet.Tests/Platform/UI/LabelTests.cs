@@ -63,6 +63,19 @@ public class LabelTests : IDisposable
         var l = Label("first line\nsecond line\nthird line", UILabelOverflow.ClampContent, 600, (int)(line * 2 + 1));
         Assert.Equal(2, l.LineCount);
         Assert.Equal("first line\nsecond line", l.ProcessedText);
+        Assert.Equal("third line", l.OverflowText);
+
+        // Wrapped lines split between words: the shown part and the rest hold every word once, in order.
+        const string prose = "one two three four five six seven eight nine ten eleven twelve";
+        l.SetDimensions(220, (int)(line * 2 + 1));
+        l.Text = prose;
+        Assert.NotEqual("", l.OverflowText);
+        Assert.Equal(prose, l.ProcessedText + " " + l.OverflowText);
+
+        l.Text = "fits";
+        Assert.Equal("", l.OverflowText);
+        l.Text = "";
+        Assert.Equal("", l.OverflowText);
     }
 
     [Fact]

@@ -54,6 +54,22 @@ public class AchievementUserStateTests
     }
 
     [Fact]
+    public void ATierNotYetCompleteIsNeverPaid()
+    {
+        using var s = new ProgressScope(Groups, Items);
+        Wallet.JustSet((Money)100);
+        AchievementUserState.TryProgressToNext("A");
+        // A is on tier 2: tier 2 and tier 3 are not complete yet.
+        Assert.False(AchievementUserState.AcceptReward(new AchievementKey("A", 2), false));
+        Assert.False(AchievementUserState.AcceptReward(new AchievementKey("A", 3), true));
+        Assert.True(s.Logged("reward before complete: A_2"));
+        Assert.Equal(100, (int)Wallet.Money);
+        Assert.False(AchievementUserState.IsRewarded(new AchievementKey("A", 2)));
+        Assert.True(AchievementUserState.AcceptReward(new AchievementKey("A", 1), false));
+        Assert.Equal(110, (int)Wallet.Money);
+    }
+
+    [Fact]
     public void CompletedButUnclaimedTiersAreCountedOverAllGroups()
     {
         using var s = new ProgressScope(Groups, Items);

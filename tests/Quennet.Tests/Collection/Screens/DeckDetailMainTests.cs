@@ -1,0 +1,219 @@
+using Quennet.Platform;
+using Quennet.Platform.UI;
+using Quennet.Tests.Shell;
+
+namespace Quennet.Tests.Collection.Screens;
+
+[Collection("GlobalState")]
+public class DeckDetailMainTests
+{
+    /// <summary>The shell started first: its start loads the player file, which the scopes below then replace.</summary>
+    private static ShellScope Shell()
+    {
+        var s = new ShellScope();
+        App.Init();
+        return s;
+    }
+
+    private static DeckDetailMain Open(ShellScope s, DeckId deck)
+    {
+        SceneLoader.LoadDeckDetail(deck);
+        s.Host.Step(3);
+        var m = DeckDetailMain.Current;
+        Assert.NotNull(m);
+        Assert.Equal(SceneLoader.DeckDetailScene, SceneManager.ActiveSceneName);
+        return m;
+    }
+
+    /// <summary>What the interface does on a tap: every click handler of the object.</summary>
+    internal static void Click(GameObject go)
+    {
+        foreach (var handler in go.GetComponents<Component>().OfType<IUIEventHandler>()) handler.OnClick();
+    }
+
+    private static List<DeckItemData> Shown(DeckId deck) =>
+        DeckDB.Find(deck).EachCollectableItemInOrder().Where(i => !DeckItemTable.ShouldHide(i)).Take(DeckItemTable.CellCount).ToList();
+
+    public static TheoryData<DeckId, bool, bool, DeckUseButton.State, string> UseButtonCases => new()
+    {
+        // deck, owned, equipped, state, caption key
+        { DeckId.Ocean, true, true, DeckUseButton.State.InUse, "deckdetail_btn_inuse" },
+        { DeckId.Ocean, true, false, DeckUseButton.State.Use, "deckdetail_btn_use" },
+        { DeckId.Sushi, false, false, DeckUseButton.State.HowToUnlock, "general_how_to_unlock" },
+        { DeckId.Forest, false, false, DeckUseButton.State.Undiscovered, "deckdetail_btn_undiscovered" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UseButtonCases))]
+    public void TheUseButtonFollowsOwnershipAndItsClickLeadsOn(DeckId deck, bool owned, bool equipped, DeckUseButton.State state, string caption)
+    {
+        using var s = Shell();
+        using var scope = OwnedDeckScope.WithItems(owned ? deck : DeckId.Penguin);
+        if (!equipped) UserEquip.SetDeck(DeckId.Default);
+        var m = Open(s, deck);
+
+        Assert.Equal((int)state, m.UseButton.Type);
+        Assert.Equal(DeckScreenText.Get(caption), m.UseButton.Label.Text);
+        Assert.True(m.UseButton.GameObject.ActiveSelf);
+        Assert.Equal(DeckDetailMain.DeckTitle(deck), m.Titles[0].Text);
+        var cells = m.ItemTable.Cells.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal(Shown(deck).Select(i => i.Key), cells.Select(c => c.Item.Key));
+        Assert.All(cells, c => Assert.Equal(MyDeck.HasItem(c.Item), c.IsOwned));
+        Assert.Equal(deck == DeckId.Sushi, DeckDetails.SushiPopupTriggered);
+
+        m.UseButton.Click();
+        s.Host.Step(3);
+        switch (state)
+        {
+            case DeckUseButton.State.InUse:
+            case DeckUseButton.State.Use:
+                Assert.Equal(1, s.GameLoads);
+                Assert.Equal(deck, UserEquip.Deck);
+                break;
+            case DeckUseButton.State.HowToUnlock:
+                Assert.Equal(SceneLoader.ChallengeScene, SceneManager.ActiveSceneName);
+                Assert.True(DeckDetails.SushiInitiated.Get());
+                break;
+            default:
+                Assert.NotNull(DeckDetailPopup.Current);
+                Assert.Null(DeckDetailPopup.Current.ShownItem);
+                Assert.Equal(DeckDetailMain.DeckTitle(deck), DeckDetailPopup.Current.DeckTopbar.Title.Text);
+                break;
+        }
+        DeckDetails.SushiPopupTriggered = false;
+    }
+
+    [Theory]
+    [InlineData(DeckId.Promotion)]
+    [InlineData(DeckId.ComingSoon)]
+    [InlineData(DeckId.Space)]
+    public void PagesOfTheirOwnShowNeitherItemsNorTheUseButton(DeckId deck)
+    {
+        using var s = Shell();
+        var m = Open(s, deck);
+        Assert.False(m.ItemTable.GameObject.ActiveSelf);
+        Assert.False(m.UseButton.GameObject.ActiveSelf);
+        Assert.Equal(DeckDetailMain.GetTitleText(deck), m.Titles[0].Text);
+        Assert.True(m.CustomContents.ContainsKey(deck));
+        Assert.Equal(deck == DeckId.Space ? "Space" : "Default", m.LastAppliedTheme.Name);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void ScrollingBetweenDecksOfOneLookAppliesItOnceButLogsEveryDeck()
+    {
+        using var s = Shell();
+        using var scope = OwnedDeckScope.WithAllItems(DeckId.Ocean);
+        var m = Open(s, DeckId.Ocean);
+        var taps = new List<string>();
+        Action<string, IReadOnlyList<KeyValuePair<string, string>>> tap = (name, p) =>
+        {
+            if (name == "tap_use_deck") taps.Add(p[0].Value);
+        };
+        Services.Analytics.Analytics.EventWithParamsLogged += tap;
+        try
+        {
+            m.Show(DeckId.Penguin);
+            m.Show(DeckId.Ocean);
+        }
+        finally
+        {
+            Services.Analytics.Analytics.EventWithParamsLogged -= tap;
+        }
+        Assert.Equal(1, m.ThemeApplyCount);
+        Assert.Equal(["Penguin", "Ocean"], taps);
+        Assert.All(m.CompleteBadges, b => Assert.True(b.GameObject.ActiveSelf));   // every Ocean item owned
+
+        // The deck already on screen changes nothing.
+        m.Show(DeckId.Ocean);
+        Assert.True(scope.Files.Logged("already showing: Ocean"));
+        m.Show(DeckId.Space);
+        Assert.Equal(2, m.ThemeApplyCount);
+        Assert.False(m.CompleteBadges[0].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackClosesThePopupOnTopFirstThenLeavesForTheCollection()
+    {
+        using var s = Shell();
+        using var scope = OwnedDeckScope.WithItems(DeckId.Ocean, Shown(DeckId.Ocean).First(i => i.Type == DeckItemType.Story).Id);
+        var m = Open(s, DeckId.Ocean);
+        var story = Shown(DeckId.Ocean).First(i => i.Type == DeckItemType.Story);
+        var missing = Shown(DeckId.Ocean).First(i => !MyDeck.HasItem(i));
+
+        m.OnClickItem(missing);
+        s.Host.Step();
+        var popup = DeckDetailPopup.Current;
+        Assert.NotNull(popup);
+        Assert.Same(popup.GameObject, m.Popup);
+        m.OnClickItem(story);   // an owned story opens the reader, over the popup
+        s.Host.Step();
+        Assert.NotNull(m.StoryPopup);
+
+        s.PressBack();
+        Assert.True(m.StoryPopup.IsDestroyed);
+        Assert.False(popup.IsDestroyed);
+        s.PressBack();
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(SceneLoader.DeckDetailScene, SceneManager.ActiveSceneName);
+        s.PressBack();
+        s.Host.Step(2);
+        Assert.Equal(SceneLoader.CollectionScene, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TooFewCoinsCloseTheItemPopupAndOfferFreeCoinsForThatItem()
+    {
+        using var s = Shell();
+        using var scope = OwnedDeckScope.WithItems(DeckId.Ocean);
+        var m = Open(s, DeckId.Ocean);
+        var item = Shown(DeckId.Ocean)[0];
+        Wallet.JustSet((Money)((long)Economy.PriceOfItem - 1));
+        FreeCoinsPopupMain.Open(FreeCoinsPopupMain.OpenReason.ForLuckyBox, null);
+
+        m.OnClickItem(item);
+        s.Host.Step();
+        var popup = DeckDetailPopup.Current;
+        Assert.True(popup.BottomBar.GameObject.ActiveSelf);
+        Assert.Equal(((long)Economy.PriceOfItem).ToString(), popup.BuyCoinLabel.Text);
+        Click(popup.BuyCoinButton.GameObject);
+        s.Host.Step();
+
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(FreeCoinsPopupMain.OpenReason.ForItem, FreeCoinsPopupMain.openReason);
+        Assert.Same(item, FreeCoinsPopupMain.itemData);
+        Assert.Equal((long)Economy.PriceOfItem - 1, (long)Wallet.Money);
+        Assert.False(MyDeck.HasItem(item));
+    }
+
+    [Fact]
+    public void MissingCatalogueRowsAreLoggedAndShowANeutralScreen()
+    {
+        using var s = Shell();
+        var unknown = (DeckId)424242;
+        DeckDetailMain.openStoryOnEntry = true;
+        DeckDetailMain.storyKey = new DeckItemKey(DeckId.Ocean, "no_such_story");
+        var m = Open(s, unknown);
+
+        Assert.Contains(s.Errors, e => e.Contains("no catalogue row for deck"));
+        Assert.Contains(s.Errors, e => e.Contains("no catalogue row for story"));
+        Assert.Null(m.StoryPopup);
+        Assert.False(DeckDetailMain.openStoryOnEntry);
+        Assert.False(m.ItemTable.GameObject.ActiveSelf);
+        Assert.False(m.UseButton.GameObject.ActiveSelf);
+        Assert.All(m.CompleteBadges, b => Assert.False(b.GameObject.ActiveSelf));
+        Assert.NotEqual("", m.Titles[0].Text);
+
+        var ghost = new DeckItemData(new DeckItemKey(DeckId.Ocean, "ghost"), DeckItemType.Effect, "ghost");
+        m.OnClickItem(ghost);
+        m.OnClickItem(null);
+        Assert.Null(DeckDetailPopup.Current);
+        Assert.Null(DeckDetailPopup.Open((DeckData)null));
+        Assert.Null(DeckDetailPopup.Open((DeckItemData)null, null));
+        Assert.Contains("trying to open null", s.Errors);
+
+        // The screen still works: another deck shows in full.
+        m.Show(DeckId.Ocean);
+        Assert.True(m.ItemTable.GameObject.ActiveSelf);
+    }
+}
