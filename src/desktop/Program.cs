@@ -9,6 +9,8 @@ public static class Program
     {
         // The log also goes to a bounded, rotated file in the data folder, for a player to send.
         using var logFile = new LogFile(LogFile.DefaultPath);
+        // With QUENNET_ALLOC_CENSUS set, what allocated the most is printed when the program ends.
+        using var census = Environment.GetEnvironmentVariable("QUENNET_ALLOC_CENSUS") == "1" ? Quennet.Platform.Diagnostics.AllocationCensus.Start() : null;
         Log.Sink = logFile.Tee(Log.WriteToConsole);
         try
         {
@@ -22,6 +24,7 @@ public static class Program
                 if (IdleProbe.RequestedSeconds > 0) IdleProbe.Install();
             };
             Engine.Run(backend, start);
+            if (census != null) Console.WriteLine(census.Report());
             return 0;
         }
         catch (Exception e)

@@ -131,6 +131,35 @@ public class ParticleEmitter : Renderer
         };
     }
 
+    /// <summary>
+    /// Particle <paramref name="i"/> as a quad in the emitter's local space: its centre, its two half axes and its
+    /// colour at this age; false when it shows nothing. Other drawers (a widget) use it to draw the same particles.
+    /// </summary>
+    public bool LocalQuad(int i, out Vector2 center, out Vector2 halfX, out Vector2 halfY, out Color color)
+    {
+        center = halfX = halfY = default;
+        color = default;
+        var sprite = Sprite;
+        if (sprite == null || (uint)i >= (uint)_count) return false;
+        ref readonly var p = ref _particles[i];
+        float t = p.Age / p.Lifetime;
+        float a = 1f;
+        if (FadeIn > 0 && p.Age < FadeIn) a = p.Age / FadeIn;
+        float left = p.Lifetime - p.Age;
+        if (FadeOut > 0 && left < FadeOut) a = MathF.Min(a, left / FadeOut);
+        color = Color.LerpUnclamped(StartColor, EndColor, t);
+        color.A *= a;
+        if (color.A <= 0.002f) return false;
+        var aspect = sprite.Size.Y > 0 ? sprite.Size.X / sprite.Size.Y : 1f;
+        float size = p.Size * (1 + (EndSize - 1) * t);
+        center = p.Position;
+        if (SwayAmplitude != 0) center.X += SwayAmplitude * MathF.Sin(p.Phase + MathF.PI * 2 * SwayFrequency * p.Age);
+        var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
+        halfX = new Vector2(cos, sin) * (size * aspect * 0.5f);
+        halfY = new Vector2(-sin, cos) * (size * 0.5f);
+        return true;
+    }
+
     protected internal override void Render(DrawContext context)
     {
         var sprite = Sprite;
@@ -141,31 +170,12 @@ public class ParticleEmitter : Renderer
         var ex = Vector3.TransformNormal(Vector3.UnitX, world);
         var ey = Vector3.TransformNormal(Vector3.UnitY, world);
         var uv = sprite.UV;
-        var aspect = sprite.Size.Y > 0 ? sprite.Size.X / sprite.Size.Y : 1f;
-        float twoPiF = MathF.PI * 2 * SwayFrequency;
-        bool fadeIn = FadeIn > 0, fadeOut = FadeOut > 0, sway = SwayAmplitude != 0;
-        float endSize = EndSize - 1;
         for (int i = 0; i < _count; i++)
         {
-            ref readonly var p = ref _particles[i];
-            float t = p.Age / p.Lifetime;
-            float a = 1f;
-            if (fadeIn && p.Age < FadeIn) a = p.Age / FadeIn;
-            float left = p.Lifetime - p.Age;
-            if (fadeOut && left < FadeOut) a = MathF.Min(a, left / FadeOut);
-            var c = Color.LerpUnclamped(StartColor, EndColor, t);
-            c.A *= a;
-            if (c.A <= 0.002f) continue;
-            float size = p.Size * (1 + endSize * t);
-            float hw = size * aspect * 0.5f, hh = size * 0.5f;
-            var pos = p.Position;
-            if (sway) pos.X += SwayAmplitude * MathF.Sin(p.Phase + twoPiF * p.Age);
-            var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
+            if (!LocalQuad(i, out var pos, out var hx, out var hy, out var c)) continue;
             var center = o + ex * pos.X + ey * pos.Y;
-            var ax = ex * cos + ey * sin;
-            var ay = ey * cos - ex * sin;
-            var dx = ax * hw;
-            var dy = ay * hh;
+            var dx = ex * hx.X + ey * hx.Y;
+            var dy = ex * hy.X + ey * hy.Y;
             context.DrawQuad(sprite.Texture, center - dx - dy, center + dx - dy, center + dx + dy, center - dx + dy, uv, c);
         }
     }

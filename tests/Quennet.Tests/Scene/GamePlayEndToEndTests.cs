@@ -106,7 +106,15 @@ public class GamePlayEndToEndTests
         Assert.Equal(1, StatDB.Total.GetOrDefault(StatId.InGamePlay, 0));
         Assert.True((int)Wallet.Money > 0);
 
-        // Done deals the next game, which waits for its first tap.
+        // Done deals the next game, which waits for its first tap: once the column has slid in, and past the
+        // lucky-box pair when the coins buy one.
+        d.Host.StepSeconds(ResultContent.IntroSeconds + 0.2f);
+        var nextButtons = result.ResultContent.NextButtons;
+        if (nextButtons.GameObject.ActiveSelf)
+        {
+            d.ClickWidget(nextButtons.Next);
+            d.Host.StepSeconds(ResultContent.TransferSeconds + 0.2f);
+        }
         d.ClickWidget(result.DoneButton);
         d.Host.Step(2);
         var next = d.GM;

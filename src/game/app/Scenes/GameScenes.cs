@@ -22,6 +22,7 @@ public static class GameScenes
         if (!SceneManager.HasScene(SceneLoader.ChallengeScene)) ChallengePanel.Register();
         if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();
         if (!SceneManager.HasScene(SceneLoader.DeckDetailScene)) DeckDetailMain.Register();
+        FriendsCodeScreens.RegisterScene();
         foreach (var name in _sceneNames)
             if (!SceneManager.HasScene(name)) SceneManager.RegisterScene(name, () => BuildEmpty(name));
     }

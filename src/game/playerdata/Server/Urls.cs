@@ -32,6 +32,9 @@ public static class Urls
     public static void AddParam(System.Text.StringBuilder builder, string key, string value, bool urlSafe) =>
         builder.Append(key).Append('=').Append(urlSafe ? UrlSafeEncode(value) : value).Append('&');
 
+    /// <summary>The game's download page on the web host, or empty without one.</summary>
+    public static string AppPage => WebRoute("app.html");
+
     /// <summary>The picture pack's address on the web host, or empty without one.</summary>
     public static string GalleryPack => WebRoute("patch/gallery.zip");
 

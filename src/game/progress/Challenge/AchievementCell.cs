@@ -151,6 +151,9 @@ public sealed class AchievementCell : Component
         Goal.SetDimensions(textW, Math.Max(40, height - 170));
         Goal.Transform.LocalPosition = new Vector3(left, height / 2f - 80, 0);
         ProgressParent.Transform.LocalPosition = new Vector3(left, -height / 2f + 44, 0);
+        // Pivots set at creation moved the bar's parts; they start at the parent's origin.
+        ProgressBG.Transform.LocalPosition = Vector3.Zero;
+        ProgressCur.Transform.LocalPosition = Vector3.Zero;
         ProgressBG.SetDimensions(textW, 40);
         ProgressText.SetDimensions(textW - 16, 36);
         ProgressText.Transform.LocalPosition = new Vector3(textW / 2f, 0, 0);
@@ -213,7 +216,8 @@ public sealed class AchievementCell : Component
         if (showBar)
         {
             var cur = Math.Max(0, model.RequirementCur);
-            ProgressText.Text = Num(cur) + " / " + Num(model.RequirementTotal);
+            ProgressText.Text = AchievementEval.FormatRequirement(model.RequirementType, cur, true) + " / " +
+                                AchievementEval.FormatRequirement(model.RequirementType, model.RequirementTotal, true);
             SetProgressFill((float)cur / model.RequirementTotal);
         }
         RewardParent.SetActive(model.State == AchievementState.OnProgress);
@@ -237,8 +241,9 @@ public sealed class AchievementCell : Component
     private void Paint(DeckTheme theme, bool claimed)
     {
         BG.Color = theme.Get(claimed ? ColorTag.AchievementCompleteBG : ColorTag.AchievementActiveBG);
-        Title.Color = theme.Get(claimed ? ColorTag.AchievementCompleteTitle : ColorTag.AchievementActiveTitle);
-        Goal.Color = theme.Get(claimed ? ColorTag.AchievementCompleteGoal : ColorTag.AchievementActiveGoal);
+        // Palettes pair some texts closely with their ground; they are nudged apart until they read.
+        Title.Color = ChallengePanelHelper.Readable(theme.Get(claimed ? ColorTag.AchievementCompleteTitle : ColorTag.AchievementActiveTitle), BG.Color);
+        Goal.Color = ChallengePanelHelper.Readable(theme.Get(claimed ? ColorTag.AchievementCompleteGoal : ColorTag.AchievementActiveGoal), BG.Color);
         ProgressBG.Color = ((Color)theme.Get(ColorTag.AchievementProgressBG)).WithAlpha(0.85f);
         ProgressCur.Color = ArtKit.Light(theme.Get(ColorTag.AchievementProgressBar), 0.12f);
         ProgressText.Color = theme.Get(ColorTag.AchievementProgressText);

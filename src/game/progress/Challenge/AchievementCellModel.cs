@@ -11,6 +11,8 @@ public sealed class AchievementCellModel
     public bool HasProgress;
     public int RequirementTotal;
     public int RequirementCur;
+    /// <summary>How the bar's numbers are written (a count, or a time in seconds).</summary>
+    public AchievementRequirementType RequirementType;
     /// <summary>0 for claimed tiers.</summary>
     public Money RewardAmount;
     /// <summary>The group's order in the list, for sorting.</summary>

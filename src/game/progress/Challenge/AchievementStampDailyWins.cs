@@ -25,7 +25,7 @@ public sealed class AchievementStampDailyWins : Component
 
     private int _width, _height;
 
-    private int DescHeight => _height >= 260 ? 64 : 40;
+    private int DescHeight => _height >= 260 ? 64 : 56;
 
     /// <summary>The days the card shows (its active stamps).</summary>
     public int Days { get; private set; }

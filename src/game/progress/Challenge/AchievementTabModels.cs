@@ -44,6 +44,7 @@ public static class AchievementTabModels
                 {
                     model.HasProgress = true;
                     model.RequirementTotal = item.RequirementTotal.Value;
+                    model.RequirementType = group.RequirementType;
                     model.RequirementCur = AchievementEval.GetRequirementCurWithStatDB((AchievementSourceStatDB)group.Source, out var cur) ? cur : 0;
                 }
             }

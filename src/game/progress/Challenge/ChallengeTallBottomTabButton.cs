@@ -41,15 +41,6 @@ public sealed class ChallengeTallBottomTabButton : Component
         Desc.Transform.LocalPosition = new Vector3(0, -height * 0.26f, 0);
     }
 
-    /// <summary>The colour, lightened or darkened until it stands apart from the ground.</summary>
-    public static Color Readable(Color content, Color ground)
-    {
-        static float Lum(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-        var towards = Lum(ground) > 0.5f ? Color.Black : Color.White;
-        for (int i = 0; i < 6 && MathF.Abs(Lum(content) - Lum(ground)) < 0.32f; i++) content = Color.Lerp(content, towards, 0.25f);
-        return content;
-    }
-
     public void SetSelected(bool select)
     {
         if (_isSelected == select) return;
@@ -59,7 +50,7 @@ public sealed class ChallengeTallBottomTabButton : Component
         BG.Color = theme.Get(select ? ColorTag.ChallengeTabSelectedBG : ColorTag.ChallengeTabDeselectedBG);
         Color content = theme.Get(select ? ColorTag.ChallengeTabSelected : ColorTag.ChallengeTabDeselected);
         // Some palettes give the resting tab a caption close to its face: lift it towards white to stay legible.
-        if (!select) content = Readable(content, BG.Color);
+        if (!select) content = ChallengePanelHelper.Readable(content, BG.Color);
         Icon.Color = content;
         Desc.Color = content;
     }

@@ -1,74 +1,120 @@
 namespace Quennet;
 
 /// <summary>
-/// The result screen's count-up: the score first, then each part of the coins paid, one after another. Only what
-/// was really paid is counted, so the last value of the coins is the wallet's change.
+/// The timeline of the result screen's earnings line: the base earning shows at once, then the daily-bonus step,
+/// the three-card step and the rewarded-multiplier step follow in turn, each moving the line apart, popping its
+/// badge in and counting the total on. Only what was really paid is counted, so the total never passes the
+/// wallet's change. Times are seconds after the screen's intro.
 /// </summary>
 public sealed class ResultCountUp
 {
-    public const float ScoreSeconds = 0.8f;
-    public const float PartSeconds = 0.45f;
-    public const float Gap = 0.15f;
+    /// <summary>When the count-up routine starts after the intro.</summary>
+    public const float IntroDelay = 1.2f;
 
-    public readonly record struct Part(string Key, int Target, float Start, float Duration, bool IsCoins)
+    /// <summary>A step's moves take this long; its badge pops in this long after they start, for <see cref="PopSeconds"/>.</summary>
+    public const float MoveSeconds = 0.6f, PopAfter = 0.15f, PopSeconds = 0.6f;
+
+    /// <summary>The total counts this long after the pop starts, for <see cref="CountSeconds"/>.</summary>
+    public const float CountAfter = 0.25f, CountSeconds = 0.5f;
+
+    /// <summary>The wait after a step's pop when another step follows.</summary>
+    public const float NextStepAfter = 0.8f;
+
+    /// <summary>The bubble's fade-in when any step applies.</summary>
+    public const float BubbleFadeSeconds = 1f;
+
+    public enum StepKind
     {
-        public float End => Start + Duration;
+        DailyBonus,
+        ThreeCard,
+        Multiplier,
     }
 
-    private readonly List<Part> _parts = new();
-
-    public IReadOnlyList<Part> Parts => _parts;
-
-    /// <summary>When the last part has reached its value.</summary>
-    public float Length => _parts.Count == 0 ? 0f : _parts[^1].End;
-
-    public int CoinTotal { get; }
-
-    public ResultCountUp(GameResult result)
+    /// <summary>One step: when it starts, the earnings line's positions it moves to, and the count it makes.</summary>
+    public readonly record struct Step(StepKind Kind, float Start, ResultReward.Layout Layout, int From, int To)
     {
-        var score = result?.Score.TotalScore ?? 0;
-        _parts.Add(new Part("score", score, 0f, ScoreSeconds, false));
-        var t = ScoreSeconds + Gap;
-        if (result == null) return;
-        var m = result.Money;
-        var earned = Math.Max(0, (int)m.EarnTotal);
-        CoinTotal = earned;
-        // Parts add up to the wallet's change; nothing counts when nothing was paid.
-        if (earned == 0) return;
-        (string Key, int Value)[] coins =
+        public float PopAt => Start + PopAfter;
+        public float CountStart => PopAt + CountAfter;
+        public float CountEnd => CountStart + CountSeconds;
+    }
+
+    private readonly List<Step> _steps = new();
+
+    public IReadOnlyList<Step> Steps => _steps;
+
+    public int Base { get; }
+    public int AfterDailyBonus { get; }
+    public int AfterThreeCardBonus { get; }
+    public int AfterRewardMultiplier { get; }
+
+    public bool HasDailyBonus { get; }
+    public bool HasThreeCard { get; }
+    public bool HasMultiplier { get; }
+
+    /// <summary>Any step applies: the speech bubble shows and fades in as the routine starts.</summary>
+    public bool Bubble => HasDailyBonus || HasThreeCard || HasMultiplier;
+
+    public float Start { get; }
+
+    /// <summary>When the count-up is over and the coin flight may start.</summary>
+    public float DoneAt { get; }
+
+    public ResultCountUp(GameMoneyResult m, float delay = IntroDelay)
+    {
+        // What the screen counts is capped at what the wallet really received.
+        var paid = Math.Max(0, (int)m.After - (int)m.Before);
+        int Cap(int v) => Math.Clamp(v, 0, paid);
+        Base = Cap((int)m.EarnBase);
+        AfterDailyBonus = Cap(Base + Math.Max(0, (int)m.EarnByDailyBonus));
+        AfterThreeCardBonus = Cap(AfterDailyBonus + Math.Max(0, (int)m.EarnByThreeCardBonus));
+        AfterRewardMultiplier = Cap(AfterThreeCardBonus + Math.Max(0, (int)m.EarnByRewardedMultiplier));
+        // A multiplier of 0 is an unset record, read as no bonus.
+        HasDailyBonus = m.DailyBonusMultiplier > 1 && paid > 0;
+        HasThreeCard = (int)m.EarnByThreeCardBonus != 0 && paid > 0;
+        HasMultiplier = AfterThreeCardBonus < AfterRewardMultiplier;
+        Start = Math.Max(0f, delay);
+
+        var t = Start;
+        var shown = Base;
+        void Add(StepKind kind, ResultReward.Layout layout, int to, bool more)
         {
-            ("result_coin_base", (int)m.EarnBase),
-            ("result_coin_daily", (int)m.EarnByDailyBonus),
-            ("result_coin_three", (int)m.EarnByThreeCardBonus),
-            ("result_coin_video", (int)m.EarnByRewardedMultiplier),
-        };
-        foreach (var (key, value) in coins)
-        {
-            if (value <= 0) continue;
-            _parts.Add(new Part(key, value, t, PartSeconds, true));
-            t += PartSeconds + Gap;
+            _steps.Add(new Step(kind, t, layout, shown, to));
+            shown = to;
+            t += PopAfter + (more ? NextStepAfter : 0f);
         }
+        if (HasDailyBonus)
+            Add(StepKind.DailyBonus, ResultReward.Layout.For(true, false, false), AfterDailyBonus, HasThreeCard || HasMultiplier);
+        if (HasThreeCard)
+            Add(StepKind.ThreeCard, ResultReward.Layout.For(HasDailyBonus, true, false), AfterThreeCardBonus, HasMultiplier);
+        if (HasMultiplier)
+            Add(StepKind.Multiplier, ResultReward.Layout.For(HasDailyBonus, HasThreeCard, true), AfterRewardMultiplier, false);
+        DoneAt = t + (Bubble ? 1f : 0.3f);
     }
 
-    /// <summary>A part's shown value at a time after the screen opened: eased out, whole, exact at its end.</summary>
-    public static int ValueAt(Part part, float time)
+    /// <summary>The earnings total shown at a time: the base, then each step's count, linear and whole.</summary>
+    public int EarnTotalAt(float time)
     {
-        if (time <= part.Start) return 0;
-        if (time >= part.End || part.Duration <= 0f) return part.Target;
-        var k = (time - part.Start) / part.Duration;
-        var eased = 1f - (1f - k) * (1f - k);
-        return Math.Min(part.Target, (int)(part.Target * eased));
+        var v = Base;
+        foreach (var s in _steps)
+        {
+            if (time <= s.CountStart) break;
+            if (time >= s.CountEnd)
+            {
+                v = s.To;
+                continue;
+            }
+            var k = (time - s.CountStart) / CountSeconds;
+            return s.From + (int)((s.To - s.From) * k);
+        }
+        return v;
     }
 
-    /// <summary>The coins counted so far.</summary>
-    public int CoinsAt(float time)
+    /// <summary>The step whose badge has popped in last by then, or null before the first.</summary>
+    public Step? LastPoppedAt(float time)
     {
-        var sum = 0;
-        foreach (var p in _parts)
-            if (p.IsCoins) sum += ValueAt(p, time);
-        return Math.Min(sum, CoinTotal);
+        Step? last = null;
+        foreach (var s in _steps)
+            if (time >= s.PopAt) last = s;
+        return last;
     }
-
-    /// <summary>How many parts have started to count by then.</summary>
-    public int StartedAt(float time) => _parts.Count(p => time > p.Start || p.Start == 0f);
 }

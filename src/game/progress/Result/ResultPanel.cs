@@ -2,127 +2,277 @@ using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.Tweening;
 using Quennet.Platform.UI;
+using Quennet.Services.Analytics;
 
 namespace Quennet;
 
 /// <summary>
-/// The result screen after a win: score with its time bonus, play time, moves, new records and the coins paid.
-/// Its done button deals the next game, which waits for a tap.
+/// The result screen after a win and its ceremony: the earnings counted up part by part and flying into the coin
+/// counter, the figures with their record badges, the offers that apply (a free box on the first win, a coin
+/// multiplier for a video, the achievements, the share) and the ways on: a new deal, the same deal again, back to
+/// the board, or the lucky box. It only shows the result the game scene built; it pays nothing itself.
 /// </summary>
 public class ResultPanel : Component
 {
-    private UILabel _title;
-    private UILabel _score;
-    private UILabel _detail;
-    private UILabel _coins;
-    private UIButton _doneButton;
-    private UISprite _card;
+    public const int ColumnDepth = 36, CoinEffectDepth = 37;
 
-    private UILabel _coinParts;
+    /// <summary>The live result screen, from its creation to its destruction.</summary>
+    public static ResultPanel Cur { get; private set; }
+
+    private GameManager _gm;
+
+    static ResultPanel() => Engine.Resetting += () => Cur = null;
+
+    public ResultCeremonyContent CeremonyContent { get; set; }
+    public ResultContent ResultContent { get; set; }
+    public UIPanel CoinEffectPanel { get; set; }
+    public GameObject RecordBadge { get; set; }
+
+    /// <summary>Where the two columns rest for each shape of the screen.</summary>
+    public Transform ColumnAnchor { get; set; }
+
+    /// <summary>Replaces the restart after any play button when set (decided once, when the screen is made).</summary>
+    public Action _AfterResultScreen;
 
     public GameResult Result { get; private set; }
-
-    /// <summary>The count-up being shown, and how far into it the screen is.</summary>
-    public ResultCountUp CountUp { get; private set; }
-    public float Elapsed { get; private set; }
-    public UILabel ScoreLabel => _score;
-    public UILabel CoinsLabel => _coins;
-    public UILabel CoinPartsLabel => _coinParts;
-    public UIButton DoneButton => _doneButton;
     public bool CanBuyGasha { get; private set; }
+    public bool GivesFreeBox { get; private set; }
 
-    public static ResultPanel Create(Transform parent)
+    /// <summary>The button that leaves for the board (kept for callers that press it).</summary>
+    public UIWidget DoneButton => ResultContent?.PlayButtons?.Done;
+
+    public static ResultPanel Create(Transform parent) => ResultPanelBuilder.Build(parent);
+
+    protected override void Awake()
     {
-        var go = UIKit.NewUI("ResultPanel", parent);
-        go.SetActive(false);
-        UIKit.Panel(go, 35);
-        go.AddComponent<GameTouchAutoBlock>();
-        UIKit.FullScreen(go.Transform, "Scrim", UIPalette.Dim, true);
-        var view = go.AddComponent<ResultPanel>();
-        view._card = UIKit.Box(go.Transform, "Card", 780, 860, UIPalette.Panel, 1);
-        var t = view._card.Transform;
-        view._title = UIKit.Label(t, "Title", GameText.GetOr("result_title", "You won!"), 76, UIPalette.Text, 2);
-        view._title.Transform.LocalPosition = new Vector3(0, 330, 0);
-        view._score = UIKit.Label(t, "Score", "", 64, UIPalette.Positive, 2);
-        view._score.Transform.LocalPosition = new Vector3(0, 190, 0);
-        view._detail = UIKit.Label(t, "Detail", "", 40, UIPalette.Text, 2);
-        view._detail.SetDimensions(700, 220);
-        view._detail.Transform.LocalPosition = new Vector3(0, 10, 0);
-        view._coins = UIKit.Label(t, "Coins", "", 48, UIPalette.Accent, 2);
-        view._coins.Transform.LocalPosition = new Vector3(0, -150, 0);
-        view._coinParts = UIKit.Label(t, "CoinParts", "", 30, UIPalette.Text, 2);
-        view._coinParts.SetDimensions(700, 80);
-        view._coinParts.Transform.LocalPosition = new Vector3(0, -215, 0);
-        view._doneButton = UIKit.Button(t, "DoneButton", GameText.GetOr("result_btn_done", "Next game"), 520, 130,
-            UIPalette.Positive, 3, out _);
-        view._doneButton.Transform.LocalPosition = new Vector3(0, -320, 0);
-        view._doneButton.SetOnClick(view.OnClickDone);
-        return view;
+        Cur = this;
+        var play = ResultContent?.PlayButtons;
+        if (play != null)
+        {
+            UIKit.BindClick(play.NewGame, OnClickNewGame);
+            UIKit.BindClick(play.Retry, OnClickRetry);
+            UIKit.BindClick(play.Done, OnClickDone);
+        }
+        if (ResultContent?.NextButtons?.Gasha != null) UIKit.BindClick(ResultContent.NextButtons.Gasha, OnClickGasha);
+        if (ResultContent?.FreeBox != null) UIKit.BindClick(ResultContent.FreeBox, OnClickFreeBox);
+        if (ResultContent != null) ResultContent.OnRewardedMultiplier = () => GameManager.Cur?.RestartGame(GameRestartMode.Done);
+        _AfterResultScreen = null;
+        CheckAfterResult();
     }
 
-    public void Show(GameResult result, bool canBuyGasha)
+    /// <summary>The free Sushi box takes the place of the restart once the day's wins reach the deck's goal.</summary>
+    private void CheckAfterResult()
+    {
+        if (!IsSushiBoxDue()) return;
+        _AfterResultScreen = () =>
+        {
+            Analytics.LogEvent("sushi_unlocked_result_screen");
+            DeckGashaHelper.BuyGashaForFreeAndLoadScene(DeckGashaHelper.Source.Result, DeckId.Sushi, null, true, true);
+        };
+    }
+
+    public static bool IsSushiBoxDue() =>
+        !MyDeck.HasDeck(DeckId.Sushi) && StatDB.Total.GetOrDefault(StatId.InGameWinsInADay, 0) == DeckDetails.SushiDeckDays;
+
+    /// <summary>The first win of a player with the two starting decks gets a free item.</summary>
+    public static bool ShouldGiveFreeBox() => MyDeck.OwnCount == 2 && StatDB.Total.GetOrDefault(StatId.InGameWin, 0) == 1;
+
+    protected override void OnEnable()
+    {
+        _gm = GameManager.Cur;
+        ScreenAspectHandler.AfterScreenAspectChange += ChangeScreenAspect;
+    }
+
+    protected override void OnDisable()
+    {
+        _gm = null;
+        ScreenAspectHandler.AfterScreenAspectChange -= ChangeScreenAspect;
+        if (ResultContent != null) Tween.Kill(ResultContent);
+    }
+
+    protected override void OnDestroy()
+    {
+        ScreenAspectHandler.AfterScreenAspectChange -= ChangeScreenAspect;
+        if (Cur == this) Cur = null;
+        Tween.Kill(this);
+    }
+
+    protected override void Start()
+    {
+        Analytics.LogEvent("screen_game_result");
+        ChangeScreenAspect(ScreenAspectHandler.Cur);
+    }
+
+    public void Show(GameResult result, bool shouldShowNextButtons)
     {
         Result = result;
-        CanBuyGasha = canBuyGasha;
-        if (result == null) return;
-        var score = result.Score;
-        _score.Text = score.TotalScore.ToString();
-        var record = result.Record;
-        var lines = new List<string>
+        CanBuyGasha = shouldShowNextButtons;
+        if (result == null)
         {
-            GameText.GetOr("result_time_bonus", "Time bonus") + " +" + score.TimeBonus,
-            GameText.GetOr("result_time", "Time") + " " + GameTimer.FormatSeconds(record.Time) +
-            (record.IsBestTime ? "  ★" : ""),
-            GameText.GetOr("result_moves", "Moves") + " " + record.Move + (record.IsLeastMove ? "  ★" : ""),
-        };
-        if (record.IsBestScore) lines.Add(GameText.GetOr("result_best_score", "New best score!"));
-        _detail.Text = string.Join("\n", lines);
-        CountUp = new ResultCountUp(result);
-        Elapsed = 0f;
-        Refresh();
-    }
-
-    /// <summary>Moves the count-up on; the screen's own clock drives it, tests drive it by hand.</summary>
-    public void Advance(float seconds)
-    {
-        if (CountUp == null || Elapsed >= CountUp.Length) return;
-        Elapsed = Math.Min(CountUp.Length, Elapsed + Math.Max(0f, seconds));
-        Refresh();
-    }
-
-    /// <summary>Shows the end of the count-up at once (a tap skips it).</summary>
-    public void Finish() => Advance(float.MaxValue);
-
-    protected override void Update() => Advance(Time.UnscaledDeltaTime);
-
-    private void Refresh()
-    {
-        if (CountUp == null) return;
-        _score.Text = ResultCountUp.ValueAt(CountUp.Parts[0], Elapsed).ToString();
-        var parts = new List<string>();
-        foreach (var p in CountUp.Parts)
-        {
-            if (!p.IsCoins || Elapsed <= p.Start) continue;
-            parts.Add(ResultText.Get(p.Key) + " +" + ResultCountUp.ValueAt(p, Elapsed));
+            Log.Error("given result is null.");
+            return;
         }
-        _coinParts.Text = string.Join("   ", parts);
-        var coins = CountUp.CoinsAt(Elapsed);
-        _coins.Text = CountUp.CoinTotal > 0 ? "+" + coins + " " + GameText.GetOr("result_coins", "coins") : "";
+        GivesFreeBox = ShouldGiveFreeBox();
+        CeremonyContent?.Prepare(result);
+        ResultContent?.Prepare(result, shouldShowNextButtons, GivesFreeBox);
+        var column = ResultContent?.GetComponent<UIPanel>();
+        if (column != null) column.Depth = ColumnDepth;
+        if (CoinEffectPanel != null) CoinEffectPanel.Depth = CoinEffectDepth;
+        RecordBadge?.SetActive(result.Record.AnyBest());
+        var reward = ResultContent?.Reward;
+        if (reward != null)
+        {
+            reward.OnDonePlay = Reachability.Current != NetworkReachability.NotReachable
+                ? () => PlayCoinEffect(reward.CoinIcon?.Transform)
+                : null;
+        }
+        Place(ScreenAspectHandler.Cur);
     }
 
     public void PlayIntro()
     {
-        if (_card == null) return;
-        UIKit.FitHeight(_card.Transform, 860);
-        var s = _card.Transform.LocalScale.X;
-        _card.Transform.LocalScale = new Vector3(0.85f * s, 0.85f * s, 1f);
-        _card.Transform.DOScale(s, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
+        Tween.Kill(this);
+        var aspect = ScreenAspectHandler.Cur;
+        ResultContent?.Stats?.GameObject.SetActive(!ScreenAspectHelper.IsTall(aspect));
+        ResultContent?.Align(aspect, ResultContent.DidShowNextButtons);
+        Place(aspect);
+        CeremonyContent?.PlayIntro();
+        ResultContent?.PlayIntro();
+        if (RecordBadge != null && RecordBadge.ActiveSelf)
+        {
+            var t = RecordBadge.Transform;
+            t.LocalScale = new Vector3(0, 0, 1);
+            t.DOScale(1f, 0.5f).SetEase(Ease.OutBack).SetDelay(1f).SetTarget(this);
+        }
+    }
+
+    /// <summary>How many coins fly for a gain: 5, 8 from 30 coins, 12 from 50.</summary>
+    public static int FlyingCoins(int gain) => gain >= 50 ? 12 : gain >= 30 ? 8 : 5;
+
+    public void PlayCoinEffect(Transform srcTrans, Money beforeMoney, Money afterMoney)
+    {
+        CeremonyContent?.Prepare(new GameResult
+        {
+            Money = new GameMoneyResult { Before = beforeMoney, After = afterMoney },
+            CeremonyToShow = CeremonyContent.CeremonyToShare,
+            Record = Result?.Record ?? default,
+        });
+        PlayCoinEffect(srcTrans);
+    }
+
+    /// <summary>The counter counts up half a second after the coins start flying from the source to its coin.</summary>
+    public void PlayCoinEffect(Transform srcTrans)
+    {
+        StopAllRoutines();
+        if (CeremonyContent == null) return;
+        var gain = (int)CeremonyContent.Gain;
+        Tween.DelayedCall(0.5f, () =>
+        {
+            if (!IsDestroyed) CeremonyContent.PlayCoinIncrease();
+        }, false).SetTarget(this);
+        var dst = CeremonyContent.CoinIcon?.Transform;
+        if (srcTrans == null || dst == null || CoinEffectPanel == null) return;
+        StartRoutine(CommonFX.CoroutineReceiveCoin(CoinEffectPanel.Transform, srcTrans, dst, FlyingCoins(gain), 0.03f, null, 1f, 0.8f));
+    }
+
+    public void RestartGame(GameRestartMode mode)
+    {
+        if (_gm != null) _gm.RestartGame(mode);
+    }
+
+    /// <summary>The pending after-result action if there is one, else the restart.</summary>
+    public void AfterResultScreen(GameRestartMode mode)
+    {
+        if (_AfterResultScreen != null) _AfterResultScreen();
+        else RestartGame(mode);
+    }
+
+    /// <summary>
+    /// The rating step before leaving: the Sushi deck asks once for its own rating, otherwise the rating rule
+    /// decides. True when a rating popup took over and runs <paramref name="cb"/> when it closes.
+    /// </summary>
+    public bool Rate(Action cb)
+    {
+        var deck = UserEquip.Deck;
+        var key = "RatedDeck" + deck;
+        if (deck == DeckId.Sushi && !Prefs.HasKey(key))
+        {
+            ResultContent?.HideRVButton();
+            Prefs.SetInt(key, 1);
+            return ResultHooks.ForceRate(deck, cb);
+        }
+        if (!ResultHooks.TryRate(cb)) return false;
+        ResultContent?.HideRVButton();
+        return true;
+    }
+
+    public void OnClickNewGame()
+    {
+        Analytics.LogEventWithParams("tap_new_game", "source", "result");
+        Leave(GameRestartMode.NewGame);
+    }
+
+    public void OnClickRetry()
+    {
+        Analytics.LogEventWithParams("tap_retry_game", "source", "result");
+        Leave(GameRestartMode.Retry);
     }
 
     public void OnClickDone()
     {
-        var gm = GameManager.Cur;
-        if (gm == null) return;
-        gm.RestartGame(GameRestartMode.Done);
+        Analytics.LogEvent("tap_done_game");
+        Leave(GameRestartMode.Done);
+    }
+
+    private bool _leaving;
+
+    private void Leave(GameRestartMode mode)
+    {
+        // One way on per screen: a second press while the rating popup is up or the scene loads does nothing.
+        if (_leaving) return;
+        _leaving = true;
+        void Continue() => AfterResultScreen(mode);
+        if (!Rate(Continue)) Continue();
+    }
+
+    public void OnClickGasha() => DeckGashaHelper.BuyGashaWithCoinAndLoadScene(false, DeckGashaHelper.Source.Result);
+
+    /// <summary>The free item of the equipped deck's world (the Default deck's for the others).</summary>
+    public static DeckItemKey FreeBoxItem(DeckId equipped) => equipped switch
+    {
+        DeckId.HotDog => new DeckItemKey(DeckId.HotDog, "hotdog_effect_popcorn"),
+        DeckId.Forest => new DeckItemKey(DeckId.Forest, "forest_effect_bonfire"),
+        DeckId.Sing => new DeckItemKey(DeckId.Sing, "sing_effect_catwalk"),
+        _ => new DeckItemKey(DeckId.Default, "default_card_fountain"),
+    };
+
+    public void OnClickFreeBox()
+    {
+        if (_leaving) return;
+        var key = FreeBoxItem(UserEquip.Deck);
+        var item = DeckDB.Find(key);
+        if (item == null)
+        {
+            Log.Error("free box item not found: " + key);
+            return;
+        }
+        _leaving = true;
+        DeckGashaHelper.BuyGashaForFreeAndLoadScene(DeckGashaHelper.Source.Result, key.DeckId, item, true, false);
+    }
+
+    public void ChangeScreenAspect(ScreenAspect aspect)
+    {
+        if (IsDestroyed) return;
+        ResultContent?.Stats?.GameObject.SetActive(!ScreenAspectHelper.IsTall(aspect));
+        ResultContent?.ChangeScreenAspect(aspect);
+        Place(aspect);
+    }
+
+    /// <summary>Puts the columns where they rest for the screen's shape and fits the column to the height.</summary>
+    private void Place(ScreenAspect aspect) => ResultPanelBuilder.Place(this, aspect);
+
+    /// <summary>The screen is destroyed with its scene, never pooled.</summary>
+    public void PushToPoolSelf()
+    {
     }
 }

@@ -163,55 +163,77 @@ public sealed partial class PaintCanvas
     /// </summary>
     public void CopyTo(Texture2D texture, int atX, int atY)
     {
-        var rgb = new Vector3[Width * Height];
-        var has = new bool[Width * Height];
-        for (int i = 0; i < Width * Height; i++)
+        int n = Width * Height;
+        var pixels = texture.Pixels;
+        // Painted in place when the canvas lies inside the texture (the usual case), else through one scratch copy.
+        bool inPlace = atX == 0 && atY == 0 && texture.Width == Width && texture.Height == Height;
+        var scratch = inPlace ? null : new Color32[n];
+        Span<Color32> dst = inPlace ? pixels : scratch;
+        // 0: empty; 1: painted; 2 + p: filled by bleed pass p.
+        var state = new byte[n];
+        for (int i = 0; i < n; i++)
         {
             float a = _px[i * 4 + 3];
-            if (a <= 1e-4f) continue;
-            rgb[i] = new Vector3(_px[i * 4], _px[i * 4 + 1], _px[i * 4 + 2]) / a;
-            has[i] = true;
+            if (a <= 1e-4f)
+            {
+                dst[i] = default;
+                continue;
+            }
+            float inv = 1f / a;
+            dst[i] = new Color32(B(_px[i * 4] * inv), B(_px[i * 4 + 1] * inv), B(_px[i * 4 + 2] * inv), B(a));
+            state[i] = 1;
         }
-        Bleed(rgb, has, 4);
-        var pixels = texture.Pixels;
+        Bleed(dst, state, 4);
+        if (inPlace) return;
         for (int y = 0; y < Height; y++)
         for (int x = 0; x < Width; x++)
         {
             int tx = atX + x, ty = atY + y;
             if ((uint)tx >= (uint)texture.Width || (uint)ty >= (uint)texture.Height) continue;
-            int i = y * Width + x;
-            var c = rgb[i];
-            pixels[ty * texture.Width + tx] = new Color32(B(c.X), B(c.Y), B(c.Z), B(_px[i * 4 + 3]));
+            pixels[ty * texture.Width + tx] = scratch[y * Width + x];
         }
     }
 
-    private void Bleed(Vector3[] rgb, bool[] has, int passes)
+    /// <summary>
+    /// Fully transparent pixels take the mean colour of their painted neighbours, ring by ring; a pass reads only
+    /// pixels filled before it, so each ring grows from the one inside it.
+    /// </summary>
+    private void Bleed(Span<Color32> px, byte[] state, int passes)
     {
         for (int pass = 0; pass < passes; pass++)
         {
-            var next = (bool[])has.Clone();
+            int newest = pass + 1;
+            bool any = false;
             for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 int i = y * Width + x;
-                if (has[i]) continue;
-                var sum = Vector3.Zero;
-                int n = 0;
+                if (state[i] != 0) continue;
+                int r = 0, g = 0, b = 0, count = 0;
                 for (int dy = -1; dy <= 1; dy++)
-                for (int dx = -1; dx <= 1; dx++)
                 {
-                    int nx = x + dx, ny = y + dy;
-                    if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
-                    int j = ny * Width + nx;
-                    if (!has[j]) continue;
-                    sum += rgb[j];
-                    n++;
+                    int ny = y + dy;
+                    if ((uint)ny >= (uint)Height) continue;
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx;
+                        if ((uint)nx >= (uint)Width) continue;
+                        int j = ny * Width + nx;
+                        int sj = state[j];
+                        if (sj == 0 || sj > newest) continue;
+                        var c = px[j];
+                        r += c.R;
+                        g += c.G;
+                        b += c.B;
+                        count++;
+                    }
                 }
-                if (n == 0) continue;
-                rgb[i] = sum / n;
-                next[i] = true;
+                if (count == 0) continue;
+                px[i] = new Color32((byte)((r + count / 2) / count), (byte)((g + count / 2) / count), (byte)((b + count / 2) / count), 0);
+                state[i] = (byte)(pass + 2);
+                any = true;
             }
-            Array.Copy(next, has, has.Length);
+            if (!any) break;
         }
     }
 

@@ -7,57 +7,82 @@ namespace Quennet.Tests.Progress;
 [Collection("GlobalState")]
 public class ResultCountUpTests
 {
-    private static GameResult Paid(int score, int before, int baseCoins, int daily, int three, int video) => new()
+    internal static GameMoneyResult Paid(int before, int baseCoins, int dailyMultiplier, int daily, int three, int video) => new()
     {
-        Score = new ScoreResult(score, 0, 0),
-        Money = new GameMoneyResult
-        {
-            Before = (Money)before,
-            After = (Money)(before + baseCoins + daily + three + video),
-            EarnBase = (Money)baseCoins,
-            EarnByDailyBonus = (Money)daily,
-            EarnByThreeCardBonus = (Money)three,
-            EarnByRewardedMultiplier = (Money)video,
-        },
+        Before = (Money)before,
+        After = (Money)(before + baseCoins + daily + three + video),
+        EarnBase = (Money)baseCoins,
+        DailyBonusMultiplier = dailyMultiplier,
+        EarnByDailyBonus = (Money)daily,
+        EarnByThreeCardBonus = (Money)three,
+        EarnByRewardedMultiplier = (Money)video,
     };
 
-    [Fact]
-    public void TheScoreCountsFirstThenEachPaidPartInTurnAndTheCoinsEndAtTheWalletsChange()
+    [Theory]
+    // daily, three, multiplier -> total, bubble, bubble width, daily badge, three-card badge, multiplier label
+    [InlineData(false, false, false, 0, 0, 0, 0, 0, 0)]
+    [InlineData(true, true, true, -302, -202, 585, -74, 167, 299)]
+    [InlineData(true, false, false, -135, -35, 250, 93, -16, -134)]
+    [InlineData(false, true, false, -142, -42, 265, -29, 92, -141)]
+    [InlineData(false, false, true, -60, 40, 100, 53, 59, 56)]
+    [InlineData(true, true, false, -260, -160, 500, -32, 209, -259)]
+    public void TheEarningsLineOpensToTheBonusesShown(bool daily, bool three, bool rv,
+        int total, int bubble, int width, int dailyX, int threeX, int rvX)
     {
-        var c = new ResultCountUp(Paid(1200, 50, 10, 10, 5, 25));
+        Assert.Equal(new ResultReward.Layout(total, bubble, width, dailyX, threeX, rvX), ResultReward.Layout.For(daily, three, rv));
+    }
 
-        Assert.Equal(new[] { "score", "result_coin_base", "result_coin_daily", "result_coin_three", "result_coin_video" },
-            c.Parts.Select(p => p.Key));
-        for (var i = 1; i < c.Parts.Count; i++) Assert.True(c.Parts[i].Start >= c.Parts[i - 1].End);
-        var score = c.Parts[0];
-        Assert.Equal(0, ResultCountUp.ValueAt(score, 0f));
-        var mid = ResultCountUp.ValueAt(score, score.Duration / 2);
-        Assert.InRange(mid, 1, 1199);
-        Assert.Equal(1200, ResultCountUp.ValueAt(score, score.End));
-        Assert.Equal(0, c.CoinsAt(score.End));
-        Assert.Equal(10, c.CoinsAt(c.Parts[1].End));
-        Assert.Equal(50, c.CoinsAt(c.Length));
-        Assert.Equal(50, c.CoinTotal);
+    [Fact]
+    public void EveryStepFollowsTheLastAndTheTotalEndsAtTheWalletsChange()
+    {
+        var c = new ResultCountUp(Paid(50, 10, 2, 10, 5, 25));
+
+        Assert.Equal(new[] { ResultCountUp.StepKind.DailyBonus, ResultCountUp.StepKind.ThreeCard, ResultCountUp.StepKind.Multiplier },
+            c.Steps.Select(s => s.Kind));
+        Assert.Equal(new[] { 1.2f, 2.15f, 3.1f }, c.Steps.Select(s => MathF.Round(s.Start, 3)));
+        Assert.Equal(4.25f, c.DoneAt, 3);
+        Assert.True(c.Bubble);
+        // Each step lays the line out for the bonuses shown so far.
+        Assert.Equal(ResultReward.Layout.For(true, false, false), c.Steps[0].Layout);
+        Assert.Equal(ResultReward.Layout.For(true, true, false), c.Steps[1].Layout);
+        Assert.Equal(ResultReward.Layout.For(true, true, true), c.Steps[2].Layout);
+
+        Assert.Equal(10, c.EarnTotalAt(1.6f));
+        Assert.Equal(20, c.EarnTotalAt(2.1f));
+        Assert.Equal(25, c.EarnTotalAt(3.1f));
+        Assert.Equal(50, c.EarnTotalAt(c.DoneAt));
         var last = -1;
-        for (var t = 0f; t <= c.Length + 0.1f; t += 0.05f)
+        for (var t = 0f; t <= c.DoneAt + 0.1f; t += 0.05f)
         {
-            var now = c.CoinsAt(t);
-            Assert.True(now >= last);
+            var now = c.EarnTotalAt(t);
+            Assert.True(now >= last, "the total went down at " + t);
             last = now;
         }
     }
 
     [Fact]
-    public void PartsThatPaidNothingAreLeftOutAndAnUnpaidWinCountsNoCoins()
+    public void APlainWinMovesNothingAndIsDoneAfterAShortPause()
     {
-        var c = new ResultCountUp(Paid(300, 0, 10, 0, 0, 0));
-        Assert.Equal(new[] { "score", "result_coin_base" }, c.Parts.Select(p => p.Key));
+        var c = new ResultCountUp(Paid(0, 10, 1, 0, 0, 0));
+        Assert.Empty(c.Steps);
+        Assert.False(c.Bubble);
+        Assert.Equal(1.5f, c.DoneAt, 3);
+        Assert.Equal(10, c.EarnTotalAt(0f));
+        Assert.Equal(10, c.EarnTotalAt(10f));
+    }
 
-        var unpaid = Paid(300, 0, 10, 10, 0, 20);
-        unpaid.Money.After = unpaid.Money.Before;
+    [Fact]
+    public void NothingIsCountedBeyondWhatThePlayerWasPaid()
+    {
+        var unpaid = Paid(300, 10, 2, 10, 5, 20);
+        unpaid.After = unpaid.Before;
         var u = new ResultCountUp(unpaid);
-        Assert.Single(u.Parts);
-        Assert.Equal(0, u.CoinsAt(100f));
+        Assert.Empty(u.Steps);
+        Assert.Equal(0, u.EarnTotalAt(100f));
+
+        var short_ = Paid(0, 10, 2, 10, 0, 0);
+        short_.After = (Money)15;
+        Assert.Equal(15, new ResultCountUp(short_).EarnTotalAt(100f));
     }
 
     [Fact]
@@ -80,10 +105,18 @@ public class ResultCountUpTests
             var panel = ResultPanel.Create(fx.HUD.Transform);
             panel.GameObject.SetActive(true);
             panel.Show(fx.GM.ProducingResult, false);
-            panel.Finish();
-            Assert.Equal("", panel.CoinsLabel.Text);
-            Assert.Equal("", panel.CoinPartsLabel.Text);
-            Assert.Equal(fx.GM.ProducingResult.Score.TotalScore.ToString(), panel.ScoreLabel.Text);
+            panel.PlayIntro();
+            var reward = panel.ResultContent.Reward;
+            reward.Advance(10f);
+            Assert.Equal("0", reward.EarnTotal.Text);
+            Assert.False(reward.SpeechBubble.GameObject.ActiveSelf);
+            Assert.False(reward.DailyBonus.GameObject.ActiveSelf);
+            Assert.False(reward.RVMultiplier.GameObject.ActiveSelf);
+            // Offline: the notice instead of the title, no video offer, and no coins fly.
+            Assert.True(panel.ResultContent.wifi.ActiveSelf);
+            Assert.False(panel.ResultContent.Title.GameObject.ActiveSelf);
+            Assert.False(panel.ResultContent.RVMultiplier.GameObject.ActiveSelf);
+            Assert.Null(reward.OnDonePlay);
         }
         finally
         {
@@ -93,26 +126,37 @@ public class ResultCountUpTests
     }
 
     [Fact]
-    public void TheScreenCountsOnItsOwnClockAndShowsEachPartAsItStarts()
+    public void TheScreenCountsOnItsOwnClockAndStartsTheCoinFlightOnceWhenDone()
     {
         using var fx = new HUDSceneFixture(1080, 1920);
         var panel = ResultPanel.Create(fx.HUD.Transform);
         panel.GameObject.SetActive(true);
-        panel.Show(Paid(900, 0, 10, 10, 0, 0), false);
-        Assert.Equal("0", panel.ScoreLabel.Text);
-        Assert.Equal("+0 " + GameText.GetOr("result_coins", "coins"), panel.CoinsLabel.Text);
+        panel.Show(new GameResult { Money = Paid(40, 10, 2, 10, 0, 0) }, false);
+        var reward = panel.ResultContent.Reward;
+        var flights = 0;
+        reward.OnDonePlay = () => flights++;
+        panel.PlayIntro();
+        Assert.Equal("10", reward.EarnTotal.Text);
+        Assert.True(reward.DailyBonus.GameObject.ActiveSelf);
+        Assert.Equal("x2", reward.DailyBonusLabel.Text);
 
-        panel.Advance(ResultCountUp.ScoreSeconds);
-        Assert.Equal("900", panel.ScoreLabel.Text);
-        Assert.Equal("", panel.CoinPartsLabel.Text);
+        reward.Advance(1.2f + 0.15f + 0.25f + 0.25f);
+        Assert.InRange(int.Parse(reward.EarnTotal.Text), 11, 19);
+        reward.Advance(0.3f);
+        Assert.Equal("20", reward.EarnTotal.Text);
+        Assert.Equal(0, flights);
+        reward.Advance(1f);
+        Assert.Equal(1, flights);
+        reward.Advance(5f);
+        Assert.Equal(1, flights);
 
-        panel.Advance(ResultCountUp.Gap + ResultCountUp.PartSeconds);
-        Assert.Equal(ResultText.Get("result_coin_base") + " +10", panel.CoinPartsLabel.Text);
-        Assert.StartsWith("+10 ", panel.CoinsLabel.Text);
-
-        panel.Finish();
-        Assert.StartsWith("+20 ", panel.CoinsLabel.Text);
-        Assert.Equal(panel.CountUp.Length, panel.Elapsed);
-        Assert.NotEqual("result_coin_base", ResultText.Get("result_coin_base"));
+        // The screen's own clock runs the same timeline frame by frame.
+        panel.Show(new GameResult { Money = Paid(40, 10, 1, 0, 0, 0) }, false);
+        reward.OnDonePlay = () => flights++;
+        panel.PlayIntro();
+        fx.Host.StepSeconds(1.4f);
+        Assert.Equal(1, flights);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(2, flights);
     }
 }

@@ -42,6 +42,8 @@ public class GameModPenguinTests
         Assert.Equal("exit", clip.CurrentSequenceName);
 
         mod.ShySpawner.Spawn(mod.ShySpawner.SampleMove());
+        // The mod's own timer may have started a walk already, which could end within the steps below.
+        mod.FootPrints.Stop();
         mod.FootPrints.Play(mod.Balance.FootPrints.Defs[0]);
         s.Host.Step(30);
         Assert.False(mod.FootPrints.CanPlay());

@@ -14,7 +14,31 @@ public sealed class ChallengeScreens : IScreenSet
         new ScreenEntry("challenge-achievements", d => Open("challenge-achievements", d)),
         new ScreenEntry("challenge-stats", d => Open("challenge-stats", d)),
         new ScreenEntry("challenge-stats-new", d => Open("challenge-stats-new", d)),
+        new ScreenEntry("challenge-achievements-end", d => Open("challenge-achievements-end", d)),
+        new ScreenEntry("challenge-from-game", _ => FromTheGame(false)),
+        new ScreenEntry("challenge-from-game-stats", _ => FromTheGame(true)),
     };
+
+    /// <summary>The way a player gets there: the board's Challenge button, then (with stats) the statistics tab.</summary>
+    private static IEnumerator FromTheGame(bool stats)
+    {
+        SeedHistory();
+        InGameScene.StartGame();
+        while (SceneManager.ActiveSceneName != SceneLoader.InGameScene) yield return null;
+        yield return ScreenSets.Wait(2f);
+        if (GameManager.Cur == null) throw new InvalidOperationException("the game scene has no game");
+        var panel = GameManager.Cur.HUD.HUDPanel;
+        var bar = ScreenAspectHandler.IsTall() ? panel.BottomMenuBar : panel.SideMenuBar;
+        Click(bar.ChallengeButton.GameObject);
+        while (ChallengePanel.Current == null) yield return null;
+        yield return ScreenSets.Wait(0.5f);
+        if (!stats) yield break;
+        var c = ChallengePanel.Current;
+        Click(ScreenAspectHandler.IsTall() ? c.TallFrame.TabButtonStatistics.BG.GameObject : c.WideFrame.TabButtonStatistics.BG.GameObject);
+        yield return ScreenSets.Wait(0.5f);
+    }
+
+    private static void Click(GameObject go) => Quennet.Platform.UI.UIEventListener.Get(go).OnClick?.Invoke(go);
 
     private static IEnumerator Open(string name, DeckId deck)
     {
@@ -22,7 +46,14 @@ public sealed class ChallengeScreens : IScreenSet
         if (name != "challenge-stats-new") SeedHistory();
         SceneLoader.LoadChallenge();
         while (ChallengePanel.Current == null) yield return null;
-        if (name != "challenge-achievements") ChallengePanel.Current.ShowTab(ChallengeTabType.Statistics);
+        if (name.StartsWith("challenge-stats", StringComparison.Ordinal)) ChallengePanel.Current.ShowTab(ChallengeTabType.Statistics);
+        if (name == "challenge-achievements-end")
+        {
+            // The end of the list: the claimed tiers, each a trophy.
+            yield return null;
+            yield return null;
+            ChallengePanel.Current.AchievementTab.ScrollView.SetDragAmount(0f, 1f);
+        }
         yield return ScreenSets.Wait(0.6f);
     }
 
