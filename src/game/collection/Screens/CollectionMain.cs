@@ -84,6 +84,7 @@ public sealed class CollectionMain : Component
         UpdateCoinLabel();
         RegisterCallbacks();
         Table.PlayAddAll();
+        RateGameChecker.TryOpen();
         if (!Prefs.HasKey(LuckyBoxTapPref) && (int)Wallet.Money >= (int)Economy.PriceOfDeckGasha) ShowHandHint();
         AfterScreenAspectChange(ScreenAspectHandler.Cur);
     }

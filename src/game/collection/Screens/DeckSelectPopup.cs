@@ -119,7 +119,8 @@ public class DeckSelectPopup : ScreenAspectHandler
         selectBtn.GameObject.SetActive(true);
 
         if (UserEquip.IsNow(deck)) return;
-        var next = GameDef.PopNext();
+        GameDef.PopNext();
+        var next = GameDef.Next;
         next.MustSkipTapToStart = true;
         next.IsRetry = true;
         next.SavedData = new GameSavedData { DrawNum = DrawRule.One, Deal = DealDBs.Tutorial.Key, Commands = Array.Empty<Command>() };
