@@ -4,6 +4,7 @@ using Quennet;
 using Quennet.DealTool;
 using Quennet.Platform;
 using Quennet.SceneBench;
+using static Quennet.SceneBench.BenchGame;
 
 // Frame cost of the game scene on the headless backend, per phase (CPU time of the main thread): dragging a long
 // run, the automatic finish, the win into the ceremony, a scene change and the deal. SCENEBENCH_FRAMES=1 lists
@@ -38,49 +39,9 @@ var (changed, dealt) = DealAndChange(deal, commands);
 phases.Add(("the deal", dealt));
 phases.Add(("scene change", changed));
 Console.WriteLine();
-Console.WriteLine("| phase | frames | median | 99th percentile | worst | collections (gen 0/1/2) | allocated per frame |");
-Console.WriteLine("|---|---|---|---|---|---|---|");
+Console.WriteLine(ReportHeader);
 foreach (var (what, phase) in phases) Report(what, phase);
 Directory.Delete(dir, true);
-
-static (Deal, IReadOnlyList<Command>) SolvedDeal()
-{
-    foreach (var seed in DealDBs.OneCard.EachSeed().Take(20))
-    {
-        var deal = DealDBs.OneCard.Find(seed);
-        var solved = new DealSolver().Solve(deal.Cards, 1);
-        if (solved.Outcome != SolveOutcome.Won) continue;
-        var replay = LineReplay.Play(deal.Cards, DrawRule.One, solved.Line);
-        if (replay.Won) return (deal, replay.Commands);
-    }
-    throw new InvalidOperationException("no seed solved");
-}
-
-// The position after the first commands that satisfy the test, as a saved game.
-static GameSavedData SavedAt(Deal deal, IReadOnlyList<Command> commands, Func<GameCore, bool> stop)
-{
-    var core = new GameCore(DrawRule.One, true);
-    core.LayoutInitDeal(deal.Cards);
-    foreach (var c in commands)
-    {
-        if (stop(core)) break;
-        core.DoCommand(c);
-    }
-    return new GameSavedData
-    {
-        DrawNum = DrawRule.One, Deal = deal.Key, Commands = core.History.DumpCommands(),
-        Score = core.ScoreCalculator.Save(), Timer = new TimerSavedData(), DidStartedPlay = true,
-    };
-}
-
-static GameManager Open(HeadlessHost host, GameSavedData saved)
-{
-    GameDef.PopNext();
-    GameDef.Next.SavedData = saved;
-    InGameScene.StartGame();
-    host.Step(30);
-    return GameManager.Cur;
-}
 
 static int LongestRun(GameCore core, out TableauIdx pile)
 {
@@ -167,60 +128,4 @@ static (Phase, Phase) DealAndChange(Deal deal, IReadOnlyList<Command> commands)
     for (var i = 0; i < 120; i++) dealt.Frame();
     dealt.End();
     return (change, dealt);
-}
-
-static void Report(string what, Phase phase)
-{
-    var ms = new List<double>(phase.Times);
-    ms.Sort();
-    if (ms.Count == 0)
-    {
-        Console.WriteLine($"| {what} | 0 | | | | | |");
-        return;
-    }
-    double P(double q) => ms[Math.Min(ms.Count - 1, (int)(q * ms.Count))];
-    if (Environment.GetEnvironmentVariable("SCENEBENCH_FRAMES") == "1")
-        Console.WriteLine(what + ": " + string.Join(" ", phase.Times.Select((t, i) => $"{i}:{t:0.0}ms/{phase.Bytes[i]}B").Where((_, i) => phase.Times[i] > 1 || phase.Bytes[i] > 2000)));
-    Console.WriteLine($"| {what} | {ms.Count} | {P(0.5):0.000} ms | {P(0.99):0.000} ms | {ms[^1]:0.000} ms | " +
-                      $"{phase.Gc0}/{phase.Gc1}/{phase.Gc2} | {phase.Allocated / (double)ms.Count:0} B |");
-}
-
-/// <summary>CPU time of each frame of one phase (thread time, so that other processes on the machine do not count), with the collections and allocations in it.</summary>
-internal sealed class Phase
-{
-    public readonly List<double> Times = new();
-    public int Gc0, Gc1, Gc2;
-    public long Allocated;
-    private int c0, c1, c2;
-    private long allocated;
-
-    public void Begin()
-    {
-        // The phase starts with an empty nursery, so that its collections are the ones it causes itself.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        c0 = GC.CollectionCount(0);
-        c1 = GC.CollectionCount(1);
-        c2 = GC.CollectionCount(2);
-        allocated = GC.GetAllocatedBytesForCurrentThread();
-    }
-
-    public readonly List<long> Bytes = new();
-
-    public void Frame()
-    {
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        var t0 = ThreadCpu.Now();
-        Engine.Step();
-        Times.Add((ThreadCpu.Now() - t0) * 1000);
-        Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - a0);
-    }
-
-    public void End()
-    {
-        Gc0 = GC.CollectionCount(0) - c0;
-        Gc1 = GC.CollectionCount(1) - c1;
-        Gc2 = GC.CollectionCount(2) - c2;
-        Allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-    }
 }

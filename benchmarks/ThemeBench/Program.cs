@@ -3,6 +3,7 @@ using Quennet;
 using Quennet.DealTool;
 using Quennet.Platform;
 using Quennet.SceneBench;
+using static Quennet.SceneBench.BenchGame;
 
 // The four deck worlds (Space, Forest, Night, Library) on the headless backend, every effect item owned:
 // how long a deck's pictures take to paint on its first use, the CPU time per frame during play (with a tap
@@ -68,8 +69,7 @@ Console.WriteLine("|---|---|---|---|---|");
 foreach (var (deck, sheet, world, clips) in paint)
     Console.WriteLine($"| {deck} | {sheet:0} ms | {world:0} ms | {clips:0} ms | {sheet + world + clips:0} ms |");
 Console.WriteLine();
-Console.WriteLine("| phase | frames | median | 99th percentile | worst | allocated per frame |");
-Console.WriteLine("|---|---|---|---|---|---|");
+Console.WriteLine(BenchGame.ReportHeader);
 foreach (var (what, phase) in frames) Report(what, phase);
 Console.WriteLine();
 Console.WriteLine($"after equipping Space again: other decks' world sheets painted {held}, clips built {clipsHeld}, card sheets kept {atlases}");
@@ -82,44 +82,6 @@ static DeckClips ClipsOf(DeckId deck) => deck switch
     DeckId.Night => NightClips.Clips,
     _ => LibraryClips.Clips,
 };
-
-static (Deal, IReadOnlyList<Command>) SolvedDeal()
-{
-    foreach (var seed in DealDBs.OneCard.EachSeed().Take(20))
-    {
-        var deal = DealDBs.OneCard.Find(seed);
-        var solved = new DealSolver().Solve(deal.Cards, 1);
-        if (solved.Outcome != SolveOutcome.Won) continue;
-        var replay = LineReplay.Play(deal.Cards, DrawRule.One, solved.Line);
-        if (replay.Won) return (deal, replay.Commands);
-    }
-    throw new InvalidOperationException("no seed solved");
-}
-
-static GameSavedData SavedAt(Deal deal, IReadOnlyList<Command> commands, Func<GameCore, bool> stop)
-{
-    var core = new GameCore(DrawRule.One, true);
-    core.LayoutInitDeal(deal.Cards);
-    foreach (var c in commands)
-    {
-        if (stop(core)) break;
-        core.DoCommand(c);
-    }
-    return new GameSavedData
-    {
-        DrawNum = DrawRule.One, Deal = deal.Key, Commands = core.History.DumpCommands(),
-        Score = core.ScoreCalculator.Save(), Timer = new TimerSavedData(), DidStartedPlay = true,
-    };
-}
-
-static GameManager Open(HeadlessHost host, GameSavedData saved)
-{
-    GameDef.PopNext();
-    GameDef.Next.SavedData = saved;
-    InGameScene.StartGame();
-    host.Step(30);
-    return GameManager.Cur;
-}
 
 // Twenty seconds of play with every piece of the world running and a tap a second along the scenery.
 static Phase Play(Deal deal, IReadOnlyList<Command> commands)
@@ -157,31 +119,4 @@ static Phase Win(Deal deal, IReadOnlyList<Command> commands)
     for (var i = 0; i < 120; i++) phase.Frame();
     phase.End();
     return phase;
-}
-
-static void Report(string what, Phase phase)
-{
-    var ms = new List<double>(phase.Times);
-    ms.Sort();
-    double P(double q) => ms[Math.Min(ms.Count - 1, (int)(q * ms.Count))];
-    Console.WriteLine($"| {what} | {ms.Count} | {P(0.5):0.000} ms | {P(0.99):0.000} ms | {ms[^1]:0.000} ms | {phase.Allocated / (double)ms.Count:0} B |");
-}
-
-/// <summary>CPU time of each frame (thread time), with the allocations in the phase.</summary>
-internal sealed class Phase
-{
-    public readonly List<double> Times = new();
-    public long Allocated;
-    private long _allocated;
-
-    public void Begin() => _allocated = GC.GetAllocatedBytesForCurrentThread();
-
-    public void Frame()
-    {
-        var t0 = ThreadCpu.Now();
-        Engine.Step();
-        Times.Add((ThreadCpu.Now() - t0) * 1000);
-    }
-
-    public void End() => Allocated = GC.GetAllocatedBytesForCurrentThread() - _allocated;
 }

@@ -232,7 +232,11 @@ public partial class DeckDetailMain : ScreenAspectHandler
         made.SetActive(true);
     }
 
-    /// <summary>Where the custom pages hang: in the item table's place of the current layout.</summary>
+    /// <summary>
+    /// Where the custom pages hang: in the item table's place of the current layout, the origin at the top centre
+    /// of the table's region (tall 560 wide and about 560 down to the use button; wide 472 wide and 690 down, right
+    /// of the cover row). A page moves with the table when the screen turns.
+    /// </summary>
     public Transform CustomContentParent() =>
         (_aspect == ScreenAspect.Tall ? ItemTableParentTall : ItemTableParentWide) ?? Transform.Parent ?? Transform;
 

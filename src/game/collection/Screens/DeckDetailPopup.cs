@@ -16,7 +16,7 @@ public class DeckDetailPopup : Component
     public const int FootWithBar = 326, FootSpaceNote = 336, FootNote = 240, FootNone = 210;
 
     /// <summary>Where the description starts below the popup's top.</summary>
-    public const int DescTop = 164;
+    public const int DescTop = 174;
 
     public Transform Container;
     public UIWidget Popup, CloseButton, BG;

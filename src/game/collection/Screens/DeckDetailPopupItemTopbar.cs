@@ -7,14 +7,14 @@ namespace Quennet;
 public class DeckDetailPopupItemTopbar : Component
 {
     public UILabel Title;
-    public UISprite Icon, Frame;
+    public UISprite Icon, Frame, Tile;
 
     public void Show(DeckItemData item)
     {
         GameObject.SetActive(true);
         if (item == null) return;
         if (Title != null) Title.Text = DeckText.ItemName(item.Key);
-        if (Icon != null) Icon.Sprite = DeckScreenPictures.ItemTileIcon(item);
+        DeckScreenPictures.ShowItemIcon(Tile, Icon, item);
         if (Frame != null) Frame.Sprite = R.DeckLoad.UIAtlas(item.DeckId).GetItemFrame() ?? DeckScreenPictures.CellFrame(item.DeckId);
     }
 }

@@ -32,9 +32,11 @@ public static class DeckDetailTemplates
         var cell = go.AddComponent<DeckItemGO>();
         var t = go.Transform;
         var back = UIKit.Box(t, "Back", CellSize - 8, CellSize - 8, Color.FromBytes(255, 250, 238), 1);
-        cell.Icon = UIKit.Sprite(t, "Icon", null, Color.White, 2);
+        cell.Tile = UIKit.Sprite(t, "Tile", null, Color.White, 2);
+        cell.Tile.SetDimensions(CellSize - 14, CellSize - 14);
+        cell.Icon = UIKit.Sprite(t, "Icon", null, Color.White, 3);
         cell.Icon.SetDimensions(CellSize - 14, CellSize - 14);
-        cell.Frame = UIKit.Sprite(t, "Frame", null, Color.White, 3);
+        cell.Frame = UIKit.Sprite(t, "Frame", null, Color.White, 4);
         cell.Frame.SetDimensions(CellSize, CellSize);
         cell.Frame.GameObject.AddComponent<BoxCollider2D>();
         cell.DragScrollView = cell.Frame.GameObject.AddComponent<UIDragScrollView>();
@@ -90,10 +92,13 @@ public static class DeckDetailTemplates
         var item = itemBar.AddComponent<DeckDetailPopupItemTopbar>();
         var iconBack = UIKit.Box(itemBar.Transform, "IconBack", 116, 116, Color.FromBytes(255, 250, 238), 3);
         iconBack.Transform.LocalPosition = new Vector3(-262, 0, 0);
+        item.Tile = UIKit.Sprite(itemBar.Transform, "Tile", null, Color.White, 4);
+        item.Tile.SetDimensions(112, 112);
+        item.Tile.Transform.LocalPosition = iconBack.Transform.LocalPosition;
         item.Icon = UIKit.Sprite(itemBar.Transform, "Icon", null, Color.White, 4);
         item.Icon.SetDimensions(112, 112);
         item.Icon.Transform.LocalPosition = iconBack.Transform.LocalPosition;
-        item.Frame = UIKit.Sprite(itemBar.Transform, "Frame", null, Color.White, 5);
+        item.Frame = UIKit.Sprite(itemBar.Transform, "Frame", null, Color.White, 6);
         item.Frame.SetDimensions(124, 124);
         item.Frame.Transform.LocalPosition = iconBack.Transform.LocalPosition;
         item.Title = HeadTitle(itemBar.Transform, skin, 60);
@@ -110,7 +115,7 @@ public static class DeckDetailTemplates
         p.DeckTopbar = deck;
 
         var rule = UIKit.Box(ct, "Rule", PopupWidth - 80, 4, skin.Muted.WithAlpha(0.25f), 3);
-        rule.Transform.LocalPosition = new Vector3(0, -150, 0);
+        rule.Transform.LocalPosition = new Vector3(0, -148, 0);
 
         // The description grows downwards from its top.
         var desc = UIKit.NewUI("Desc", ct).AddComponent<UIWidget>();

@@ -11,6 +11,8 @@ namespace Quennet;
 public class DeckItemGO : Component
 {
     public UISprite Icon, Frame;
+    /// <summary>The tinted tile under a drawn emblem (hidden when the deck has its own picture of the item).</summary>
+    public UISprite Tile;
     /// <summary>Shown for a missing item.</summary>
     public GameObject Info;
     public GameObject NewBadge;
@@ -33,7 +35,7 @@ public class DeckItemGO : Component
     {
         _item = item;
         _deck = item?.DeckId ?? DeckId.None;
-        if (Icon != null) Icon.Sprite = item == null ? null : DeckScreenPictures.ItemTileIcon(item);
+        DeckScreenPictures.ShowItemIcon(Tile, Icon, item);
         SetIsOwned(owned, _deck);
         // A badge shows once: the cell consumes the mark it shows.
         NewBadge?.SetActive(item != null && MyNewMarkers.Item.Check(item));
@@ -46,10 +48,11 @@ public class DeckItemGO : Component
     public void SetIsOwned(bool owned, DeckId deck)
     {
         _wasOwned = owned;
-        if (Icon != null)
+        foreach (var sprite in new[] { Icon, Tile })
         {
-            Icon.Material = owned ? null : LoadMaterialForNotOwned(deck);
-            Icon.Alpha = owned ? 1f : 0.7f;
+            if (sprite == null) continue;
+            sprite.Material = owned ? null : LoadMaterialForNotOwned(deck);
+            sprite.Alpha = owned ? 1f : 0.7f;
         }
         Info?.SetActive(!owned);
         if (Frame != null) Frame.Sprite = owned ? ItemFrame(deck) : _lockFrame;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
@@ -56,20 +57,42 @@ public static class DeckScreenPictures
         ArtKit.Body(c, ArtKit.Star(c, 160, 150, 92, 40), ArtKit.Light(col, 0.6f), 5f, shadow: false);
     });
 
-    /// <summary>An item's tile in the table: its kind's emblem on a lit tile of the deck's colour.</summary>
-    public static Sprite ItemTileIcon(DeckItemData item)
+    /// <summary>The deck's own picture of an item, when its detail sheet has one.</summary>
+    public static Sprite ItemAtlasIcon(DeckItemData item) =>
+        DeckDB.HasDeck(item.DeckId) ? R.DeckLoad.UIAtlas(item.DeckId).GetItemIcon(item.SpriteName) : null;
+
+    /// <summary>
+    /// Shows an item's picture: the deck's own, or its kind's emblem over a lit tile tinted in the deck's colour
+    /// (painted once for every deck, so that a deck shows at once).
+    /// </summary>
+    public static void ShowItemIcon(UISprite tile, UISprite icon, DeckItemData item)
     {
-        var atlas = DeckDB.HasDeck(item.DeckId) ? R.DeckLoad.UIAtlas(item.DeckId).GetItemIcon(item.SpriteName) : null;
-        return atlas ?? KindIcon(item.DeckId, item.Type);
+        if (item == null)
+        {
+            if (icon != null) icon.Sprite = null;
+            tile?.GameObject.SetActive(false);
+            return;
+        }
+        var own = ItemAtlasIcon(item);
+        if (icon != null) icon.Sprite = own ?? Emblem(item.Type);
+        if (tile == null) return;
+        tile.GameObject.SetActive(own == null);
+        tile.Sprite = Tile();
+        tile.Color = GamePictures.DeckColor(item.DeckId);
     }
 
-    /// <summary>The emblem of an item kind (sparkle, cards, gift, clapper, book) on a tile of the deck's colour.</summary>
-    public static Sprite KindIcon(DeckId deck, DeckItemType type) => Cached("kind_" + deck + "_" + type, 160, 160, c =>
+    /// <summary>A lit rounded tile in white, to be tinted by the widget's colour.</summary>
+    public static Sprite Tile() => Cached("item_tile", 160, 160, c =>
     {
-        var col = GamePictures.DeckColor(deck);
-        ArtKit.Body(c, c.Path().AddRoundRect(80, 80, 144, 144, 28), col, 4f);
-        c.Fill(c.Path().AddCircle(80, 84, 52), c.Radial(new Vector2(80, 90), 60, ArtKit.Light(col, 0.45f).WithAlpha(0.8f), col.WithAlpha(0f)));
-        var ink = ArtKit.Light(col, 0.92f);
+        ArtKit.Body(c, c.Path().AddRoundRect(80, 80, 144, 144, 28), ArtKit.Hex("F2F2F2"), 4f);
+        c.Fill(c.Path().AddCircle(80, 84, 52), c.Radial(new Vector2(80, 90), 60, Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0f)));
+    });
+
+    /// <summary>The emblem of an item kind (sparkle, cards, gift, clapper, book), on a clear ground.</summary>
+    public static Sprite Emblem(DeckItemType type) => Cached("emblem_" + type, 160, 160, c =>
+    {
+        var ink = ArtKit.Hex("FFFDF6");
+        var slate = ArtKit.Hex("5A6478");
         var accent = ArtKit.Hex("FFD45A");
         switch (type)
         {
@@ -79,37 +102,35 @@ public static class DeckScreenPictures
                 ArtKit.Body(c, ArtKit.Star(c, 112, 46, 12, 4, 4), accent, 2f, shadow: false);
                 break;
             case DeckItemType.CardCeremony:
-            {
                 c.Transform = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(62, 78);
-                ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 56, 78, 8), ArtKit.Light(col, 0.7f), 3f);
+                ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 56, 78, 8), ArtKit.Hex("DDE3EE"), 3f);
                 c.Transform = Matrix3x2.CreateRotation(-0.22f) * Matrix3x2.CreateTranslation(94, 82);
                 ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 56, 78, 8), ink, 3f);
                 c.Fill(Heart(c, 0, 2, 16), ArtKit.Hex("E0455A"));
                 c.Transform = Matrix3x2.Identity;
                 break;
-            }
             case DeckItemType.ObjectCeremony:
                 ArtKit.Body(c, c.Path().AddRoundRect(80, 64, 84, 64, 8), ink, 3f);
-                ArtKit.Body(c, c.Path().AddRoundRect(80, 102, 96, 22, 6), ArtKit.Light(ink, 0.3f), 3f, shadow: false);
+                ArtKit.Body(c, c.Path().AddRoundRect(80, 102, 96, 22, 6), ArtKit.Hex("E8ECF3"), 3f, shadow: false);
                 c.Fill(c.Path().AddRect(72, 32, 88, 113), accent);
                 c.Fill(c.Path().AddEllipse(66, 120, 16, 10), accent);
                 c.Fill(c.Path().AddEllipse(94, 120, 16, 10), accent);
                 break;
             case DeckItemType.AniCeremony:
                 ArtKit.Body(c, c.Path().AddRoundRect(80, 72, 96, 70, 10), ink, 3f);
-                c.Fill(c.Path().MoveTo(70, 92).LineTo(70, 52).LineTo(102, 72).Close(), col);
-                ArtKit.Body(c, c.Path().AddRoundRect(80, 118, 96, 18, 5), ArtKit.Dark(col, 0.3f), 2f, shadow: false);
+                c.Fill(c.Path().MoveTo(70, 92).LineTo(70, 52).LineTo(102, 72).Close(), ArtKit.Hex("E0455A"));
+                ArtKit.Body(c, c.Path().AddRoundRect(80, 118, 96, 18, 5), slate, 2f, shadow: false);
                 for (int k = 0; k < 4; k++)
                     c.Fill(c.Path().MoveTo(38 + k * 24, 110).LineTo(50 + k * 24, 110).LineTo(58 + k * 24, 126).LineTo(46 + k * 24, 126).Close(), ink);
                 break;
             default:
                 // An open book.
                 ArtKit.Body(c, c.Path().MoveTo(80, 44).QuadTo(56, 56, 28, 50).LineTo(28, 112).QuadTo(56, 118, 80, 106).Close(), ink, 3f);
-                ArtKit.Body(c, c.Path().MoveTo(80, 44).QuadTo(104, 56, 132, 50).LineTo(132, 112).QuadTo(104, 118, 80, 106).Close(), ArtKit.Light(ink, 0.5f), 3f);
+                ArtKit.Body(c, c.Path().MoveTo(80, 44).QuadTo(104, 56, 132, 50).LineTo(132, 112).QuadTo(104, 118, 80, 106).Close(), ArtKit.Hex("EEF1F6"), 3f);
                 for (int k = 0; k < 3; k++)
                 {
-                    c.Stroke(new[] { new Vector2(38, 96 - k * 14), new Vector2(70, 92 - k * 14) }, 3f, ArtKit.Light(col, 0.3f));
-                    c.Stroke(new[] { new Vector2(90, 92 - k * 14), new Vector2(122, 96 - k * 14) }, 3f, ArtKit.Light(col, 0.3f));
+                    c.Stroke(new[] { new Vector2(38, 96 - k * 14), new Vector2(70, 92 - k * 14) }, 3f, slate.WithAlpha(0.6f));
+                    c.Stroke(new[] { new Vector2(90, 92 - k * 14), new Vector2(122, 96 - k * 14) }, 3f, slate.WithAlpha(0.6f));
                 }
                 break;
         }

@@ -58,12 +58,16 @@ public class DeckStoryContainer : Component
         Init();
         var deck = key.DeckId;
         if (Title != null) Title.Text = DeckText.ItemName(key);
-        if (Picture != null) Picture.Sprite = R.DeckLoad.UI(deck).LoadStoryPic() ?? DeckScreenPictures.PictureFrame(deck);
+        if (Picture != null) Picture.Sprite = StoryPicture(deck);
         ProcessText(DeckText.Story(deck) ?? "");
         SetPageNum();
         NextButton?.GameObject.SetActive(_lastPageNum > 1);
         StartTween();
     }
+
+    /// <summary>The deck's painted story scene; a framed placeholder of its colours for a deck without a catalogue row.</summary>
+    public static Sprite StoryPicture(DeckId deck) =>
+        DeckDB.HasDeck(deck) ? DeckStoryPictures.Get(deck) : R.DeckLoad.UI(deck).LoadStoryPic() ?? DeckScreenPictures.PictureFrame(deck);
 
     public void StartTween() => DeckScreenTweens.Bounce(Transform, 1.05f);
 

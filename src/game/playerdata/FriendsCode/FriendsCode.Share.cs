@@ -53,8 +53,9 @@ public static partial class FriendsCode
         private static bool TryCopyRequestImage(string path)
         {
             if (File.Exists(path)) return true;
-            var bytes = ResourceFiles.ReadBytes(RequestImageResource);
-            if (bytes == null)
+            // A packaged picture wins; without one the picture is painted here.
+            var bytes = ResourceFiles.ReadBytes(RequestImageResource) ?? FriendsCodeArt.RequestPicturePng();
+            if (bytes == null || bytes.Length == 0)
             {
                 Log.Warning("request picture missing: " + RequestImageResource);
                 return false;

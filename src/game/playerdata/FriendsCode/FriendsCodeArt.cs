@@ -205,6 +205,42 @@ public static class FriendsCodeArt
         }
     });
 
+    /// <summary>
+    /// The picture sent with a request for friends' codes: the night sky of the Space deck, its ringed planet and a
+    /// row of six cards face down, waiting for a code. PNG bytes, painted on each call.
+    /// </summary>
+    public static byte[] RequestPicturePng()
+    {
+        const int w = 640, h = 400;
+        var c = new PaintCanvas(w, h);
+        c.Clear(Color.Clear);
+        c.FillRect(new Rect(0, 0, w, h), c.Linear(new Vector2(0, h), new Vector2(0, 0), Color.FromBytes(30, 24, 78), Color.FromBytes(8, 10, 28)));
+        c.FillCircle(new Vector2(500, 300), 220f, c.Radial(new Vector2(500, 300), 220f, Color.FromBytes(107, 79, 187, 120), Color.FromBytes(107, 79, 187, 0)));
+        var rnd = new Random(5);
+        for (var i = 0; i < 60; i++)
+        {
+            var p = new Vector2(10 + (float)rnd.NextDouble() * (w - 20), 10 + (float)rnd.NextDouble() * (h - 20));
+            c.FillCircle(p, 4f, c.Radial(p, 4f, Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0f)));
+            c.FillCircle(p, 1.2f, Color.White);
+        }
+        var planet = new Vector2(520, 300);
+        c.FillCircle(planet, 56f, c.Radial(planet + new Vector2(-20, 22), 80f, Color.FromBytes(255, 190, 120), Color.FromBytes(200, 84, 110)));
+        for (var i = 0; i < 6; i++)
+        {
+            var x = 60 + i * 82;
+            var r = new Rect(x, 70, 70, 100);
+            c.FillRoundedRect(new Rect(r.X + 5, r.Y - 5, r.Width, r.Height), 10f, Color.Black.WithAlpha(0.3f));
+            c.FillRoundedRect(r, 10f, c.Linear(new Vector2(x, 170), new Vector2(x + 70, 70), Color.FromBytes(120, 96, 210), Color.FromBytes(52, 42, 120)));
+            c.StrokeRoundedRect(new Rect(r.X + 6, r.Y + 6, r.Width - 12, r.Height - 12), 6f, 2.5f, Color.FromBytes(190, 172, 255, 200));
+            Pip(c, new Vector2(x + 35, 120), 14f, Color.FromBytes(255, 212, 92), true);
+        }
+        c.Apply();
+        var texture = c.Texture;
+        var png = texture.EncodeToPng();
+        texture.Dispose();
+        return png;
+    }
+
     private static Sprite Get(string name, int w, int h, Action<PaintCanvas> draw, float border = 0)
     {
         if (_cache.TryGetValue(name, out var s) && !s.Texture.IsDisposed) return s;

@@ -17,6 +17,8 @@ public sealed class AchievementTab : ScreenAspectHandler
     public const int TallCellHeight = 232, TallSpacing = 30, TallMargin = 15;
     public const int WideCellWidth = 674, WideCellHeight = 243, WideSpacingX = 22, WideSpacingY = 30, WideMargin = 20;
     public const int TallStampHeight = 272;
+    /// <summary>Room over the first line for its shadow under the list's soft top edge, so the list rests where it starts.</summary>
+    public const int ShadowRoom = 14;
 
     /// <summary>The top bar's rectangle; its shaded face is <see cref="TopBarBG"/>, a sibling, so the counters stay opaque.</summary>
     public UIWidget TopBar;
@@ -73,9 +75,12 @@ public sealed class AchievementTab : ScreenAspectHandler
         tab.ScrollView.Movement = UIScrollMovement.Vertical;
         tab.ScrollView.DisableDragIfFits = true;
         // A touch between the lines still drags the list, and the wheel scrolls it anywhere over it.
-        var catcher = UIKit.Sprite(scroll.Transform, "DragArea", KitSprites.White, Color.Clear, 0);
+        // Beside the list, not in it, so it does not count in the content's bounds.
+        var dragPanel = UIKit.NewUI("DragAreaPanel", go.Transform);
+        UIKit.Panel(dragPanel, depth);
+        var catcher = UIKit.Sprite(dragPanel.Transform, "DragArea", KitSprites.White, Color.Clear, 0);
         catcher.GameObject.AddComponent<BoxCollider2D>();
-        catcher.GameObject.AddComponent<UIDragScrollView>();
+        catcher.GameObject.AddComponent<UIDragScrollView>().ScrollView = tab.ScrollView;
         tab.Content = UIKit.NewUI("Content", scroll.Transform).Transform;
 
         var fx = UIKit.NewUI("FXCoinRoot", t);
@@ -204,7 +209,7 @@ public sealed class AchievementTab : ScreenAspectHandler
         ScrollPanel.Transform.LocalPosition = Vector3.Zero;
         ScrollPanel.ClipOffset = Vector2.Zero;
         ScrollPanel.BaseClipRegion = new Vector4(region.Center.X, region.YMin + listH / 2f, region.Width, listH);
-        var catcher = ScrollPanel.Transform.Find("DragArea").GetComponent<UISprite>();
+        var catcher = Transform.Find("DragAreaPanel").Find("DragArea").GetComponent<UISprite>();
         catcher.SetDimensions((int)region.Width, (int)listH);
         catcher.Transform.LocalPosition = new Vector3(region.Center.X, region.YMin + listH / 2f, 0);
         LayoutContent();
@@ -228,7 +233,7 @@ public sealed class AchievementTab : ScreenAspectHandler
             if (cell.GameObject.ActiveSelf) items.Add((cell.Transform, cell.Resize, h));
         if (_aspect == ScreenAspect.Tall)
         {
-            float y = listTop - TallMargin;
+            float y = listTop - TallMargin - ShadowRoom;
             foreach (var (t, resize, ih) in items)
             {
                 resize(w, ih);
@@ -238,7 +243,7 @@ public sealed class AchievementTab : ScreenAspectHandler
         }
         else
         {
-            float y = listTop - WideMargin;
+            float y = listTop - WideMargin - ShadowRoom;
             for (int i = 0; i < items.Count; i++)
             {
                 var (t, resize, _) = items[i];

@@ -71,9 +71,12 @@ public sealed class StatTab : ScreenAspectHandler
         tab.ScrollView = scroll.AddComponent<UIScrollView>();
         tab.ScrollView.Movement = UIScrollMovement.Vertical;
         tab.ScrollView.DisableDragIfFits = true;
-        var catcher = UIKit.Sprite(scroll.Transform, "DragArea", KitSprites.White, Color.Clear, 0);
+        // Beside the list, not in it, so it does not count in the content's bounds.
+        var dragPanel = UIKit.NewUI("DragAreaPanel", go.Transform);
+        UIKit.Panel(dragPanel, depth - 1);
+        var catcher = UIKit.Sprite(dragPanel.Transform, "DragArea", KitSprites.White, Color.Clear, 0);
         catcher.GameObject.AddComponent<BoxCollider2D>();
-        catcher.GameObject.AddComponent<UIDragScrollView>();
+        catcher.GameObject.AddComponent<UIDragScrollView>().ScrollView = tab.ScrollView;
         tab.Content = UIKit.NewUI("Content", scroll.Transform).Transform;
 
         // The share button sits in the frame's top strip, beside the close button, so it never covers a row.
@@ -145,7 +148,7 @@ public sealed class StatTab : ScreenAspectHandler
         ScrollPanel.Transform.LocalPosition = Vector3.Zero;
         ScrollPanel.ClipOffset = Vector2.Zero;
         ScrollPanel.BaseClipRegion = new Vector4(region.Center.X, region.Center.Y, region.Width, region.Height);
-        var catcher = ScrollPanel.Transform.Find("DragArea").GetComponent<UISprite>();
+        var catcher = Transform.Find("DragAreaPanel").Find("DragArea").GetComponent<UISprite>();
         catcher.SetDimensions((int)region.Width, (int)region.Height);
         catcher.Transform.LocalPosition = new Vector3(region.Center.X, region.Center.Y, 0);
 

@@ -5,7 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Forest deck's cards: a pine-green back with a bonfire under the pines, court figures in a glade.</summary>
-public sealed class ForestCardArt : DeckCardArt
+public sealed class ForestCardArt : FigureCourtCardArt
 {
     public static readonly Color Pine = Hex(0x2F5D3A);
     public static readonly Color PineDeep = Hex(0x1C3A25);
@@ -19,13 +19,6 @@ public sealed class ForestCardArt : DeckCardArt
     public override Color PaperBottom => Hex(0xF3EBD8);
     public override Color RedInk => Hex(0xCE3A2A);
     public override Color BlackInk => Hex(0x22301F);
-
-    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
-    {
-        CourtBackdrop(c, rank, red, w, h);
-        CourtPainter.Figure(c, rank, red, Colors(red));
-        CourtOverlay(c, rank, red);
-    }
 
     public override void BackPanel(PaintCanvas c, float w, float h)
     {
@@ -99,13 +92,13 @@ public sealed class ForestCardArt : DeckCardArt
         c.Fill(p, c.Linear(at + new Vector2(0, h), at, color.WithAlpha(0.85f), Lighter(color, 0.3f)));
     }
 
-    private static CourtColors Colors(bool red) => red
+    protected override CourtColors Colors(bool red) => red
         ? new CourtColors(Hex(0xD5602B), Hex(0x8E3314), Hex(0x5A2A14), Hex(0x6FBF5A))
         : new CourtColors(Hex(0x3E7A4B), Hex(0x22492C), Hex(0x1E3323), Hex(0xFF8A3D));
 
     public override Color CourtFrame(bool red) => Bark;
 
-    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    protected override void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var sky = c.Path().AddRect(-w, -h, w, h);
         c.Fill(sky, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0xF6C989), Hex(0xE9E3C6)));
@@ -117,7 +110,7 @@ public sealed class ForestCardArt : DeckCardArt
         }
     }
 
-    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    protected override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         // A sprig of leaves in each lower corner.
         foreach (var s in new[] { -1f, 1f })

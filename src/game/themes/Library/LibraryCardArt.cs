@@ -5,7 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Library deck's cards: a tooled leather back with an open book, court figures before the shelves.</summary>
-public sealed class LibraryCardArt : DeckCardArt
+public sealed class LibraryCardArt : FigureCourtCardArt
 {
     public static readonly Color Leather = Hex(0x7A3E2B);
     public static readonly Color LeatherDeep = Hex(0x4A2218);
@@ -18,13 +18,6 @@ public sealed class LibraryCardArt : DeckCardArt
     public override Color PaperBottom => Hex(0xF3E6CC);
     public override Color RedInk => Hex(0xB0262E);
     public override Color BlackInk => Hex(0x2E2018);
-
-    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
-    {
-        CourtBackdrop(c, rank, red, w, h);
-        CourtPainter.Figure(c, rank, red, Colors(red));
-        CourtOverlay(c, rank, red);
-    }
 
     public override void BackPanel(PaintCanvas c, float w, float h)
     {
@@ -80,13 +73,13 @@ public sealed class LibraryCardArt : DeckCardArt
         c.Fill(flame, c.Linear(fl + new Vector2(0, r * 0.38f), fl, Candle, Hex(0xFFF8E0)));
     }
 
-    private static CourtColors Colors(bool red) => red
+    protected override CourtColors Colors(bool red) => red
         ? new CourtColors(Hex(0xA8322C), Hex(0x651A16), Hex(0x4A1E16), Hex(0x2E7A6A))
         : new CourtColors(Hex(0x2F4A6B), Hex(0x1A2B42), Hex(0x2A1E18), Hex(0xA8322C));
 
     public override Color CourtFrame(bool red) => LeatherDeep;
 
-    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    protected override void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var wall = c.Path().AddRect(-w, -h, w, h);
         c.Fill(wall, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0xE9D2A6), Hex(0xD7BC8C)));
@@ -109,7 +102,7 @@ public sealed class LibraryCardArt : DeckCardArt
         Glow(c, new Vector2(0, 0.05f), 0.45f, Candle.WithAlpha(0.35f));
     }
 
-    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    protected override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         if (rank != CardRank.K) return;
         // The king reads: round spectacles.

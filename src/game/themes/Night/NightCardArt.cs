@@ -5,7 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Night deck's cards: a midnight back with a smiling crescent moon, court figures under the stars.</summary>
-public sealed class NightCardArt : DeckCardArt
+public sealed class NightCardArt : FigureCourtCardArt
 {
     public static readonly Color Midnight = Hex(0x141B3C);
     public static readonly Color Dusk = Hex(0x2C3A78);
@@ -18,13 +18,6 @@ public sealed class NightCardArt : DeckCardArt
     public override Color PaperBottom => Hex(0xECEDF8);
     public override Color RedInk => Hex(0xD6304A);
     public override Color BlackInk => Hex(0x1A2148);
-
-    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
-    {
-        CourtBackdrop(c, rank, red, w, h);
-        CourtPainter.Figure(c, rank, red, Colors(red));
-        CourtOverlay(c, rank, red);
-    }
 
     public override void BackPanel(PaintCanvas c, float w, float h)
     {
@@ -93,13 +86,13 @@ public sealed class NightCardArt : DeckCardArt
         return pts.ToArray();
     }
 
-    private static CourtColors Colors(bool red) => red
+    protected override CourtColors Colors(bool red) => red
         ? new CourtColors(Hex(0xC24B6B), Hex(0x7C2443), Hex(0x4A1E36), Hex(0xFFE27A))
         : new CourtColors(Hex(0x3A4E9C), Hex(0x1E2A5E), Hex(0x141B3C), Hex(0xFFE27A));
 
     public override Color CourtFrame(bool red) => Hex(0x1E2A5E);
 
-    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    protected override void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var sky = c.Path().AddRect(-w, -h, w, h);
         c.Fill(sky, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0x25305F), Hex(0x5A6AAE)));
@@ -111,7 +104,7 @@ public sealed class NightCardArt : DeckCardArt
         Crescent(c, new Vector2(-0.28f, 0.32f), 0.075f, false);
     }
 
-    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    protected override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         // A little woolly cloud of a sheep along the bottom edge.
         foreach (var (x, y, r) in new[] { (-0.34f, -0.43f, 0.05f), (-0.28f, -0.41f, 0.055f), (-0.22f, -0.44f, 0.045f) })

@@ -5,7 +5,7 @@ using static Quennet.SceneryArt;
 namespace Quennet;
 
 /// <summary>The Space deck's cards: a starry back with a ringed planet, court figures in helmets under the stars.</summary>
-public sealed class SpaceCardArt : DeckCardArt
+public sealed class SpaceCardArt : FigureCourtCardArt
 {
     public static readonly Color DeepSpace = Hex(0x0B1026);
     public static readonly Color Nebula = Hex(0x6B4FBB);
@@ -18,13 +18,6 @@ public sealed class SpaceCardArt : DeckCardArt
     public override Color PaperBottom => Hex(0xEDEBF8);
     public override Color RedInk => Hex(0xE0305A);
     public override Color BlackInk => Hex(0x241E4E);
-
-    public override void Court(PaintCanvas c, CardRank rank, bool red, float w, float h)
-    {
-        CourtBackdrop(c, rank, red, w, h);
-        CourtPainter.Figure(c, rank, red, Colors(red));
-        CourtOverlay(c, rank, red);
-    }
 
     public override void BackPanel(PaintCanvas c, float w, float h)
     {
@@ -72,13 +65,13 @@ public sealed class SpaceCardArt : DeckCardArt
         c.Fill(moon, c.Radial(new Vector2(at.X + r * 1.3f, at.Y + r * 1.02f), r * 0.3f, Hex(0xFFFFFF), Hex(0xB9C2E8)));
     }
 
-    private static CourtColors Colors(bool red) => red
+    protected override CourtColors Colors(bool red) => red
         ? new CourtColors(Hex(0xD8457A), Hex(0x8E1F4E), Hex(0x5A1A45), Hex(0x5CE1E6))
         : new CourtColors(Hex(0x5B45B0), Hex(0x2E2170), Hex(0x1B1A40), Hex(0xFFD27A));
 
     public override Color CourtFrame(bool red) => Hex(0x2A2360);
 
-    private static void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
+    protected override void CourtBackdrop(PaintCanvas c, CardRank rank, bool red, float w, float h)
     {
         var sky = c.Path().AddRect(-w, -h, w, h);
         c.Fill(sky, c.Linear(new Vector2(0, h / 2), new Vector2(0, -h / 2), Hex(0x1B2150), Hex(0x3B2C7A)));
@@ -92,7 +85,7 @@ public sealed class SpaceCardArt : DeckCardArt
         c.Fill(small, c.Radial(new Vector2(0.28f, 0.35f), 0.08f, Hex(0xFFE3A1), Hex(0xE08A3A)));
     }
 
-    private static void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
+    protected override void CourtOverlay(PaintCanvas c, CardRank rank, bool red)
     {
         // A glass helmet over the head, with its collar ring on the shoulders.
         var at = new Vector2(0, 0.1f);

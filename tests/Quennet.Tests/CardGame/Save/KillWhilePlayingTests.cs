@@ -63,31 +63,7 @@ public class KillWhilePlayingTests
         var moves = 0;
         for (var round = 0; round < KillsPerWorker; round++)
         {
-            var lines = new List<string>();
-            var ready = new ManualResetEventSlim();
-            using var child = new Process
-            {
-                StartInfo = new ProcessStartInfo("dotnet", $"\"{player}\" \"{root}\" {seed}")
-                {
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                },
-            };
-            child.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data == null) return;
-                lock (lines) lines.Add(e.Data);
-                if (e.Data.StartsWith("ready")) ready.Set();
-            };
-            child.Start();
-            child.BeginOutputReadLine();
-            if (!ready.Wait(TimeSpan.FromSeconds(30))) throw new Exception($"round {round}: child never got ready");
-            Thread.Sleep(random.Next(0, 40));
-            child.Kill(entireProcessTree: true);
-            child.WaitForExit();
-
-            string[] seen;
-            lock (lines) seen = lines.ToArray();
+            var seen = KilledChild.Run(player, $"\"{root}\" {seed}", TimeSpan.FromSeconds(30), 40, random, $"round {round}");
             var resumed = seen[0].Substring("ready ".Length);
             if (reached != null)
             {

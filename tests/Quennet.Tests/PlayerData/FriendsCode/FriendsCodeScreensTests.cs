@@ -169,6 +169,42 @@ public class FriendsCodeScreensTests : IDisposable
         Assert.Equal(DeckId.Space, DeckDetailMain.StartDeckId);
     }
 
+    [Fact]
+    public void TheRequestButtonSharesAPaintedPictureWithTheRequestText()
+    {
+        var main = OpenScene();
+        var previous = NativeShareQuennet.Sheet;
+        var shares = new List<(string Subject, string Text, string Path)>();
+        NativeShareQuennet.Sheet = new RecordingSheet(shares);
+        try
+        {
+            Click(main.RequestButton);
+            var share = Assert.Single(shares);
+            Assert.Equal(GameText.Get("friends_code_request_dialog_title"), share.Subject);
+            Assert.Equal(new byte[] { 137, 80, 78, 71 }, File.ReadAllBytes(share.Path).Take(4).ToArray());
+            Assert.DoesNotContain("{{", share.Text);
+        }
+        finally
+        {
+            NativeShareQuennet.Sheet = previous;
+        }
+    }
+
+    private sealed class RecordingSheet : IShareSheet
+    {
+        private readonly List<(string, string, string)> _shares;
+
+        public RecordingSheet(List<(string, string, string)> shares) => _shares = shares;
+
+        public void Share(string subject, string text, string picturePath, Action<bool> shared)
+        {
+            _shares.Add((subject, text, picturePath));
+            shared(true);
+        }
+
+        public void ShareText(string subject, string text, string link, Action<bool> shared) => shared(false);
+    }
+
     private void OwnCode(int secondsLeft)
     {
         Prefs.SetInt("FriendsCode_Code", 123450);

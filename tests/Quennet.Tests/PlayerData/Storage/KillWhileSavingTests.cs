@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Xunit.Abstractions;
@@ -68,31 +67,7 @@ public class KillWhileSavingTests : IDisposable
         var interrupted = 0;
         for (var round = 0; round < KillsPerWorker; round++)
         {
-            var lines = new List<string>();
-            var ready = new ManualResetEventSlim();
-            using var child = new Process
-            {
-                StartInfo = new ProcessStartInfo("dotnet", $"\"{saver}\" \"{root}\"")
-                {
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                },
-            };
-            child.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data == null) return;
-                lock (lines) lines.Add(e.Data);
-                if (e.Data.StartsWith("ready")) ready.Set();
-            };
-            child.Start();
-            child.BeginOutputReadLine();
-            if (!ready.Wait(TimeSpan.FromSeconds(20))) throw new Exception("child never got ready");
-            Thread.Sleep(random.Next(0, 25));
-            child.Kill(entireProcessTree: true);
-            child.WaitForExit();
-
-            string[] seen;
-            lock (lines) seen = lines.ToArray();
+            var seen = KilledChild.Run(saver, $"\"{root}\"", TimeSpan.FromSeconds(20), 25, random, $"round {round}");
             var loadedAtStart = int.Parse(seen[0].Substring("ready ".Length));
             if (loadedAtStart != expected) throw new Exception($"round {round}: child loaded {loadedAtStart}, expected {expected}");
             var lastFinished = seen.Skip(1).Select(int.Parse).DefaultIfEmpty(loadedAtStart).Max();

@@ -11,8 +11,9 @@ namespace Quennet.Tests.Progress.Challenge;
 [Collection("GlobalState")]
 public class ChallengeSceneTests
 {
-    private const string Groups = "W,StatDB:InGameWin,StatDBChange,,,1; P,StatDB:InGamePlay,StatDBChange,,,2";
-    private const string Items = "W,1,1,20; W,2,10,50; P,1,5,30; P,2,50,60";
+    private const string Groups = "W,StatDB:InGameWin,StatDBChange,,,1; P,StatDB:InGamePlay,StatDBChange,,,2; " +
+                                  "T,StatDB:InGameUseHint,StatDBChange,,Time,3";
+    private const string Items = "W,1,1,20; W,2,10,50; P,1,5,30; P,2,50,60; T,1,3600,10";
 
     /// <summary>The engine and the shell, a small catalogue, then the scene; <paramref name="seed"/> runs after start-up.</summary>
     private sealed class Scene : IDisposable
@@ -88,6 +89,9 @@ public class ChallengeSceneTests
         Assert.True(inProgress.ProgressParent.ActiveSelf);
         Assert.Equal("3 / 10", inProgress.ProgressText.Text);
         Assert.Equal(0.3f, inProgress.ProgressFill, 3);
+        // A group measured in seconds writes its bar as times.
+        Assert.Equal("00:00 / 01:00:00", s.Cell("T_1").ProgressText.Text);
+        Assert.False(s.Cell("T_1").ProgressCur.GameObject.ActiveSelf);
         Assert.Equal("100", tab.CoinValue.Text);
         Assert.Equal("0", tab.CompleteCount.Text);
 
@@ -319,6 +323,41 @@ public class ChallengeSceneTests
         Assert.Equal(true, s.Panel.WideFrame.TabButtonStatistics.IsSelected);
         Assert.False(s.Panel.WideFrame.TabButtonAchievement.ShadowL.GameObject.ActiveSelf);
         Assert.True(s.Panel.WideFrame.TabButtonAchievement.ShadowD.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheListScrollsByDraggingALineAndStopsAtItsEnds()
+    {
+        using var s = new Scene();
+        var tab = s.Panel.AchievementTab;
+        var panel = tab.ScrollPanel.Transform;
+        var cam = UIRoot.FindFor(panel).UICamera.Camera;
+        var at = cam.WorldToScreenPoint(tab.Cells[0].Transform.Position);
+        var from = new Vector2(at.X, at.Y);
+        // Pulled down from the top, the list springs back to where it started.
+        s.Shell.Host.Mouse.Press(from);
+        s.Shell.Host.Step();
+        s.Shell.Host.Mouse.MoveTo(from + new Vector2(0, -150));
+        s.Shell.Host.Step();
+        s.Shell.Host.Mouse.Release();
+        s.Shell.Host.StepSeconds(3f);
+        Assert.InRange(panel.LocalPosition.Y, -2f, 2f);
+        s.Shell.Host.Mouse.Press(from);
+        s.Shell.Host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            s.Shell.Host.Mouse.MoveTo(from + new Vector2(0, 3000 * i / 6f));
+            s.Shell.Host.Step();
+        }
+        s.Shell.Host.Mouse.Release();
+        s.Shell.Host.StepSeconds(3f);
+        // Dragged far up, the list rests with its last line at the bottom of the region, clear of the soft edge.
+        var moved = panel.LocalPosition.Y;
+        Assert.True(moved > 20f, "moved " + moved);
+        var region = tab.ScrollPanel.FinalClipRegion;
+        Assert.Equal(region.Y - region.W / 2f + tab.ScrollPanel.ClipSoftness.Y, tab.ScrollView.Bounds.Min.Y, 0);
+        tab.ScrollToTop();
+        Assert.Equal(0f, panel.LocalPosition.Y, 3);
     }
 
     private sealed class RecordingSheet : IShareSheet

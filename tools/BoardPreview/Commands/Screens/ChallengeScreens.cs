@@ -44,6 +44,8 @@ public sealed class ChallengeScreens : IScreenSet
     {
         if (deck != DeckId.Default) PreviewEnvironment.EquipWithEffects(deck);
         if (name != "challenge-stats-new") SeedHistory();
+        // The banners of what the seeding completed would cover the list.
+        AchievementNotificationQueue.Clear();
         SceneLoader.LoadChallenge();
         while (ChallengePanel.Current == null) yield return null;
         if (name.StartsWith("challenge-stats", StringComparison.Ordinal)) ChallengePanel.Current.ShowTab(ChallengeTabType.Statistics);

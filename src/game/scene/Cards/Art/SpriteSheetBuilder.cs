@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Animation;
 
 namespace Quennet;
 
-/// <summary>Packs painted pictures into one texture and names a sprite for each.</summary>
+/// <summary>Packs painted pictures into one 2048-wide texture and names a sprite for each, all at one resolution.</summary>
 public sealed class SpriteSheetBuilder
 {
     private const int Padding = 8;
@@ -16,34 +17,8 @@ public sealed class SpriteSheetBuilder
 
     public Sprite[] Build(string textureName, float pixelsPerUnit)
     {
-        var order = _items.Select((it, i) => (it, i)).OrderByDescending(t => t.it.Canvas.Height).ThenBy(t => t.i).ToList();
-        var places = new (int X, int Y)[_items.Count];
-        int x = Padding, y = Padding, shelf = 0;
-        foreach (var (it, i) in order)
-        {
-            if (x + it.Canvas.Width + Padding > SheetWidth)
-            {
-                x = Padding;
-                y += shelf + Padding;
-                shelf = 0;
-            }
-            places[i] = (x, y);
-            x += it.Canvas.Width + Padding;
-            shelf = Math.Max(shelf, it.Canvas.Height);
-        }
-        int height = 1;
-        while (height < y + shelf + Padding) height *= 2;
-        var texture = new Texture2D(SheetWidth, height) { Name = textureName, FilterMode = FilterMode.Trilinear, MipmapCount = 0 };
-        var sprites = new Sprite[_items.Count];
-        for (int i = 0; i < _items.Count; i++)
-        {
-            var (name, canvas, pivot) = _items[i];
-            canvas.CopyTo(texture, places[i].X, places[i].Y);
-            var s = Sprite.Create(texture, new Rect(places[i].X, places[i].Y, canvas.Width, canvas.Height), pivot, pixelsPerUnit);
-            s.Name = name;
-            sprites[i] = s;
-        }
-        texture.Apply();
-        return sprites;
+        var packer = new SheetPacker(Padding, SheetWidth);
+        foreach (var (name, canvas, pivot) in _items) packer.Add(name, canvas, pivot, pixelsPerUnit);
+        return packer.Build(textureName);
     }
 }
