@@ -141,6 +141,8 @@ public sealed class App : Singleton<App>
         {
             UserStateRemote.PleaseResolveLoginConflict = ResolveUserStateLoginConflict;
             ConflictPopup.Created = ConflictPopupFlow.BlockBoardTouches;
+            // A factory set before the start (a test's stand-in) is kept.
+            ConflictPopup.Factory ??= ConflictPopupView.OpenNew;
             UserStateRemote.PleaseResolveUpdateConflict = ResolveUserStateUpdateConflict;
             UserStateRemote.ClearLocalDataNotIncludedInSync = ClearLocalDataNotIncludedInSync;
         });

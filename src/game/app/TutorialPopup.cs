@@ -23,6 +23,8 @@ public class TutorialPopup : Component
 
     public int CurrentPage => _curPageIdx;
 
+    public int PageCount => PictureSprites?.Length ?? 0;
+
     /// <summary>A copy of the popup under the current UI root, without an opening animation.</summary>
     public static TutorialPopup Open()
     {

@@ -98,7 +98,7 @@ public static class LayerRules
         [("themes/Effects/Coins", "scene/HUD")] = "the coin effects fly the heads-up coin picture to the heads-up coin counter",
         [("scene/HUD", "collection/Screens")] = "the heads-up display opens the first-deck choice and the deck offers over the board",
         [("scene/HUD", "progress/Result")] = "the heads-up display shows the result screen and its coin multiplier over the won board",
-        [("scene/HUD", "app")] = "the heads-up tutorial button opens the tutorial popup",
+        [("scene/HUD", "app")] = "the heads-up display shows the settings panel over the board, and its tutorial button opens the tutorial popup",
     };
 
     private const string State = "the saved player state lists, saves and loads every part of it (decks, items, gallery, wallet, statistics, achievements, daily bonus)";

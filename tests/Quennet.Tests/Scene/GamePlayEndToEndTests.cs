@@ -117,6 +117,9 @@ public class GamePlayEndToEndTests
         }
         d.ClickWidget(result.DoneButton);
         d.Host.Step(2);
+        if (d.GM == first)
+            Assert.Fail("the result screen did not leave: rating popup " + (GameObject.FindObjectOfType<RatingPopup>() != null) +
+                ", play buttons " + result.ResultContent.PlayButtons.GameObject.ActiveSelf + " at " + result.ResultContent.PlayButtons.Transform.LocalPosition);
         var next = d.GM;
         Assert.NotNull(next);
         Assert.NotSame(first, next);

@@ -16,6 +16,7 @@ public static class ConflictPopupFlow
         if (popup == null) return;
         popup.ShowLoginConflict(local, remotes, (accessKey, syncKey, data) =>
         {
+            KeepAsideNotChosen(local, remotes, data);
             continueWithChoice(accessKey, syncKey, data);
             if (data != null) SceneLoader.LoadGameAsInitial();
             else LeaveConflict(popup);
@@ -29,10 +30,24 @@ public static class ConflictPopupFlow
         if (popup == null) return;
         popup.ShowUpdateConflict(local, remote, keepLocal =>
         {
+            if (keepLocal) UserStateLocal.KeepStateAside(remote?.Data, UserStateLocal.ServerSuffix, "the server's save");
+            else UserStateLocal.KeepStateAside(local, UserStateLocal.LocalSuffix, "this device's save");
             continueWithChoice(keepLocal);
             if (!keepLocal) SceneLoader.LoadGameAsInitial();
             else LeaveConflict(popup);
         });
+    }
+
+    /// <summary>Every save offered but not chosen (null data: the local one was kept) goes beside the player file.</summary>
+    public static void KeepAsideNotChosen(JObject local, ServerApi.Member.LoginResponse.AllMember remotes, JObject chosen)
+    {
+        if (chosen != null) UserStateLocal.KeepStateAside(local, UserStateLocal.LocalSuffix, "this device's save");
+        foreach (var (member, what) in new[] { (remotes?.Device, "the device account's save"), (remotes?.Store, "the games-service account's save") })
+        {
+            if (member == null || !member.HasSaveData || member.Save.Data == null) continue;
+            if (ReferenceEquals(member.Save.Data, chosen)) continue;
+            UserStateLocal.KeepStateAside(member.Save.Data, UserStateLocal.ServerSuffix, what);
+        }
     }
 
     // Without a popup the conflict stays unsettled for this launch: the cloud save pauses, no copy is overwritten,

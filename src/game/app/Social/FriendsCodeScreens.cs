@@ -25,6 +25,14 @@ public static class FriendsCodeScreens
     /// <summary>The enter-code action of a deck's detail page: the friend-code scene, back to that deck's page on close.</summary>
     public static void OpenEnterCode(DeckId deck) => SceneLoader.LoadFriendsCode(SceneLoader.FriendsCodeLoadFrom.DeckDetail, deck);
 
+    /// <summary>The friend-code scene opened from elsewhere (the settings): closing it runs onClose, the game by default.</summary>
+    public static void OpenEnterCode(DeckId deck, Action onClose)
+    {
+        FriendsCode.Main.DeckID = deck;
+        FriendsCode.Main.CloseAction = onClose ?? SceneLoader.LoadGame;
+        SceneLoader.LoadScene(SceneKey.FriendsCode);
+    }
+
     /// <summary>The see-my-code action: the popup at once with a valid code, else after a new code arrives.</summary>
     public static void OpenMyCode(DeckId deck) => FriendsCode.MyCodePopup.TryGenerateAndOpen(deck);
 

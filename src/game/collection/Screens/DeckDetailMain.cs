@@ -43,7 +43,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
     public DeckCoverFlow CoverFlow;
 
     /// <summary>The panel behind the grid of one layout, with its count.</summary>
-    public sealed record ItemsPanelParts(GameObject Root, UISprite Back, UILabel Count);
+    public sealed record ItemsPanelParts(GameObject Root, UISprite Back, UILabel Count, UISprite Star, UISprite HeadLine, UISprite Badge);
 
     public List<ItemsPanelParts> ItemsPanels = new();
 
@@ -51,7 +51,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
     private DeckDetailTheme _lastAppliedTheme;
     private readonly Dictionary<DeckId, GameObject> _customContents = new(6);
     private ScreenAspect _aspect;
-    private bool _backBound;
+    private bool _backBound, _started;
 
     public DeckId ShowingDeck => _showingDeck;
     public ScreenAspect ShownAspect => _aspect;
@@ -84,6 +84,8 @@ public partial class DeckDetailMain : ScreenAspectHandler
         if (CloseButtonTall != null) UIKit.BindClick(CloseButtonTall, OnClickClose);
         if (CloseButtonWide != null) UIKit.BindClick(CloseButtonWide, OnClickClose);
         if (UseButton != null) DeckScreenTweens.Bounce(UseButton.Transform, 1.1f);
+        _started = true;
+        OpenStoryOnEntry();
     }
 
     protected override void OnEnable()
@@ -94,6 +96,15 @@ public partial class DeckDetailMain : ScreenAspectHandler
             BackKeyBinder.Push(this, OnClickClose);
             _backBound = true;
         }
+        GalleryPopup.OnChangeFrame -= OnChangeGalleryFrame;
+        GalleryPopup.OnChangeFrame += OnChangeGalleryFrame;
+        // The scene's first enable comes before its parts exist; Start opens the story then.
+        if (_started) OpenStoryOnEntry();
+    }
+
+    /// <summary>Opens the story bought with coins before the chest scene, once.</summary>
+    private void OpenStoryOnEntry()
+    {
         if (openStoryOnEntry) OpenStoryPopup(storyKey);
         openStoryOnEntry = false;
         storyKey = default;
@@ -103,10 +114,13 @@ public partial class DeckDetailMain : ScreenAspectHandler
     {
         BackKeyBinder.Erase(this);
         _backBound = false;
+        GalleryPopup.OnChangeFrame -= OnChangeGalleryFrame;
     }
 
     protected override void OnDestroy()
     {
+        // A reset forgets the scene without disabling it; the static event must not keep the screen.
+        GalleryPopup.OnChangeFrame -= OnChangeGalleryFrame;
         if (_current == this) _current = null;
     }
 

@@ -21,8 +21,8 @@ public static class DeckDetailView
     public const int HeadHeight = 64, PanelMargin = 20;
 
     /// <summary>The table's visible region, by aspect (width, height).</summary>
-    public static (int W, int H) TableRegion(ScreenAspect aspect) =>
-        aspect == ScreenAspect.Tall ? (540, 540) : (560, 700);
+    public static (int W, int H) TableRegion(ScreenAspect aspect, DeckItemTable table) =>
+        (PanelWidth(aspect, table) - 16, aspect == ScreenAspect.Tall ? 540 : 690);
 
     public static void BuildScene()
     {
@@ -112,23 +112,41 @@ public static class DeckDetailView
         count.Alignment = UILabelAlignment.Left;
         count.Pivot = UIPivot.Left;
         count.SetDimensions(width / 2, 44);
-        count.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 8, HeadHeight / 2 + 2, 0);
         var star = UIKit.Icon(holder.Transform, "Star", KitIcon.Star, 32, UIPalette.Accent, 2);
-        star.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 16, HeadHeight / 2 + 2, 0);
-        count.Transform.LocalPosition += new Vector3(36, 0, 0);
 
         var badge = UIKit.Box(holder.Transform, "CompleteBadge", 190, 44, UIPalette.Accent, 3);
-        badge.Transform.LocalPosition = new Vector3(width / 2 - PanelMargin - 95, HeadHeight / 2 + 2, 0);
         var check = UIKit.Icon(badge.Transform, "Check", KitIcon.Check, 28, Color.White, 4);
         check.Transform.LocalPosition = new Vector3(-66, 0, 0);
         var text = UIKit.Label(badge.Transform, "Label", DeckScreenText.Get("deckdetail_complete"), 28, Color.White, 4);
         text.SetDimensions(130, 38);
+        text.Overflow = UILabelOverflow.ShrinkContent;
         text.Transform.LocalPosition = new Vector3(14, 0, 0);
         m.CompleteBadges.Add(badge);
-        m.ItemsPanels.Add(new DeckDetailMain.ItemsPanelParts(holder, back, count));
+        var parts = new DeckDetailMain.ItemsPanelParts(holder, back, count, star, headLine, badge);
+        SizeItemsPanel(parts, width);
+        m.ItemsPanels.Add(parts);
     }
 
-    /// <summary>The items panel follows the grid's rows and shows the collected count.</summary>
+    /// <summary>Lays the panel's head out for its width.</summary>
+    private static void SizeItemsPanel(DeckDetailMain.ItemsPanelParts p, int width)
+    {
+        float head = HeadHeight / 2 + 2;
+        p.Back.SetDimensions(width, p.Back.Height);
+        p.HeadLine.SetDimensions(width - 2 * PanelMargin, 3);
+        p.Star.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 16, head, 0);
+        p.Count.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 44, head, 0);
+        p.Badge.Transform.LocalPosition = new Vector3(width / 2 - PanelMargin - 95, head, 0);
+    }
+
+    /// <summary>The panel's width: the grid's columns with a margin, never narrower than the layout's own.</summary>
+    public static int PanelWidth(ScreenAspect aspect, DeckItemTable table)
+    {
+        int min = aspect == ScreenAspect.Tall ? 560 : 472;
+        if (table == null || !table.Layout.IsInited()) return min;
+        return Math.Max(min, table.Layout.Column * table.Layout.Size + 2 * PanelMargin);
+    }
+
+    /// <summary>The items panel follows the grid's rows and columns and shows the collected count.</summary>
     public static void FitItemsPanels(DeckDetailMain m, DeckData deck)
     {
         var table = m.ItemTable;
@@ -137,13 +155,15 @@ public static class DeckDetailView
         int size = show && table.Layout.IsInited() ? table.Layout.Size : 130;
         int owned = show ? deck.EachCollectableItemInOrder().Count(i => !DeckItemTable.ShouldHide(i) && MyDeck.HasItem(i)) : 0;
         int total = show ? deck.EachCollectableItemInOrder().Count(i => !DeckItemTable.ShouldHide(i)) : 0;
-        var (_, regionH) = TableRegion(m.ShownAspect);
+        var (_, regionH) = TableRegion(m.ShownAspect, table);
+        int width = PanelWidth(m.ShownAspect, table);
         foreach (var p in m.ItemsPanels)
         {
             p.Root.SetActive(show);
             if (!show) continue;
             int grid = Math.Min(rows * size - table.Layout.OffsetY, regionH);
-            p.Back.SetDimensions(p.Back.Width, HeadHeight + grid + PanelMargin);
+            SizeItemsPanel(p, width);
+            p.Back.SetDimensions(width, HeadHeight + grid + PanelMargin);
             p.Count.Text = DeckScreenText.Get("deckdetail_items_count").Replace("{{Owned}}", owned.ToString()).Replace("{{Total}}", total.ToString());
         }
     }
@@ -223,7 +243,7 @@ public static class DeckDetailView
     {
         var panel = m.ItemTable?.GetComponent<UIPanel>();
         if (panel == null) return;
-        var (w, h) = TableRegion(aspect);
+        var (w, h) = TableRegion(aspect, m.ItemTable);
         panel.BaseClipRegion = new Vector4(0, -h / 2f, w, h);
         m.ItemTable.ScrollView?.ResetPosition();
     }

@@ -72,6 +72,37 @@ public static class UserStateLocal
         return true;
     }
 
+    public const string ServerSuffix = ".server";
+
+    /// <summary>
+    /// Writes a player state that is about to be given up beside the player file ("save.dat.local" for this device's
+    /// state, "save.dat.server" for a server's copy, numbered like the other copies set aside), so it can still be
+    /// recovered by hand; the path written, or null (logged) when it could not be written.
+    /// </summary>
+    public static string KeepStateAside(JObject state, string suffix, string what)
+    {
+        if (state == null) return null;
+        var copy = FileHelper.AsidePath(Path, suffix);
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(copy);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            FileHelper.SafeSave(copy, JsonHelper.Serialize(state), false);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, what + " not kept aside");
+            return null;
+        }
+        if (!File.Exists(copy))
+        {
+            Log.Error(what + " not kept aside: " + copy + " was not written");
+            return null;
+        }
+        Log.Info(what + " kept as " + copy);
+        return copy;
+    }
+
     /// <summary>Reads the "SyncInfo" block; false when one was there but could not be read.</summary>
     public static bool LoadSyncInfo(JObject file)
     {

@@ -154,7 +154,7 @@ public class ResultPanel : Component
         CeremonyContent?.Prepare(new GameResult
         {
             Money = new GameMoneyResult { Before = beforeMoney, After = afterMoney },
-            CeremonyToShow = CeremonyContent.CeremonyToShare,
+            CeremonyToShow = Result?.CeremonyToShow ?? default,
             Record = Result?.Record ?? default,
         });
         PlayCoinEffect(srcTrans);
@@ -231,7 +231,14 @@ public class ResultPanel : Component
         // One way on per screen: a second press while the rating popup is up or the scene loads does nothing.
         if (_leaving) return;
         _leaving = true;
-        void Continue() => AfterResultScreen(mode);
+        // The popup may run the way on itself when it cannot open: it runs once, whoever calls it.
+        var done = false;
+        void Continue()
+        {
+            if (done) return;
+            done = true;
+            AfterResultScreen(mode);
+        }
         if (!Rate(Continue)) Continue();
     }
 

@@ -79,39 +79,7 @@ public static class ResultPanelBuilder
         c.CoinIcon = icon;
         c.CoinLabel = value;
 
-        var container = UIKit.NewUI("ShareContainer", go.Transform).AddComponent<UIWidget>();
-        container.SetDimensions(320, 120);
-        var glow = UIKit.Sprite(container.Transform, "Glow", ResultArt.Glow, Gold.WithAlpha(0.85f), 1);
-        glow.SetDimensions(460, 220);
-        var button = UIKit.Button(container.Transform, "ShareButton", "", 300, 104, ShareBlue, 3, out var caption);
-        caption.Text = GameText.Get("result_btn_share");
-        caption.SetDimensions(190, 72);
-        caption.Transform.LocalPosition = new Vector3(28, 4, 0);
-        var shareIcon = UIKit.Sprite(button.Transform, "Icon", ResultArt.Share, Color.White, 6);
-        shareIcon.SetDimensions(56, 56);
-        shareIcon.Transform.LocalPosition = new Vector3(-100, 4, 0);
-        var bonus = UIKit.Box(button.Transform, "Bonus", 128, 56, Gold, 7);
-        bonus.Transform.LocalPosition = new Vector3(124, 58, 0);
-        var bonusCoin = UIKit.Sprite(bonus.Transform, "Coin", HUDSkin.Coin, Color.White, 8);
-        bonusCoin.SetDimensions(40, 40);
-        bonusCoin.Transform.LocalPosition = new Vector3(-38, 0, 0);
-        var bonusLabel = UIKit.Label(bonus.Transform, "Label", "+50", 34, Color.White, 8);
-        bonusLabel.SetDimensions(76, 48);
-        bonusLabel.Overflow = UILabelOverflow.ShrinkContent;
-        bonusLabel.Transform.LocalPosition = new Vector3(16, 0, 0);
-        bonusLabel.Effect = UILabelEffect.Shadow;
-        bonusLabel.EffectColor = Color.Black.WithAlpha(0.35f);
-        bonusLabel.EffectDistance = new Vector2(0, -2);
-        c.ShareContainer = container;
-        c.ShareButton = button.GetComponent<UIWidget>();
-        c.ShareIcon = shareIcon;
-        c.IconDefault = ResultArt.Share;
-        c.IconFlower = ResultArt.Flower;
-        c.ShareLabel = caption;
-        c.ShareGlow = glow;
-        c.ShareBonus = bonus;
-        c.ShareBonusLabel = bonusLabel;
-        container.GameObject.SetActive(false);
+        c.ShareButtonGroup = ResultShareButtonGroup.Build(go.Transform, 2);
         return c;
     }
 
@@ -354,7 +322,9 @@ public static class ResultPanelBuilder
         var play = frame.GameObject.AddComponent<ResultPlayButtons>();
         UIWidget One(string name, string text, Color color, float x)
         {
-            var button = UIKit.Button(frame.Transform, name, text, 216, ButtonsH, color, 4, out _);
+            var button = UIKit.Button(frame.Transform, name, text, 216, ButtonsH, color, 4, out var caption);
+            // One line that shrinks: a long word never breaks a button's caption in two.
+            caption.MaxLineCount = 1;
             button.Transform.LocalPosition = new Vector3(x, 0, 0);
             return button.GetComponent<UIWidget>();
         }
@@ -425,10 +395,10 @@ public static class ResultPanelBuilder
         if (c == null) return;
         if (c.SlideCoin != null)
             c.SlideCoin.LocalPosition = new Vector3(-w / 2 + 24, wide ? h / 2 - 64 : h / 2 - 200, 0);
-        if (c.ShareContainer != null)
+        if (c.ShareButtonGroup != null)
         {
             var top = anchorY + s * (cardH / 2f + 40);
-            c.ShareContainer.Transform.LocalPosition = wide
+            c.ShareButtonGroup.Transform.LocalPosition = wide
                 ? new Vector3((-w / 2 + anchorX - width * s / 2) / 2, -h * 0.18f, 0)
                 : new Vector3(0, Math.Min(top + 110, h / 2 - 330), 0);
         }

@@ -40,7 +40,7 @@ public class HUDManager : Component
     public PausePanel PauseLayer => FindPausePanel();
     public ResultPanel ResultLayer => GameObject.FindObjectOfType<ResultPanel>();
     public InGameYesNoPanel AutoCompleteLayer => Alive(_autoCompletePanel);
-    public bool IsShowSettingsPanel => GameObject.IsAlive(_settingsPanel);
+    public bool IsShowSettingsPanel => GameObject.IsAlive(_settingsPanel) && _settingsPanel.ActiveSelf;
 
     public bool IsShowAutoCompleteLayer() => Alive(_autoCompletePanel) != null;
 
@@ -197,17 +197,24 @@ public class HUDManager : Component
     {
         if (!IsShowSettingsPanel && RootTrans != null)
         {
-            _settingsPanel = SettingsStandIn.Create(RootTrans, HideSettingsPanel);
-            var ui = _settingsPanel.GetComponent<UIPanel>();
-            if (ui != null) ui.Depth = SettingsPanelDepth;
+            // The panel parked by the last closing comes back as it was; else a new copy.
+            var panel = R.UI.PullSettingsPanel() ?? R.LoadAndInstantiate<SettingsPanel>(R.UI.SettingsPanelPath);
+            if (panel != null)
+            {
+                var ui = panel.GetComponent<UIPanel>();
+                if (ui != null) ui.Depth = SettingsPanelDepth;
+                panel.Transform.SetParent(RootTrans, false);
+                panel.GameObject.SetActive(true);
+                _settingsPanel = panel.GameObject;
+            }
         }
         _onHideSettingsPanel = onHide;
     }
 
-    /// <summary>Called when the settings close: removes them and runs the stored callback once.</summary>
+    /// <summary>Called when the settings close: parks the panel for the next opening and runs the stored callback once.</summary>
     public void HideSettingsPanel()
     {
-        if (GameObject.IsAlive(_settingsPanel)) GameObject.Destroy(_settingsPanel);
+        if (GameObject.IsAlive(_settingsPanel)) R.UI.PushSettingsPanel(_settingsPanel.GetComponent<SettingsPanel>());
         _settingsPanel = null;
         var callback = _onHideSettingsPanel;
         _onHideSettingsPanel = null;

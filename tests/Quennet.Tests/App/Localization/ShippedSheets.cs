@@ -14,6 +14,7 @@ public static class ShippedSheets
         "forest_ceremony", "ocean_ceremony", "night_ceremony", "flower_ceremony", "sing_ceremony", "sushi_ceremony", "deck_screens",
         "challenge",
         "social", "gallery_popup", "collection",
+        "settings_panel",
     };
 
     public static IEnumerable<string> SheetNames => LangMeta.Supports.Select(LangMeta.GetSheetName);

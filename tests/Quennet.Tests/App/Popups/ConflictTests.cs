@@ -56,6 +56,7 @@ public class ConflictTests
     public void WithoutAConflictPopupTheConflictWaitsAndTheStartGoesOn()
     {
         using var s = new ShellScope(dt: 0.1f);
+        ConflictPopup.Factory = () => null;   // the popup's template could not be made
         s.StartGame();
         s.Host.Step(2);
         var continued = 0;

@@ -130,6 +130,15 @@ public class DeckDetailMainTests
         m.Show(DeckId.Space);
         Assert.Equal(2, m.ThemeApplyCount);
         Assert.False(m.CompleteBadges[0].GameObject.ActiveSelf);
+
+        // The row's arrow springs to the neighbour, and the screen shows the deck that lands in the middle.
+        m.OnChangeGalleryFrame(new GalleryFrameKey(DeckId.Penguin, 0));
+        Assert.Equal(DeckId.Penguin, m.ShowingDeck);
+        Assert.Equal(DeckId.Penguin, m.CoverFlow.CurrentCover.DeckToShow);
+        var next = m.CoverFlow.CurrentCover.RightCover.DeckToShow;
+        m.CoverFlow.MoveRight();
+        Assert.True(s.Host.StepUntil(() => m.ShowingDeck == next, 240));
+        Assert.Equal(next, m.CoverFlow.CurrentCover.DeckToShow);
     }
 
     [Fact]
@@ -159,6 +168,21 @@ public class DeckDetailMainTests
         s.PressBack();
         s.Host.Step(2);
         Assert.Equal(SceneLoader.CollectionScene, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AStoryBoughtWithCoinsOpensWhenTheScreenComesBack()
+    {
+        using var s = Shell();
+        var story = DeckDB.Find(DeckId.Ocean).StoryItems[0];
+        using var scope = OwnedDeckScope.WithItems(DeckId.Ocean, story.Id);
+        DeckDetailMain.CheckForStory(story);
+        var m = Open(s, DeckId.Ocean);
+        Assert.NotNull(m.StoryPopup);
+        Assert.Equal(story.Key, m.StoryPopup.ShowingItem);
+        Assert.Same(UIRoot.FindFor(m.ItemTable.Transform), UIRoot.FindFor(m.StoryPopup.Transform));
+        Assert.False(DeckDetailMain.openStoryOnEntry);
+        Assert.Equal(DeckText.ItemName(story.Key), m.StoryPopup.Visible.Title.Text);
     }
 
     [Fact]

@@ -143,37 +143,43 @@ public class ResultPanelTests
     }
 
     [Fact]
-    public void TheShareButtonInvitesWithGlowAndBonusUntilTheShareRewardIsPaid()
+    public void TheShareButtonSharesThisWinsCeremonyAndInvitesWithItsBonusUntilThatIsPaid()
     {
         using var fx = new HUDSceneFixture(1080, 1920);
         var old = CeremonyShare.HasRewarded;
+        var oldShare = ResultShareButtonGroup.ShareCeremony;
+        var shared = new List<(CeremonyKey, GameRecordResult)>();
+        ResultShareButtonGroup.ShareCeremony = (key, _, _, record, _) => shared.Add((key, record));
         try
         {
             CeremonyShare.HasRewarded = false;
-            var panel = Open(fx, Win(), false);
+            var win = Win(records: true);
+            win.CeremonyToShow = new CeremonyKey(CeremonyType.Anim, DeckId.Flower, "flower_anim_garden");
+            var panel = Open(fx, win, false);
             panel.PlayIntro();
-            var c = panel.CeremonyContent;
-            Assert.True(c.ShareContainer.GameObject.ActiveSelf);
-            Assert.True(c.ShareGlow.GameObject.ActiveSelf);
-            Assert.True(c.ShareBonus.GameObject.ActiveSelf);
-            Assert.Equal("+" + (int)Economy.EarnByShare, c.ShareBonusLabel.Text);
-            Assert.Same(c.IconDefault, c.ShareIcon.Sprite);
-            Assert.Equal(GameText.Get("result_btn_share"), c.ShareLabel.Text);
+            fx.Host.StepSeconds(1.6f);
+            var button = panel.CeremonyContent.ShareButtonGroup.ShareButton;
+            Assert.True(button.Container.GameObject.ActiveInHierarchy);
+            Assert.True(button.Bonus.GameObject.ActiveSelf);
+            Assert.True(button.Glow.GameObject.ActiveSelf);
+            Assert.Same(button.IconFlower, button.Icon.Sprite);
+
+            panel.CeremonyContent.ShareButtonGroup.ShareOnPlatform();
+            Assert.Equal(new[] { (win.CeremonyToShow, win.Record) }, shared);
 
             CeremonyShare.HasRewarded = true;
-            c.SetCeremonyToShare(new CeremonyKey(CeremonyType.Anim, DeckId.Flower, "flower_anim_garden"));
-            c.PlayShowShare(0f);
-            Assert.False(c.ShareGlow.GameObject.ActiveSelf);
-            Assert.False(c.ShareBonus.GameObject.ActiveSelf);
-            Assert.Same(c.IconFlower, c.ShareIcon.Sprite);
-            Assert.Equal(GameText.Get("result_btn_share_flower"), c.ShareLabel.Text);
-            // The Flower deck's card ceremony shares plainly.
-            c.SetCeremonyToShare(new CeremonyKey(CeremonyType.Card, DeckId.Flower, "flower_card_x"));
-            Assert.Same(c.IconDefault, c.ShareIcon.Sprite);
+            var again = Open(fx, Win(), false);
+            again.PlayIntro();
+            fx.Host.StepSeconds(1.6f);
+            var second = again.CeremonyContent.ShareButtonGroup.ShareButton;
+            Assert.False(second.Bonus.GameObject.ActiveSelf);
+            Assert.False(second.Glow.GameObject.ActiveSelf);
+            Assert.Same(second.IconDefault, second.Icon.Sprite);
         }
         finally
         {
             CeremonyShare.HasRewarded = old;
+            ResultShareButtonGroup.ShareCeremony = oldShare;
         }
     }
 
@@ -188,7 +194,7 @@ public class ResultPanelTests
             var panel = Open(fx, Win(), false);
             panel.PlayIntro();
             fx.Host.StepSeconds(2f);
-            Assert.False(panel.CeremonyContent.ShareContainer.GameObject.ActiveSelf);
+            Assert.False(panel.CeremonyContent.ShareButtonGroup.ShareButton.Container.GameObject.ActiveSelf);
         }
         finally
         {

@@ -139,3 +139,38 @@ public class ResultShareButtonGroupTests : IDisposable
         }
     }
 }
+
+[Collection("GlobalState")]
+public class ResultSharePlatformButtonsTests : IDisposable
+{
+    private readonly ShellScope _s = new();
+    private readonly bool _sharing = Config.App.SharingEnabled;
+
+    public void Dispose()
+    {
+        Config.App.SharingEnabled = _sharing;
+        _s.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOtherAppsButtonComesOnlyWithSharingOnAndTheButtonsTuckAwayAgain(bool sharing)
+    {
+        Config.App.SharingEnabled = sharing;
+        var buttons = ResultSharePlatformButtons.Build(UIRoot.Create().Transform, 10);
+        _s.Host.Step();
+        buttons.PlayShow();
+        _s.Host.Step(80);
+        Assert.True(buttons.FBButton.GameObject.ActiveSelf && buttons.TwitterButton.GameObject.ActiveSelf);
+        Assert.Equal(sharing, buttons.OthersButton.GameObject.ActiveSelf);
+        Assert.Equal(-150f, buttons.FBButton.Transform.LocalPosition.X, 1);
+        Assert.True(buttons.FBButton.HasComponent<UIButtonScale>());
+        Assert.False(buttons.TwitterBonus.GameObject.ActiveSelf); // shrinks away from 0.6 s to 1.1 s
+
+        buttons.PlayHide();
+        _s.Host.Step(20);
+        Assert.False(buttons.FBButton.GameObject.ActiveSelf);
+        Assert.False(buttons.FBButton.HasComponent<UIButtonScale>());
+    }
+}

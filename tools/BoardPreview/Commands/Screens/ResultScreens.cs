@@ -17,7 +17,42 @@ public sealed class ResultScreens : IScreenSet
         "result-achievement",
     };
 
-    public IEnumerable<ScreenEntry> Screens => Names.Select(n => new ScreenEntry(n, _ => Open(n)));
+    /// <summary>The whole road in the window: a real win, its ceremony skipped, the result, then one way on.</summary>
+    private static readonly string[] Flows = { "result-flow", "result-flow-new", "result-flow-retry", "result-flow-done" };
+
+    public IEnumerable<ScreenEntry> Screens =>
+        Names.Select(n => new ScreenEntry(n, _ => Open(n))).Concat(Flows.Select(n => new ScreenEntry(n, _ => Flow(n))));
+
+    private static IEnumerator Flow(string name)
+    {
+        InGameScene.Register();
+        UserSettings.HasSeenTutorialButton.Set(true);
+        SceneLoader.LoadGame();
+        while (GameManager.Cur == null || GameManager.Cur.HUD == null) yield return null;
+        var gm = GameManager.Cur;
+        yield return ScreenSets.Wait(1f);
+        if (!gm.Fsm.IsPlay()) gm.Fsm.Play();
+        yield return null;
+        gm.WinAndTransitToNext();
+        var t0 = Time.TimeSinceStart;
+        while (!gm.CeremonyManager.IsStarted && Time.TimeSinceStart - t0 < 10f) yield return null;
+        yield return ScreenSets.Wait(1f);
+        gm.CeremonyManager.TrySkip();
+        while (gm.HUD.ResultLayer == null && Time.TimeSinceStart - t0 < 20f) yield return null;
+        var panel = gm.HUD.ResultLayer;
+        Log.Info("result flow: the result screen " + (panel != null ? "shows " + (int)panel.Result.Money.EarnTotal + " coins" : "did not show"));
+        yield return ScreenSets.Wait(4.5f);
+        if (panel == null || name == "result-flow") yield break;
+        var deal = gm.InitDeal;
+        if (name == "result-flow-new") panel.OnClickNewGame();
+        else if (name == "result-flow-retry") panel.OnClickRetry();
+        else panel.OnClickDone();
+        while (GameManager.Cur == gm || GameManager.Cur == null) yield return null;
+        var next = GameManager.Cur;
+        yield return ScreenSets.Wait(2f);
+        Log.Info("result flow: " + name + " dealt " + next.InitDeal + (next.InitDeal == deal ? " (the same deal)" : " (a new deal)") +
+            ", state " + next.Fsm.State + (next.HUD.TapToStartLayer != null ? ", waiting for a tap" : ""));
+    }
 
     private static GameResult Win(string name)
     {

@@ -1,0 +1,14 @@
+namespace Quennet;
+
+/// <summary>The settings screens' own texts, in the interface language.</summary>
+public static class SettingsText
+{
+    public const string Family = "settings_panel";
+
+    private static TextLoader _db;
+
+    private static TextLoader DB => _db ??= new TextLoader(Family, true);
+
+    /// <summary>The text of a key, or the key itself when the sheet lacks it.</summary>
+    public static string Get(string key) => DB.TryGet(key, out var t) ? t : key;
+}

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Quennet.Platform;
+using Quennet.Platform.Services;
+using Quennet.Platform.UI;
+using Quennet.Services.Analytics;
+using Quennet.Tests.Scene;
+
+namespace Quennet.Tests.Shell;
+
+/// <summary>
+/// The settings panel over a live game scene: every toggle tapped on screen and its effect on the game, the draw-mode
+/// question, what survives a restart, the row layout, the deck repaint and closing.
+/// </summary>
+[Collection("GlobalState")]
+public class SettingsPanelTests
+{
+    private static SettingsPanel Open(HUDSceneFixture fx)
+    {
+        fx.GM.OnClickSettingsButton();
+        fx.Host.Step(2);
+        var panel = GameObject.FindObjectOfType<SettingsPanel>();
+        Assert.NotNull(panel);
+        Assert.True(fx.HUD.IsShowSettingsPanel);
+        return panel;
+    }
+
+    /// <summary>Scrolls a widget of the list (at <paramref name="yInList"/> under the rows' top) into view and taps it on screen.</summary>
+    private static void TapInList(HUDSceneFixture fx, SettingsPanel panel, UIWidget widget, float yInList)
+    {
+        panel.ScrollView.MoveRelative(new Vector3(0, -yInList - 400, 0));
+        fx.Host.Step();
+        fx.Tap(widget);
+        fx.Host.Step();
+        if (GameObject.IsAlive(panel.GameObject)) panel.ScrollView.SetScrollToTopAndStopDragMomentum(true);
+        fx.Host.Step();
+    }
+
+    private static void TapSide(HUDSceneFixture fx, SettingsPanel panel, SettingsToggle toggle, bool left) =>
+        TapInList(fx, panel, (left ? toggle.Left : toggle.Right).BG, toggle.Transform.LocalPosition.Y);
+
+    private static void TapLink(HUDSceneFixture fx, SettingsPanel panel, UIWidget button) =>
+        TapInList(fx, panel, button, panel.AppendixRoot.LocalPosition.Y + button.Transform.LocalPosition.Y);
+
+    private static float StockX(GameManager gm) => gm.Board.RecycleSlot.Transform.Position.X;
+
+    [Fact]
+    public void OpeningShowsTheStoredSidesWithoutAskingOrWriting()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920, leftHand: true, showTimeAndMove: false);
+        UserSettings.DrawNum = DrawRule.Three;
+        UserSettings.IsSoundEnabled.Set(false);
+        var store = new Quennet.Tests.PlayerData.CountingPrefsStore();
+        foreach (var (key, value) in new[] { ("IsDrawOne", 0), ("IsLeftHand", 1), ("ShowTimeAndMove", 0), ("IsSoundEnabled", 0) })
+            store.Seed(UserSettings.MakeKey(key), value);
+        Prefs.Store = store;
+        UserSettings.ClearCaches();
+        var panel = Open(fx);
+        Assert.Null(GameObject.FindObjectOfType<YesNoPopup>());
+        Assert.Equal(0, store.Writes);
+        Assert.False(panel.CardToggle.LeftSelected);
+        Assert.True(panel.HandToggle.LeftSelected);
+        Assert.False(panel.TimeAndMoveToggle.LeftSelected);
+        Assert.False(panel.SoundToggle.LeftSelected);
+        Assert.True(panel.HintToggle.LeftSelected);
+        Assert.True(panel.TapToMoveToggle.LeftSelected);
+        Assert.True(panel.AutoCompleteAlarmToggle.LeftSelected);
+        Assert.True(panel.FullScreenToggle.LeftSelected);
+    }
+
+    [Fact]
+    public void EachToggleTappedOnScreenChangesItsSettingAndTheGameAtOnce()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var gm = fx.GM;
+        var rightHandStock = StockX(gm);
+        var panel = Open(fx);
+
+        TapSide(fx, panel, panel.HandToggle, left: true);
+        Assert.True(UserSettings.IsLeftHand.Get());
+        Assert.True(StockX(gm) * rightHandStock < 0, "the board mirrors: the stock moves to the other side");
+
+        TapSide(fx, panel, panel.TimeAndMoveToggle, left: false);
+        Assert.False(UserSettings.ShowTimeAndMove.Get());
+        Assert.Same(fx.Panel.ScoreboardScoreOnly, fx.Panel.ScoreboardToShow);
+
+        TapSide(fx, panel, panel.SoundToggle, left: false);
+        Assert.False(UserSettings.IsSoundEnabled.Get());
+        Assert.False(SoundPlayer.CanPlay());
+
+        TapSide(fx, panel, panel.HintToggle, left: false);
+        Assert.False(UserSettings.IsHintEnabled.Get());
+        TapSide(fx, panel, panel.AutoCompleteAlarmToggle, left: false);
+        Assert.False(UserSettings.IsAutoCompleteAlarmEnabled.Get());
+        TapSide(fx, panel, panel.FullScreenToggle, left: false);
+        Assert.False(UserSettings.IsFullScreenEnabled.Get());
+        Assert.False(FullScreenHelper.Enabled);
+
+        // Tap to move off: a tap on a card that could move leaves it where it is; on, the same tap moves it.
+        TapSide(fx, panel, panel.TapToMoveToggle, left: false);
+        Assert.False(UserSettings.IsTapToMoveToggleEnabled.Get());
+        fx.HUD.HideSettingsPanel();
+        fx.Play();
+        var movable = gm.Board.Cards.FirstOrDefault(c => c?.TouchHandler != null && gm.Core.IsMovable(c.Key) &&
+                                                         GameTapMove.RecommendMove(gm.Core, c.Key) != null);
+        Assert.NotNull(movable);
+        var moves = gm.Core.MoveCount;
+        movable.TouchHandler.Tap();
+        Assert.Equal(moves, gm.Core.MoveCount);
+        UserSettings.IsTapToMoveToggleEnabled.Set(true);
+        movable.TouchHandler.Tap();
+        Assert.Equal(moves + 1, gm.Core.MoveCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ChangingTheDrawModeAsksFirstThenRedealsOnlyOnYes(bool yes)
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var loads = 0;
+        SceneManager.RegisterScene(SceneLoader.InGameScene, () => loads++);
+        var panel = Open(fx);
+        TapSide(fx, panel, panel.CardToggle, left: false);
+        var question = GameObject.FindObjectOfType<YesNoPopup>();
+        Assert.NotNull(question);
+        Assert.Equal(GameText.Get("settings_popup_3cards_msg"), question.Message.Text);
+        Assert.Equal(DrawRule.One, UserSettings.DrawNum);
+        Assert.True(panel.CardToggle.LeftSelected);
+        if (yes) question.OnClickYes();
+        else question.OnClickNo();
+        fx.Host.Step(2);
+        Assert.Equal(yes ? DrawRule.Three : DrawRule.One, UserSettings.DrawNum);
+        Assert.Equal(!yes, panel.CardToggle.LeftSelected);
+        Assert.Equal(yes ? 1 : 0, loads);
+    }
+
+    [Fact]
+    public void TheSettingsSurviveARestart()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var file = Path.Combine(Path.GetTempPath(), "quennet-settings-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            Prefs.Store = new FilePrefsStore(file);
+            UserSettings.ClearCaches();
+            MyLang.ResetForTests();
+            var panel = Open(fx);
+            TapSide(fx, panel, panel.HandToggle, left: true);
+            TapSide(fx, panel, panel.TapToMoveToggle, left: false);
+            TapSide(fx, panel, panel.SoundToggle, left: false);
+            var orientation = SettingsOrientationPopup.Open(null);
+            orientation.ChangeOrientation(UserOrient.Landscape);
+            MyLang.Set(Language.German);
+            Prefs.Store.Save();   // the application flushes the preferences when it goes to the background
+
+            // A new process: a fresh store read from the file, no cached value.
+            Prefs.Store = new FilePrefsStore(file);
+            UserSettings.ClearCaches();
+            MyLang.ResetForTests();
+            MyLang.DeviceLanguageProvider = () => Language.English;
+            Assert.True(UserSettings.IsLeftHand.Get());
+            Assert.False(UserSettings.IsTapToMoveToggleEnabled.Get());
+            Assert.False(UserSettings.IsSoundEnabled.Get());
+            Assert.Equal(UserOrient.Landscape, UserSettings.Orientation.Get());
+            Assert.Equal(Language.German, MyLang.Get());
+            Assert.True(UserSettings.IsHintEnabled.Get());
+        }
+        finally
+        {
+            MyLang.ResetForTests();
+            ScreenRotation.Orientation = ScreenOrientation.Portrait;
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 10, -1845f, 0f, 750)]
+    [InlineData(1920, 1080, 5, -945f, -342.5f, 600)]
+    public void RowsStandInOneColumnWhenTallAndTwoWhenWide(int w, int h, int lines, float appendixY, float firstX, int width)
+    {
+        using var fx = new HUDSceneFixture(w, h);
+        var panel = Open(fx);
+        Assert.Equal(lines, panel.LinesUsed);
+        Assert.Equal(appendixY, panel.AppendixRoot.LocalPosition.Y);
+        var rows = panel.EachRows().ToList();
+        Assert.Equal(10, rows.Count);
+        Assert.Equal(firstX, rows[0].Transform.LocalPosition.X);
+        Assert.Equal(-90f, rows[0].Transform.LocalPosition.Y);
+        Assert.Equal(-180f * (lines - 1) - 90f, rows[9].Transform.LocalPosition.Y);
+        Assert.All(rows, r => Assert.Equal(width, r.GetComponent<SettingsRow>().Width));
+        // Every row and link button stays inside the frame.
+        foreach (var b in panel.AppendixButtons)
+            Assert.True(MathF.Abs(b.Transform.LocalPosition.X) + b.Width / 2f <= panel.Frame.Width / 2f, b.Name);
+    }
+
+    [Fact]
+    public void TheTogglesRepaintOnlyWhenTheEquippedDeckChangedSinceTheLastOpening()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var panel = Open(fx);
+        Color selected = DeckThemeDB.Equipped.Get(ColorTag.SettingsToggleSelectedBG);
+        Assert.Equal(selected, panel.HandToggle.Right.BG.Color);
+        Assert.False(panel.TryRepaint());
+
+        fx.HUD.HideSettingsPanel();
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Penguin);
+        UserEquip.SetDeck(DeckId.Penguin);
+        try
+        {
+            var again = Open(fx);
+            Assert.Same(panel, again);   // the parked panel comes back
+            Color penguin = DeckThemeDB.Get(DeckId.Penguin).Get(ColorTag.SettingsToggleSelectedBG);
+            Assert.NotEqual(selected, penguin);
+            Assert.All(panel.EachToggles(), t => Assert.Equal(penguin, (t.LeftSelected == true ? t.Left : t.Right).BG.Color));
+            Assert.False(panel.TryRepaint());
+        }
+        finally
+        {
+            UserEquip.SetDeck(DeckId.Default);
+        }
+    }
+
+    [Fact]
+    public void TheCloseButtonAndTheBackKeyHideThePanelAndResumeTheGame()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        fx.Play();
+        var panel = Open(fx);
+        Assert.True(fx.GM.Fsm.IsState(GameState.Pause));
+        fx.Tap(panel.TopBar.CloseButton);
+        Assert.False(fx.HUD.IsShowSettingsPanel);
+        Assert.True(fx.GM.Fsm.IsPlay());
+
+        Open(fx);
+        var above = new object();
+        var aboveRan = 0;
+        BackKeyBinder.Push(above, () => aboveRan++);   // something opened over the panel takes the back key first
+        PressBack(fx);
+        Assert.Equal(1, aboveRan);
+        Assert.True(fx.HUD.IsShowSettingsPanel);
+        BackKeyBinder.Erase(above);
+        PressBack(fx);
+        Assert.False(fx.HUD.IsShowSettingsPanel);
+    }
+
+    // The game scene alone runs no application object: the back key is handed to the stack as it would.
+    private static void PressBack(HUDSceneFixture fx)
+    {
+        BackKeyBinder.OnBackKey();
+        fx.Host.Step();
+    }
+
+    [Theory]
+    [InlineData("HowToPlayButton", "tap_how_to_play", null)]
+    [InlineData("FaceBookButton", "tap_like_fb", "FacebookUrl")]
+    [InlineData("RateOurGameButton", "tap_rate_game", "StoreUrl")]
+    [InlineData("TOSButton", "tap_tos", "TermsUrl")]
+    [InlineData("PrivacyButton", "tap_privacy_policy", "PrivacyUrl")]
+    [InlineData("HelpButton", "tap_help", "SupportUrl")]
+    public void EachLinkSendsItsEventThenOpensItsPage(string button, string analyticsEvent, string setting)
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var opened = new List<string>();
+        var oldOpener = Urls.Opener;
+        var events = new List<string>();
+        Action<string, IReadOnlyList<KeyValuePair<string, string>>> record = (e, _) => events.Add(e);
+        Action<string> recordPlain = events.Add;
+        Analytics.EventWithParamsLogged += record;
+        Analytics.EventLogged += recordPlain;
+        Urls.Opener = opened.Add;
+        DeploymentSettings.Override(new Newtonsoft.Json.Linq.JObject { [setting ?? "none"] = "https://example.test/" + setting });
+        try
+        {
+            SettingsPanel.DidRate.Set(true);
+            var panel = Open(fx);
+            TapLink(fx, panel, panel.EachButtons().Single(b => b.Name == button));
+            Assert.Contains(analyticsEvent, events);
+            if (setting == null) Assert.NotNull(GameObject.FindObjectOfType<TutorialPopup>());
+            else Assert.Equal("https://example.test/" + setting, Assert.Single(opened));
+            Assert.Equal(button != "RateOurGameButton", SettingsPanel.DidRate.Get());
+        }
+        finally
+        {
+            Analytics.EventWithParamsLogged -= record;
+            Analytics.EventLogged -= recordPlain;
+            Urls.Opener = oldOpener;
+            DeploymentSettings.Override(null);
+            SettingsPanel.DidRate.Set(false);
+        }
+    }
+}
