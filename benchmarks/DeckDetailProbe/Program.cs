@@ -16,6 +16,8 @@ Prefs.Store = new MemoryPrefsStore();
 using var host = HeadlessHost.Start(600, 1000);
 App.Init();
 GameScenes.RegisterAll();
+// The start-up's background preloading is done by the time a player reaches the screen.
+for (int i = 0; i < 600 && (ResourcePreload.Inst?.IsLoading ?? false || ResourcePreload.Inst?.QueuedCount > 0); i++) Engine.Step();
 foreach (var id in DeckDB.Order)
 {
     if (id == DeckId.Space) continue;
@@ -87,6 +89,10 @@ OpenMs(DeckId.Ocean);
 var main = DeckDetailMain.Current;
 var data = DeckDB.Find(DeckId.Ocean);
 var item = PopupMs(() => main.OnClickItem(data.EachCollectableItemInOrder().First(i => !MyDeck.HasItem(i))));
+var firstPopup = Frames(300);
+DeckDetailPopup.Current?.Close();
+Engine.Step();
+var item2 = PopupMs(() => main.OnClickItem(data.EachCollectableItemInOrder().Last(i => !MyDeck.HasItem(i))));
 var idle = Frames(300);
 DeckDetailPopup.Current?.Close();
 var story = PopupMs(() => main.OpenStoryPopup(data.StoryItems[0].Key));
@@ -101,12 +107,14 @@ Console.WriteLine();
 Console.WriteLine("| opened | wall time to the first frame |");
 Console.WriteLine("|---|---|");
 foreach (var (id, ms) in opens) Console.WriteLine($"| {DeckIdHelper.Serialize(id)} | {ms:0.0} ms |");
-Console.WriteLine($"| item popup | {item:0.0} ms |");
+Console.WriteLine($"| item popup, first in the process | {item:0.0} ms |");
+Console.WriteLine($"| item popup, again | {item2:0.0} ms |");
 Console.WriteLine($"| story reader | {story:0.0} ms |");
 Console.WriteLine();
 Console.WriteLine("| phase (frame CPU) | frames | median | 99th percentile | worst |");
 Console.WriteLine("|---|---|---|---|---|");
-Console.WriteLine(Row("screen with the item popup", idle));
+Console.WriteLine(Row("after the first item popup opened", firstPopup));
+Console.WriteLine(Row("screen with an item popup", idle));
 Console.WriteLine(Row("story reader open", reading));
 Console.WriteLine(Row("cover row springs to the next deck", scrolled));
 Console.WriteLine(Row("screen sitting", sitting));

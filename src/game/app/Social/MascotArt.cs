@@ -66,7 +66,7 @@ public static class MascotArt
         {
             PenguinPose.Intro => (Down(-1), Up(1)),
             PenguinPose.Review => (Up(-1), Up(1)),
-            _ => (Hug(-1), Hug(1)),
+            _ => (Droop(-1), Droop(1)),
         };
         ArtKit.Body(c, ArtKit.Blob(c, left), ArtKit.Dark(Navy, 0.1f), Line, true, 0.2f);
         ArtKit.Body(c, ArtKit.Blob(c, right), ArtKit.Dark(Navy, 0.1f), Line, true, 0.2f);
@@ -119,8 +119,9 @@ public static class MascotArt
     private static Vector2[] Up(int side) =>
         new[] { new Vector2(0.82f * side, 1.85f), new Vector2(1.3f * side, 2.75f), new Vector2(1.45f * side, 2.6f), new Vector2(0.95f * side, 1.45f) };
 
-    private static Vector2[] Hug(int side) =>
-        new[] { new Vector2(0.85f * side, 1.8f), new Vector2(0.72f * side, 1.0f), new Vector2(0.45f * side, 0.95f), new Vector2(0.75f * side, 1.35f) };
+    // Hanging limp, a little closer to the body than at rest.
+    private static Vector2[] Droop(int side) =>
+        new[] { new Vector2(0.88f * side, 1.8f), new Vector2(1.16f * side, 0.95f), new Vector2(1.0f * side, 0.78f), new Vector2(0.78f * side, 1.3f) };
 
     private static void DrawHeart(PaintCanvas c)
     {

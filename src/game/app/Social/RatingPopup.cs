@@ -153,7 +153,7 @@ public sealed class RatingPopup : Component
     {
         var root = PopupTemplates.BuildYesNoPopup();
         root.Name = "RatingPopup";
-        var slot = MascotPopupLayout.Build(root, out var yesNo, out var ask);
+        var slot = MascotPopupLayout.Build(root, out _, out var ask);
         var popup = root.AddComponent<RatingPopup>();
         popup.TwoDepthAskPopup = ask;
         popup.MascotSlot = slot;
@@ -169,7 +169,6 @@ public sealed class RatingPopup : Component
         popup.HeartSprite = UIKit.Sprite(popup.PenguinRoot, "Heart", MascotArt.Heart, Color.White, 7);
         popup.HeartSprite.SetDimensions(96, 88);
         popup.HeartSprite.Transform.LocalPosition = new Vector3(150, 290, 0);
-        _ = yesNo;
         return root;
     }
 }

@@ -22,8 +22,14 @@ public static class DeckDetailTemplates
     public static readonly Skin Space = new(Color.FromBytes(30, 24, 66), Color.White, Color.FromBytes(214, 204, 255),
         Color.FromBytes(1, 211, 139), Color.FromBytes(209, 150, 255));
 
+    /// <summary>The cell template; preloaded at start-up, it paints the pictures every deck's cells share as well.</summary>
     [ResourceBuilder(R.DeckUI.ItemGO)]
-    public static GameObject BuildItemGO() => BuildCell(GameObject.CreateTemplate("ItemGO")).GameObject;
+    public static GameObject BuildItemGO()
+    {
+        DeckScreenPictures.Tile();
+        foreach (var type in Enum.GetValues<DeckItemType>()) DeckScreenPictures.Emblem(type);
+        return BuildCell(GameObject.CreateTemplate("ItemGO")).GameObject;
+    }
 
     /// <summary>A cell under the parent (a template when the parent is none or a template).</summary>
     public static DeckItemGO BuildCell(GameObject go)

@@ -179,11 +179,7 @@ public static class DeckDetailView
         sv.DisableDragIfFits = true;
         var table = go.AddComponent<DeckItemTable>();
         table.ScrollView = sv;
-        table.CellFactory = t =>
-        {
-            var cell = DeckDetailTemplates.BuildCell(UIKit.NewUI("Item", t));
-            return cell;
-        };
+        // The cells are copies of the cell template, which the start-up preloads.
         // The gallery cell: the deck's picture frame, after the items of a completed deck.
         var gallery = UIKit.NewUI("GalleryItem", go.Transform);
         var back = UIKit.Box(gallery.Transform, "Back", DeckDetailTemplates.CellSize - 8, DeckDetailTemplates.CellSize - 8, UIPalette.Accent, 2);

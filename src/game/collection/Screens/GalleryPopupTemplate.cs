@@ -61,7 +61,7 @@ public static class GalleryPopupTemplate
 
         var golds = UIKit.NewUI("CompleteGolds", anchor.Transform);
         var rays = UIKit.Sprite(golds.Transform, "Rays", GalleryPictures.Rays, Color.White.WithAlpha(0.85f), -980);
-        rays.SetDimensions(820, 820);
+        rays.SetDimensions(760, 760);
         rays.GameObject.AddComponent<GalleryRaysSpin>();
         p.CompleteGolds = golds;
 
@@ -288,16 +288,16 @@ public static class GalleryPopupTemplate
         var desc = p.DescView != null ? p.DescView.GetComponent<UIWidget>() : null;
         if (desc != null)
         {
-            var dh = tall ? 210 : 300;
+            var dh = tall ? 210 : 250;
             desc.SetDimensions((int)infoW, dh);
-            At(desc.Transform, info + new Vector2(0, tall ? -300 : 40));
+            At(desc.Transform, info + new Vector2(0, tall ? -300 : -6));
             var done = desc.Transform.Find("Completed");
             At(done, new Vector2(0, dh / 2f - 40));
             done?.GameObject.GetComponent<UILabel>()?.SetDimensions((int)infoW - 60, 56);
             At(p.Desc?.Transform, new Vector2(0, -24));
             p.Desc?.SetDimensions((int)infoW - 60, dh - 96);
         }
-        At(p.ShareWithOther?.Transform, info + new Vector2(0, tall ? -478 : -210));
+        At(p.ShareWithOther?.Transform, info + new Vector2(0, tall ? -478 : -230));
         At(p.LockLabel?.Transform, info + new Vector2(0, tall ? -300 : 40));
         p.LockLabel?.SetDimensions((int)infoW, tall ? 140 : 200);
 

@@ -120,6 +120,7 @@ public class ResultContent : Component
         var wide = !ScreenAspectHelper.IsTall(ScreenAspectHandler.Cur);
         Transform.LocalPosition = wide ? new Vector3(IntroDistance, 0, 0) : new Vector3(0, -IntroDistance, 0);
         Transform.DOLocalMove(Vector3.Zero, IntroSeconds).SetTarget(this);
+        if (Stats != null && Stats.GameObject.ActiveSelf) Stats.PlayIntro();
         Reward?.Play();
     }
 

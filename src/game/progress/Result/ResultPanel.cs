@@ -131,6 +131,7 @@ public class ResultPanel : Component
 
     public void PlayIntro()
     {
+        StopAllRoutines();
         Tween.Kill(this);
         var aspect = ScreenAspectHandler.Cur;
         ResultContent?.Stats?.GameObject.SetActive(!ScreenAspectHelper.IsTall(aspect));

@@ -96,6 +96,16 @@ public class DeckDetailMainTests
         Assert.Equal(DeckDetailMain.GetTitleText(deck), m.Titles[0].Text);
         Assert.True(m.CustomContents.ContainsKey(deck));
         Assert.Equal(deck == DeckId.Space ? "Space" : "Default", m.LastAppliedTheme.Name);
+        var (bg, _) = m.LastAppliedTheme.Colors();
+        Assert.Equal(bg, m.WorldCamera.BackgroundColor);
+        if (deck == DeckId.Space)
+        {
+            // The Space look: its palette's night, and the locked cover and tape on the current cover.
+            Assert.Equal((Color)DeckThemeDB.Get(DeckId.Space).Get(11), bg);
+            Assert.Same(m.LastAppliedTheme.SpriteCoverLocked, m.CoverFlow.CurrentCover.Cover.Sprite);
+            Assert.Same(m.LastAppliedTheme.SpriteTape, m.CoverFlow.CurrentCover.Tape.Sprite);
+        }
+        else Assert.Equal(DeckDetailTheme.FixedBackground, bg);
         Assert.Empty(s.Errors);
     }
 

@@ -7,8 +7,11 @@ namespace Quennet.Tests.Progress.Result;
 
 /// <summary>The result screen on the real game scene: its layout, its offers and the ways on.</summary>
 [Collection("GlobalState")]
-public class ResultPanelTests
+public class ResultPanelTests : IDisposable
 {
+    /// <summary>The ways on leave the next game's definition behind; the next test starts from a fresh one.</summary>
+    public void Dispose() => GameSceneDriver.ResetProcessState();
+
     private static GameResult Win(int dailyMultiplier = 1, bool achievements = false, bool records = false) => new()
     {
         Money = ResultCountUpTests.Paid(100, 10, dailyMultiplier, dailyMultiplier > 1 ? 10 : 0, 0, 0),
@@ -32,7 +35,12 @@ public class ResultPanelTests
     public void TheColumnStacksItsBlocksFromTheTopAndCentresTheStackTall()
     {
         using var fx = new HUDSceneFixture(1080, 1920);
-        var c = Open(fx, Win(), false).ResultContent;
+        var panel = Open(fx, Win(), false);
+        var c = panel.ResultContent;
+        panel.PlayIntro();
+        // The column rises from below, and the earnings line is at full size.
+        Assert.Equal(new System.Numerics.Vector3(0, -ResultContent.IntroDistance, 0), c.Transform.LocalPosition);
+        Assert.Equal(1f, c.Reward.Container.LocalScale.X, 3);
         // Spacing 40: the title (72 high), the earnings line (112) with 10, the play buttons (112) with 15.
         Assert.Equal(-76f, Y(c.Title));
         Assert.Equal(-218f, Y(c.Reward));
@@ -65,8 +73,13 @@ public class ResultPanelTests
         // The column enters from the right and the earnings line is a little smaller beside the figures.
         Assert.Equal(ResultContent.IntroDistance, c.Transform.LocalPosition.X);
         Assert.Equal(0.9f, c.Reward.Container.LocalScale.X, 3);
+        // The score counts up once the column is in place.
+        Assert.Equal("0", c.Stats.Score.Stat.Text);
         fx.Host.StepSeconds(ResultContent.IntroSeconds + 0.1f);
         Assert.Equal(0f, c.Transform.LocalPosition.X, 2);
+        Assert.InRange(int.Parse(c.Stats.Score.Stat.Text), 1, 999);
+        fx.Host.StepSeconds(ResultStats.ScoreCountSeconds);
+        Assert.Equal("1000", c.Stats.Score.Stat.Text);
 
         // Next: the earnings and the box leave left, the play buttons come in; back brings them again.
         c.TransferToPlayButtons();
@@ -423,5 +436,27 @@ public class ResultPanelTests
         {
             DeckGashaHelper.Scenes = hooks;
         }
+    }
+
+    [Fact]
+    public void TheAchievementShortcutOpensTheChallengeAndTheNextGameWaitsForATap()
+    {
+        using var d = new GameSceneDriver();
+        GameScenes.RegisterAll();
+        // Not a first win and no video offer today: nothing takes the shortcut's place.
+        var panel = ShowOnGame(d, () =>
+        {
+            StatDB.Total.Set(StatId.InGameWin, 5);
+            DailyBonus.SetRV();
+        });
+        var first = d.GM;
+        panel.Show(Win(achievements: true), false);
+        var unlock = panel.ResultContent.AchievementUnlock;
+        Assert.True(unlock.GameObject.ActiveSelf);
+        unlock.OnClick();
+        d.Host.Step(3);
+        Assert.True(SceneLoader.IsChallengeScene());
+        Assert.True(GameDef.Next.MustShowTapToStart);
+        Assert.Null(GameManager.Cur);
     }
 }

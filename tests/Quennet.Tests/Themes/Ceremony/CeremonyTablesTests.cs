@@ -1,5 +1,6 @@
 using Quennet;
 using Quennet.Platform;
+using Quennet.Tests.Shell;
 
 namespace Quennet.Tests.Themes;
 
@@ -54,5 +55,36 @@ public class CeremonyTablesTests
         {
             GameRandom.Source = old;
         }
+    }
+
+    /// <summary>
+    /// A won game picks a message for every kind of ceremony: each ceremony of a deck that has a message table has
+    /// a message, and every message has its text in every language.
+    /// </summary>
+    [Fact]
+    public void EveryShippedCeremonyHasAMessageInEveryLanguage()
+    {
+        var root = ShippedSheets.ResourcesRoot;
+        var missing = new List<string>();
+        var items = CSVParser.Parse(File.ReadAllText(Path.Combine(root, "DB", "deck_item.csv")));
+        foreach (var deck in items.Where(r => r[1].EndsWith("Ceremony", StringComparison.Ordinal)).GroupBy(r => r[0]))
+        {
+            var folder = deck.Key == "Library" ? "Library2" : deck.Key;
+            var table = Path.Combine(root, "Internal_Android", "Deck", folder, "Text", "CeremonyMessages.csv");
+            if (!File.Exists(table)) continue;
+            var keys = CSVParser.Parse(File.ReadAllText(table)).ToLookup(r => r[0], r => r[1]);
+            var family = deck.Key.ToLowerInvariant() + "_ceremony";
+            foreach (var item in deck.Select(r => r[2]))
+            {
+                if (!keys[item].Any()) missing.Add(deck.Key + " " + item + ": no message");
+                foreach (var sheet in ShippedSheets.SheetNames)
+                {
+                    var texts = ShippedSheets.Rows(family, sheet).ToDictionary(r => r.Key, r => r.Text);
+                    foreach (var key in keys[item])
+                        if (!texts.TryGetValue(key, out var text) || string.IsNullOrWhiteSpace(text)) missing.Add(family + "/" + sheet + " " + key);
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 }
