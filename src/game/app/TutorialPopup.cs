@@ -35,7 +35,11 @@ public class TutorialPopup : Component
             if (go != null) GameObject.Destroy(go);
             return null;
         }
-        go.Transform.SetParent(UIRootLayout.CurrentRoot().Transform, false);
+        var root = UIRootLayout.CurrentRoot();
+        if (root != null) go.Transform.SetParent(root.Transform, false);
+        // A short wide screen shrinks the card to fit.
+        var card = go.Transform.Find("Card");
+        if (card != null) UIKit.FitHeight(card, 900);
         return popup;
     }
 
@@ -77,107 +81,59 @@ public class TutorialPopup : Component
         RightButton?.GameObject.SetActive(pageIdx < n - 1);
     }
 
-    /// <summary>The popup's template: a rounded card with the page's picture, its text, the counter and the arrows.</summary>
+    /// <summary>The popup's template: a kit card over the dim with the title, the page's picture, its text, the counter and the arrows.</summary>
     [ResourceBuilder(R.UI.TutorialPopup)]
     private static GameObject BuildTemplate()
     {
         var go = GameObject.CreateTemplate("TutorialPopup");
         go.Layer = LayerMask.UI;
-        go.AddComponent<UIPanel>().Depth = PopupTemplates.PopupDepth;
+        UIKit.Panel(go, PopupTemplates.PopupDepth);
         var popup = go.AddComponent<TutorialPopup>();
         go.AddComponent<GameTouchAutoBlock>();
-        var t = go.Transform;
+        UIKit.Dim(go.Transform, 0);
+        var card = UIKit.Card(go.Transform, "Card", 640, 860, 1);
 
-        var scrim = Add<UISprite>("Scrim", t);
-        scrim.Sprite = KitSprites.White;
-        scrim.SetDimensions(4000, 4000);
-        scrim.Color = new Color(0, 0, 0, 0.5f);
-        scrim.GameObject.AddComponent<BoxCollider2D>();
+        var title = UIKit.Label(card.Transform, "Title", "", UITextSize.Title, UIPalette.Text, 3);
+        title.SetDimensions(480, 80);
+        title.Overflow = UILabelOverflow.ShrinkContent;
+        title.Transform.LocalPosition = new Vector3(0, 360, 0);
+        title.AddComponent<GameText>().Key = "tutorial_title";
 
-        var card = Add<UISprite>("Card", t);
-        card.Sprite = KitSprites.Panel;
-        card.Type = UISpriteType.Sliced;
-        card.SetDimensions(640, 820);
-        card.Color = UIPalette.Panel;
-        card.Depth = 1;
-
-        var title = Label("Title", card.Transform, GameText.Get("tutorial_title") ?? "", 52, UIPalette.Message, 560, 70, 2);
-        title.Transform.LocalPosition = new Vector3(0, 340, 0);
-
-        var picBg = Add<UISprite>("PictureBg", card.Transform);
-        picBg.Sprite = KitSprites.Panel;
-        picBg.Type = UISpriteType.Sliced;
-        picBg.SetDimensions(520, 300);
-        picBg.Color = Color.FromBytes(38, 110, 72);
-        picBg.Depth = 2;
-        picBg.Transform.LocalPosition = new Vector3(0, 130, 0);
-        var picture = Add<UISprite>("Picture", card.Transform);
-        picture.SetDimensions(200, 200);
-        picture.Depth = 3;
+        var frame = UIKit.Box(card.Transform, "PictureFrame", 548, 328, Color.FromBytes(232, 222, 204), 2);
+        frame.Transform.LocalPosition = new Vector3(0, 130, 0);
+        var picture = UIKit.Sprite(card.Transform, "Picture", null, Color.White, 3);
+        picture.SetDimensions(TutorialArt.Width, TutorialArt.Height);
         picture.Transform.LocalPosition = new Vector3(0, 130, 0);
 
-        var text = Label("Text", card.Transform, "", 32, UIPalette.Message, 540, 180, 2);
-        text.Transform.LocalPosition = new Vector3(0, -120, 0);
-        var page = Label("Page", card.Transform, "", 30, Color.FromBytes(140, 130, 120), 200, 44, 2);
-        page.Transform.LocalPosition = new Vector3(0, -300, 0);
+        var text = UIKit.Label(card.Transform, "Text", "", UITextSize.Body, UIPalette.Message, 3);
+        text.Font = Font.Default;
+        text.FontSize = 38;
+        text.Overflow = UILabelOverflow.ShrinkContent;
+        text.SetDimensions(540, 200);
+        text.Transform.LocalPosition = new Vector3(0, -150, 0);
+        var page = UIKit.Label(card.Transform, "Page", "", UITextSize.Caption, UIPalette.TextMuted, 3);
+        page.SetDimensions(200, 48);
+        page.Transform.LocalPosition = new Vector3(0, -340, 0);
 
-        popup.LeftButton = Arrow("LeftButton", card.Transform, -220, true);
-        popup.RightButton = Arrow("RightButton", card.Transform, 220, false);
-
-        var close = Add<UISprite>("CloseButton", card.Transform);
-        close.Sprite = KitSprites.Circle;
-        close.SetDimensions(76, 76);
-        close.Color = UIPalette.Danger;
-        close.Depth = 4;
-        close.Transform.LocalPosition = new Vector3(290, 380, 0);
-        close.GameObject.AddComponent<BoxCollider2D>();
-        var cross = Add<UISprite>("Cross", close.Transform);
-        cross.Sprite = KitSprites.Cross;
-        cross.SetDimensions(34, 34);
-        cross.Depth = 5;
+        popup.LeftButton = Arrow(card.Transform, "LeftButton", -220, KitIcon.Back, false);
+        popup.RightButton = Arrow(card.Transform, "RightButton", 220, KitIcon.Back, true);
+        var close = UIKit.CloseButton(card.Transform, 5);
+        close.Transform.LocalPosition = new Vector3(272, 382, 0);
         popup.CloseButton = close;
 
         popup.Picture = picture;
         popup.Text = text;
         popup.Page = page;
-        popup.PictureSprites = new[]
-        {
-            HUDSkin.Icon(HUDIcon.Star), HUDSkin.Icon(HUDIcon.Collection), HUDSkin.Icon(HUDIcon.Undo),
-            HUDSkin.Finger(true), HUDSkin.Icon(HUDIcon.Hint),
-        };
+        popup.PictureSprites = TutorialArt.Pages;
         return go;
     }
 
-    private static UIWidget Arrow(string name, Transform parent, float x, bool left)
+    private static UIWidget Arrow(Transform parent, string name, float x, KitIcon icon, bool mirrored)
     {
-        var b = Add<UISprite>(name, parent);
-        b.Sprite = KitSprites.Circle;
-        b.SetDimensions(84, 84);
-        b.Color = UIPalette.Positive;
-        b.Depth = 3;
-        b.Transform.LocalPosition = new Vector3(x, -300, 0);
-        b.GameObject.AddComponent<BoxCollider2D>();
-        var icon = Add<UISprite>("Icon", b.Transform);
-        icon.Sprite = HUDSkin.Icon(HUDIcon.AutoComplete);
-        icon.SetDimensions(40, 40);
-        icon.Depth = 4;
-        if (left) icon.Flip = UIFlip.Horizontally;
-        return b;
-    }
-
-    private static T Add<T>(string name, Transform parent) where T : Component, new() =>
-        new GameObject(name, parent) { Layer = LayerMask.UI }.AddComponent<T>();
-
-    private static UILabel Label(string name, Transform parent, string text, int size, Color color, int w, int h, int depth)
-    {
-        var l = Add<UILabel>(name, parent);
-        l.Font = R.Global.LoadFont();
-        l.FontSize = size;
-        l.Overflow = UILabelOverflow.ShrinkContent;
-        l.SetDimensions(w, h);
-        l.Text = text;
-        l.Color = color;
-        l.Depth = depth;
-        return l;
+        var button = UIKit.Button(parent, name, "", 120, 96, UIPalette.Positive, 3, out _);
+        button.Transform.LocalPosition = new Vector3(x, -340, 0);
+        var glyph = UIKit.Icon(button.Transform, "Icon", icon, 48, Color.White, 6);
+        if (mirrored) glyph.Flip = UIFlip.Horizontally;
+        return button.GetComponent<UIWidget>();
     }
 }

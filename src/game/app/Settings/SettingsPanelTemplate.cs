@@ -79,6 +79,7 @@ public static class SettingsPanelTemplate
         var more = UIKit.Label(appendix.Transform, "LinksTitle", "", UITextSize.Body, UIPalette.TextMuted, 3);
         more.SetDimensions(700, 56);
         more.AddComponent<SettingsTextLabel>().Key = "links_title";
+        OtherDataRow(panel, appendix.Transform);
         panel.HowToPlayButton = LinkButton(panel, appendix.Transform, "HowToPlayButton", SettingsIcon.HowToPlay, "settings_btn_how_to_play", UIPalette.Positive);
         panel.FaceBookButton = LinkButton(panel, appendix.Transform, "FaceBookButton", SettingsIcon.Like, "settings_btn_like", LinkBlue);
         panel.RateOurGameButton = LinkButton(panel, appendix.Transform, "RateOurGameButton", SettingsIcon.Rate, "settings_btn_rate", UIPalette.Accent);
@@ -153,13 +154,27 @@ public static class SettingsPanelTemplate
         var step = tall ? 380f : 430f;
         var more = panel.AppendixRoot.Find("LinksTitle")?.GetComponent<UILabel>();
         if (more != null) more.Transform.LocalPosition = new Vector3(0, -20, 0);
+        const float linksTop = -330;
+        var other = panel.OtherGameDataButton;
+        if (other != null)
+        {
+            var ow = (int)((columns - 1) * step + bw);
+            other.SetDimensions(ow, 104);
+            other.Transform.LocalPosition = new Vector3(0, -110, 0);
+            var oc = other.Transform.Find("Label")?.GetComponent<UILabel>();
+            if (oc != null) oc.SetDimensions(ow - 140, 64);
+            var oi = other.Transform.Find("Icon");
+            if (oi != null) oi.LocalPosition = new Vector3(-ow / 2f + 46, 2, 0);
+            var desc = panel.AppendixRoot.Find("LoginDesc");
+            if (desc != null) desc.LocalPosition = new Vector3(0, -196, 0);
+        }
         var buttons = panel.AppendixButtons;
         for (var i = 0; i < buttons.Count; i++)
         {
             int c = i % columns, n = i / columns;
             var b = buttons[i];
             b.SetDimensions(bw, 104);
-            b.Transform.LocalPosition = new Vector3((c + 0.5f - columns * 0.5f) * step, -110 - n * 132, 0);
+            b.Transform.LocalPosition = new Vector3((c + 0.5f - columns * 0.5f) * step, linksTop - n * 132, 0);
             var caption = b.Transform.Find("Label")?.GetComponent<UILabel>();
             if (caption != null)
             {
@@ -173,7 +188,7 @@ public static class SettingsPanelTemplate
         if (panel.InfoLabel != null)
         {
             panel.InfoLabel.SetDimensions(frameWidth - 80, 90);
-            panel.InfoLabel.Transform.LocalPosition = new Vector3(0, -110 - lines * 132 + 10, 0);
+            panel.InfoLabel.Transform.LocalPosition = new Vector3(0, linksTop - lines * 132 + 10, 0);
         }
     }
 
@@ -282,6 +297,34 @@ public static class SettingsPanelTemplate
     }
 
     private static void Text(UILabel label, string key) => label.AddComponent<GameText>().Key = key;
+
+    /// <summary>The other-saves row: a wide button, the sign-in hint under it and the speech bubble over it.</summary>
+    private static void OtherDataRow(SettingsPanel panel, Transform parent)
+    {
+        var button = UIKit.Button(parent, "OtherGameDataButton", "", 740, 104, Color.FromBytes(121, 97, 196), 3, out var caption);
+        caption.FontSize = 38;
+        var glyph = UIKit.Sprite(button.Transform, "Icon", SettingsIcons.Get(SettingsIcon.Cards), Color.White, 6);
+        glyph.SetDimensions(48, 48);
+        var row = button.AddComponent<SettingsOtherGameDatasButton>();
+        row.BG = button.GetComponent<UIWidget>();
+        row.Label = caption;
+        var desc = UIKit.Label(parent, "LoginDesc", "", UITextSize.Caption, UIPalette.TextMuted, 3);
+        desc.Font = Font.Default;
+        desc.Overflow = UILabelOverflow.ShrinkContent;
+        desc.SetDimensions(720, 44);
+        desc.AddComponent<GameText>().Key = "settings_login_desc";
+        row.LoginDesc = desc.GameObject;
+        var bubble = UIKit.Box(button.Transform, "SpeechBubble", 640, 92, Color.FromBytes(48, 44, 60), 8);
+        bubble.Transform.LocalPosition = new Vector3(0, 112, 0);
+        var bubbleText = UIKit.Label(bubble.Transform, "Text", "", UITextSize.Caption, Color.White, 9);
+        bubbleText.Font = Font.Default;
+        bubbleText.Overflow = UILabelOverflow.ShrinkContent;
+        bubbleText.SetDimensions(600, 76);
+        row.SpeechBubbleRoot = bubble;
+        row.SpeechBubbleLabel = bubbleText;
+        bubble.GameObject.SetActive(false);
+        panel.OtherGameDataButton = row.BG;
+    }
 
     private static UIWidget LinkButton(SettingsPanel panel, Transform parent, string name, SettingsIcon icon, string key, Color color)
     {

@@ -39,9 +39,12 @@ public static partial class DeckCoverArt
     public static Sprite Tape => Cached("tape", () => TapeSprite(ArtKit.Hex("f6cf4a"), ArtKit.Hex("3a3140"), false, 340, 64));
 
     /// <summary>A warm halo a little larger than a cover, shown behind the current cover of an owned deck.</summary>
-    public static Sprite Shine => Cached("cover_shine", () => Halo(ArtKit.Hex("ffe08a"), 4.5f, 5.5f));
+    public static Sprite Shine => Cached("cover_shine", () => Halo(ArtKit.Hex("ffe08a"), HaloW, HaloH));
 
-    public static Sprite ComingSoonGlow => Cached("cover_comingsoon_glow", () => Halo(ArtKit.Hex("c9b8ff"), 4.7f, 5.7f));
+    public static Sprite ComingSoonGlow => Cached("cover_comingsoon_glow", () => Halo(ArtKit.Hex("c9b8ff"), HaloW, HaloH));
+
+    /// <summary>The halo pictures' size in cover units (a cover is 3 × 4).</summary>
+    public const float HaloW = 5.6f, HaloH = 6.6f;
 
     public static Sprite NewBadge => Cached("badge_new", () => Badge("NEW", ArtKit.Hex("ff5a5f"), 92, 56));
 
@@ -110,14 +113,23 @@ public static partial class DeckCoverArt
         const float ppu = 60f;
         var c = PaintCanvas.ForSprite((int)(w * ppu), (int)(h * ppu), ppu, new Vector2(0.5f, 0.5f));
         c.Clear(Color.Clear);
-        var box = c.Path().AddRoundRect(0, 0, W + 0.1f, H + 0.1f, Radius + 0.1f);
-        c.Shadow(box, color.WithAlpha(0.95f), 0.55f, Vector2.Zero);
-        // Rays from behind the card.
-        for (int i = 0; i < 12; i++)
+        // A soft light hugging the card: full just outside its edge, gone 0.7 units further out.
+        var centre = c.ToPixel(Vector2.Zero);
+        float hx = (W / 2 - Radius) * ppu, hy = (H / 2 - Radius) * ppu, r0 = Radius * ppu, fade = 1.0f * ppu;
+        c.Fill(c.Path().AddRect(-w, -h, w, h), (x, y) =>
         {
-            float a = i * MathF.Tau / 12 + 0.13f, half = 0.07f;
-            var ray = c.Path().MoveTo(0, 0).LineTo(MathF.Cos(a - half) * w, MathF.Sin(a - half) * h).LineTo(MathF.Cos(a + half) * w, MathF.Sin(a + half) * h).Close();
-            c.Fill(ray, c.Radial(Vector2.Zero, MathF.Min(w, h) * 0.5f, new GradientStop(0.55f, color.WithAlpha(0.5f)), new GradientStop(1f, color.WithAlpha(0))));
+            float dx = MathF.Max(0, MathF.Abs(x - centre.X) - hx), dy = MathF.Max(0, MathF.Abs(y - centre.Y) - hy);
+            float d = MathF.Sqrt(dx * dx + dy * dy) - r0;
+            float k = Math.Clamp(1 - d / fade, 0, 1);
+            return color.WithAlpha(0.9f * k * k);
+        });
+        // Rays from behind the card.
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.Tau / 16 + 0.13f, half = 0.05f + 0.03f * (i % 3);
+            float reach = (i % 2 == 0 ? 0.5f : 0.42f) * MathF.Min(w, h);
+            var ray = c.Path().MoveTo(0, 0).LineTo(MathF.Cos(a - half) * w, MathF.Sin(a - half) * w).LineTo(MathF.Cos(a + half) * w, MathF.Sin(a + half) * w).Close();
+            c.Fill(ray, c.Radial(Vector2.Zero, reach, new GradientStop(0.5f, color.WithAlpha(0.55f)), new GradientStop(1f, color.WithAlpha(0))));
         }
         return Apply(c);
     }

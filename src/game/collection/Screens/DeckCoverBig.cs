@@ -48,6 +48,7 @@ public class DeckCoverBig : Component
         if (Cover == null) return;
         PictureLoads++;
         Cover.Sprite = R.DeckUI.LoadComingSoonCoverBig(ServerApi.Check.HasUpdate);
+        Cover.GameObject.SetActive(true);
     }
 
     public void ShowDeck()
@@ -62,9 +63,13 @@ public class DeckCoverBig : Component
             catch (Exception e) { Log.Exception(e, "cover of " + DeckToShow); }
             Cover.Sprite = picture ?? DeckCoverArt.Big(DeckToShow);
             Cover.Material = IsOwned ? null : R.Materials.LoadSepia();
+            Cover.GameObject.SetActive(true);
         }
         if (Tape != null) Tape.GameObject.SetActive(!IsOwned);
     }
+
+    /// <summary>The picture has been put on the cover.</summary>
+    public bool HasPicture => Cover != null && Cover.Sprite != null;
 
     /// <summary>Does nothing: the promotion cover carries its own picture.</summary>
     public void ShowPromotion() { }

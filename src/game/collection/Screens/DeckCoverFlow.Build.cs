@@ -9,6 +9,9 @@ public partial class DeckCoverFlow
     /// <summary>The row's height in UI units (a cover with its shadow and shine).</summary>
     public const int RowHeight = 470;
 
+    /// <summary>The clipped region is taller than the row, so the shine around the middle cover is never cut.</summary>
+    public const int ClipHeight = 760;
+
     /// <summary>How far from the middle the arrows sit: in the gap between the middle cover and its neighbours.</summary>
     public const int ArrowX = 212;
 
@@ -26,7 +29,7 @@ public partial class DeckCoverFlow
         var panel = UIKit.Panel(panelGo, depth);
         panel.Clipping = UIClipping.ClipRect;
         // Wider than any screen: the row runs off both edges.
-        panel.BaseClipRegion = new Vector4(0, 0, 6000, RowHeight);
+        panel.BaseClipRegion = new Vector4(0, 0, 6000, ClipHeight);
         var sv = panelGo.AddComponent<UIScrollView>();
         sv.Movement = UIScrollMovement.Horizontal;
         sv.DragEffect = UIScrollDragEffect.MomentumAndSpring;

@@ -90,6 +90,7 @@ public partial class DeckCoverFlow : Component
         }
         ShowAndSetScrollTo(CurrentCover);
         ResetAllScale();
+        _lookForVisible = true;
     }
 
     public void MoveLeft()
@@ -104,6 +105,7 @@ public partial class DeckCoverFlow : Component
 
     protected override void Update()
     {
+        if (_lookForVisible) ShowOneMoreVisibleCover();
         if (!ShouldUpdate()) return;
         var c = GetCoverOnCenter();
         if (c == null) return;
@@ -190,9 +192,31 @@ public partial class DeckCoverFlow : Component
         cover.Show();
         cover.LeftCover?.Show();
         cover.RightCover?.Show();
+        _lookForVisible = true;
         LeftArrow?.GameObject.SetActive(cover.LeftCover != null);
         RightArrow?.GameObject.SetActive(cover.RightCover != null);
         InvokeScrollWhileDisplayingLeftAndRightAlso(cover);
+    }
+
+    private bool _lookForVisible;
+
+    /// <summary>
+    /// A wide screen shows more than the middle cover and its neighbours: the further covers on screen load their
+    /// pictures too, one a frame, so that the row never shows an empty place and no frame paints more than one.
+    /// </summary>
+    private void ShowOneMoreVisibleCover()
+    {
+        var root = UIRoot.FindFor(Transform);
+        float half = root != null ? root.ActiveWidth / 2f : 0f;
+        float centre = CalculateCenterX();
+        foreach (var cover in _covers)
+        {
+            if (cover.HasPicture || cover.DeckToShow == DeckId.Promotion) continue;
+            if (CalculateDistFromCenter(cover, centre) - DeckCoverTemplates.BigWidth / 2f > half) continue;
+            cover.Show();
+            return;
+        }
+        _lookForVisible = false;
     }
 
     private void MakeDeckCovers()

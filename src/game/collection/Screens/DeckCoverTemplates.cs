@@ -8,13 +8,14 @@ namespace Quennet;
 public static class DeckCoverTemplates
 {
     public const int BigWidth = 300, BigHeight = 400;
+    public const int HaloWidth = (int)(BigWidth * DeckCoverArt.HaloW / DeckCoverArt.W), HaloHeight = (int)(BigHeight * DeckCoverArt.HaloH / DeckCoverArt.H);
 
     [ResourceBuilder(R.DeckUI.CoverBig)]
     private static GameObject BuildCoverBig()
     {
         var go = BigBase("CoverBig", out var cover);
         var flash = UIKit.Sprite(go.Transform, "Flash", DeckCoverArt.Shine, Color.White, 0);
-        flash.SetDimensions(BigWidth + 150, BigHeight + 150);
+        flash.SetDimensions(HaloWidth, HaloHeight);
         flash.GameObject.SetActive(false);
         cover.Flash = flash.GameObject;
         var tape = UIKit.Sprite(go.Transform, "Tape", DeckCoverArt.Tape, Color.White, 4);
@@ -32,7 +33,7 @@ public static class DeckCoverTemplates
         var go = BigBase("ComingSoonCoverBig", out var cover);
         var listener = go.AddComponent<DeckCoverFlowEventListener_ComingSoon>();
         var glow = UIKit.Sprite(go.Transform, "Glow", DeckCoverArt.ComingSoonGlow, Color.White, 0);
-        glow.SetDimensions(BigWidth + 170, BigHeight + 170);
+        glow.SetDimensions(HaloWidth, HaloHeight);
         glow.Alpha = 0f;
         listener.Glow = glow;
         cover.CoverFlowEventListner = listener;
@@ -46,12 +47,14 @@ public static class DeckCoverTemplates
         var size = go.AddComponent<UIWidget>();
         size.SetDimensions(BigWidth, BigHeight);
         cover = go.AddComponent<DeckCoverBig>();
-        var shadow = UIKit.Sprite(go.Transform, "Shadow", KitSprites.Shadow, UIPalette.Shadow.WithAlpha(0.4f), 1);
+        // The picture and its shadow stay hidden until the picture is loaded.
+        var picture = UIKit.Sprite(go.Transform, "Cover", null, Color.White, 2);
+        picture.SetDimensions(BigWidth, BigHeight);
+        var shadow = UIKit.Sprite(picture.Transform, "Shadow", KitSprites.Shadow, UIPalette.Shadow.WithAlpha(0.4f), 1);
         shadow.Type = UISpriteType.Sliced;
         shadow.SetDimensions(BigWidth + 44, BigHeight + 44);
         shadow.Transform.LocalPosition = new Vector3(6, -12, 0);
-        var picture = UIKit.Sprite(go.Transform, "Cover", null, Color.White, 2);
-        picture.SetDimensions(BigWidth, BigHeight);
+        picture.GameObject.SetActive(false);
         cover.Cover = picture;
         return go;
     }

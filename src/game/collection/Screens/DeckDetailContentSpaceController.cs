@@ -1,8 +1,10 @@
-using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
-/// <summary>The Space deck's own deck-detail content. The registry hands out its template; the screen itself comes with the collection screens.</summary>
-public class DeckDetailContentSpaceController : Component
+/// <summary>One sub-page of the Space deck's page: its buttons (the enter-code button may be absent).</summary>
+public class DeckDetailContentSpaceController : Quennet.Platform.Component
 {
+    public UIWidget EnterCodeButton;
+    public UIWidget SeeMyCodeButton;
 }

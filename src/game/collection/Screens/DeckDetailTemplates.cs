@@ -46,6 +46,8 @@ public static class DeckDetailTemplates
         cell.Frame.SetDimensions(CellSize, CellSize);
         cell.Frame.GameObject.AddComponent<BoxCollider2D>();
         cell.DragScrollView = cell.Frame.GameObject.AddComponent<UIDragScrollView>();
+        // A pressed cell sinks a little, as the kit's buttons do.
+        cell.Frame.GameObject.AddComponent<UIButtonScale>().TweenTarget = t;
         back.Alpha = 0.9f;
 
         var info = UIKit.Sprite(t, "Info", KitSprites.Circle, Color.FromBytes(64, 52, 44), 5);

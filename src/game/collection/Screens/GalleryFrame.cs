@@ -56,6 +56,12 @@ public class GalleryFrame : Component
         });
         if (Mat != null) Mat.Sprite = MyGallery.IsLocked(key) ? GalleryPictures.LockedMat : GalleryPictures.EmptyMat(size);
 
+        // A deck the pack has no pictures for (the arrows visit every complete deck) shows its empty mat.
+        if (!HasPictures(key))
+        {
+            Mat?.GameObject.SetActive(true);
+            return;
+        }
         if (MyGallery.IsCompleted(key))
         {
             // The picture covers the mat whole; hiding it keeps its slot lines from showing at the edges.
@@ -77,10 +83,17 @@ public class GalleryFrame : Component
         foreach (var i in state.EachOwn()) Show(i, false);
     }
 
+    /// <summary>Whether the picture pack holds the frame's picture (under either naming).</summary>
+    public static bool HasPictures(GalleryFrameKey key)
+    {
+        var dir = R.Gallery.UnzipDir + "/imgs/";
+        return File.Exists(dir + key.ToFrameName() + ".png") || File.Exists(dir + key.ToOldFrameName() + ".png");
+    }
+
     /// <summary>Shows one piece of the frame shown, popping in with its effect when anim is set.</summary>
     public UISprite Show(int pieceIndex, bool anim)
     {
-        if (_spawner == null) return null;
+        if (_spawner == null || !HasPictures(_showingFrame)) return null;
         UISprite piece;
         if (_available.Count > 0)
         {

@@ -16,8 +16,13 @@ public static class GalleryPictures
     public static readonly Color Mat = ArtKit.Hex("EFE4CC");
     public static readonly Color Ink = ArtKit.Hex("5A4632");
 
-    /// <summary>Side of the frame's border picture around the 500-pixel picture.</summary>
+    /// <summary>Side of the frame's border around the 500-pixel picture.</summary>
     public const int BorderSide = 580;
+
+    /// <summary>Side of the border's picture: the border and room for its soft shadow.</summary>
+    public const int BorderCanvas = BorderSide + 2 * BorderMargin;
+
+    private const int BorderMargin = 24;
 
     private static readonly Dictionary<string, Sprite> _cache = new();
 
@@ -35,9 +40,10 @@ public static class GalleryPictures
     }
 
     /// <summary>The gilt frame: a wooden moulding with a gold lip, lit from the upper left; the middle is open.</summary>
-    public static Sprite Border => Cached("border", BorderSide, BorderSide, c =>
+    public static Sprite Border => Cached("border", BorderCanvas, BorderCanvas, c =>
     {
         const float o = BorderSide, m = 40f;
+        c.Transform = System.Numerics.Matrix3x2.CreateTranslation(BorderMargin, BorderMargin);
         var outer = c.Path().AddRoundRect(o / 2, o / 2, o - 8, o - 8, 18);
         c.Shadow(outer, Color.Black.WithAlpha(0.32f), 10f, new Vector2(5, -7));
         var ring = c.Path().AddRoundRect(o / 2, o / 2, o - 8, o - 8, 18).AddRoundRect(o / 2, o / 2, o - 2 * m, o - 2 * m, 4, hole: true);

@@ -169,12 +169,20 @@ public class GalleryPopup : ScreenAspectHandler
     public void FillUserContents(GalleryFrameKey key, bool raiseChange)
     {
         _showingFrame = key;
-        if (Title != null) Title.Text = GalleryText.Title(key) ?? "";
+        if (Title != null) Title.Text = TitleOf(key);
         if (Frame != null) Frame.Show(key);
         ShowDots(key.Idx);
         ToogleStatus(MyGallery.GetStatus(key), true);
         if (MyNewMarkers.GalleryFrame.Check(key)) StartRoutine(PlayUnlockAnim());
         if (raiseChange) OnChangeFrame?.Invoke(key);
+    }
+
+    /// <summary>The pack's title of the frame; a frame the pack has no text for is named by its deck and number.</summary>
+    public static string TitleOf(GalleryFrameKey key)
+    {
+        var title = GalleryText.Title(key);
+        if (!string.IsNullOrEmpty(title) && title != key.ToTextKey() + "Title") return title;
+        return DeckScreenText.DeckName(key.DeckId) + " " + (key.Idx + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowDots(int idx)

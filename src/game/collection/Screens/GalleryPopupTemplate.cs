@@ -77,7 +77,7 @@ public static class GalleryPopupTemplate
         p.Frame = frame;
 
         var border = UIKit.Sprite(frameRoot.Transform, "Border", GalleryPictures.Border, Color.White, -150);
-        border.SetDimensions(GalleryPictures.BorderSide, GalleryPictures.BorderSide);
+        border.SetDimensions(GalleryPictures.BorderCanvas, GalleryPictures.BorderCanvas);
 
         var anim = frameRoot.AddComponent<GalleryFrameAnimator>();
         anim.FrameRoot = frameRoot.Transform;

@@ -9,24 +9,12 @@ namespace Quennet;
 /// </summary>
 public static class ChallengePictures
 {
-    private const float PixelsPerUnit = 100f;
-    private static readonly Dictionary<string, Sprite> _cache = new();
+    private static readonly PaintedSprites Painted = new();
 
     private static readonly Color Gold = ArtKit.Hex("F6C343");
     private static readonly Color StampRed = ArtKit.Hex("E4574B");
 
-    private static Sprite Cached(string key, int w, int h, Action<PaintCanvas> paint)
-    {
-        if (_cache.TryGetValue(key, out var s) && s.Texture != null && !s.Texture.IsDisposed) return s;
-        var c = new PaintCanvas(w, h);
-        c.Clear(Color.Clear);
-        paint(c);
-        c.Apply();
-        c.Texture.Name = key;
-        s = Sprite.Create(c.Texture, PixelsPerUnit);
-        s.Name = key;
-        return _cache[key] = s;
-    }
+    private static Sprite Cached(string key, int w, int h, Action<PaintCanvas> paint) => Painted.Get(key, w, h, paint);
 
     /// <summary>The achievements tab's mark: the heads-up trophy, white for tinting.</summary>
     public static Sprite TrophyMark => HUDSkin.Icon(HUDIcon.Challenge);

@@ -16,11 +16,13 @@ public static class PathRasterizer
         var b = path.PixelBounds();
         int x0 = Math.Max(0, (int)MathF.Floor(b.X) - 1), y0 = Math.Max(0, (int)MathF.Floor(b.Y) - 1);
         int x1 = Math.Min(canvasWidth, (int)MathF.Ceiling(b.Z) + 2), y1 = Math.Min(canvasHeight, (int)MathF.Ceiling(b.W) + 2);
+        // A path wholly off the canvas covers nothing.
+        if (x1 <= x0 || y1 <= y0) return new CoverageMask(0, 0, 0, 0);
         var mask = new CoverageMask(x0, y0, x1 - x0, y1 - y0);
         if (mask.Width == 0 || mask.Height == 0) return mask;
         int w = mask.Width, h = mask.Height;
         var acc = new float[w * h + 3];
-        float maxX = w - 1.001f;
+        float maxX = Math.Max(0f, w - 1.001f);
         foreach (var c in contours)
         {
             for (int i = 0; i < c.Length; i++)

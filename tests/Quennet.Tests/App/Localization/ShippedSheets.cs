@@ -15,6 +15,7 @@ public static class ShippedSheets
         "challenge",
         "social", "gallery_popup", "collection",
         "settings_panel",
+        "deck_pages",
     };
 
     public static IEnumerable<string> SheetNames => LangMeta.Supports.Select(LangMeta.GetSheetName);

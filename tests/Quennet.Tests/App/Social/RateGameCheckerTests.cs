@@ -157,6 +157,24 @@ public class RateGameCheckerTests : IDisposable
     }
 
     [Fact]
+    public void ALongerSecondQuestionStaysClearOfTheButtonsWhileItBobs()
+    {
+        var popup = Arrived(false, null);
+        var yesNo = popup.TwoDepthAskPopup.YesNoPopup;
+        popup.TwoDepthAskPopup.OnNo(); // the feedback question takes two lines
+        _s.Host.Step(200);
+        Assert.True(yesNo.Message.LineCount >= 2);
+        for (var i = 0; i < 4; i++)
+        {
+            _s.Host.Step(15);
+            var messageBottom = yesNo.Message.Transform.LocalPosition.Y - yesNo.Message.Height;
+            var buttonsTop = yesNo.YesButton.Transform.LocalPosition.Y + yesNo.YesButton.Height / 2f;
+            // The frame keeps its gap between text and buttons, give or take the 3-unit bob.
+            Assert.True(messageBottom - buttonsTop >= PopupFrame.Gap - 6, $"message bottom {messageBottom}, buttons top {buttonsTop}");
+        }
+    }
+
+    [Fact]
     public void ATapOnThePenguinBeforeItArrivesDoesNotStopItsEntrance()
     {
         var popup = RateGameChecker.Open(false, null);

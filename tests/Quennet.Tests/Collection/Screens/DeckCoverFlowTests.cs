@@ -15,11 +15,13 @@ public class DeckCoverFlowTests
         public readonly UIRoot Root;
         public readonly DeckCoverFlow Flow;
         public readonly List<DeckId> Changes = new();
+        public readonly LogCapture Log;
         private readonly OwnedDeckScope _owned;
 
         public Row(DeckId start)
         {
             _owned = OwnedDeckScope.WithItems(DeckId.Penguin);
+            Log = new LogCapture();
             Root = UIRoot.Create();
             Flow = DeckCoverFlow.Create(Root.Transform, 5);
             Flow.Init(start);
@@ -57,6 +59,7 @@ public class DeckCoverFlowTests
 
         public void Dispose()
         {
+            Log.Dispose();
             _owned.Dispose();
             Shell.Dispose();
         }
@@ -78,7 +81,7 @@ public class DeckCoverFlowTests
             Assert.Same(i > 0 ? r.Flow.Covers[i - 1] : null, c.LeftCover);
             Assert.Same(i + 1 < r.Flow.Covers.Count ? r.Flow.Covers[i + 1] : null, c.RightCover);
         }
-        Assert.Empty(r.Shell.Errors);
+        Assert.Empty(r.Log.Errors);
     }
 
     [Theory]

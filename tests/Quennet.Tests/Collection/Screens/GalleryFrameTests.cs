@@ -108,6 +108,21 @@ public class GalleryFrameTests : IDisposable
     }
 
     [Fact]
+    public void ADeckThePackHasNoPicturesForShowsItsEmptyMatAndAName()
+    {
+        MyGallery.Load(JObject.Parse("{\"Sing\":{\"0\":\"\",\"1\":\"" + Owning(25, 3) + "\"}}"));
+        frame.Show(new GalleryFrameKey(DeckId.Sing, 0));
+        Assert.False(frame.Full.GameObject.ActiveSelf);
+        Assert.True(frame.Mat.GameObject.ActiveSelf);
+        frame.Show(new GalleryFrameKey(DeckId.Sing, 1));
+        Assert.Empty(frame.Showing);
+        Assert.Null(frame.Show(4, true));
+        Assert.DoesNotContain(s.Errors, e => e.StartsWith("texture", StringComparison.Ordinal));
+        Assert.Equal(DeckScreenText.DeckName(DeckId.Sing) + " 2", GalleryPopup.TitleOf(new GalleryFrameKey(DeckId.Sing, 1)));
+        Assert.NotEqual("Penguin0Title", GalleryPopup.TitleOf(new GalleryFrameKey(DeckId.Penguin, 0)));
+    }
+
+    [Fact]
     public void ShowingAnotherFrameCutsAPopShortAndTheSparkleEndsByItself()
     {
         Gallery("\"0\":\"" + Owning(9, 1) + "\",\"1\":\"" + Owning(25, 1) + "\"");

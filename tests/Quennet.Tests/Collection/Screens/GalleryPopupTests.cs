@@ -205,6 +205,21 @@ public class GalleryPopupTests : IDisposable
         Assert.Single(completed, g => g == "UnlockGallery");
     }
 
+    [Fact]
+    public void ClosingDuringTheCompletionGivesTheBackKeyBack()
+    {
+        Wallet.JustSet((Money)1000);
+        Gallery("{\"Default\":{\"0\":\"/wA=\"}}");
+        var before = BackKeyBinder.Count;
+        var popup = Open();
+        popup.Buy();
+        s.Host.StepSeconds(2f);
+        Assert.True(popup.IsSequencePlaying);
+        popup.Close(); // the close button is never blocked
+        s.Host.Step();
+        Assert.Equal(before, BackKeyBinder.Count);
+    }
+
     [Theory]
     // Only Default complete: the arrows wrap round its own three frames.
     [InlineData("Default", "Default", 2, true, "Default", 0)]

@@ -459,4 +459,23 @@ public class ResultPanelTests : IDisposable
         Assert.True(GameDef.Next.MustShowTapToStart);
         Assert.Null(GameManager.Cur);
     }
+
+    [Fact]
+    public void ANullResultShowsNothingAndTheWayBackWithoutTheLuckyBoxMovesNothing()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        using var log = new LogCapture();
+        var panel = ResultPanel.Create(fx.HUD.Transform);
+        panel.GameObject.SetActive(true);
+        panel.Show(null, false);
+        Assert.Contains("given result is null.", log.Errors);
+        Assert.False(panel.ResultContent.PlayButtons.GameObject.ActiveSelf);
+
+        panel.Show(Win(), false);
+        var c = panel.ResultContent;
+        c.TransferBack();
+        Assert.Contains("not even show next buttons", log.Errors);
+        Assert.True(c.PlayButtons.GameObject.ActiveSelf);
+        Assert.False(c.NextButtons.GameObject.ActiveSelf);
+    }
 }

@@ -20,10 +20,11 @@ public sealed class GalleryScreens : IScreenSet
         new ScreenEntry("gallery-frame", d => Show(d, "{\"D\":{\"0\":\"\",\"1\":\"\",\"2\":\"" + Bits(100, 61) + "\"}}", p => p.Buy(), false, 0.5f)),
         new ScreenEntry("gallery-piece", d => Show(d, "{\"D\":{\"0\":\"tQA=\"}}", p => p.Buy(), false, 0.5f)),
         new ScreenEntry("gallery-unlock", d => Show(d, "{\"D\":{\"0\":\"\"}}", null, true, 0.5f)),
+        new ScreenEntry("gallery-nocoin", d => Show(d, "{\"D\":{\"0\":\"tQA=\"}}", p => p.Buy(), false, 0.3f, coins: 120)),
         new ScreenEntry("gallery-burst", d => Show(d, "{\"D\":{\"0\":\"/wA=\"}}", p => p.Buy(), false, 0.857f + 1.2f + 3.25f)),
     };
 
-    private static IEnumerator Show(DeckId deck, string gallery, Action<GalleryPopup> then, bool newFrame, float wait = 0f)
+    private static IEnumerator Show(DeckId deck, string gallery, Action<GalleryPopup> then, bool newFrame, float wait = 0f, int coins = 1250)
     {
         // The screen command's default deck is Ocean, for the chest; the gallery's is Default.
         if (deck == DeckId.Ocean) deck = DeckId.Default;
@@ -37,7 +38,7 @@ public sealed class GalleryScreens : IScreenSet
         MyGallery.Load(JObject.Parse(gallery.Replace("\"D\"", "\"" + DeckIdHelper.Serialize(deck) + "\"")));
         MyNewMarkers.ClearGallery();
         if (newFrame) MyNewMarkers.GalleryFrame.Mark(new GalleryFrameKey(deck, 1));
-        Wallet.ForceSet((Money)1250);
+        Wallet.ForceSet((Money)coins);
 
         // The first opening completes an achievement; its banner would cover the popup's buttons.
         AchievementNotificationQueue.AddPause("GalleryPreview");

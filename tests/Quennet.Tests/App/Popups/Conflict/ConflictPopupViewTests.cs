@@ -273,4 +273,50 @@ public class ConflictPopupViewTests : IDisposable
             Assert.Equal(55, (int)JObject.Parse(File.ReadAllText(UserStateLocal.Path))["Wallet"]["Money"]);
         }
     }
+
+    /// <summary>The settings' other-saves action against the loopback server: signed out, no other save, another save taken.</summary>
+    [Theory]
+    [InlineData("not logged in")]
+    [InlineData("no other save")]
+    [InlineData("other save")]
+    public void OtherSavesFromTheSettingsAskTheServerAndOfferOnlyAnotherAccountsSave(string scenario)
+    {
+        GameScenes.RegisterAll();
+        var loads = 0;
+        SceneManager.RegisterScene(SceneLoader.InGameScene, () => loads++);
+        ConflictPopup.Factory = ConflictPopupView.OpenNew;
+        if (scenario != "not logged in") s.LoginAndUpload();
+        var mine = (int)Wallet.Money;
+        s.Social.IsAuthenticated = true;
+        s.Social.UserId = "g-1";
+        s.Server.AddAccount("dev-x", "g-1", scenario == "other save" ? ServerScope.SaveText(77, "X;", "old phone") : "");
+        var reasons = new List<string>();
+        OtherGameDataHelper.CheckAndOpen(reasons.Add);
+        s.FramesUntilIdle();
+        host.Step();
+        var popup = GameObject.FindObjectOfType<ConflictPopupView>();
+        if (scenario == "not logged in")
+        {
+            Assert.Equal(0, s.Server.CountOf("member/linked_accounts"));
+            Assert.Null(popup);
+            return;
+        }
+        Assert.Equal(1, s.Server.CountOf("member/linked_accounts"));
+        if (scenario == "no other save")
+        {
+            Assert.Null(popup);
+            Assert.Equal(GameText.Get("settings_other_data_no_other"), Assert.Single(reasons));
+            return;
+        }
+        Assert.NotNull(popup);
+        Assert.True(popup.AllowClose);
+        Assert.Equal("old phone", popup.OtherSlot.DeviceName.Text);
+        popup.OtherSlot.ClickContinue();
+        popup.OnClickOk();
+        host.Step(2);
+        Assert.Equal(77, (int)Wallet.Money);
+        Assert.Equal(1, loads);
+        var aside = Path.Combine(Path.GetDirectoryName(UserStateLocal.Path), "save.dat.local");
+        Assert.Equal(mine, (int)JObject.Parse(File.ReadAllText(aside))["Wallet"]["Money"]);
+    }
 }
