@@ -7,7 +7,7 @@ namespace Quennet.Desktop;
 /// <summary>
 /// With QUENNET_IDLE_PROBE set to a number of seconds, taps "Tap to start", waits until the dealt board has been
 /// in play for three seconds, prints "still", leaves the board alone for that many seconds, then prints "memory report" followed
-/// by the memory breakdown and closes the program (read by the idle probe in benchmarks/IdleProbe).
+/// by the memory breakdown and what the last drawn frame drew, and closes the program (read by the idle probe in benchmarks/IdleProbe).
 /// </summary>
 public class IdleProbe : Component
 {
@@ -26,6 +26,7 @@ public class IdleProbe : Component
         var go = new GameObject("IdleProbe");
         GameObject.DontDestroyOnLoad(go);
         go.AddComponent<IdleProbe>().seconds = RequestedSeconds;
+        DrawCensus.Enabled = true;
     }
 
     protected override void LateUpdate()
@@ -55,6 +56,7 @@ public class IdleProbe : Component
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s");
         Console.WriteLine(MemoryReport.Take(collect: true));
+        Console.WriteLine(DrawCensus.Report());
         Console.Out.Flush();
         Enabled = false;
         Engine.Quit();

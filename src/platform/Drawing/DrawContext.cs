@@ -23,6 +23,7 @@ public sealed class DrawContext
     {
         backend = b;
         QuadCount = 0;
+        Diagnostics.DrawCensus.BeginFrame();
     }
 
     internal void BeginCamera(Camera camera, int height)
@@ -61,8 +62,7 @@ public sealed class DrawContext
             UV = uv,
             Color = color,
         };
-        backend.DrawQuad(texture ?? Texture2D.WhiteTexture, in quad);
-        QuadCount++;
+        Draw(texture ?? Texture2D.WhiteTexture, in quad);
     }
 
     /// <summary>A quad covering <paramref name="localRect"/> in the space of <paramref name="localToWorld"/>.</summary>
@@ -79,7 +79,13 @@ public sealed class DrawContext
     /// <summary>A quad given directly in window pixels (origin top-left), for overlays.</summary>
     public void DrawPixelQuad(Texture2D texture, in Quad quad)
     {
-        backend.DrawQuad(texture ?? Texture2D.WhiteTexture, in quad);
+        Draw(texture ?? Texture2D.WhiteTexture, in quad);
+    }
+
+    private void Draw(Texture2D texture, in Quad quad)
+    {
+        Diagnostics.DrawCensus.Record(texture, in quad);
+        backend.DrawQuad(texture, in quad);
         QuadCount++;
     }
 

@@ -37,7 +37,12 @@ public static class GamePictures
     };
 
     /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck.</summary>
-    public static Sprite[] SmallCoverSheet() => Decks.Select(DeckCoverArt.Small).ToArray();
+    public static Sprite[] SmallCoverSheet()
+    {
+        // All at once on worker threads: the collection grid shows every one of them.
+        DeckCoverArt.PaintAhead(Decks, true);
+        return Decks.Select(DeckCoverArt.Small).ToArray();
+    }
 
     public static Sprite ComingSoonCover(bool hasUpdate) => DeckCoverArt.ComingSoon(hasUpdate);
 

@@ -44,6 +44,8 @@ public class SettingsLanguagePopup : Component
         var root = UIRootLayout.CurrentRoot();
         if (root != null) go.Transform.SetParent(root.Transform, false);
         popup._changeCallback = changeCallback;
+        var fit = go.Transform.Find("Fit");
+        if (fit != null) UIKit.FitHeight(fit, BodyHeight(LangMeta.Supports.Length) + 140);
         UIKit.PopIn(popup.Container, popup.TouchBlocker);
         return popup;
     }
@@ -79,6 +81,13 @@ public class SettingsLanguagePopup : Component
         }
         var height = BodyHeight(langs.Length);
         if (Body != null) Body.Height = height;
+        // The card behind the body also covers the title above it and a margin below.
+        var card = Container != null ? Container.Find("Card")?.GetComponent<UIWidget>() : null;
+        if (card != null)
+        {
+            card.Height = height + SettingsPopupTemplates.TitleBand + SettingsPopupTemplates.BottomBand;
+            card.Transform.LocalPosition = new Vector3(0, (SettingsPopupTemplates.TitleBand - height - SettingsPopupTemplates.BottomBand) / 2f, 0);
+        }
         if (Container != null) Container.LocalPosition = new Vector3(0, height / 2, 0);
     }
 

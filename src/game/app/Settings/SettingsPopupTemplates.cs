@@ -9,7 +9,7 @@ public static class SettingsPopupTemplates
 {
     public const int Depth = 300;
     public const int LanguageCardWidth = 680, LangEntryWidth = 290, LangEntryHeight = 96;
-    private const int TitleBand = 70;
+    public const int TitleBand = 70, BottomBand = 24;
     private static readonly Color EntryColor = Color.FromBytes(243, 236, 222);
 
     [ResourceBuilder(R.UI.LanguagePopup)]
@@ -21,7 +21,9 @@ public static class SettingsPopupTemplates
         go.AddComponent<GameTouchAutoBlock>();
         var popup = go.AddComponent<SettingsLanguagePopup>();
         popup.TouchBlocker = UIKit.Dim(go.Transform, 0);
-        var container = UIKit.NewUI("Container", go.Transform);
+        // The container pops in; the frame around it shrinks the list to fit a short wide screen.
+        var fit = UIKit.NewUI("Fit", go.Transform);
+        var container = UIKit.NewUI("Container", fit.Transform);
         popup.Container = container.Transform;
         // The body hangs from the container's origin: its top edge there, its height set by the entries.
         // The body hangs from the container's origin, its height set by the entries; the card follows it and
@@ -31,10 +33,7 @@ public static class SettingsPopupTemplates
         body.SetDimensions(LanguageCardWidth, SettingsLanguagePopup.BodyHeight(10));
         popup.Body = body;
         var card = UIKit.Card(container.Transform, "Card", LanguageCardWidth, SettingsLanguagePopup.BodyHeight(10) + TitleBand, 1);
-        card.LeftAnchor.Set(body.Transform, 0f, 0);
-        card.RightAnchor.Set(body.Transform, 1f, 0);
-        card.BottomAnchor.Set(body.Transform, 0f, 0);
-        card.TopAnchor.Set(body.Transform, 1f, TitleBand);
+
         var title = UIKit.Label(container.Transform, "Title", "", UITextSize.Title, UIPalette.Text, 4);
         title.SetDimensions(480, 76);
         title.Overflow = UILabelOverflow.ShrinkContent;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Quennet.Platform;
 
@@ -17,9 +18,57 @@ public static partial class DeckCoverArt
 
     private static readonly Dictionary<string, Sprite> _cache = new();
 
-    public static Sprite Big(DeckId deck) => Cached("deck_cover_" + DeckIdHelper.SerializeLower(deck), () => Cover(deck, BigPixelsPerUnit));
+    public static Sprite Big(DeckId deck) => Cached(BigName(deck), () => Cover(deck, BigPixelsPerUnit));
 
-    public static Sprite Small(DeckId deck) => Cached("deck_" + DeckIdHelper.SerializeLower(deck), () => Cover(deck, SmallPixelsPerUnit));
+    public static Sprite Small(DeckId deck) => Cached(SmallName(deck), () => Cover(deck, SmallPixelsPerUnit));
+
+    private static string BigName(DeckId deck) => "deck_cover_" + DeckIdHelper.SerializeLower(deck);
+
+    private static string SmallName(DeckId deck) => "deck_" + DeckIdHelper.SerializeLower(deck);
+
+    // Pictures being painted on worker threads; the main thread takes them over (waiting if need be) when asked.
+    private static readonly ConcurrentDictionary<string, Task<Sprite>> _ahead = new();
+
+    /// <summary>
+    /// Starts painting the decks' covers on worker threads, in the order given, so that a screen showing many
+    /// covers finds them ready instead of painting them one after another. The painting only touches its own
+    /// canvas and texture; the pictures are handed over on the main thread by <see cref="Big"/> and <see cref="Small"/>.
+    /// </summary>
+    public static void PaintAhead(IEnumerable<DeckId> decks, bool small)
+    {
+        EnsureArtTypesReady();
+        foreach (var deck in decks)
+        {
+            if (deck == DeckId.ComingSoon || deck == DeckId.Promotion) continue;
+            var name = small ? SmallName(deck) : BigName(deck);
+            if (IsCached(name)) continue;
+            float ppu = small ? SmallPixelsPerUnit : BigPixelsPerUnit;
+            var d = deck;
+            _ahead.GetOrAdd(name, _ => Task.Run(() => Cover(d, ppu)));
+        }
+    }
+
+    // The worlds' art classes set up engine hooks in their static constructors; run those here, on the main thread.
+    private static void EnsureArtTypesReady()
+    {
+        foreach (var t in new[] { typeof(NightArt), typeof(LibraryArt), typeof(SpaceArt), typeof(UserEquip) })
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(t.TypeHandle);
+    }
+
+    /// <summary>Waits until every picture started ahead is painted (tests and tools that want the finished row).</summary>
+    public static void FinishPainting()
+    {
+        foreach (var t in _ahead.Values)
+        {
+            try { t.Wait(); }
+            catch (AggregateException) { }
+        }
+    }
+
+    /// <summary>The deck's big cover is still being painted on a worker thread.</summary>
+    public static bool IsBigPainting(DeckId deck) => _ahead.TryGetValue(BigName(deck), out var t) && !t.IsCompleted;
+
+    private static bool IsCached(string name) => _cache.TryGetValue(name, out var s) && s.Texture != null && !s.Texture.IsDisposed;
 
     /// <summary>The placeholder for decks to come; with an update waiting it invites to update instead.</summary>
     public static Sprite ComingSoon(bool hasUpdate) => Cached(hasUpdate ? "deck_cover_update" : "deck_cover_comingsoon",
@@ -53,7 +102,13 @@ public static partial class DeckCoverArt
     private static Sprite Cached(string name, Func<Sprite> make)
     {
         if (_cache.TryGetValue(name, out var s) && s.Texture != null && !s.Texture.IsDisposed) return s;
-        s = make();
+        s = null;
+        if (_ahead.TryRemove(name, out var painting))
+        {
+            try { s = painting.GetAwaiter().GetResult(); }
+            catch (Exception e) { Log.Exception(e, "painting " + name); }
+        }
+        s ??= make();
         s.Name = name;
         if (s.Texture != null) s.Texture.Name = name;
         return _cache[name] = s;

@@ -33,13 +33,22 @@ public class DeckCoverBig : Component
         IsOwned = deckId != DeckId.ComingSoon && deckId != DeckId.Promotion && MyDeck.HasDeck(deckId);
     }
 
-    public void Show()
+    public void Show() => Show(true);
+
+    /// <summary>
+    /// Shows the cover's picture; without <paramref name="wait"/> a picture still being painted is left for a later
+    /// frame (the row asks again), so that a cover beside the middle one never holds the screen up.
+    /// </summary>
+    public void Show(bool wait)
     {
         switch (DeckToShow)
         {
             case DeckId.Promotion: return;
             case DeckId.ComingSoon: ShowComingSoon(); return;
-            default: ShowDeck(); return;
+            default:
+                if (!wait && !_didShow && DeckCoverArt.IsBigPainting(DeckToShow)) return;
+                ShowDeck();
+                return;
         }
     }
 

@@ -48,6 +48,7 @@ public partial class DeckCoverFlow : Component
         if (!_inited)
         {
             _inited = true;
+            PaintCoversAhead(deckId);
             MakeDeckCovers();
             if (LeftArrow != null) UIKit.BindClick(LeftArrow, MoveLeft);
             if (RightArrow != null) UIKit.BindClick(RightArrow, MoveRight);
@@ -190,8 +191,8 @@ public partial class DeckCoverFlow : Component
         CurrentCover = cover;
         cover.ShowBling();
         cover.Show();
-        cover.LeftCover?.Show();
-        cover.RightCover?.Show();
+        cover.LeftCover?.Show(false);
+        cover.RightCover?.Show(false);
         _lookForVisible = true;
         LeftArrow?.GameObject.SetActive(cover.LeftCover != null);
         RightArrow?.GameObject.SetActive(cover.RightCover != null);
@@ -201,22 +202,29 @@ public partial class DeckCoverFlow : Component
     private bool _lookForVisible;
 
     /// <summary>
-    /// A wide screen shows more than the middle cover and its neighbours: the further covers on screen load their
-    /// pictures too, one a frame, so that the row never shows an empty place and no frame paints more than one.
+    /// The covers beside the middle one take their pictures when their painting is done, and a wide screen shows
+    /// more than the middle cover and its neighbours: the further covers on screen load their pictures too, one a
+    /// frame, so that the row never keeps an empty place and no frame paints more than one.
     /// </summary>
     private void ShowOneMoreVisibleCover()
     {
         var root = UIRoot.FindFor(Transform);
         float half = root != null ? root.ActiveWidth / 2f : 0f;
         float centre = CalculateCenterX();
+        bool waiting = false;
         foreach (var cover in _covers)
         {
             if (cover.HasPicture || cover.DeckToShow == DeckId.Promotion) continue;
             if (CalculateDistFromCenter(cover, centre) - DeckCoverTemplates.BigWidth / 2f > half) continue;
+            if (DeckCoverArt.IsBigPainting(cover.DeckToShow))
+            {
+                waiting = true;
+                continue;
+            }
             cover.Show();
             return;
         }
-        _lookForVisible = false;
+        _lookForVisible = waiting;
     }
 
     private void MakeDeckCovers()
@@ -239,6 +247,15 @@ public partial class DeckCoverFlow : Component
             Grid.CellWidth = ScreenAspectHandler.IsWide() ? CellWidthWide : CellWidthTall;
             Grid.Reposition();
         }
+    }
+
+    /// <summary>The covers nearest the deck first: the row shows them first.</summary>
+    private static void PaintCoversAhead(DeckId start)
+    {
+        var order = new List<DeckId> { DeckId.Default };
+        order.AddRange(DeckDB.Order.Where(d => d != DeckId.Default));
+        int at = Math.Max(0, order.IndexOf(start));
+        DeckCoverArt.PaintAhead(order.Select((d, i) => (d, i)).OrderBy(p => Math.Abs(p.i - at)).Select(p => p.d), false);
     }
 
     private DeckCoverBig AddCover(DeckId deckId, DeckCoverBig prevCover) =>

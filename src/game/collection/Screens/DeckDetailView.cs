@@ -180,12 +180,13 @@ public static class DeckDetailView
         var table = go.AddComponent<DeckItemTable>();
         table.ScrollView = sv;
         // The cells are copies of the cell template, which the start-up preloads.
-        // The gallery cell: the deck's picture frame, after the items of a completed deck.
-        var gallery = UIKit.NewUI("GalleryItem", go.Transform);
-        var back = UIKit.Box(gallery.Transform, "Back", DeckDetailTemplates.CellSize - 8, DeckDetailTemplates.CellSize - 8, UIPalette.Accent, 2);
-        back.GameObject.AddComponent<BoxCollider2D>();
-        back.GameObject.AddComponent<UIDragScrollView>().ScrollView = sv;
-        UIKit.Icon(gallery.Transform, "Frame", KitIcon.Star, 48, Color.White, 3);
+        // The gallery cell: the deck's picture frame, after the items of a completed deck, at the size of a cell.
+        var cellHolder = UIKit.NewUI("GalleryItem", go.Transform);
+        var galleryCell = DeckItemGallery.Create(cellHolder.Transform, 2);
+        float scale = DeckDetailTemplates.CellSize / (float)DeckItemGallery.Side;
+        galleryCell.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        galleryCell.GameObject.AddComponent<UIDragScrollView>().ScrollView = sv;
+        var gallery = cellHolder;
         gallery.SetActive(false);
         table.GalleryItem = gallery;
         return table;

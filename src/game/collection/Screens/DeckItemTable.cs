@@ -84,6 +84,7 @@ public class DeckItemTable : Component
             if (gallery)
             {
                 _galleryDeck = deck.Id;
+                GalleryItem.GetComponentInChildren<DeckItemGallery>(true)?.SetDeckToShow(deck.Id);
                 GalleryDeckShown?.Invoke(deck.Id);
                 if (_layout.IsInited()) _layout.Set(GalleryItem.Transform, _lastItemCount);
             }

@@ -27,6 +27,12 @@ public class DeckCoverFlowTests
             Flow.Init(start);
             Flow.OnCoverChangeByScroll = c => Changes.Add(c.DeckToShow);
             Shell.Host.Step();
+            // The middle cover's neighbours take their pictures once painted (on worker threads).
+            var current = Flow.CurrentCover;
+            Assert.True(current.HasPicture);
+            DeckCoverArt.FinishPainting();
+            Shell.Host.Step(2);
+            Assert.True((current.LeftCover?.HasPicture ?? true) && (current.RightCover?.HasPicture ?? true));
         }
 
         public HeadlessHost Host => Shell.Host;

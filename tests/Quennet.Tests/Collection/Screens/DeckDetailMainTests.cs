@@ -114,7 +114,35 @@ public class DeckDetailMainTests
     {
         using var s = Shell();
         using var scope = OwnedDeckScope.WithAllItems(DeckId.Ocean);
+        Prefs.SetInt("Gallery_PatchDone", 1);
+        GalleryPatch.ResetState();
+        try
+        {
+            ScrollThroughDecks(s, scope);
+        }
+        finally
+        {
+            GalleryPatch.ResetState();
+        }
+    }
+
+    private static void ScrollThroughDecks(ShellScope s, OwnedDeckScope scope)
+    {
         var m = Open(s, DeckId.Ocean);
+        // A completed deck shows its gallery cell right after its items; a tap opens its gallery.
+        var table = m.ItemTable;
+        Assert.True(table.GalleryItem.ActiveSelf);
+        var cell = table.GalleryItem.GetComponentInChildren<DeckItemGallery>();
+        Assert.Equal(DeckId.Ocean, cell.DeckToShow);
+        var at = table.Layout.At(table.LastItemCount);
+        Assert.Equal(at.X, table.GalleryItem.Transform.LocalPosition.X, 3);
+        Assert.Equal(at.Y, table.GalleryItem.Transform.LocalPosition.Y, 3);
+        cell.OnClick();
+        s.Host.Step();
+        Assert.True(GalleryPopup.IsShowing);
+        GameObject.FindObjectsOfType<GalleryPopup>().First().Close();
+        s.Host.Step();
+
         var taps = new List<string>();
         Action<string, IReadOnlyList<KeyValuePair<string, string>>> tap = (name, p) =>
         {
@@ -145,6 +173,7 @@ public class DeckDetailMainTests
         m.OnChangeGalleryFrame(new GalleryFrameKey(DeckId.Penguin, 0));
         Assert.Equal(DeckId.Penguin, m.ShowingDeck);
         Assert.Equal(DeckId.Penguin, m.CoverFlow.CurrentCover.DeckToShow);
+        Assert.False(table.GalleryItem.ActiveSelf);   // Penguin is not complete
         var next = m.CoverFlow.CurrentCover.RightCover.DeckToShow;
         m.CoverFlow.MoveRight();
         Assert.True(s.Host.StepUntil(() => m.ShowingDeck == next, 240));

@@ -62,8 +62,10 @@ public sealed class CoverScreens : IScreenSet
         PreviewEnvironment.EquipWithEffects(deck);
         var flow = DeckCoverFlow.Create(root, 5);
         flow.Transform.LocalPosition = new Vector3(0, 180, 0);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         flow.Init(deck);
         flow.OnScreenAspectChange(ScreenAspectHandler.Cur);
+        Log.Info("cover row ready in " + clock.ElapsedMilliseconds + " ms");
         yield return ScreenSets.Wait(1.6f);
     }
 
@@ -98,6 +100,9 @@ public sealed class CoverScreens : IScreenSet
     private static IEnumerator SmallCovers(Transform root)
     {
         PreviewEnvironment.Prepare();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GamePictures.SmallCoverSheet();
+        Log.Info("small covers painted in " + clock.ElapsedMilliseconds + " ms");
         // A spread of states: owned with some, none and all items; not owned; Space locked; NEW on two.
         var owned = new[] { DeckId.Default, DeckId.Penguin, DeckId.Ocean, DeckId.Flower };
         foreach (var d in owned) MyDeckHelper.ObtainDeckIfNotHas(d);

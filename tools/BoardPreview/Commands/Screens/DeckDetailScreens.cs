@@ -14,6 +14,7 @@ public sealed class DeckDetailScreens : IScreenSet
     {
         new ScreenEntry("deckdetail", d => Open(d, true, null)),
         new ScreenEntry("deckdetail-locked", d => Open(d, false, null)),
+        new ScreenEntry("deckdetail-complete", d => OpenComplete(d)),
         new ScreenEntry("deckdetail-item", d => Open(d, true, (m, deck) =>
             m.OnClickItem(deck?.EachCollectableItemInOrder().FirstOrDefault(i => !MyDeck.HasItem(i)) ?? deck?.EachCollectableItemInOrder().First()))),
         new ScreenEntry("deckdetail-item-locked", d => Open(d, false, (m, deck) => m.OnClickItem(deck?.EachCollectableItemInOrder().First()))),
@@ -24,6 +25,19 @@ public sealed class DeckDetailScreens : IScreenSet
             if (story != null) m.OpenStoryPopup(story.Key);
         })),
     };
+
+    /// <summary>The deck with every item, and the gallery's pictures in place, so its gallery cell shows.</summary>
+    private static IEnumerator OpenComplete(DeckId deck)
+    {
+        var data = DeckDB.Find(deck);
+        if (data != null)
+        {
+            MyDeckHelper.ObtainDeckIfNotHas(deck);
+            foreach (var item in data.AllItemsInOrder) MyDeckHelper.ObtainItem(item);
+        }
+        Prefs.SetInt("Gallery_PatchDone", 1);
+        return Open(deck, false, null);
+    }
 
     private static IEnumerator Open(DeckId deck, bool owned, Action<DeckDetailMain, DeckData> then)
     {

@@ -72,7 +72,7 @@ public static class ConflictPopupTemplate
         var frame = popup.Frame;
         if (frame == null) return;
         var tall = aspect == ScreenAspect.Tall;
-        var (w, h, y) = tall ? (760, 1060, -50f) : (1340, 720, -60f);
+        var (w, h, y) = tall ? (760, 1060, -50f) : (1340, 680, -50f);
         var root = UIRoot.FindFor(popup.Transform);
         if (root != null)
         {
@@ -84,7 +84,7 @@ public static class ConflictPopupTemplate
         frame.Transform.LocalPosition = new Vector3(0, y, 0);
         if (popup.CloseButton != null) popup.CloseButton.Transform.LocalPosition = new Vector3(w / 2f - 56, y + h / 2f - 56, 0);
         var note = popup.Transform.Find("KeptNote");
-        if (note != null) note.LocalPosition = new Vector3(0, y - h / 2f + 34, 0);
+        if (note != null) note.LocalPosition = new Vector3(0, y - h / 2f + 26, 0);
     }
 
     private static ConflictPopupSaveSlot Slot(Transform parent, string name, Color accent)

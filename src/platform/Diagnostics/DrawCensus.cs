@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quennet.Platform.Diagnostics;
+
+/// <summary>
+/// What one frame drew, texture by texture: quads, window pixels covered (overdraw counted), and how often the
+/// texture changed between quads (each change ends a batch). With a software renderer the covered pixels of large,
+/// minified textures are what a frame costs; this says where they are. Off unless <see cref="Enabled"/>.
+/// </summary>
+public static class DrawCensus
+{
+    private sealed class Entry
+    {
+        public int Quads;
+        public double Pixels;
+    }
+
+    private static readonly Dictionary<Texture2D, Entry> current = new(), last = new();
+    private static Texture2D previous;
+    private static int switches, lastSwitches;
+
+    public static bool Enabled { get; set; }
+
+    internal static void BeginFrame()
+    {
+        if (!Enabled) return;
+        last.Clear();
+        foreach (var (t, e) in current) last[t] = e;
+        current.Clear();
+        lastSwitches = switches;
+        switches = 0;
+        previous = null;
+    }
+
+    internal static void Record(Texture2D texture, in Quad q)
+    {
+        if (!Enabled) return;
+        if (!ReferenceEquals(texture, previous)) switches++;
+        previous = texture;
+        if (!current.TryGetValue(texture, out var e)) current[texture] = e = new Entry();
+        e.Quads++;
+        e.Pixels += Area(q);
+    }
+
+    /// <summary>Window pixels inside the quad (half the cross product of its diagonals).</summary>
+    public static double Area(in Quad q) =>
+        Math.Abs((q.TopLeft.X - q.BottomRight.X) * (q.TopRight.Y - q.BottomLeft.Y)
+                 - (q.TopRight.X - q.BottomLeft.X) * (q.TopLeft.Y - q.BottomRight.Y)) / 2;
+
+    /// <summary>The last whole frame, largest covered area first.</summary>
+    public static string Report()
+    {
+        var sb = new StringBuilder();
+        int quads = 0;
+        double pixels = 0;
+        foreach (var (t, e) in last.OrderByDescending(kv => kv.Value.Pixels))
+        {
+            quads += e.Quads;
+            pixels += e.Pixels;
+            sb.AppendLine(string.Format(CultureInfo.InvariantCulture, "  {0,-34} {1,9}  {2,4} quads {3,8:0}k px",
+                Trim(t.Name), $"{t.Width}x{t.Height}", e.Quads, e.Pixels / 1000));
+        }
+        double window = Math.Max(1, (double)Screen.Width * Screen.Height);
+        sb.Insert(0, string.Format(CultureInfo.InvariantCulture,
+            "last frame drew {0} quads from {1} textures in {2} batches, covering {3:0}k px ({4:0.00} windows of {5}x{6}):\n",
+            quads, last.Count, lastSwitches, pixels / 1000, pixels / window, Screen.Width, Screen.Height));
+        return sb.ToString();
+    }
+
+    private static string Trim(string name) => string.IsNullOrEmpty(name) ? "(unnamed)" : name.Length > 34 ? name[..34] : name;
+}
