@@ -43,6 +43,11 @@ public class TutorialPopup : Component
         return popup;
     }
 
+    // The back key closes the pages rather than reaching the board's quit prompt underneath.
+    protected override void OnEnable() => BackKeyBinder.Push(this, Close);
+
+    protected override void OnDisable() => BackKeyBinder.Erase(this);
+
     protected override void Start()
     {
         Show(0);

@@ -429,10 +429,17 @@ public sealed unsafe class Font
                 breakAt = -1;
             }
             float baseline = -Ascent * size - line * lineStep;
+            var quad = new Rect(pen + g.Left * size, baseline + g.Top * size - g.Height * size, g.Width * size, g.Height * size);
+            // Without the font's mark-on-mark positioning a Thai tone mark would sit on top of an upper vowel: lift it above.
+            if (mark && IsThaiToneMark(cp) && list.Count > lineStart && IsThaiUpperVowel(list[^1].Glyph.Codepoint))
+            {
+                var vowel = list[^1].Quad;
+                quad.Y = Math.Max(quad.Y, vowel.Y + vowel.Height + 0.03f * size);
+            }
             list.Add(new GlyphPlacement
             {
                 Glyph = g,
-                Quad = new Rect(pen + g.Left * size, baseline + g.Top * size - g.Height * size, g.Width * size, g.Height * size),
+                Quad = quad,
                 CharIndex = index,
                 Line = line,
                 PenX = pen,
@@ -476,6 +483,10 @@ public sealed unsafe class Font
         }
         result.LineWidths.Add(width);
     }
+
+    private static bool IsThaiToneMark(int cp) => cp is >= 0x0E48 and <= 0x0E4C;
+
+    private static bool IsThaiUpperVowel(int cp) => cp is 0x0E31 or >= 0x0E34 and <= 0x0E37 or 0x0E47;
 
     // Ideographs, kana and Hangul may break after any character; Thai has no spaces either.
     private static bool IsBreakableAfter(int cp) =>

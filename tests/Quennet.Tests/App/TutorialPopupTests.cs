@@ -62,4 +62,21 @@ public class TutorialPopupTests
             Log.Sink = oldSink;
         }
     }
+
+    [Fact]
+    public void TheBackKeyClosesThePagesAndNothingBeneath()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var beneath = 0;
+        var owner = new object();
+        BackKeyBinder.Push(owner, () => beneath++);
+        var popup = Popup(fx, 2);
+        BackKeyBinder.OnBackKey();
+        fx.Host.Step();
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal(0, beneath);
+        BackKeyBinder.OnBackKey();   // the next press reaches the screen beneath again
+        Assert.Equal(1, beneath);
+        BackKeyBinder.Erase(owner);
+    }
 }

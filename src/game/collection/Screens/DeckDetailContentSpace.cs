@@ -10,8 +10,8 @@ public class DeckDetailContentSpace : Component
 {
     public const string SolarSystemItem = "space_anim_solarsystem";
 
-    /// <summary>Opens the player's own friend code for a deck; the friend-code feature sets it.</summary>
-    public static Action<DeckId> OpenMyCode { get; set; }
+    /// <summary>Opens the player's own friend code for a deck (tests replace it).</summary>
+    public static Action<DeckId> OpenMyCode { get; set; } = FriendsCode.MyCodePopup.TryGenerateAndOpen;
 
     public DeckDetailContentSpaceController Controller { get; private set; }
 

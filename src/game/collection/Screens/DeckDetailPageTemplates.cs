@@ -6,11 +6,12 @@ namespace Quennet;
 
 /// <summary>
 /// The templates of the deck detail screen's own pages, built in code under their registry paths. Each page is a
-/// panel of <see cref="Width"/> × <see cref="Height"/> UI units centred on its origin, where the item table would be.
+/// panel of <see cref="Width"/> × <see cref="Height"/> UI units hanging from its origin (the top centre of the item
+/// table's place), narrow enough for both the tall and the wide layout.
 /// </summary>
 public static class DeckDetailPageTemplates
 {
-    public const int Width = 680, Height = 520;
+    public const int Width = 472, Height = 560;
     private static readonly Color SpacePanel = ArtKit.Hex("231c4a"), SpaceText = ArtKit.Hex("dcd6ff");
     private static readonly Color LikeBlue = ArtKit.Hex("3f7fd0");
 
@@ -21,10 +22,10 @@ public static class DeckDetailPageTemplates
         var page = go.AddComponent<DeckDetailContentComingSoon>();
         Title(card.Transform, "deckdetail_comingsoon_title", UIPalette.Text);
         var jack = DeckDetailJack.Build(card.Transform, 4);
-        jack.Transform.LocalPosition = new Vector3(-200, -40, 0);
-        page.Text = Body(card.Transform, "Text", null, UIPalette.Message, 380, 230, new Vector2(100, 40));
-        page.LikeButton = Button(card.Transform, "LikeButton", "deckdetail_btn_like", LikeBlue, 300, new Vector2(100, -160)).GameObject;
-        page.UpdateButton = Button(card.Transform, "UpdateButton", "deckdetail_btn_update", UIPalette.Positive, 300, new Vector2(100, -160)).GameObject;
+        jack.Transform.LocalPosition = new Vector3(0, 30, 0);
+        page.Text = Body(card.Transform, "Text", null, UIPalette.Message, Width - 56, 140, new Vector2(0, -100));
+        page.LikeButton = Button(card.Transform, "LikeButton", "deckdetail_btn_like", LikeBlue, 300, new Vector2(0, -215)).GameObject;
+        page.UpdateButton = Button(card.Transform, "UpdateButton", "deckdetail_btn_update", UIPalette.Positive, 300, new Vector2(0, -215)).GameObject;
         page.LikeButton.SetActive(false);
         page.UpdateButton.SetActive(false);
         return go;
@@ -37,10 +38,10 @@ public static class DeckDetailPageTemplates
         var page = go.AddComponent<DeckDetailContentPromotion>();
         Title(card.Transform, "deckdetail_promotion_title", UIPalette.Text);
         var icon = UIKit.Sprite(card.Transform, "Icon", DeckPageArt.GameIcon, Color.White, 4);
-        icon.SetDimensions(200, 200);
-        icon.Transform.LocalPosition = new Vector3(-190, 20, 0);
-        Body(card.Transform, "Text", "deckdetail_promotion_body", UIPalette.Message, 360, 230, new Vector2(110, 30));
-        page.DownloadButton = Button(card.Transform, "DownloadButton", "deckdetail_btn_download", UIPalette.Accent, 340, new Vector2(0, -165));
+        icon.SetDimensions(170, 170);
+        icon.Transform.LocalPosition = new Vector3(0, 85, 0);
+        Body(card.Transform, "Text", "deckdetail_promotion_body", UIPalette.Message, Width - 56, 150, new Vector2(0, -85));
+        page.DownloadButton = Button(card.Transform, "DownloadButton", "deckdetail_btn_download", UIPalette.Accent, 300, new Vector2(0, -215));
         return go;
     }
 
@@ -49,7 +50,9 @@ public static class DeckDetailPageTemplates
     {
         var go = GameObject.CreateTemplate("DeckDetailContentSpace");
         go.Layer = LayerMask.UI;
-        go.AddComponent<UIWidget>().SetDimensions(Width, Height);
+        var size = go.AddComponent<UIWidget>();
+        size.Pivot = UIPivot.Top;
+        size.SetDimensions(Width, Height);
         go.AddComponent<DeckDetailContentSpace>();
         return go;
     }
@@ -69,18 +72,18 @@ public static class DeckDetailPageTemplates
         var sub = go.AddComponent<DeckDetailContentSpaceController>();
         Title(card.Transform, textKey + "_title", Color.White);
         var cover = UIKit.Sprite(card.Transform, "Cover", owned ? DeckCoverArt.Small(DeckId.Space) : DeckCoverArt.SpaceLocked(), Color.White, 4);
-        cover.SetDimensions(150, 200);
-        cover.Transform.LocalPosition = new Vector3(-220, 20, 0);
+        cover.SetDimensions(120, 160);
+        cover.Transform.LocalPosition = new Vector3(0, 92, 0);
         cover.Transform.LocalEulerAngles = new Vector3(0, 0, 4);
         var glow = UIKit.Sprite(cover.Transform, "Glow", DeckCoverArt.ComingSoonGlow, Color.White.WithAlpha(0.6f), 3);
-        glow.SetDimensions(280, 330);
-        Body(card.Transform, "Text", textKey, SpaceText, 400, 230, new Vector2(90, 30));
+        glow.SetDimensions(224, 264);
+        Body(card.Transform, "Text", textKey, SpaceText, Width - 56, 140, new Vector2(0, -82));
         if (withEnterCode)
         {
-            sub.EnterCodeButton = Button(card.Transform, "EnterCodeButton", "deckdetail_btn_enter_code", UIPalette.Positive, 280, new Vector2(-150, -165));
-            sub.SeeMyCodeButton = Button(card.Transform, "SeeMyCodeButton", "deckdetail_btn_my_code", ArtKit.Hex("8f73e0"), 280, new Vector2(150, -165));
+            sub.EnterCodeButton = Button(card.Transform, "EnterCodeButton", "deckdetail_btn_enter_code", UIPalette.Positive, 200, new Vector2(-108, -215));
+            sub.SeeMyCodeButton = Button(card.Transform, "SeeMyCodeButton", "deckdetail_btn_my_code", ArtKit.Hex("8f73e0"), 200, new Vector2(108, -215));
         }
-        else sub.SeeMyCodeButton = Button(card.Transform, "SeeMyCodeButton", "deckdetail_btn_my_code", ArtKit.Hex("8f73e0"), 340, new Vector2(0, -165));
+        else sub.SeeMyCodeButton = Button(card.Transform, "SeeMyCodeButton", "deckdetail_btn_my_code", ArtKit.Hex("8f73e0"), 300, new Vector2(0, -215));
         return go;
     }
 
@@ -88,8 +91,11 @@ public static class DeckDetailPageTemplates
     {
         var go = GameObject.CreateTemplate(name);
         go.Layer = LayerMask.UI;
-        go.AddComponent<UIWidget>().SetDimensions(Width, Height);
+        var size = go.AddComponent<UIWidget>();
+        size.Pivot = UIPivot.Top;
+        size.SetDimensions(Width, Height);
         card = UIKit.Card(go.Transform, "Card", Width, Height, 1, panel);
+        card.Transform.LocalPosition = new Vector3(0, -Height / 2f, 0);
         return go;
     }
 
@@ -97,8 +103,8 @@ public static class DeckDetailPageTemplates
     {
         var title = UIKit.Label(parent, "Title", "", UITextSize.Title, color, 5);
         title.Overflow = UILabelOverflow.ShrinkContent;
-        title.SetDimensions(Width - 80, 80);
-        title.Transform.LocalPosition = new Vector3(0, Height / 2f - 64, 0);
+        title.SetDimensions(Width - 56, 72);
+        title.Transform.LocalPosition = new Vector3(0, Height / 2f - 56, 0);
         title.GameObject.AddComponent<DeckPageLabel>().Key = key;
     }
 

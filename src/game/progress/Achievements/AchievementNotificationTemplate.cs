@@ -33,12 +33,13 @@ public static class AchievementNotificationTemplate
         banner.Title = UIKit.Label(go.Transform, "Title", "", UITextSize.Title, UIPalette.Text, 5);
         banner.Title.Overflow = UILabelOverflow.ShrinkContent;
         banner.Title.Alignment = UILabelAlignment.Left;
-        banner.Title.Transform.LocalPosition = new Vector3(0, 24, 0);
+        // The two lines keep a small gap between them and stay inside the strip.
+        banner.Title.Transform.LocalPosition = new Vector3(0, 30, 0);
         banner.Goal = UIKit.Label(go.Transform, "Goal", "", UITextSize.Body, UIPalette.Message, 5);
         banner.Goal.Font = Font.Default;
         banner.Goal.Overflow = UILabelOverflow.ShrinkContent;
         banner.Goal.Alignment = UILabelAlignment.Left;
-        banner.Goal.Transform.LocalPosition = new Vector3(0, -26, 0);
+        banner.Goal.Transform.LocalPosition = new Vector3(0, -32, 0);
         return go;
     }
 

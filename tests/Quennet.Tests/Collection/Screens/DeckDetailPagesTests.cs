@@ -95,6 +95,7 @@ public class DeckDetailPagesTests
         Assert.NotNull(sub.SeeMyCodeButton);
 
         var asked = new List<DeckId>();
+        var openMyCode = DeckDetailContentSpace.OpenMyCode;
         DeckDetailContentSpace.OpenMyCode = asked.Add;
         try
         {
@@ -102,7 +103,7 @@ public class DeckDetailPagesTests
             s.Host.Tap(ScreenOf(sub.SeeMyCodeButton.GameObject));
             Assert.Equal(new[] { DeckId.Space }, asked);
         }
-        finally { DeckDetailContentSpace.OpenMyCode = null; }
+        finally { DeckDetailContentSpace.OpenMyCode = openMyCode; }
         Assert.Empty(log.Errors);
     }
 

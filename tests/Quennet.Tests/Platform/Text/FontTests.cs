@@ -134,4 +134,28 @@ public class FontTests
         }
         Assert.Equal(2, logged.Count);
     }
+
+    [Theory]
+    [InlineData("เพื่อ")]   // upper vowel, then a tone mark
+    [InlineData("ที่นี่")]
+    [InlineData("ขึ้น")]
+    [InlineData("สั้น")]   // the short-a mark, then a tone mark
+    public void A_thai_tone_mark_after_an_upper_vowel_sits_above_it(string word)
+    {
+        var font = Font.ForLanguage("th");
+        var layout = new TextLayout();
+        font.Layout(word, new TextSettings(1f), layout);
+        var g = layout.Glyphs;
+        int checkedPairs = 0;
+        for (int i = 1; i < g.Count; i++)
+        {
+            if (g[i].Glyph.Codepoint is < 0x0E48 or > 0x0E4B) continue;
+            var vowel = g[i - 1];
+            if (vowel.Glyph.Codepoint is not (0x0E31 or >= 0x0E34 and <= 0x0E37 or 0x0E47)) continue;
+            Assert.True(g[i].Quad.Y >= vowel.Quad.Y + vowel.Quad.Height,
+                $"tone mark bottom {g[i].Quad.Y:0.000} under the vowel's top {vowel.Quad.Y + vowel.Quad.Height:0.000}");
+            checkedPairs++;
+        }
+        Assert.True(checkedPairs > 0);
+    }
 }

@@ -67,6 +67,12 @@ public class AchievementBannerTests : IDisposable
         Assert.Equal(W, banner.GetComponent<UIWidget>().Width); // tall screen: the whole width
         Assert.Equal(new Vector3(-W / 2 - W - 32, -440, 0), banner.StartPosition());
         Assert.Equal(new Vector3(-W / 2, -440, 0), banner.EndPosition());
+        // The title's line ends above the goal's, and both lie inside the strip.
+        float Top(UILabel l) => l.Transform.LocalPosition.Y + l.FontSize / 2f;
+        float Bottom(UILabel l) => l.Transform.LocalPosition.Y - l.FontSize / 2f;
+        var half = AchievementNotificationTemplate.Height / 2f;
+        Assert.True(Bottom(banner.Title) > Top(banner.Goal), $"title {Bottom(banner.Title)} over goal {Top(banner.Goal)}");
+        Assert.True(Top(banner.Title) < half && Bottom(banner.Goal) > -half);
         s.Host.StepSeconds(1f);
         Assert.Equal(-W / 2, banner.Transform.LocalPosition.X, 1);
         Time.TimeScale = 0f; // it runs in real time

@@ -167,10 +167,12 @@ public sealed class CoverScreens : IScreenSet
         var go = R.DeckDetail.Content.Instantitate(deck);
         go.Transform.SetParent(root, false);
         bool wide = Screen.Width > Screen.Height;
-        go.Transform.LocalPosition = wide ? new Vector3(0, -60, 0) : new Vector3(0, -300, 0);
+        // Hung from the top centre of the item table's place, as the deck detail screen hangs it.
+        go.Transform.LocalPosition = wide ? new Vector3(330, 330, 0) : new Vector3(0, 40, 0);
         var flow = DeckCoverFlow.Create(root, 2);
-        flow.Transform.LocalPosition = wide ? new Vector3(0, 300, 0) : new Vector3(0, 280, 0);
-        flow.Transform.LocalScale = wide ? new Vector3(0.55f, 0.55f, 1) : Vector3.One;
+        flow.Transform.LocalPosition = wide ? new Vector3(-300, 0, 0) : new Vector3(0, 330, 0);
+        // A wide screen gives the row the left part only, as the deck detail screen does.
+        if (wide) flow.Panel.BaseClipRegion = new Vector4(0, 0, 640, DeckCoverFlow.ClipHeight);
         flow.Init(deck);
         yield return ScreenSets.Wait(1.2f);
     }
