@@ -105,6 +105,12 @@ public sealed class CollectionMain : Component
 
     public void UpdateCoinLabel()
     {
+        // A screen torn down without being disabled (an engine reset) stops listening here.
+        if (IsDestroyed)
+        {
+            Wallet.OnMoneyChanged -= UpdateCoinLabel;
+            return;
+        }
         if (CoinLabel != null) CoinLabel.Text = ((long)Wallet.Money).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -159,6 +165,11 @@ public sealed class CollectionMain : Component
 
     public void AfterScreenAspectChange(ScreenAspect aspect)
     {
+        if (IsDestroyed)
+        {
+            ScreenAspectHandler.AfterScreenAspectChange -= AfterScreenAspectChange;
+            return;
+        }
         View?.Layout(this, aspect);
         ScrollView?.SetScrollToTopAndStopDragMomentum(false, 0f);
         Table?.RepositionGrid(aspect);

@@ -216,7 +216,16 @@ public class FreeCoinsPopupMain : Component
     }
 
     /// <summary>Moves the product, the watch button and the bubble into the card of the screen's shape.</summary>
-    private void LayoutFor(ScreenAspect aspect) => FreeCoinsPopupTemplate.Arrange(this, aspect);
+    private void LayoutFor(ScreenAspect aspect)
+    {
+        // A popup torn down without being disabled (an engine reset) stops listening here.
+        if (IsDestroyed)
+        {
+            ScreenAspectHandler.AfterScreenAspectChange -= LayoutFor;
+            return;
+        }
+        FreeCoinsPopupTemplate.Arrange(this, aspect);
+    }
 
     public void OnClickWatchButton()
     {
