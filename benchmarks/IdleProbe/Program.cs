@@ -88,8 +88,7 @@ public static class Program
         {
             if (xvfb != null)
             {
-                try { xvfb.Kill(); } catch (InvalidOperationException) { }
-                xvfb.Dispose();
+                StopXvfb(xvfb);
             }
         }
     }
@@ -197,7 +196,7 @@ public static class Program
     {
         for (int n = 90; n < 120; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!DisplayFree(n)) continue;
             Process p;
             try
             {
@@ -217,6 +216,36 @@ public static class Program
         }
         Console.Error.WriteLine("no free display number for Xvfb");
         return (null, null);
+    }
+
+    // A lock whose server is gone (killed outright, so it could not clean up) is cleared, as the server itself would.
+    private static bool DisplayFree(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists("/proc/" + pid)) return false;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // Asked to end (SIGTERM) so that it removes its lock and socket; killed only if it does not.
+    private static void StopXvfb(Process xvfb)
+    {
+        try
+        {
+            using (var kill = Process.Start("kill", "-TERM " + xvfb.Id)) kill?.WaitForExit(2000);
+            if (!xvfb.WaitForExit(3000)) xvfb.Kill();
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+        xvfb.Dispose();
     }
 
     private static double Number(string[] args, string name, double fallback)

@@ -4,7 +4,8 @@ namespace Quennet;
 
 /// <summary>
 /// The screen orientation and the automatic-rotation permissions, carried out on the desktop window: portrait keeps
-/// the board tall and landscape wide whatever the window's shape, automatic rotation lets the window's shape decide.
+/// the board tall and landscape wide (choosing one turns the window to it once), automatic rotation lets the window's
+/// shape decide.
 /// The window can always be resized and maximised, except while the rotation permissions are taken away (the
 /// rotation lock); a window allowed only one shape then turns to it.
 /// </summary>
@@ -20,8 +21,14 @@ public static class ScreenRotation
         get => _orientation;
         set
         {
+            bool changed = _orientation != value;
             _orientation = value;
             Apply();
+            // A chosen shape turns the window to it once: a wide board cannot be laid out in a tall window. The player
+            // may still resize afterwards.
+            if (!changed) return;
+            if (value is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown) TurnTo(tall: true);
+            else if (value is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight) TurnTo(tall: false);
         }
     }
 

@@ -106,5 +106,10 @@ public class SettingsLanguagePopup : Component
 
     public void Close() => GameObject.Destroy(GameObject);
 
+    // Over the settings panel the back key closes this popup first, not the panel beneath it.
+    protected override void OnEnable() => BackKeyBinder.Push(this, Close);
+
+    protected override void OnDisable() => BackKeyBinder.Erase(this);
+
     public void OnClickClose() => Close();
 }

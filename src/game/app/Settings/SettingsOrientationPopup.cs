@@ -76,4 +76,9 @@ public class SettingsOrientationPopup : Component
     public static void RefreshButton(SettingsToggleThemeApplier button, bool selected) => SettingsToggle.Paint(button, selected);
 
     public void OnClickClose() => GameObject.Destroy(GameObject);
+
+    // Over the settings panel the back key closes this popup first, not the panel beneath it.
+    protected override void OnEnable() => BackKeyBinder.Push(this, OnClickClose);
+
+    protected override void OnDisable() => BackKeyBinder.Erase(this);
 }

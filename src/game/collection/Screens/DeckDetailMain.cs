@@ -246,13 +246,16 @@ public partial class DeckDetailMain : ScreenAspectHandler
         made.SetActive(true);
     }
 
+    /// <summary>Where the custom pages hang in each aspect: centred in the item table's region.</summary>
+    public Transform CustomPageParentTall, CustomPageParentWide;
+
     /// <summary>
-    /// Where the custom pages hang: in the item table's place of the current layout, the origin at the top centre
-    /// of the table's region (tall 560 wide and about 560 down to the use button; wide 472 wide and 690 down, right
-    /// of the cover row). A page moves with the table when the screen turns.
+    /// The custom pages' parent of the current layout: the centre of the region the item table would take (tall
+    /// 560 wide and about 560 high, under the title; wide 472 wide and 690 high, right of the cover row). A page
+    /// moves there when the screen turns.
     /// </summary>
     public Transform CustomContentParent() =>
-        (_aspect == ScreenAspect.Tall ? ItemTableParentTall : ItemTableParentWide) ?? Transform.Parent ?? Transform;
+        (_aspect == ScreenAspect.Tall ? CustomPageParentTall : CustomPageParentWide) ?? Transform.Parent ?? Transform;
 
     public void ApplyTheme(DeckId deck)
     {
@@ -305,8 +308,9 @@ public partial class DeckDetailMain : ScreenAspectHandler
         ItemTable.RepositionGrid(aspect);
         DeckDetailView.ClipTable(this, aspect);
         DeckDetailView.FitItemsPanels(this, ItemTable.GameObject.ActiveSelf ? DeckDB.Find(_showingDeck) : null);
+        var pageParent = CustomContentParent();
         foreach (var page in _customContents.Values)
-            if (GameObject.IsAlive(page) && page.Transform.Parent != parent && parent != null) page.Transform.SetParent(parent, false);
+            if (GameObject.IsAlive(page) && page.Transform.Parent != pageParent) page.Transform.SetParent(pageParent, false);
     }
 
     // ---- clicks ----

@@ -62,6 +62,8 @@ public static class DeckDetailView
         TitleBlock(m, Slot(tall, "TitleBlock", 0, TallTitleY), 720);
         TitleBlock(m, Slot(wide, "TitleBlock", WideLeftX, WideTitleY), 640);
 
+        m.CustomPageParentTall = Slot(tall, "CustomPageParent", 0, TallTableY - 270);
+        m.CustomPageParentWide = Slot(wide, "CustomPageParent", WideTableX, WideTableY - 345);
         m.ItemTableParentTall = Slot(tall, "ItemTableParent", 0, TallTableY);
         m.ItemTableParentWide = Slot(wide, "ItemTableParent", WideTableX, WideTableY);
         ItemsPanel(m, m.ItemTableParentTall, 560);
@@ -229,7 +231,7 @@ public static class DeckDetailView
         if (m.CoverFlow?.Panel != null)
         {
             // Wide, the row keeps to the left column so that it never runs under the table.
-            float rowWidth = tall ? 6000 : Math.Min(760, w / 2 + 20);
+            float rowWidth = tall ? 6000 : Math.Min(680, w / 2 - 40);
             m.CoverFlow.Panel.BaseClipRegion = new Vector4(0, 0, rowWidth, DeckCoverFlow.RowHeight);
             if (m.CoverFlow.TouchArea != null) m.CoverFlow.TouchArea.SetDimensions(tall ? 2000 : (int)rowWidth, DeckCoverFlow.RowHeight);
         }

@@ -42,15 +42,21 @@ public class OrientationTests : IDisposable
         }
     }
 
-    /// <summary>The setting decides the board's shape; the window keeps its size and can always be resized.</summary>
+    /// <summary>
+    /// The setting decides the board's shape; choosing a shape turns the window to it once (a wide board has no room
+    /// in a tall window), and the window can always be resized.
+    /// </summary>
     [Fact]
     public void TheOrientationDecidesTheBoardsShapeAndTheWindowStaysResizable()
     {
         ScreenOrientationManager.Apply(UserOrient.Portrait);
-        Assert.Equal((1000, 600, true), Window());
+        Assert.Equal((600, 1000, true), Window());
         Assert.Equal(ScreenAspect.Tall, ScreenAspectHandler.Cur);
         Assert.True(ScreenAspectHandler.IsTall());
         ScreenOrientationManager.Apply(UserOrient.Landscape);
+        Assert.Equal((1000, 600, true), Window());
+        Assert.Equal(ScreenAspect.Wide, ScreenAspectHandler.Cur);
+        // Resized tall by the player afterwards: the board stays as chosen.
         fx.Resize(600, 1000);
         Assert.Equal((600, 1000, true), Window());
         Assert.Equal(ScreenAspect.Wide, ScreenAspectHandler.Cur);

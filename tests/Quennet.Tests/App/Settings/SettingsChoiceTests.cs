@@ -120,6 +120,29 @@ public class SettingsChoiceTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyClosesTheChoiceFirstAndThenThePanel(bool language)
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var panel = OpenPanel(fx);
+        if (language) panel.OnClickLanguge();
+        else panel.OnClickOrientation();
+        fx.Host.StepSeconds(0.5f);
+        Component Choice() => language ? GameObject.FindObjectOfType<SettingsLanguagePopup>() : GameObject.FindObjectOfType<SettingsOrientationPopup>();
+        Assert.NotNull(Choice());
+
+        Assert.True(BackKeyBinder.OnBackKey());
+        fx.Host.Step(2);
+        Assert.Null(Choice());
+        Assert.True(panel.GameObject.ActiveInHierarchy, "the panel beneath stays open");
+
+        Assert.True(BackKeyBinder.OnBackKey());
+        fx.Host.StepSeconds(0.5f);
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void ChoosingAnOrientationStoresItTurnsTheScreenAndUpdatesTheRowOnce()
     {
