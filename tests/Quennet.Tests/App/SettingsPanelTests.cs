@@ -100,8 +100,16 @@ public class SettingsPanelTests
         Assert.False(UserSettings.IsTapToMoveToggleEnabled.Get());
         fx.HUD.HideSettingsPanel();
         fx.Play();
-        var movable = gm.Board.Cards.FirstOrDefault(c => c?.TouchHandler != null && gm.Core.IsMovable(c.Key) &&
-                                                         GameTapMove.RecommendMove(gm.Core, c.Key) != null);
+        CardGO Movable() => gm.Board.Cards.FirstOrDefault(c => c?.TouchHandler != null && gm.Core.IsMovable(c.Key) &&
+                                                              GameTapMove.RecommendMove(gm.Core, c.Key) != null);
+        // Whatever deal came up: turn the stock until some card has a move to make.
+        var movable = Movable();
+        for (var i = 0; movable == null && i < 60; i++)
+        {
+            gm.DrawOrRecycle();
+            fx.Host.StepSeconds(0.5f);
+            movable = Movable();
+        }
         Assert.NotNull(movable);
         var moves = gm.Core.MoveCount;
         movable.TouchHandler.Tap();
