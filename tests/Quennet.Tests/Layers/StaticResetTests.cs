@@ -22,6 +22,7 @@ public class StaticResetTests
         ["Quennet.Platform.UI.UIPanel.creationCounter"] = Counter,
         ["Quennet.Platform.Engine.systemSequence"] = Counter,
         ["Quennet.Platform.AudioDevice.generation"] = Counter,
+        ["Quennet.GameSaveWriter.WrittenCount"] = Counter,
         ["Quennet.PerPath._dealDBDir"] = Folder,
         ["Quennet.PerPath._saveDir"] = Folder,
         ["Quennet.PerPath._statDir"] = Folder,

@@ -186,10 +186,11 @@ public class GamePlayEndToEndTests
                 Assert.Equal(resumed.Layout.GetPos(resumed.Core.GetCardLoc(card.Key)), resumed.Board[card.Key].Transform.Position);
     }
 
-    /// <summary>The screens not built yet say what they are and lead back, by their button or the back key.</summary>
+    /// <summary>The collection screen leads back to the game as it was left, by its close button or the back key.</summary>
     [Theory]
-    [InlineData("Collection", "back key")]
-    public void AStandInScreenLeadsBackToTheSameGame(string screen, string way)
+    [InlineData("back key")]
+    [InlineData("button")]
+    public void TheCollectionScreenLeadsBackToTheSameGame(string way)
     {
         var (deal, commands) = SolvedShippedDeal();
         using var d = new GameSceneDriver();
@@ -202,14 +203,12 @@ public class GamePlayEndToEndTests
             d.Settle();
         }
         var position = Snapshot(d.GM.Core);
-        if (screen == "Collection") d.GM.OnClickCollectionButton();
-        else d.GM.OnClickChallenge();
+        d.GM.OnClickCollectionButton();
         d.Host.Step(3);
         Assert.Null(GameManager.Cur);
-        var standIn = ScreenStandIn.Current;
-        Assert.NotNull(standIn);
-        Assert.Equal(screen, standIn.Title);
-        Assert.True(standIn.BackButton.GameObject.ActiveInHierarchy);
+        Assert.NotNull(CollectionMain.Current);
+        var back = CollectionMain.Current.CloseButtons[0];
+        Assert.True(back.GameObject.ActiveInHierarchy);
 
         if (way == "back key")
         {
@@ -219,7 +218,7 @@ public class GamePlayEndToEndTests
         }
         else
         {
-            d.ClickWidget(standIn.BackButton);
+            d.ClickWidget(back);
         }
         d.Host.Step(3);
         Assert.NotNull(GameManager.Cur);

@@ -16,13 +16,18 @@ internal sealed class GameSceneDriver : IDisposable
     private readonly IPrefsStore _oldStore;
     private readonly Func<NetworkReachability> _oldReach;
 
-    public GameSceneDriver(int width = 600, int height = 1000)
+    /// <summary>
+    /// An installed player by default: a new player's first game opens the first-deck choice over the board, which
+    /// holds the board's touches until a deck is taken.
+    /// </summary>
+    public GameSceneDriver(int width = 600, int height = 1000, bool newPlayer = false)
     {
         Root = Path.Combine(Path.GetTempPath(), "quennet-scene-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         PlatformPaths.PersistentDataPath = Root;
         _oldStore = Prefs.Store;
         Prefs.Store = new MemoryPrefsStore();
+        if (!newPlayer) Prefs.SetInt("NewPlayer", 1);
         _oldReach = Reachability.Provider;
         Reachability.Provider = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         ResetProcessState();

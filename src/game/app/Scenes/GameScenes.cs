@@ -18,9 +18,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.RegisterScene(SceneLoader.StartScene, StartScene.Build);
-        // Until their screens exist, these say what they are and lead back to the game.
-        if (!SceneManager.HasScene(SceneLoader.CollectionScene))
-            SceneManager.RegisterScene(SceneLoader.CollectionScene, () => ScreenStandIn.Build("ingame_btn_collection", "Collection"));
+        if (!SceneManager.HasScene(SceneLoader.CollectionScene)) CollectionMain.Register();
         if (!SceneManager.HasScene(SceneLoader.ChallengeScene)) ChallengePanel.Register();
         if (!SceneManager.HasScene(SceneLoader.OpenChestScene)) OpenChestMain.Register();
         if (!SceneManager.HasScene(SceneLoader.DeckDetailScene)) DeckDetailMain.Register();

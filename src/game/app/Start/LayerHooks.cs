@@ -19,6 +19,7 @@ internal static class LayerHooks
         EngineHelper.AssetSource = R.LoadRaw<object>;
         WidgetHelper.LabelFont = R.Global.LoadFont;
         FriendsCode.Helper.RewardScene = new ChestRewardScene();
+        DailyBonus.DailyReset += SushiDeckPopup.OnDailyReset;
         FriendsCode.Main.TextFont = FriendsCodeScreens.TextFont;
         FriendsCode.MyCodePopup.OpenItemDetail = item => DeckDetailPopup.Open(item, null);
     }

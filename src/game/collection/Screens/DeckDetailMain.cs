@@ -246,11 +246,11 @@ public partial class DeckDetailMain : ScreenAspectHandler
         made.SetActive(true);
     }
 
-    /// <summary>Where the custom pages hang in each aspect: centred in the item table's region.</summary>
+    /// <summary>Where the custom pages hang in each aspect: the top centre of the item table's region.</summary>
     public Transform CustomPageParentTall, CustomPageParentWide;
 
     /// <summary>
-    /// The custom pages' parent of the current layout: the centre of the region the item table would take (tall
+    /// The custom pages' parent of the current layout: the top centre of the region the item table would take (tall
     /// 560 wide and about 560 high, under the title; wide 472 wide and 690 high, right of the cover row). A page
     /// moves there when the screen turns.
     /// </summary>

@@ -62,8 +62,8 @@ public static class DeckDetailView
         TitleBlock(m, Slot(tall, "TitleBlock", 0, TallTitleY), 720);
         TitleBlock(m, Slot(wide, "TitleBlock", WideLeftX, WideTitleY), 640);
 
-        m.CustomPageParentTall = Slot(tall, "CustomPageParent", 0, TallTableY - 270);
-        m.CustomPageParentWide = Slot(wide, "CustomPageParent", WideTableX, WideTableY - 345);
+        m.CustomPageParentTall = Slot(tall, "CustomPageParent", 0, TallTableY - 40);
+        m.CustomPageParentWide = Slot(wide, "CustomPageParent", WideTableX, WideTableY);
         m.ItemTableParentTall = Slot(tall, "ItemTableParent", 0, TallTableY);
         m.ItemTableParentWide = Slot(wide, "ItemTableParent", WideTableX, WideTableY);
         ItemsPanel(m, m.ItemTableParentTall, 560);

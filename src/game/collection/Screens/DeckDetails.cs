@@ -15,6 +15,9 @@ public static class DeckDetails
     /// <summary>The promotion popup is due in this process.</summary>
     public static bool SushiPopupTriggered;
 
+    // A reset engine is a new process: nothing is due yet.
+    static DeckDetails() => Quennet.Platform.Engine.Resetting += () => SushiPopupTriggered = false;
+
     /// <summary>Days with the daily wins reached so far.</summary>
     public static int SushiDaysDone() => StatDB.Total.GetOrDefault(StatId.InGameWinsInADay, 0);
 

@@ -13,7 +13,7 @@ public static class ShippedSheets
         "default_ceremony", "penguin_ceremony", "snowtown_ceremony", "space_ceremony", "library_ceremony", "hotdog_ceremony",
         "forest_ceremony", "ocean_ceremony", "night_ceremony", "flower_ceremony", "sing_ceremony", "sushi_ceremony", "deck_screens",
         "challenge",
-        "social", "gallery_popup",
+        "social", "gallery_popup", "collection",
         "settings_panel",
         "deck_pages",
     };

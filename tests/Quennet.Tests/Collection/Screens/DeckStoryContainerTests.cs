@@ -5,8 +5,13 @@ using Quennet.Tests.Shell;
 namespace Quennet.Tests.Collection.Screens;
 
 [Collection("GlobalState")]
-public class DeckStoryContainerTests
+public class DeckStoryContainerTests : IDisposable
 {
+    // The language is the process's; later tests expect the one that was set before.
+    private readonly Language _before = MyLang.Get();
+
+    public void Dispose() => MyLang.Set(_before);
+
     /// <summary>The reader of the tall screen, opened on a deck's story in the language.</summary>
     private static DeckStoryPopup Reader(ShellScope s, Language lang, DeckId deck)
     {

@@ -22,6 +22,8 @@ internal sealed class HUDSceneFixture : IDisposable
     {
         Host = HeadlessHost.Start(width, height);
         Prefs.Store = new MemoryPrefsStore();
+        // An installed player: a new player's first game opens the first-deck choice over the board.
+        Prefs.SetInt("NewPlayer", 1);
         UserSettings.ClearCaches();
         StatDB.Reset();
         UserSettings.HasSeenTutorialButton.Set(!firstStart);
