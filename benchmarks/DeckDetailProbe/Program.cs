@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Quennet;
-using Quennet.DeckDetailProbe;
+using Quennet.SceneBench;
 using Quennet.Platform;
 
 // The deck detail screen on the headless backend: the time from the load call to the first drawn frame of the
