@@ -18,8 +18,12 @@ public sealed class SheetPacker
 
     public int Count => _items.Count;
 
-    public void Add(string name, PaintCanvas canvas, Vector2 pivot, float pixelsPerUnit) =>
+    /// <summary>Adds a painted picture; the canvas is finished (kept as its final pixels until the sheet is built).</summary>
+    public void Add(string name, PaintCanvas canvas, Vector2 pivot, float pixelsPerUnit)
+    {
+        canvas.Finish();
         _items.Add((name, canvas, pivot, pixelsPerUnit));
+    }
 
     public Sprite[] Build(string textureName)
     {
