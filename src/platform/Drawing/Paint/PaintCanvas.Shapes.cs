@@ -17,11 +17,11 @@ public sealed partial class PaintCanvas
         for (int i = 0; i < pixels.Length; i++)
         {
             var c = pixels[i];
-            float a = c.A / 255f;
-            _px[i * 4] = Store(c.R / 255f * a);
-            _px[i * 4 + 1] = Store(c.G / 255f * a);
-            _px[i * 4 + 2] = Store(c.B / 255f * a);
-            _px[i * 4 + 3] = Store(a);
+            if (c.A == 0) continue;
+            _px[i * 4] = (ushort)(c.R * 257);
+            _px[i * 4 + 1] = (ushort)(c.G * 257);
+            _px[i * 4 + 2] = (ushort)(c.B * 257);
+            _px[i * 4 + 3] = (ushort)(c.A * 257);
         }
     }
 
@@ -41,7 +41,8 @@ public sealed partial class PaintCanvas
     {
         Paintable();
         float a = color.A;
-        ushort r = Store(color.R * a), g = Store(color.G * a), b = Store(color.B * a), sa = Store(a);
+        ushort r = Store(color.R), g = Store(color.G), b = Store(color.B), sa = Store(a);
+        if (sa == 0) r = g = b = 0;
         for (int i = 0; i < _px.Length; i += 4)
         {
             _px[i] = r;

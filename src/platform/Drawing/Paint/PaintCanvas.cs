@@ -4,7 +4,7 @@ using Quennet.Platform;
 namespace Quennet.Platform;
 
 /// <summary>
-/// The one painter for pictures made in code: premultiplied RGBA in 16-bit fixed point, bottom row first. Paths (<see cref="Path"/>)
+/// The one painter for pictures made in code: RGBA in 16-bit fixed point, bottom row first. Paths (<see cref="Path"/>)
 /// are filled or stroked through exact anti-aliased coverage, with brushes for linear and radial gradients of any
 /// number of stops, strokes whose width varies along the line, soft shadows and clipping; simple shapes (rounded
 /// rectangles, circles, lines, polygons), pictures and text are drawn directly. Coordinates are the canvas's own
@@ -28,8 +28,9 @@ namespace Quennet.Platform;
 /// </example>
 public sealed partial class PaintCanvas
 {
-    // 16 bits a channel: 8 bytes a pixel, against 16 for floats, and still no visible rounding after many
-    // translucent layers (8 bits would stall soft glows a few levels short of their colour).
+    // Straight colour and alpha at 16 bits a channel: 8 bytes a pixel against 16 for floats, with no visible
+    // rounding after many translucent layers (8 bits would stall soft glows a few levels short of their colour),
+    // and a true colour even where the alpha is tiny (premultiplied, those edges would come out a few levels off).
     private const float Unit = 65535f;
     private const float InvUnit = 1f / 65535f;
     private ushort[] _px;
@@ -171,7 +172,8 @@ public sealed partial class PaintCanvas
             return new Vector4(c.R / 255f * a, c.G / 255f * a, c.B / 255f * a, a);
         }
         i *= 4;
-        return new Vector4(_px[i] * InvUnit, _px[i + 1] * InvUnit, _px[i + 2] * InvUnit, _px[i + 3] * InvUnit);
+        float al = _px[i + 3] * InvUnit;
+        return new Vector4(_px[i] * InvUnit * al, _px[i + 1] * InvUnit * al, _px[i + 2] * InvUnit * al, al);
     }
 
     /// <summary>
@@ -249,8 +251,7 @@ public sealed partial class PaintCanvas
                 dst[i] = default;
                 continue;
             }
-            float inv = 1f / ua;
-            dst[i] = new Color32(B(_px[i * 4] * inv), B(_px[i * 4 + 1] * inv), B(_px[i * 4 + 2] * inv), B(ua * InvUnit));
+            dst[i] = new Color32(B(_px[i * 4] * InvUnit), B(_px[i * 4 + 1] * InvUnit), B(_px[i * 4 + 2] * InvUnit), B(ua * InvUnit));
             state[i] = 1;
         }
         Bleed(dst, state, 4);
@@ -343,11 +344,14 @@ public sealed partial class PaintCanvas
         if (sa <= 0) return;
         var px = _px;
         int i = pixel * 4;
-        float keep = 1 - sa;
-        px[i] = Store(c.R * sa + px[i] * InvUnit * keep);
-        px[i + 1] = Store(c.G * sa + px[i + 1] * InvUnit * keep);
-        px[i + 2] = Store(c.B * sa + px[i + 2] * InvUnit * keep);
-        px[i + 3] = Store(sa + px[i + 3] * InvUnit * keep);
+        float keep = (1 - sa) * px[i + 3] * InvUnit;
+        float a = sa + keep;
+        if (a <= 0) return;
+        float s = sa / a, k = keep / a * InvUnit;
+        px[i] = Store(c.R * s + px[i] * k);
+        px[i + 1] = Store(c.G * s + px[i + 1] * k);
+        px[i + 2] = Store(c.B * s + px[i + 2] * k);
+        px[i + 3] = Store(a);
     }
 
     private static ushort Store(float v) => v <= 0 ? (ushort)0 : v >= 1 ? (ushort)65535 : (ushort)(v * Unit + 0.5f);

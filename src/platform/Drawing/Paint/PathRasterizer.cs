@@ -46,7 +46,7 @@ public static class PathRasterizer
         Array.Sort(order, (a, b) => edges[a].YStart != edges[b].YStart ? edges[a].YStart.CompareTo(edges[b].YStart) : a.CompareTo(b));
         var active = new List<int>();
         var acc = new float[w + 3];
-        float maxX = Math.Max(0f, w - 1.001f);
+        float maxX = w;
         var cov = new float[w];
         int next = 0;
         for (int y = edges[order[0]].YStart; y < h; y++)
@@ -99,7 +99,9 @@ public static class PathRasterizer
         foreach (var c in contours) count += c.Length;
         var edges = new Edge[count];
         int n = 0;
-        float maxX = Math.Max(0f, w - 1.001f);
+        // Past the right edge an edge only needs to stand just outside the row: its area then lands in the
+        // spare cells after the row's last, and the last column stays covered.
+        float maxX = w;
         foreach (var c in contours)
         {
             for (int i = 0; i < c.Length; i++)
