@@ -184,7 +184,7 @@ public sealed partial class PaintCanvas
     {
         if (_px == null) return;
         var done = new Color32[Width * Height];
-        Resolve(done);
+        Resolve(done, Width);
         _finished = done;
         _px = null;
         _clip = null;
@@ -214,17 +214,18 @@ public sealed partial class PaintCanvas
     public void CopyTo(Texture2D texture, int atX, int atY)
     {
         var pixels = texture.Pixels;
-        // Resolved in place when the canvas fills the texture (the usual case), else through one copy.
-        if (_px != null && atX == 0 && atY == 0 && texture.Width == Width && texture.Height == Height)
+        bool inside = atX >= 0 && atY >= 0 && atX + Width <= texture.Width && atY + Height <= texture.Height;
+        // Resolved straight into the texture when the canvas lies inside it (the usual case), else through one copy.
+        if (_px != null && inside)
         {
-            Resolve(pixels);
+            Resolve(pixels.Slice(atY * texture.Width + atX), texture.Width);
             return;
         }
         var src = _finished;
         if (src == null)
         {
             src = new Color32[Width * Height];
-            Resolve(src);
+            Resolve(src, Width);
         }
         int from = Math.Max(0, -atX), to = Math.Min(Width, texture.Width - atX);
         if (to <= from) return;
@@ -236,32 +237,39 @@ public sealed partial class PaintCanvas
         }
     }
 
-    /// <summary>Straight alpha, with the colour of painted neighbours bled into fully transparent pixels.</summary>
-    private void Resolve(Span<Color32> dst)
+    /// <summary>The final pixels of a finished canvas (rows bottom first), else null.</summary>
+    internal Color32[] FinishedPixels => _finished;
+
+    /// <summary>
+    /// Straight 8-bit pixels into rows <paramref name="stride"/> apart, with the colour of painted neighbours bled
+    /// into fully transparent pixels.
+    /// </summary>
+    private void Resolve(Span<Color32> dst, int stride)
     {
-        int n = Width * Height;
         // 0: empty; 1: painted; 2 + p: filled by bleed pass p.
-        var state = new byte[n];
-        for (int i = 0; i < n; i++)
+        var state = new byte[Width * Height];
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
         {
+            int i = y * Width + x, o = y * stride + x;
             int ua = _px[i * 4 + 3];
             // Below 1e-4 of alpha counts as empty.
             if (ua <= 6)
             {
-                dst[i] = default;
+                dst[o] = default;
                 continue;
             }
-            dst[i] = new Color32(B(_px[i * 4] * InvUnit), B(_px[i * 4 + 1] * InvUnit), B(_px[i * 4 + 2] * InvUnit), B(ua * InvUnit));
+            dst[o] = new Color32(B(_px[i * 4] * InvUnit), B(_px[i * 4 + 1] * InvUnit), B(_px[i * 4 + 2] * InvUnit), B(ua * InvUnit));
             state[i] = 1;
         }
-        Bleed(dst, state, 4);
+        Bleed(dst, stride, state, 4);
     }
 
     /// <summary>
     /// Fully transparent pixels take the mean colour of their painted neighbours, ring by ring; a pass reads only
     /// pixels filled before it, so each ring grows from the one inside it.
     /// </summary>
-    private void Bleed(Span<Color32> px, byte[] state, int passes)
+    private void Bleed(Span<Color32> px, int stride, byte[] state, int passes)
     {
         for (int pass = 0; pass < passes; pass++)
         {
@@ -284,7 +292,7 @@ public sealed partial class PaintCanvas
                         int j = ny * Width + nx;
                         int sj = state[j];
                         if (sj == 0 || sj > newest) continue;
-                        var c = px[j];
+                        var c = px[ny * stride + nx];
                         r += c.R;
                         g += c.G;
                         b += c.B;
@@ -292,7 +300,7 @@ public sealed partial class PaintCanvas
                     }
                 }
                 if (count == 0) continue;
-                px[i] = new Color32((byte)((r + count / 2) / count), (byte)((g + count / 2) / count), (byte)((b + count / 2) / count), 0);
+                px[y * stride + x] = new Color32((byte)((r + count / 2) / count), (byte)((g + count / 2) / count), (byte)((b + count / 2) / count), 0);
                 state[i] = (byte)(pass + 2);
                 any = true;
             }
