@@ -55,6 +55,7 @@ public class IdleProbe : Component
         Console.WriteLine("memory report");
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s");
+        Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms");
         Console.WriteLine(MemoryReport.Take(collect: true));
         Console.WriteLine(DrawCensus.Report());
         Console.Out.Flush();
