@@ -44,6 +44,8 @@ public sealed class MemoryReport
     public long ResidentBeforeCollectBytes { get; private init; }
     public long ManagedCommittedBeforeCollectBytes { get; private init; }
     public long ManagedHeapBeforeCollectBytes { get; private init; }
+    /// <summary>The process's mappings just before that collection (the same as after it, when it does not collect).</summary>
+    public Maps Before { get; private init; } = new();
     /// <summary>The gen0 allocation budget the collector settled on, and whether it collects in the background.</summary>
     public long Gen0BudgetBytes { get; private init; }
     public bool ConcurrentGC { get; private init; }
@@ -61,12 +63,14 @@ public sealed class MemoryReport
     public static MemoryReport Take(bool collect = false)
     {
         long live = 0, residentBefore = 0, committedBefore = 0, heapBefore = 0;
+        Maps mapsBefore = null;
         if (collect)
         {
             var before = GC.GetGCMemoryInfo();
             committedBefore = before.TotalCommittedBytes;
             heapBefore = GC.GetTotalMemory(false);
-            residentBefore = ReadMaps("self").Status.GetValueOrDefault("VmRSS");
+            mapsBefore = ReadMaps("self");
+            residentBefore = mapsBefore.Status.GetValueOrDefault("VmRSS");
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, true, true);
             live = GC.GetTotalMemory(false);
@@ -135,6 +139,7 @@ public sealed class MemoryReport
             OtherLibraryBytes = maps.OtherFiles,
             NativeAnonymousBytes = Math.Max(0, anonymous - gc.TotalCommittedBytes),
             LargestTextures = largest,
+            Before = mapsBefore ?? maps,
             ResidentBeforeCollectBytes = residentBefore,
             ManagedCommittedBeforeCollectBytes = committedBefore,
             ManagedHeapBeforeCollectBytes = heapBefore,
@@ -146,6 +151,36 @@ public sealed class MemoryReport
             AssembliesLoaded = AppDomain.CurrentDomain.GetAssemblies().Length,
             LargestFiles = maps.LargestFiles(12),
         };
+    }
+
+    /// <summary>
+    /// The figures as "key=bytes" words on one line, for a probe to set beside another process: the mappings and the
+    /// managed heap as they were before the report's collection, what is live after it, and the parts worked out.
+    /// </summary>
+    public string Figures()
+    {
+        long committed = ManagedCommittedBeforeCollectBytes > 0 ? ManagedCommittedBeforeCollectBytes : ManagedCommittedBytes;
+        var words = new (string, long)[]
+        {
+            ("peak", PeakResidentBytes), ("rss", Before.Status.GetValueOrDefault("VmRSS")), ("runtime", Before.Runtime),
+            ("jit", Before.JitCode), ("gl", Before.Graphics), ("other", Before.OtherFiles), ("anon", Before.Anonymous),
+            ("managed", committed), ("live", ManagedLiveBytes > 0 ? ManagedLiveBytes : ManagedHeapBytes),
+            ("pixels", TexturePixelBytes + GlyphAtlasBytes), ("fonts", FontFileBytes), ("sounds", SoundSampleBytes),
+            ("gpu", GpuTextureBytes), ("device", SoundDeviceBytes),
+        };
+        return string.Join(' ', words.Select(w => w.Item1 + "=" + w.Item2.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Reads a line written by <see cref="Figures"/> back; words that are not figures are left out.</summary>
+    public static Dictionary<string, long> ParseFigures(string line)
+    {
+        var figures = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = word.IndexOf('=');
+            if (eq > 0 && long.TryParse(word.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) figures[word[..eq]] = v;
+        }
+        return figures;
     }
 
     public override string ToString()
