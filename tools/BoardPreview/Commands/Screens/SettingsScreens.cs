@@ -23,6 +23,8 @@ public sealed class SettingsScreens : IScreenSet
     private static IEnumerator Open(string name, DeckId deck)
     {
         InGameScene.Register();
+        // A player who owns a second deck: a new player's first-deck choice would open over everything.
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Ocean);
         if (name == "settings-changed")
         {
             UserSettings.IsLeftHand.Set(true);
