@@ -23,8 +23,6 @@ public sealed class SettingsScreens : IScreenSet
     private static IEnumerator Open(string name, DeckId deck)
     {
         InGameScene.Register();
-        // A player who owns a second deck: a new player's first-deck choice would open over everything.
-        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Ocean);
         if (name == "settings-changed")
         {
             UserSettings.IsLeftHand.Set(true);
@@ -36,6 +34,14 @@ public sealed class SettingsScreens : IScreenSet
         var gm = GameManager.Cur;
         var t0 = Time.UnscaledTime;
         while (Time.UnscaledTime - t0 < 1.2f) yield return null;
+        // The tool's player is new: the first-deck choice is closed as a choice would, so it stays out of the picture.
+        if (GameObject.IsAlive(DeckSelectPopup.inst))
+        {
+            DeckSelectPopup.inst.OnClose?.Invoke();
+            GameObject.Destroy(DeckSelectPopup.inst.GameObject);
+            gm.RemoveAllTouchBlocks();
+            yield return null;
+        }
         if (name.StartsWith("settings", StringComparison.Ordinal))
         {
             gm.OnClickSettingsButton();
