@@ -317,6 +317,8 @@ public sealed class App : Singleton<App>
         RunningTimeMeasure.Update();
         LoadingPanel.Update();
         UserStateRemote.Update();
+        // Last, so whatever this frame changed (a win's pay, a new deck) is on disk before a crash can lose it.
+        UserStateLocal.SaveIfChanged();
     }
 
     private static void OnSceneWasLoaded(string sceneName) => SceneLoader.OnSceneWasLoaded();

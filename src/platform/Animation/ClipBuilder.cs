@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quennet.Platform.Animation;
 
 /// <summary>
-/// Declares a clip: its pictures (painted on the spot or given), its layers back to front with their keys and
+/// Declares a clip: its pictures (painted when first drawn, or given), its layers back to front with their keys and
 /// its sequences; <see cref="Build"/> packs the pictures into one sheet and makes the immutable asset.
 /// See <see cref="ClipKit"/> for an example.
 /// </summary>
@@ -31,17 +31,22 @@ public sealed class ClipBuilder
     }
 
     /// <summary>
-    /// A picture painted now into a canvas of the given size in world units; the canvas's units are world units
-    /// with the origin at the pivot (normalised, (0.5, 0.5) = centre), y up.
+    /// A picture painted into a canvas of the given size in world units; the canvas's units are world units
+    /// with the origin at the pivot (normalised, (0.5, 0.5) = centre), y up. It is painted when the clip's sheet
+    /// is first drawn, so <paramref name="paint"/> must not depend on anything that changes before then.
     /// </summary>
     public ClipBuilder Picture(string name, float width, float height, Action<PaintCanvas> paint,
         float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         int w = Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit));
         int h = Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit));
-        var canvas = PaintCanvas.ForSprite(w, h, pixelsPerUnit, new Vector2(pivotX, pivotY));
-        paint?.Invoke(canvas);
-        _packer.Add(name, canvas, new Vector2(pivotX, pivotY), pixelsPerUnit);
+        var pivot = new Vector2(pivotX, pivotY);
+        _packer.Add(name, w, h, () =>
+        {
+            var canvas = PaintCanvas.ForSprite(w, h, pixelsPerUnit, pivot);
+            paint?.Invoke(canvas);
+            return canvas;
+        }, pivot, pixelsPerUnit);
         SpriteIndex(name);
         return this;
     }

@@ -2,12 +2,19 @@ using System.Numerics;
 
 namespace Quennet.Platform.Animation;
 
-/// <summary>Packs painted pictures into one texture on shelves and names a sprite for each.</summary>
+/// <summary>
+/// Packs painted pictures into one texture on shelves and names a sprite for each. The sheet's pixels are made
+/// when it is first drawn or read (<see cref="Texture2D.Painted"/>): a picture given as a painter is painted only
+/// then, one canvas at a time, and a picture given already painted is kept meanwhile as 8-bit pixels, a quarter
+/// of its canvas.
+/// </summary>
 public sealed class SheetPacker
 {
     private readonly int _padding;
     private readonly int _fixedWidth;
-    private readonly List<(string Name, PaintCanvas Canvas, Vector2 Pivot, float Ppu)> _items = new();
+    private readonly List<Item> _items = new();
+
+    private sealed record Item(string Name, int Width, int Height, Vector2 Pivot, float Ppu, Color32[] Pixels, Func<PaintCanvas> Paint);
 
     /// <summary>A packer with the given gap around pictures, and a sheet this wide (0: the smallest square-ish power of two).</summary>
     public SheetPacker(int padding = 4, int fixedWidth = 0)
@@ -18,8 +25,18 @@ public sealed class SheetPacker
 
     public int Count => _items.Count;
 
-    public void Add(string name, PaintCanvas canvas, Vector2 pivot, float pixelsPerUnit) =>
-        _items.Add((name, canvas, pivot, pixelsPerUnit));
+    /// <summary>A picture painted already; its canvas is not kept.</summary>
+    public void Add(string name, PaintCanvas canvas, Vector2 pivot, float pixelsPerUnit)
+    {
+        var block = new Texture2D(canvas.Width, canvas.Height);
+        canvas.CopyTo(block, 0, 0);
+        _items.Add(new Item(name, canvas.Width, canvas.Height, pivot, pixelsPerUnit, block.GetPixels32(), null));
+        block.Dispose();
+    }
+
+    /// <summary>A picture of width × height pixels that <paramref name="paint"/> paints when the sheet is first drawn.</summary>
+    public void Add(string name, int width, int height, Func<PaintCanvas> paint, Vector2 pivot, float pixelsPerUnit) =>
+        _items.Add(new Item(name, Math.Max(1, width), Math.Max(1, height), pivot, pixelsPerUnit, null, paint));
 
     public Sprite[] Build(string textureName)
     {
@@ -27,38 +44,63 @@ public sealed class SheetPacker
         int sheetWidth = _fixedWidth;
         if (sheetWidth <= 0)
         {
-            long area = _items.Sum(i => (long)(i.Canvas.Width + _padding) * (i.Canvas.Height + _padding));
-            int widest = _items.Max(i => i.Canvas.Width) + 2 * _padding;
+            long area = _items.Sum(i => (long)(i.Width + _padding) * (i.Height + _padding));
+            int widest = _items.Max(i => i.Width) + 2 * _padding;
             for (sheetWidth = 256; sheetWidth < 4096 && ((long)sheetWidth * sheetWidth < area || sheetWidth < widest);) sheetWidth *= 2;
         }
-        var order = _items.Select((it, i) => (it, i)).OrderByDescending(t => t.it.Canvas.Height).ThenBy(t => t.i).ToList();
+        var order = _items.Select((it, i) => (it, i)).OrderByDescending(t => t.it.Height).ThenBy(t => t.i).ToList();
         var places = new (int X, int Y)[_items.Count];
         int x = _padding, y = _padding, shelf = 0;
         foreach (var (it, i) in order)
         {
-            if (x + it.Canvas.Width + _padding > sheetWidth)
+            if (x + it.Width + _padding > sheetWidth)
             {
                 x = _padding;
                 y += shelf + _padding;
                 shelf = 0;
             }
             places[i] = (x, y);
-            x += it.Canvas.Width + _padding;
-            shelf = Math.Max(shelf, it.Canvas.Height);
+            x += it.Width + _padding;
+            shelf = Math.Max(shelf, it.Height);
         }
         int height = 1;
         while (height < y + shelf + _padding) height *= 2;
-        var texture = new Texture2D(sheetWidth, height) { Name = textureName, FilterMode = FilterMode.Trilinear, MipmapCount = 0 };
-        var sprites = new Sprite[_items.Count];
-        for (int i = 0; i < _items.Count; i++)
+        var items = _items.ToArray();
+        int w = sheetWidth;
+        var texture = Texture2D.Painted(w, height, () => PaintSheet(w, height, items, places));
+        texture.Name = textureName;
+        texture.FilterMode = FilterMode.Trilinear;
+        texture.MipmapCount = 0;
+        var sprites = new Sprite[items.Length];
+        for (int i = 0; i < items.Length; i++)
         {
-            var (name, canvas, pivot, ppu) = _items[i];
-            canvas.CopyTo(texture, places[i].X, places[i].Y);
-            var s = Sprite.Create(texture, new Rect(places[i].X, places[i].Y, canvas.Width, canvas.Height), pivot, ppu);
-            s.Name = name;
+            var it = items[i];
+            var s = Sprite.Create(texture, new Rect(places[i].X, places[i].Y, it.Width, it.Height), it.Pivot, it.Ppu);
+            s.Name = it.Name;
             sprites[i] = s;
         }
-        texture.Apply();
         return sprites;
+    }
+
+    private static Texture2D PaintSheet(int width, int height, Item[] items, (int X, int Y)[] places)
+    {
+        var sheet = new Texture2D(width, height);
+        var px = sheet.Pixels;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var it = items[i];
+            var (x, y) = places[i];
+            if (it.Pixels == null)
+            {
+                var canvas = it.Paint();
+                if (canvas.Width != it.Width || canvas.Height != it.Height)
+                    Log.Error("sheet picture " + it.Name + ": painted " + canvas.Width + "x" + canvas.Height + " for " + it.Width + "x" + it.Height);
+                canvas.CopyTo(sheet, x, y);
+                continue;
+            }
+            for (int row = 0; row < it.Height; row++)
+                it.Pixels.AsSpan(row * it.Width, it.Width).CopyTo(px.Slice((y + row) * width + x, it.Width));
+        }
+        return sheet;
     }
 }

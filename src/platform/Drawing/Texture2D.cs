@@ -13,14 +13,78 @@ public sealed class Texture2D : IDisposable
     // Every texture alive, for the memory report; weak, so it keeps nothing alive.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, object> live = new();
     private Color32[] pixels;
+    // Paints the pixels on first use (see Painted); a task when painting was started ahead on a worker thread.
+    private Func<Texture2D> painter;
+    private Task<Color32[]> painting;
 
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height) : this(width, height, true) { }
+
+    private Texture2D(int width, int height, bool allocate)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         Width = width;
         Height = height;
-        pixels = new Color32[width * height];
+        if (allocate) pixels = new Color32[width * height];
         live.AddOrUpdate(this, null);
+    }
+
+    /// <summary>
+    /// A texture whose pixels are painted only when first needed: on its first draw or first read, or ahead on a
+    /// worker thread after <see cref="PaintAhead"/>. <paramref name="paint"/> returns a texture of this size
+    /// whose pixels are taken over; it must touch nothing but its own canvas, since it may run on a worker.
+    /// </summary>
+    public static Texture2D Painted(int width, int height, Func<Texture2D> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture2D(width, height, false) { painter = paint };
+    }
+
+    /// <summary>False while a <see cref="Painted"/> texture's picture has not been painted yet.</summary>
+    public bool IsPainted => painter == null;
+
+    /// <summary>Starts painting a <see cref="Painted"/> texture on a worker thread; its first use takes the result (waiting if need be).</summary>
+    public void PaintAhead()
+    {
+        if (painter == null || painting != null) return;
+        var paint = painter;
+        painting = Task.Run(() => RunPainter(paint));
+    }
+
+    /// <summary>Paints a <see cref="Painted"/> texture now if it is not yet (waiting for a painting started ahead).</summary>
+    public void PaintNow() => _ = Px;
+
+    /// <summary>Whether a picture started by <see cref="PaintAhead"/> is still being painted.</summary>
+    public bool IsPaintingAhead => painting is { IsCompleted: false };
+
+    private Color32[] RunPainter(Func<Texture2D> paint)
+    {
+        Texture2D made = null;
+        try
+        {
+            made = paint();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "painting texture " + Name);
+        }
+        if (made == null || made.Width != Width || made.Height != Height || made.pixels == null)
+        {
+            if (made != null) Log.Error("texture " + Name + ": painted " + made.Width + "x" + made.Height + " for " + Width + "x" + Height);
+            return new Color32[Width * Height];
+        }
+        var px = made.pixels;
+        made.pixels = null;
+        made.IsDisposed = true;
+        return px;
+    }
+
+    private Color32[] TakePainted()
+    {
+        var task = painting;
+        var px = task != null ? task.GetAwaiter().GetResult() : RunPainter(painter);
+        painter = null;
+        painting = null;
+        return px;
     }
 
     /// <summary>The textures not yet collected (disposed ones included until they are).</summary>
@@ -84,7 +148,7 @@ public sealed class Texture2D : IDisposable
     /// <summary>Whether the next upload must send every pixel (set by <see cref="Apply"/> and size changes).</summary>
     internal bool FullUploadPending { get; set; } = true;
 
-    private Color32[] Px => pixels ??= Restore();
+    private Color32[] Px => pixels ??= painter != null ? TakePainted() : Restore();
 
     private Color32[] Restore()
     {
@@ -241,6 +305,8 @@ public sealed class Texture2D : IDisposable
         Width = width;
         Height = height;
         pixels = new Color32[width * height];
+        painter = null;
+        painting = null;
         FullUploadPending = true;
         Version++;
     }
@@ -257,6 +323,8 @@ public sealed class Texture2D : IDisposable
     {
         IsDisposed = true;
         pixels = null;
+        painter = null;
+        painting = null;
     }
 
     public override string ToString() => $"Texture2D {Name} {Width}x{Height}";

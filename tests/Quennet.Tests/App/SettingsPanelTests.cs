@@ -134,9 +134,10 @@ public class SettingsPanelTests
         Assert.Equal(GameText.Get("settings_popup_3cards_msg"), question.Message.Text);
         Assert.Equal(DrawRule.One, UserSettings.DrawNum);
         Assert.True(panel.CardToggle.LeftSelected);
-        if (yes) question.OnClickYes();
-        else question.OnClickNo();
+        // Tapped on screen: the question must lie over the panel that asked it.
+        fx.Tap(yes ? question.YesButton : question.NoButton);
         fx.Host.Step(2);
+        Assert.False(GameObject.IsAlive(question.GameObject));
         Assert.Equal(yes ? DrawRule.Three : DrawRule.One, UserSettings.DrawNum);
         Assert.Equal(!yes, panel.CardToggle.LeftSelected);
         Assert.Equal(yes ? 1 : 0, loads);

@@ -29,6 +29,7 @@ public class StaticResetTests
         ["Quennet.PerPath._userDir"] = Folder,
         ["Quennet.PerPath.preparedRoot"] = Folder,
         ["Quennet.DeploymentSettings.loadedFrom"] = Folder,
+        ["Quennet.UserStateLocal._loadedPath"] = Folder,
         ["Quennet.Platform.Services.DeviceInfo.cachedId"] = Folder,
         ["Quennet.Platform.Services.DeviceInfo.cachedIdFolder"] = Folder,
     };

@@ -177,9 +177,9 @@ public class GamePlayEndToEndTests
         Assert.Equal(moves, resumed.Core.MoveCount);
         // The resumed game stays on disk until it is won or replaced.
         Assert.True(GameSaveAsFile.Exists("save.dat"));
-        // A resumed game is no new game: nothing counted, nothing dealt again (a killed process never wrote
-        // the player file, so its count is gone with it).
-        Assert.Equal(stop.StartsWith("killed") ? 0 : plays, StatDB.Total.GetOrDefault(StatId.InGamePlay, 0));
+        // A resumed game is no new game: nothing counted, nothing dealt again; the count of the first process
+        // was on disk before it was killed.
+        Assert.Equal(plays, StatDB.Total.GetOrDefault(StatId.InGamePlay, 0));
         d.Settle();
         foreach (var card in resumed.Core.Cards)
             if (resumed.Core.IsOnTableau(card.Key))

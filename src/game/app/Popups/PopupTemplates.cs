@@ -13,7 +13,8 @@ namespace Quennet;
 public static class PopupTemplates
 {
     /// <summary>Popups draw over the screens; toasts over the popups.</summary>
-    public const int PopupDepth = 100, NotiDepth = 200;
+    // Over every screen that asks a question (the settings panel lies at 200), under the settings' own choices.
+    public const int PopupDepth = 250, NotiDepth = 260;
 
     /// <summary>
     /// Registers every builder with the asset registry; the resource registry calls it before it registers its

@@ -36,13 +36,8 @@ public static class GamePictures
         _ => Color.FromBytes(120, 120, 130, 255),
     };
 
-    /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck.</summary>
-    public static Sprite[] SmallCoverSheet()
-    {
-        // All at once on worker threads: the collection grid shows every one of them.
-        DeckCoverArt.PaintAhead(Decks, true);
-        return Decks.Select(DeckCoverArt.Small).ToArray();
-    }
+    /// <summary>The small covers, one sprite "deck_" + lower-case deck name per deck, each painted when first shown.</summary>
+    public static Sprite[] SmallCoverSheet() => Decks.Select(DeckCoverArt.Small).ToArray();
 
     public static Sprite ComingSoonCover(bool hasUpdate) => DeckCoverArt.ComingSoon(hasUpdate);
 

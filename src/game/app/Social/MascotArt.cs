@@ -20,9 +20,8 @@ public static class MascotArt
     public const float Ppu = 100f;
     private const float Line = 0.035f;
 
-    private static readonly Dictionary<string, Sprite> _cache = new();
-
-    static MascotArt() => Engine.Resetting += _cache.Clear;
+    // Painted when first drawn.
+    private static readonly PaintedSprites Pictures = new("mascot ", Ppu);
 
     private static readonly Color Navy = ArtKit.Hex("2b4c7e"), Snow = ArtKit.Hex("fbf8f0"), Beak = ArtKit.Hex("f5a623"),
         Ink = ArtKit.Hex("1c2233"), Ginger = ArtKit.Hex("f0a050"), Cream = ArtKit.Hex("fff1dc"), Rose = ArtKit.Hex("ff8fa3");
@@ -39,18 +38,14 @@ public static class MascotArt
     /// <summary>The cat with its eyes shut, for the blink.</summary>
     public static Sprite CatBlink => Get("cat blink", 320, 330, new Vector2(0.5f, 0.06f), c => DrawCat(c, true));
 
-    private static Sprite Get(string name, int w, int h, Vector2 pivot, Action<PaintCanvas> draw)
-    {
-        if (_cache.TryGetValue(name, out var s) && !s.Texture.IsDisposed) return s;
-        var canvas = PaintCanvas.ForSprite(w, h, Ppu, pivot);
-        canvas.Clear(Color.Clear);
-        draw(canvas);
-        var texture = canvas.Apply();
-        texture.Name = "mascot " + name;
-        s = Sprite.Create(texture, new Rect(0, 0, w, h), pivot, Ppu);
-        s.Name = texture.Name;
-        return _cache[name] = s;
-    }
+    private static Sprite Get(string name, int w, int h, Vector2 pivot, Action<PaintCanvas> draw) =>
+        Pictures.Get(name, w, h, () =>
+        {
+            var canvas = PaintCanvas.ForSprite(w, h, Ppu, pivot);
+            canvas.Clear(Color.Clear);
+            draw(canvas);
+            return canvas.Apply();
+        }, pivot);
 
     private static void GroundShadow(PaintCanvas c, float rx) =>
         c.Fill(c.Path().AddEllipse(0.08f, 0.1f, rx, rx * 0.16f), c.Radial(new Vector2(0.08f, 0.1f), rx, Color.Black.WithAlpha(0.28f), Color.Black.WithAlpha(0f)));

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Quennet.Platform;
 
@@ -7,7 +6,7 @@ namespace Quennet;
 /// <summary>
 /// The deck covers, painted in code: each a small illustrated view of its deck's world inside a framed card, with
 /// the same light and frame for all so that the row reads as one set. Also the shine, the tape, the coming-soon
-/// cover and the badges of the small covers. Pictures are painted on first use and kept.
+/// cover and the badges of the small covers. Pictures are painted when first drawn and kept.
 /// </summary>
 public static partial class DeckCoverArt
 {
@@ -16,23 +15,21 @@ public static partial class DeckCoverArt
     public const float BigPixelsPerUnit = 120f, SmallPixelsPerUnit = 70f;
     private const float Radius = 0.26f, Rim = 0.07f;
 
-    private static readonly Dictionary<string, Sprite> _cache = new();
+    // Painted when first drawn; the pictures of a row are painted ahead on worker threads.
+    private static readonly PaintedSprites Pictures = new();
 
-    public static Sprite Big(DeckId deck) => Cached(BigName(deck), () => Cover(deck, BigPixelsPerUnit));
+    public static Sprite Big(DeckId deck) => CoverSprite(BigName(deck), deck, BigPixelsPerUnit);
 
-    public static Sprite Small(DeckId deck) => Cached(SmallName(deck), () => Cover(deck, SmallPixelsPerUnit));
+    public static Sprite Small(DeckId deck) => CoverSprite(SmallName(deck), deck, SmallPixelsPerUnit);
 
     private static string BigName(DeckId deck) => "deck_cover_" + DeckIdHelper.SerializeLower(deck);
 
     private static string SmallName(DeckId deck) => "deck_" + DeckIdHelper.SerializeLower(deck);
 
-    // Pictures being painted on worker threads; the main thread takes them over (waiting if need be) when asked.
-    private static readonly ConcurrentDictionary<string, Task<Sprite>> _ahead = new();
-
     /// <summary>
     /// Starts painting the decks' covers on worker threads, in the order given, so that a screen showing many
     /// covers finds them ready instead of painting them one after another. The painting only touches its own
-    /// canvas and texture; the pictures are handed over on the main thread by <see cref="Big"/> and <see cref="Small"/>.
+    /// canvas; the pictures are taken over on the main thread when first drawn.
     /// </summary>
     public static void PaintAhead(IEnumerable<DeckId> decks, bool small)
     {
@@ -40,12 +37,16 @@ public static partial class DeckCoverArt
         foreach (var deck in decks)
         {
             if (deck == DeckId.ComingSoon || deck == DeckId.Promotion) continue;
-            var name = small ? SmallName(deck) : BigName(deck);
-            if (IsCached(name)) continue;
-            float ppu = small ? SmallPixelsPerUnit : BigPixelsPerUnit;
-            var d = deck;
-            _ahead.GetOrAdd(name, _ => Task.Run(() => Cover(d, ppu)));
+            (small ? Small(deck) : Big(deck)).Texture.PaintAhead();
         }
+    }
+
+    /// <summary>Starts painting this cover on a worker thread, unless it is painted already.</summary>
+    public static void PaintAhead(Sprite cover)
+    {
+        if (cover?.Texture == null || cover.Texture.IsPainted) return;
+        EnsureArtTypesReady();
+        cover.Texture.PaintAhead();
     }
 
     // The worlds' art classes set up engine hooks in their static constructors; run those here, on the main thread.
@@ -58,68 +59,55 @@ public static partial class DeckCoverArt
     /// <summary>Waits until every picture started ahead is painted (tests and tools that want the finished row).</summary>
     public static void FinishPainting()
     {
-        foreach (var t in _ahead.Values)
-        {
-            try { t.Wait(); }
-            catch (AggregateException) { }
-        }
+        foreach (var key in Pictures.Keys.ToList())
+            if (Pictures.TryGet(key, out var s) && s.Texture.IsPaintingAhead) s.Texture.PaintNow();
     }
 
     /// <summary>The deck's big cover is still being painted on a worker thread.</summary>
-    public static bool IsBigPainting(DeckId deck) => _ahead.TryGetValue(BigName(deck), out var t) && !t.IsCompleted;
+    public static bool IsBigPainting(DeckId deck) => Pictures.TryGet(BigName(deck), out var s) && s.Texture.IsPaintingAhead;
 
-    private static bool IsCached(string name) => _cache.TryGetValue(name, out var s) && s.Texture != null && !s.Texture.IsDisposed;
+    private static Sprite CoverSprite(string name, DeckId deck, float ppu) =>
+        Framed(name, ppu, () => Frame(deck), c => Scene(c, deck, W, H));
 
     /// <summary>The placeholder for decks to come; with an update waiting it invites to update instead.</summary>
-    public static Sprite ComingSoon(bool hasUpdate) => Cached(hasUpdate ? "deck_cover_update" : "deck_cover_comingsoon",
-        () => Framed(BigPixelsPerUnit, ArtKit.Hex(hasUpdate ? "3fae7a" : "6b5fa8"), c => PaintComingSoon(c, hasUpdate)));
+    public static Sprite ComingSoon(bool hasUpdate) => Framed(hasUpdate ? "deck_cover_update" : "deck_cover_comingsoon",
+        BigPixelsPerUnit, () => ArtKit.Hex(hasUpdate ? "3fae7a" : "6b5fa8"), c => PaintComingSoon(c, hasUpdate));
 
     /// <summary>The Space deck's small cover while it is locked: its world behind a frosted pane with a padlock.</summary>
-    public static Sprite SpaceLocked() => Cached("cover_space_locked", () => Framed(SmallPixelsPerUnit, Frame(DeckId.Space), c =>
+    public static Sprite SpaceLocked() => Framed("cover_space_locked", SmallPixelsPerUnit, () => Frame(DeckId.Space), c =>
     {
         Scene(c, DeckId.Space, W, H);
         c.Fill(c.Path().AddRect(-W, -H, W, H), c.Linear(new Vector2(0, H / 2), new Vector2(0, -H / 2), ArtKit.Hex("1b1640", 0.55f), ArtKit.Hex("0b1026", 0.8f)));
         Padlock(c, 0, -0.1f, 0.62f, ArtKit.Hex("cdbcff"));
-    }));
+    });
 
     /// <summary>The Space deck's own tape: a hazard strip with stars, sized in pixels for its cover.</summary>
-    public static Sprite SpaceTape() => Cached("tape_space", () => TapeSprite(ArtKit.Hex("b7a6ff"), ArtKit.Hex("2a2160"), true, 224, 44));
+    public static Sprite SpaceTape() => Pictures.Get("tape_space", 224, 44, () => TapeSprite(ArtKit.Hex("b7a6ff"), ArtKit.Hex("2a2160"), true, 224, 44));
 
-    public static Sprite Tape => Cached("tape", () => TapeSprite(ArtKit.Hex("f6cf4a"), ArtKit.Hex("3a3140"), false, 340, 64));
+    public static Sprite Tape => Pictures.Get("tape", 340, 64, () => TapeSprite(ArtKit.Hex("f6cf4a"), ArtKit.Hex("3a3140"), false, 340, 64));
 
     /// <summary>A warm halo a little larger than a cover, shown behind the current cover of an owned deck.</summary>
-    public static Sprite Shine => Cached("cover_shine", () => Halo(ArtKit.Hex("ffe08a"), HaloW, HaloH));
+    public static Sprite Shine => HaloSprite("cover_shine", ArtKit.Hex("ffe08a"));
 
-    public static Sprite ComingSoonGlow => Cached("cover_comingsoon_glow", () => Halo(ArtKit.Hex("c9b8ff"), HaloW, HaloH));
+    public static Sprite ComingSoonGlow => HaloSprite("cover_comingsoon_glow", ArtKit.Hex("c9b8ff"));
 
     /// <summary>The halo pictures' size in cover units (a cover is 3 × 4).</summary>
     public const float HaloW = 5.6f, HaloH = 6.6f;
 
-    public static Sprite NewBadge => Cached("badge_new", () => Badge("NEW", ArtKit.Hex("ff5a5f"), 92, 56));
+    public static Sprite NewBadge => Pictures.Get("badge_new", 92, 56, () => Badge("NEW", ArtKit.Hex("ff5a5f"), 92, 56));
 
-    public static Sprite CompleteBadge => Cached("badge_complete", () => Ribbon(112, 52));
-
-    private static Sprite Cached(string name, Func<Sprite> make)
-    {
-        if (_cache.TryGetValue(name, out var s) && s.Texture != null && !s.Texture.IsDisposed) return s;
-        s = null;
-        if (_ahead.TryRemove(name, out var painting))
-        {
-            try { s = painting.GetAwaiter().GetResult(); }
-            catch (Exception e) { Log.Exception(e, "painting " + name); }
-        }
-        s ??= make();
-        s.Name = name;
-        if (s.Texture != null) s.Texture.Name = name;
-        return _cache[name] = s;
-    }
-
-    private static Sprite Cover(DeckId deck, float ppu) => Framed(ppu, Frame(deck), c => Scene(c, deck, W, H));
+    public static Sprite CompleteBadge => Pictures.Get("badge_complete", 112, 52, () => Ribbon(112, 52));
 
     /// <summary>A cover card: the picture clipped to a rounded card, a rim in the frame colour, a glint at the top.</summary>
-    private static Sprite Framed(float ppu, Color frame, Action<PaintCanvas> paint)
+    private static Sprite Framed(string name, float ppu, Func<Color> frameColor, Action<PaintCanvas> paint)
     {
-        var c = PaintCanvas.ForSprite((int)MathF.Ceiling(W * ppu), (int)MathF.Ceiling(H * ppu), ppu, new Vector2(0.5f, 0.5f));
+        int w = (int)MathF.Ceiling(W * ppu), h = (int)MathF.Ceiling(H * ppu);
+        return Pictures.Get(name, w, h, () => Framed(w, h, ppu, frameColor(), paint));
+    }
+
+    private static Texture2D Framed(int w, int h, float ppu, Color frame, Action<PaintCanvas> paint)
+    {
+        var c = PaintCanvas.ForSprite(w, h, ppu, new Vector2(0.5f, 0.5f));
         c.Clear(Color.Clear);
         var card = c.Path().AddRoundRect(0, 0, W - 0.02f, H - 0.02f, Radius);
         c.PushClip(card);
@@ -139,11 +127,7 @@ public static partial class DeckCoverArt
         return Apply(c);
     }
 
-    private static Sprite Apply(PaintCanvas c)
-    {
-        c.Apply();
-        return Sprite.Create(c.Texture, 100f);
-    }
+    private static Texture2D Apply(PaintCanvas c) => c.Apply();
 
     /// <summary>The frame colour of a deck's cover: its accent, so that the row shows each deck's colour at a glance.</summary>
     public static Color Frame(DeckId deck) => deck switch
@@ -163,9 +147,14 @@ public static partial class DeckCoverArt
         _ => ArtKit.Hex("b0a8c8"),
     };
 
-    private static Sprite Halo(Color color, float w, float h)
+    private const float HaloPixelsPerUnit = 60f;
+
+    private static Sprite HaloSprite(string name, Color color) =>
+        Pictures.Get(name, (int)(HaloW * HaloPixelsPerUnit), (int)(HaloH * HaloPixelsPerUnit), () => Halo(color, HaloW, HaloH));
+
+    private static Texture2D Halo(Color color, float w, float h)
     {
-        const float ppu = 60f;
+        const float ppu = HaloPixelsPerUnit;
         var c = PaintCanvas.ForSprite((int)(w * ppu), (int)(h * ppu), ppu, new Vector2(0.5f, 0.5f));
         c.Clear(Color.Clear);
         // A soft light hugging the card: full just outside its edge, gone 0.7 units further out.
@@ -189,7 +178,7 @@ public static partial class DeckCoverArt
         return Apply(c);
     }
 
-    private static Sprite TapeSprite(Color fill, Color ink, bool stars, int pw, int ph)
+    private static Texture2D TapeSprite(Color fill, Color ink, bool stars, int pw, int ph)
     {
         var c = new PaintCanvas(pw, ph);
         c.Clear(Color.Clear);
@@ -214,11 +203,10 @@ public static partial class DeckCoverArt
                 c.Fill(ArtKit.Star(c, x * ph * 0.5f + pw / 2f, ph / 2f, ph * 0.26f, ph * 0.11f), ink);
         }
         c.Fill(c.Path().AddRect(strip.X, strip.YMax - strip.Height * 0.22f, strip.XMax, strip.YMax), Color.White.WithAlpha(0.25f));
-        c.Apply();
-        return Sprite.Create(c.Texture, 100f);
+        return c.Apply();
     }
 
-    private static Sprite Badge(string text, Color fill, int pw, int ph)
+    private static Texture2D Badge(string text, Color fill, int pw, int ph)
     {
         var c = new PaintCanvas(pw, ph);
         c.Clear(Color.Clear);
@@ -229,12 +217,11 @@ public static partial class DeckCoverArt
         var measure = font.Measure(text, new TextSettings(size, TextAlignment.Left, 0));
         c.DrawText(font, text, new Vector2(pw / 2f - measure.X / 2 + 1, ph / 2f - measure.Y / 2 + 3), size, ArtKit.Dark(fill, 0.6f).WithAlpha(0.5f));
         c.DrawText(font, text, new Vector2(pw / 2f - measure.X / 2, ph / 2f - measure.Y / 2 + 1), size, Color.White);
-        c.Apply();
-        return Sprite.Create(c.Texture, 100f);
+        return c.Apply();
     }
 
     /// <summary>A gold rosette with a check: every item of the deck is owned.</summary>
-    private static Sprite Ribbon(int pw, int ph)
+    private static Texture2D Ribbon(int pw, int ph)
     {
         var c = new PaintCanvas(pw, ph);
         c.Clear(Color.Clear);
@@ -246,8 +233,7 @@ public static partial class DeckCoverArt
         ArtKit.Body(c, disc, gold, 3f, true, 0.5f);
         c.Stroke(new[] { new Vector2(pw / 2f - ph * 0.2f, ph * 0.5f), new Vector2(pw / 2f - ph * 0.04f, ph * 0.33f), new Vector2(pw / 2f + ph * 0.22f, ph * 0.66f) },
             ph * 0.1f, ArtKit.Hex("7a4a10"));
-        c.Apply();
-        return Sprite.Create(c.Texture, 100f);
+        return c.Apply();
     }
 
     private static void Padlock(PaintCanvas c, float x, float y, float s, Color color)

@@ -34,7 +34,12 @@ public class DeckCoverSmall : Component
     {
         Deck = deckId;
         GameObject.SetOnClick(() => OnClick?.Invoke(deckId));
-        if (Cover != null) Cover.Sprite = R.DeckUI.LoadCoverSmall(deckId) ?? DeckCoverArt.Small(deckId);
+        if (Cover != null)
+        {
+            Cover.Sprite = R.DeckUI.LoadCoverSmall(deckId) ?? DeckCoverArt.Small(deckId);
+            // A grid shows many covers at once: they are painted side by side on worker threads before the first draw.
+            DeckCoverArt.PaintAhead(Cover.Sprite);
+        }
         bool owned = MyDeck.HasDeck(deckId);
         if (owned)
         {

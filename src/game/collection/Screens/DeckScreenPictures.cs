@@ -8,20 +8,10 @@ namespace Quennet;
 public static class DeckScreenPictures
 {
     private const float PixelsPerUnit = 100f;
-    private static readonly Dictionary<string, Sprite> _cache = new();
+    // Painted when first drawn, not when a screen's template is built.
+    private static readonly PaintedSprites Pictures = new("", PixelsPerUnit);
 
-    private static Sprite Cached(string key, int w, int h, Action<PaintCanvas> paint)
-    {
-        if (_cache.TryGetValue(key, out var s) && s.Texture != null && !s.Texture.IsDisposed) return s;
-        var c = new PaintCanvas(w, h);
-        c.Clear(Color.Clear);
-        paint(c);
-        c.Apply();
-        c.Texture.Name = key;
-        s = Sprite.Create(c.Texture, PixelsPerUnit);
-        s.Name = key;
-        return _cache[key] = s;
-    }
+    private static Sprite Cached(string key, int w, int h, Action<PaintCanvas> paint) => Pictures.Get(key, w, h, paint);
 
     /// <summary>The celebration burst: soft rays around a glowing centre.</summary>
     public static Sprite Burst(Color color, string name = "tada") => Cached(name + color, 512, 512, c =>

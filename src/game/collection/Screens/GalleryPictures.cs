@@ -24,20 +24,11 @@ public static class GalleryPictures
 
     private const int BorderMargin = 24;
 
-    private static readonly Dictionary<string, Sprite> _cache = new();
+    // Painted when first drawn, not when the popup's template is built.
+    private static readonly PaintedSprites Pictures = new("gallery_");
 
-    private static Sprite Cached(string key, int w, int h, Action<PaintCanvas> paint, Vector4 border = default)
-    {
-        if (_cache.TryGetValue(key, out var s) && s.Texture != null && !s.Texture.IsDisposed) return s;
-        var c = new PaintCanvas(w, h);
-        c.Clear(Color.Clear);
-        paint(c);
-        c.Apply();
-        c.Texture.Name = "gallery_" + key;
-        s = Sprite.Create(c.Texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, border);
-        s.Name = "gallery_" + key;
-        return _cache[key] = s;
-    }
+    private static Sprite Cached(string key, int w, int h, Action<PaintCanvas> paint, Vector4 border = default) =>
+        Pictures.Get(key, w, h, paint, border: border);
 
     /// <summary>The gilt frame: a wooden moulding with a gold lip, lit from the upper left; the middle is open.</summary>
     public static Sprite Border => Cached("border", BorderCanvas, BorderCanvas, c =>

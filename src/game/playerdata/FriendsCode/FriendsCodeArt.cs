@@ -9,9 +9,8 @@ namespace Quennet;
 /// </summary>
 public static class FriendsCodeArt
 {
-    private static readonly Dictionary<string, Sprite> _cache = new();
-
-    static FriendsCodeArt() => Engine.Resetting += _cache.Clear;
+    // Painted when first drawn.
+    private static readonly PaintedSprites Pictures = new("friends code ");
 
     public const int CardW = 104, CardH = 144;
 
@@ -241,16 +240,6 @@ public static class FriendsCodeArt
         return png;
     }
 
-    private static Sprite Get(string name, int w, int h, Action<PaintCanvas> draw, float border = 0)
-    {
-        if (_cache.TryGetValue(name, out var s) && !s.Texture.IsDisposed) return s;
-        var canvas = new PaintCanvas(w, h);
-        canvas.Clear(Color.Clear);
-        draw(canvas);
-        var texture = canvas.Apply();
-        texture.Name = "friends code " + name;
-        s = Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, new Vector4(border, border, border, border));
-        s.Name = texture.Name;
-        return _cache[name] = s;
-    }
+    private static Sprite Get(string name, int w, int h, Action<PaintCanvas> draw, float border = 0) =>
+        Pictures.Get(name, w, h, draw, border: new Vector4(border, border, border, border));
 }

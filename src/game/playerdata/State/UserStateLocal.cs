@@ -15,10 +15,34 @@ public static class UserStateLocal
 
     private static bool _wasLoadedFrom1_0_0;
     private static bool _keepOriginalBeforeSave;
+    private static string _loadedPath;
+    private static bool _changed;
 
     public static string Path => PerPath.GetUserSavePath();
 
+    /// <summary>Something in the player state changed since the file was last written.</summary>
+    public static bool HasUnsavedChanges => _changed;
+
+    /// <summary>Coins, decks, records and the like changed: the file is written at the next <see cref="SaveIfChanged"/>.</summary>
+    public static void MarkChanged() => _changed = true;
+
+    /// <summary>
+    /// Called once a frame, so a change is on disk before the process can be killed; nothing is written
+    /// before the file was loaded, which would put a new player's state over the player's own.
+    /// </summary>
+    public static void SaveIfChanged()
+    {
+        if (_changed && _loadedPath == Path) Save();
+    }
+
     public static void Load()
+    {
+        LoadState();
+        _loadedPath = Path;
+        _changed = false;
+    }
+
+    private static void LoadState()
     {
         var path = Path;
         var text = FileHelper.SafeLoadText(path, false, IsWholeFile);
@@ -41,6 +65,7 @@ public static class UserStateLocal
 
     public static void SaveOnlyJson(JObject state)
     {
+        _changed = false;
         state["SyncInfo"] = SyncInfo.Save();
         var path = Path;
         if (_keepOriginalBeforeSave)

@@ -94,6 +94,7 @@ public static class UserStateRemote
 
     public static void SetNeedUpdate()
     {
+        UserStateLocal.MarkChanged();
         SyncInfo.InternalSetNeedUpdate();
         if (_isLoginRequesting) _setNeedUpdateWhileLogining = true;
         if (_isUpdateRequesting) _setNeedUpdatedWhileUpdating = true;

@@ -58,14 +58,17 @@ public sealed class StatDB
         else if (rule == DrawRule.Three) yield return ThreeCard;
     }
 
+    // Games started, won and lost are kept on disk at once; the per-move counters ride along with them.
     public static void IncBaseAndRule(DrawRule rule, StatId statId)
     {
         foreach (var db in GetBaseAndRule(rule)) db.Inc(statId);
+        UserStateLocal.MarkChanged();
     }
 
     public static void ResetBaseAndRule(DrawRule rule, StatId statId)
     {
         foreach (var db in GetBaseAndRule(rule)) db.Reset(statId);
+        UserStateLocal.MarkChanged();
     }
 
     /// <summary>

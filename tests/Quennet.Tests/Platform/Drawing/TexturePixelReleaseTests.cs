@@ -101,4 +101,57 @@ public class TexturePixelReleaseTests : IDisposable
         Assert.Equal(default, t.GetPixel32(0, 0));
         Assert.Contains(log.Errors, m => m.Contains("lost"));
     }
+
+    private static Texture2D Solid(int w, int h, Color32 c)
+    {
+        var t = new Texture2D(w, h);
+        t.Fill(c);
+        return t;
+    }
+
+    [Fact]
+    public void A_painted_texture_is_painted_once_at_its_first_upload_and_its_pixels_freed_after()
+    {
+        int paints = 0;
+        var t = Texture2D.Painted(4, 2, () => { paints++; return Solid(4, 2, Red); });
+        Assert.False(t.IsPainted);
+        Assert.False(t.HasPixels);
+        Assert.Equal(0, paints);
+
+        Upload(t);
+        Assert.Equal(1, paints);
+        Assert.True(t.IsPainted);
+        Assert.False(t.HasPixels);
+        Assert.Equal(Red, gpu[t][7]);
+        // Read again later: from the GPU copy, not painted a second time.
+        Assert.Equal(Red, t.GetPixel32(3, 1));
+        Assert.Equal(1, paints);
+        Assert.Equal(1, readBacks);
+    }
+
+    [Fact]
+    public void A_picture_painted_ahead_is_painted_without_being_used_and_taken_over_at_first_use()
+    {
+        using var painted = new ManualResetEventSlim();
+        int paints = 0;
+        var t = Texture2D.Painted(2, 2, () => { Interlocked.Increment(ref paints); painted.Set(); return Solid(2, 2, Blue); });
+        t.PaintAhead();
+        t.PaintAhead();
+        Assert.True(painted.Wait(TimeSpan.FromSeconds(30)));
+        Assert.Equal(Blue, t.GetPixel32(1, 1));
+        Assert.Equal(1, paints);
+        Assert.False(t.IsPaintingAhead);
+    }
+
+    [Theory]
+    [InlineData("wrong size")]
+    [InlineData("throws")]
+    public void A_painter_that_fails_leaves_a_clear_picture_and_is_logged(string fault)
+    {
+        using var log = new LogCapture();
+        var t = Texture2D.Painted(2, 2, () => fault == "throws" ? throw new InvalidOperationException("boom") : Solid(3, 2, Red));
+        t.Name = "broken";
+        Assert.Equal(default, t.GetPixel32(0, 0));
+        Assert.Contains(log.Errors, m => m.Contains("broken"));
+    }
 }

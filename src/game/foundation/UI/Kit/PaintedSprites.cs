@@ -4,8 +4,11 @@ using Quennet.Platform;
 namespace Quennet;
 
 /// <summary>
-/// Pictures painted in code on first use and kept by key, each in its own texture, until its texture is gone or the
-/// engine resets. One per family of pictures (a screen's art), so names never collide across screens.
+/// Pictures painted in code and kept by key, each in its own texture, until its texture is gone, it is forgotten
+/// or the engine resets. A picture is painted when it is first drawn (or read), not when it is asked for, so a
+/// template built ahead of time costs no pixels until it shows; <see cref="PaintAhead"/> paints some on worker
+/// threads for a screen about to show many. One per family of pictures (a screen's art), so names never collide
+/// across screens.
 /// </summary>
 public sealed class PaintedSprites
 {
@@ -21,16 +24,46 @@ public sealed class PaintedSprites
     }
 
     /// <summary>The picture painted by <paramref name="paint"/> on a clear w × h canvas (pixels), centred unless a pivot is given.</summary>
-    public Sprite Get(string key, int w, int h, Action<PaintCanvas> paint, Vector2? pivot = null, Vector4 border = default)
+    public Sprite Get(string key, int w, int h, Action<PaintCanvas> paint, Vector2? pivot = null, Vector4 border = default) =>
+        Get(key, w, h, () =>
+        {
+            var c = new PaintCanvas(w, h);
+            c.Clear(Color.Clear);
+            paint(c);
+            return c.Apply();
+        }, pivot, border);
+
+    /// <summary>
+    /// The picture of a w × h texture made by <paramref name="paint"/> (which must return a texture of that size),
+    /// centred unless a pivot is given, at this family's pixels per unit unless <paramref name="pixelsPerUnit"/> is given.
+    /// </summary>
+    public Sprite Get(string key, int w, int h, Func<Texture2D> paint, Vector2? pivot = null, Vector4 border = default, float pixelsPerUnit = 0)
     {
-        if (_cache.TryGetValue(key, out var s) && s.Texture != null && !s.Texture.IsDisposed) return s;
-        var c = new PaintCanvas(w, h);
-        c.Clear(Color.Clear);
-        paint(c);
-        c.Apply();
-        c.Texture.Name = _prefix + key;
-        s = Sprite.Create(c.Texture, new Rect(0, 0, w, h), pivot ?? new Vector2(0.5f, 0.5f), _pixelsPerUnit, border);
+        if (TryGet(key, out var s)) return s;
+        var texture = Texture2D.Painted(w, h, paint);
+        texture.Name = _prefix + key;
+        s = Sprite.Create(texture, new Rect(0, 0, w, h), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit > 0 ? pixelsPerUnit : _pixelsPerUnit, border);
         s.Name = _prefix + key;
         return _cache[key] = s;
     }
+
+    /// <summary>The picture kept under the key, if it is still there.</summary>
+    public bool TryGet(string key, out Sprite sprite) =>
+        _cache.TryGetValue(key, out sprite) && sprite.Texture != null && !sprite.Texture.IsDisposed;
+
+    /// <summary>Starts painting these pictures on worker threads, so that a screen showing them all finds them ready.</summary>
+    public static void PaintAhead(IEnumerable<Sprite> sprites)
+    {
+        foreach (var s in sprites) s?.Texture?.PaintAhead();
+    }
+
+    /// <summary>Drops the picture kept under the key and frees its texture; it is painted again when next asked for.</summary>
+    public void Forget(string key)
+    {
+        if (!_cache.Remove(key, out var s)) return;
+        s.Texture?.Dispose();
+    }
+
+    /// <summary>The keys of the pictures kept.</summary>
+    public IEnumerable<string> Keys => _cache.Keys;
 }

@@ -1,0 +1,62 @@
+using Newtonsoft.Json.Linq;
+
+namespace Quennet.Tests.Shell;
+
+/// <summary>A killed process must not take the player's coins, decks or records with it.</summary>
+[Collection("GlobalState")]
+public class PlayerFileOnDiskTests
+{
+    private static JObject ReadFile(ShellScope s) => JObject.Parse(File.ReadAllText(s.PlayerFile));
+
+    [Fact]
+    public void WhatAFrameChangesIsOnDiskAfterItWithoutGoingToTheBackground()
+    {
+        using var s = new ShellScope();
+        App.Init();
+        s.Host.Step();
+        var startCoins = (int)Wallet.Money;
+
+        // A win's pay, a deck from the lucky box and the win's record, all in one frame.
+        Wallet.Plus((Money)10);
+        MyDeckHelper.ObtainDeckIfNotHas(DeckId.Forest);
+        StatDB.IncBaseAndRule(DrawRule.One, StatId.InGameWin);
+        s.Host.Step();
+
+        Assert.False(App.IsInBackground);
+        Assert.False(UserStateLocal.HasUnsavedChanges);
+        var file = ReadFile(s);
+        Assert.Equal(startCoins + 10, (int)file["Wallet"]["Money"]);
+        Assert.Contains((int)DeckId.Forest, file["MyDeck"]["Decks"].Select(d => (int)d["Id"]));
+
+        // Read back as the next start would.
+        UserStateManager.LoadDefault();
+        UserStateLocal.Load();
+        Assert.Equal(startCoins + 10, (int)Wallet.Money);
+        Assert.True(MyDeck.HasDeck(DeckId.Forest));
+        Assert.Equal(1, StatDB.OneCard.GetOrDefault(StatId.InGameWin, 0));
+    }
+
+    [Fact]
+    public void AStillFrameWritesNothingAndNothingIsWrittenBeforeTheFileIsRead()
+    {
+        using var s = new ShellScope();
+        // The player's own file, not yet read: a change marked now must not put a new player over it.
+        Directory.CreateDirectory(Path.GetDirectoryName(s.PlayerFile)!);
+        UserStateManager.LoadDefault();
+        Wallet.Plus((Money)900);
+        var own = UserStateManager.Serialize();
+        UserStateManager.LoadDefault();
+        File.WriteAllText(s.PlayerFile, own.ToString());
+        UserStateLocal.MarkChanged();
+        UserStateLocal.SaveIfChanged();
+        Assert.Equal(own.ToString(), File.ReadAllText(s.PlayerFile));
+
+        App.Init();
+        s.Host.Step();
+        Assert.Equal((int)own["Wallet"]["Money"], (int)Wallet.Money);
+        File.Delete(s.PlayerFile);
+        s.Host.Step();
+        s.Host.Step();
+        Assert.False(File.Exists(s.PlayerFile));
+    }
+}

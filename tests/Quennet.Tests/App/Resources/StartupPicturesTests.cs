@@ -1,0 +1,30 @@
+using Quennet.Platform;
+
+namespace Quennet.Tests.Shell;
+
+/// <summary>The templates built ahead at start-up hold their pictures unpainted: nothing is painted until it shows.</summary>
+[Collection("GlobalState")]
+public class StartupPicturesTests
+{
+    [Fact]
+    public void The_persistent_preloads_paint_no_cover_and_a_cover_is_painted_when_first_used()
+    {
+        using var scope = new ResourceScope();
+        App.PreloadPersistantResources();
+        for (int i = 0; i < 400 && ResourcePreload.Inst.IsLoading; i++) scope.Host.Step();
+        Assert.False(ResourcePreload.Inst.IsLoading);
+
+        var pictures = GameAssets.LoadSheet(R.DeckUI.DeckCoverSmallSheet).Concat(new[]
+        {
+            DeckCoverArt.ComingSoon(false), DeckCoverArt.Shine, DeckCoverArt.ComingSoonGlow, DeckCoverArt.Tape,
+            DeckCoverArt.Big(DeckId.Ocean),
+        }).ToList();
+        Assert.True(pictures.Count > 10);
+        Assert.All(pictures, s => Assert.False(s.Texture.IsPainted, s.Name + " was painted before it showed"));
+
+        var ocean = DeckCoverArt.Big(DeckId.Ocean).Texture;
+        Assert.NotEqual(default, ocean.GetPixel32(ocean.Width / 2, ocean.Height / 2));
+        Assert.True(ocean.IsPainted);
+        Assert.False(DeckCoverArt.Small(DeckId.Ocean).Texture.IsPainted);
+    }
+}
