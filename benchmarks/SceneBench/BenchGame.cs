@@ -41,6 +41,8 @@ internal static class BenchGame
 
     public static GameManager Open(HeadlessHost host, GameSavedData saved)
     {
+        // Frames are cut to what shows as they are with a window, so that the cost of working that out is counted.
+        FrameGate.CutHiddenPixels = true;
         GameDef.PopNext();
         GameDef.Next.SavedData = saved;
         InGameScene.StartGame();

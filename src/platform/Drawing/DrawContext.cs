@@ -23,7 +23,6 @@ public sealed class DrawContext
     {
         backend = b;
         QuadCount = 0;
-        Diagnostics.DrawCensus.BeginFrame();
     }
 
     internal void BeginCamera(Camera camera, int height)
@@ -84,7 +83,6 @@ public sealed class DrawContext
 
     private void Draw(Texture2D texture, in Quad quad)
     {
-        Diagnostics.DrawCensus.Record(texture, in quad);
         backend.DrawQuad(texture, in quad);
         QuadCount++;
     }

@@ -171,6 +171,24 @@ public sealed class Texture2D : IDisposable
         return back;
     }
 
+    private OpacityMap opacity;
+
+    /// <summary>
+    /// Where the texture is wholly opaque, for its current version; null when that is unknown because the pixels
+    /// were freed before it was asked (it is asked before a texture's first upload, so only textures written
+    /// after upload without their CPU copy are unknown).
+    /// </summary>
+    internal OpacityMap Opacity
+    {
+        get
+        {
+            if (opacity != null && opacity.Version == Version) return opacity;
+            if (pixels == null || IsDisposed) return null;
+            opacity = OpacityMap.Build(pixels, Width, Height, Version);
+            return opacity;
+        }
+    }
+
     /// <summary>Called by the backend after an upload: drops the CPU copy unless it is to be kept.</summary>
     internal void UploadedWithPixelsFreedUnlessKept()
     {

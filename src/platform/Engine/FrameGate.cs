@@ -33,6 +33,19 @@ public static class FrameGate
         set => enabled = value;
     }
 
+    private static bool? cutHidden;
+
+    /// <summary>
+    /// Whether drawn frames leave out the pixels that opaque quads drawn later paint over (the picture is the
+    /// same, the renderer rasterises less). Unset, it is on with a window and off headless, where tests look at
+    /// the quads as the renderers made them.
+    /// </summary>
+    public static bool CutHiddenPixels
+    {
+        get => cutHidden ?? Engine.Backend?.HasWindow ?? false;
+        set => cutHidden = value;
+    }
+
     /// <summary>Real seconds after which a frame is presented even when nothing changed.</summary>
     public static double RefreshInterval { get; set; } = 5.0;
 
@@ -105,6 +118,7 @@ public static class FrameGate
     internal static void Reset()
     {
         enabled = null;
+        cutHidden = null;
         awakeUntilFrame = -1;
         drawnThisFrame = false;
         forceNext = true;

@@ -65,14 +65,32 @@ internal sealed class FrameRecorder : IBackend
 
     public void Replay()
     {
-        for (int i = 0; i < currentCount; i++)
+        bool trim = FrameGate.CutHiddenPixels;
+        if (trim) PlanCuts();
+        Diagnostics.DrawCensus.BeginFrame();
+        for (int i = 0, item = 0; i < currentCount; i++)
         {
             ref var c = ref current[i];
             switch (c.Kind)
             {
                 case Kind.BeginFrame: inner.BeginFrame(); break;
-                case Kind.BeginCamera: inner.BeginCamera(c.Rect, c.Clear, c.Color); break;
-                case Kind.Quad: inner.DrawQuad(c.Texture, in c.Quad); break;
+                case Kind.BeginCamera:
+                    inner.BeginCamera(c.Rect, c.Clear, c.Color);
+                    item++;
+                    break;
+                case Kind.Quad:
+                    if (!trim)
+                    {
+                        Diagnostics.DrawCensus.Record(c.Texture, in c.Quad);
+                        inner.DrawQuad(c.Texture, in c.Quad);
+                        break;
+                    }
+                    foreach (ref readonly var piece in trimmer.Visible(item++))
+                    {
+                        Diagnostics.DrawCensus.Record(c.Texture, in piece);
+                        inner.DrawQuad(c.Texture, in piece);
+                    }
+                    break;
                 case Kind.Clip: inner.SetClip(c.Flag, c.Rect); break;
                 case Kind.EndCamera: inner.EndCamera(); break;
             }
@@ -82,10 +100,51 @@ internal sealed class FrameRecorder : IBackend
         (currentCount, shownCount) = (Math.Max(0, shownCount), currentCount);
     }
 
+    private readonly CoveredQuadTrimmer trimmer = new();
+
+    /// <summary>
+    /// Hands the frame to the trimmer with the clip each quad is drawn under, as the backend will clip it: one
+    /// item for each camera (its clear, if it clears) and each quad, in order.
+    /// </summary>
+    private void PlanCuts()
+    {
+        int w = inner.WindowWidth, h = inner.WindowHeight;
+        trimmer.Begin(w, h);
+        var viewport = new PixelRect(0, 0, w, h);
+        bool cameraClipped = false, clipped = false;
+        var clip = viewport;
+        for (int i = 0; i < currentCount; i++)
+        {
+            ref var c = ref current[i];
+            switch (c.Kind)
+            {
+                case Kind.BeginCamera:
+                    viewport = c.Rect;
+                    cameraClipped = !(viewport.X <= 0 && viewport.Y <= 0 && viewport.Width >= w && viewport.Height >= h);
+                    clipped = cameraClipped;
+                    clip = viewport;
+                    trimmer.AddFill(c.Clear == CameraClearFlags.SolidColor ? (cameraClipped ? viewport : new PixelRect(0, 0, w, h)) : default);
+                    break;
+                case Kind.Clip:
+                    clipped = c.Flag || cameraClipped;
+                    clip = !c.Flag ? viewport : cameraClipped ? c.Rect.Intersect(viewport) : c.Rect;
+                    break;
+                case Kind.EndCamera:
+                    clipped = false;
+                    break;
+                case Kind.Quad:
+                    trimmer.AddQuad(c.Texture, in c.Quad, clipped, clip);
+                    break;
+            }
+        }
+        trimmer.Solve();
+    }
+
     /// <summary>Drops the record's texture references once the frame is over, so that the record keeps nothing alive.</summary>
     public void End()
     {
         recording = false;
+        trimmer.Begin(0, 0);
         for (int i = 0; i < currentCount; i++) current[i].Texture = null;
         currentCount = 0;
     }
