@@ -21,4 +21,7 @@ while (!Raylib.WindowShouldClose() && Raylib.GetTime() - start < seconds + 1)
         Console.Out.Flush();
     }
 }
+// The managed heap, for the idle probe's breakdown (the rest it reads from outside). Before any collection has
+// run the collector reports nothing committed, so what is in use stands for it.
+Console.WriteLine("figures managed=" + Math.Max(GC.GetGCMemoryInfo().TotalCommittedBytes, GC.GetTotalMemory(false)));
 Raylib.CloseWindow();

@@ -77,6 +77,8 @@ public static class Program
             Console.WriteLine();
             Console.WriteLine("bare window " + bareRuns[^1].Maps);
             Console.WriteLine("game        " + gameRuns[^1].Maps);
+            Console.WriteLine();
+            Console.Write(Breakdown(bareRuns[^1], gameRuns[^1]));
             if (gameRuns[^1].Report.Length > 0)
             {
                 Console.WriteLine();
@@ -98,6 +100,8 @@ public static class Program
         public double PeakMb, CpuPercent, MainPercent;
         public string Report = "";
         public string Maps = "";
+        public Quennet.Platform.Diagnostics.MemoryReport.Maps Mappings = new();
+        public Dictionary<string, long> Figures = new();
     }
 
     private static Sample Median(List<Sample> runs)
@@ -136,7 +140,8 @@ public static class Program
         var (cpu1, main1) = CpuTicks(p.Id);
         double wall = clock.Elapsed.TotalSeconds;
         sample.PeakMb = StatusKb(p.Id, "VmHWM") / 1024.0;
-        sample.Maps = Quennet.Platform.Diagnostics.MemoryReport.ReadProcess(p.Id).ToString();
+        sample.Mappings = Quennet.Platform.Diagnostics.MemoryReport.ReadProcess(p.Id);
+        sample.Maps = sample.Mappings.ToString();
         double tick = 100.0; // USER_HZ
         sample.CpuPercent = 100.0 * (cpu1 - cpu0) / tick / wall;
         sample.MainPercent = 100.0 * (main1 - main0) / tick / wall;
@@ -147,6 +152,11 @@ public static class Program
             string l;
             while ((l = p.StandardOutput.ReadLine()) != null)
             {
+                if (l.StartsWith("figures ", StringComparison.Ordinal))
+                {
+                    sample.Figures = Quennet.Platform.Diagnostics.MemoryReport.ParseFigures(l);
+                    continue;
+                }
                 if (l.Trim() == "memory report") { inReport = true; continue; }
                 if (inReport) report.AppendLine(l);
             }
@@ -159,6 +169,46 @@ public static class Program
         sample.Report = report.ToString();
         if (!quiet) Console.WriteLine($"{what}: peak RSS {sample.PeakMb:0} MB, CPU {sample.CpuPercent:0.0} % ({sample.MainPercent:0.0} % main thread)");
         return sample;
+    }
+
+    // Where the game's resident set goes beside the bare window's, part by part, so that the rows add up to the
+    // difference. The game's own figures are from the end of its still time, before its report's collection.
+    private static string Breakdown(Sample bare, Sample game)
+    {
+        var b = new System.Text.StringBuilder();
+        var g = game.Figures;
+        if (g.Count == 0) return "";
+        static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
+        void Row(string what, long bareBytes, long gameBytes, bool known = true) =>
+            b.Append("| ").Append(what).Append(" | ").Append(known ? Mb(bareBytes) : "").Append(" | ").Append(Mb(gameBytes))
+             .Append(" | ").Append(known ? (gameBytes - bareBytes >= 0 ? "+" : "") + Mb(gameBytes - bareBytes) : "").Append(" |\n");
+        var bm = bare.Mappings;
+        long bareRss = bm.Status.GetValueOrDefault("VmRSS"), bareManaged = bare.Figures.GetValueOrDefault("managed");
+        long managed = g.GetValueOrDefault("managed"), anon = g.GetValueOrDefault("anon");
+        long gpu = g.GetValueOrDefault("gpu"), device = g.GetValueOrDefault("device");
+        b.Append("where the memory goes, in MB (the game at the end of its still time, before its report's full collection):\n\n");
+        b.Append("| part | bare window | game | game − bare |\n|---|---|---|---|\n");
+        Row("resident at peak", bm.Status.GetValueOrDefault("VmHWM"), g.GetValueOrDefault("peak"));
+        Row("resident", bareRss, g.GetValueOrDefault("rss"));
+        Row("runtime files (CoreLib, coreclr, the JIT compiler, assemblies)", bm.Runtime, g.GetValueOrDefault("runtime"));
+        Row("JIT code and stubs", bm.JitCode, g.GetValueOrDefault("jit"));
+        Row("OpenGL driver and Raylib code (Mesa, LLVM, X)", bm.Graphics, g.GetValueOrDefault("gl"));
+        Row("other libraries, stacks", bm.OtherFiles, g.GetValueOrDefault("other"));
+        Row("anonymous memory", bm.Anonymous, anon);
+        Row("· managed heap, committed", bareManaged, managed);
+        Row("· · of it live after a full collection", 0, g.GetValueOrDefault("live"), known: false);
+        Row("· · · texture pixels and glyph atlases kept", 0, g.GetValueOrDefault("pixels"), known: false);
+        Row("· · · font files, sound samples", 0, g.GetValueOrDefault("fonts") + g.GetValueOrDefault("sounds"), known: false);
+        Row("· GPU texture copies in the driver (worked out)", 0, gpu);
+        Row("· sound device buffers (worked out)", 0, device);
+        Row("· native heap, driver buffers, thread stacks: the rest", Math.Max(0, bm.Anonymous - bareManaged), Math.Max(0, anon - managed - gpu - device));
+        b.Append("\nmapped files that differ most (resident MB, game − bare):\n");
+        var paths = bm.LargestFiles(int.MaxValue).ToDictionary(f => f.path, f => f.bytes);
+        foreach (var (path, kind, bytes) in game.Mappings.LargestFiles(int.MaxValue)
+                     .Select(f => (f.path, f.kind, bytes: f.bytes - paths.GetValueOrDefault(f.path)))
+                     .OrderByDescending(f => f.bytes).Take(12))
+            b.Append("  ").Append(Path.GetFileName(path).PadRight(40)).Append(("+" + Mb(bytes)).PadLeft(8)).Append("  ").Append(kind).Append('\n');
+        return b.ToString();
     }
 
     // utime + stime of the whole process and of its first thread, in clock ticks.

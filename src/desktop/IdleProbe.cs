@@ -7,7 +7,8 @@ namespace Quennet.Desktop;
 /// <summary>
 /// With QUENNET_IDLE_PROBE set to a number of seconds, taps "Tap to start", waits until the dealt board has been
 /// in play for three seconds, prints "still", leaves the board alone for that many seconds, then prints "memory report" followed
-/// by the memory breakdown and what the last drawn frame drew, and closes the program (read by the idle probe in benchmarks/IdleProbe).
+/// by the memory breakdown, what the last drawn frame drew and a "figures" line of the breakdown's numbers, and closes the
+/// program (read by the idle probe in benchmarks/IdleProbe).
 /// </summary>
 public class IdleProbe : Component
 {
@@ -55,8 +56,11 @@ public class IdleProbe : Component
         Console.WriteLine("memory report");
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s");
-        Console.WriteLine(MemoryReport.Take(collect: true));
+        Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms");
+        var report = MemoryReport.Take(collect: true);
+        Console.WriteLine(report);
         Console.WriteLine(DrawCensus.Report());
+        Console.WriteLine("figures " + report.Figures());
         Console.Out.Flush();
         Enabled = false;
         Engine.Quit();

@@ -20,6 +20,7 @@ public static class Program
             {
                 InGameScene.Register();
                 GameScenes.Start();
+                HeapSettle.Install();
                 if (StartupProbe.Requested) StartupProbe.Install();
                 if (IdleProbe.RequestedSeconds > 0) IdleProbe.Install();
             };

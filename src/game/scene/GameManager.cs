@@ -524,5 +524,9 @@ public partial class GameManager : ScreenAspectHandler, IGameView
         AfterAnyMove?.Invoke();
         _moveToKeep = true;
     }
-    internal void RaiseOnAutoComplete() => OnAutoComplete?.Invoke();
+    internal void RaiseOnAutoComplete()
+    {
+        R.InGame.PaintWinningAhead();
+        OnAutoComplete?.Invoke();
+    }
 }

@@ -88,6 +88,8 @@ public sealed class HeadlessBackend : IBackend
 
     public void DrawQuad(Texture2D texture, in Quad quad)
     {
+        // A picture made on first use is made at its first draw, as the window backend's upload makes it.
+        if (texture != null && !texture.IsPainted) texture.PaintNow();
         quadsThisFrame++;
         if (RecordDraws) DrawnQuads.Add((texture, quad));
     }

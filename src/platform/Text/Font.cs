@@ -412,6 +412,7 @@ public sealed unsafe class Font
             if (maxWidth > 0 && !space && !mark && right > maxWidth && list.Count > lineStart)
             {
                 int from = breakAt > lineStart ? breakAt : list.Count;
+                if (breakAt <= lineStart) result.SplitWord = true;
                 float shift = from < list.Count ? list[from].PenX : pen;
                 EndLine(result, lineStart, from);
                 line++;

@@ -15,10 +15,14 @@ public sealed class TextLayout
     public Vector2 Size;
     public int LineCount => LineWidths.Count;
 
+    /// <summary>Whether a line had to be broken inside a word (no space or other break point left on it).</summary>
+    public bool SplitWord;
+
     public void Clear()
     {
         Glyphs.Clear();
         LineWidths.Clear();
         Size = Vector2.Zero;
+        SplitWord = false;
     }
 }

@@ -24,6 +24,7 @@ public class UILabel : UIWidget
     private Vector2 effectDistance = Vector2.One;
     private float spacingX, spacingY;
     private int maxLineCount;
+    private bool keepWordsWhole;
     private bool supportEncoding = true;
     private string stripped = "";
     private string processed = "";
@@ -83,6 +84,12 @@ public class UILabel : UIWidget
 
     /// <summary>Most lines shown; 0: no limit.</summary>
     public int MaxLineCount { get => maxLineCount; set { value = Math.Max(0, value); if (maxLineCount != value) { maxLineCount = value; Changed(); } } }
+
+    /// <summary>
+    /// With shrinking, a smaller size is taken rather than a line broken inside a word (a caption in a script
+    /// without spaces then stays on one line).
+    /// </summary>
+    public bool KeepWordsWhole { get => keepWordsWhole; set { if (keepWordsWhole != value) { keepWordsWhole = value; Changed(); } } }
 
     /// <summary>Whether bracket markup is read (and removed) rather than shown.</summary>
     public bool SupportEncoding { get => supportEncoding; set { if (supportEncoding != value) { supportEncoding = value; Changed(); } } }
@@ -164,6 +171,7 @@ public class UILabel : UIWidget
     private bool Fits(float width, float height)
     {
         if (maxLineCount > 0 && layout.LineCount > maxLineCount) return false;
+        if (keepWordsWhole && layout.SplitWord) return false;
         if (height > 0f && layout.Size.Y > height + 0.01f) return false;
         foreach (float w in layout.LineWidths)
             if (w > width + 0.01f) return false;

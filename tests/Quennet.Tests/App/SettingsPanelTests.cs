@@ -202,6 +202,45 @@ public class SettingsPanelTests
             Assert.True(MathF.Abs(b.Transform.LocalPosition.X) + b.Width / 2f <= panel.Frame.Width / 2f, b.Name);
     }
 
+    /// <summary>
+    /// A long link caption takes two lines rather than shrinking far below its neighbours, and stays inside its button
+    /// clear of the icon, in every language, tall and wide.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void LinkCaptionsStayReadableInsideTheirButtonsInEveryLanguage(int w, int h)
+    {
+        using var fx = new HUDSceneFixture(w, h);
+        var panel = Open(fx);
+        var worst = new List<string>();
+        try
+        {
+            foreach (var lang in LangMeta.Supports)
+            {
+                MyLang.Set(lang);
+                foreach (var b in panel.AppendixButtons)
+                {
+                    var caption = b.Transform.Find("Label").GetComponent<UILabel>();
+                    caption.GetComponent<IGameText>().Show();
+                    var icon = b.Transform.Find("Icon").GetComponent<UIWidget>();
+                    float left = caption.Transform.LocalPosition.X - caption.PrintedSize.X / 2f;
+                    float iconRight = icon.Transform.LocalPosition.X + icon.Width / 2f;
+                    Assert.True(caption.PrintedSize.Y <= b.Height, $"{lang} {b.Name} is taller than its button");
+                    Assert.True(left >= iconRight, $"{lang} {b.Name} runs over its icon");
+                    // "конфиденциальности" is one word wider than any caption: it can only shrink.
+                    bool oneLongWord = lang == Language.Russian && b.Name == "PrivacyButton";
+                    if (!oneLongWord && caption.FinalFontSize < caption.FontSize * 0.7f) worst.Add($"{lang} {b.Name} {caption.FinalFontSize}");
+                }
+            }
+        }
+        finally
+        {
+            MyLang.ResetForTests();
+        }
+        Assert.True(worst.Count == 0, string.Join(", ", worst));
+    }
+
     [Fact]
     public void TheTogglesRepaintOnlyWhenTheEquippedDeckChangedSinceTheLastOpening()
     {

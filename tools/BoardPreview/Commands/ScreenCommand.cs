@@ -70,7 +70,20 @@ public sealed class ScreenCommand : IPreviewCommand
         GameObject.DontDestroyOnLoad(host.GameObject);
         App.Init();
         GameScenes.RegisterAll();
+        host.StartRoutine(HoldBannersUntilARoot());
         yield return host.StartRoutine(entry.Open(deck));
+    }
+
+    /// <summary>
+    /// A screen may grant decks or coins before its scene has built its interface: the banners of what that
+    /// completes wait for a root to show under instead of finding none.
+    /// </summary>
+    private static IEnumerator HoldBannersUntilARoot()
+    {
+        const string owner = "BoardPreview";
+        AchievementNotificationQueue.AddPause(owner);
+        while (Quennet.Platform.UI.UIRoot.Current == null) yield return null;
+        AchievementNotificationQueue.RemovePause(owner);
     }
 
     private static IEnumerator Open(Component host, Shot shot, DeckId deck)
@@ -78,6 +91,7 @@ public sealed class ScreenCommand : IPreviewCommand
         GameObject.DontDestroyOnLoad(host.GameObject);
         App.Init();
         GameScenes.RegisterAll();
+        host.StartRoutine(HoldBannersUntilARoot());
         var (result, start, more) = shot.Chest(deck);
         SceneLoader.LoadOpenChest(result, start, more, null);
         while (OpenChestMain.Current == null) yield return null;

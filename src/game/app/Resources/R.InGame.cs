@@ -43,5 +43,19 @@ public static partial class R
         public static GameObject InstantiateFXRandomCoin() => InstantiatePreloadedPrefab(FXRandomCoin);
         public static GameObject InstantiateFXHintMove() => InstantiatePreloadedPrefab(FXHintMove);
         public static GameObject InstantiateFXHintRecycle() => InstantiatePreloadedPrefab(FXHintRecycle);
+
+        /// <summary>
+        /// Starts painting the win banner's pictures on worker threads (they are painted when first drawn), so that
+        /// the banner's first frame after the automatic finish does not paint them.
+        /// </summary>
+        public static void PaintWinningAhead()
+        {
+            if (ResourcePreload.Inst?.GetLoaded(FXWinning) is not GameObject template) return;
+            foreach (var clip in template.GetComponentsInChildren<Quennet.Platform.Animation.ClipPlayer>(true))
+            {
+                if (clip.Asset?.Sheet == null) continue;
+                foreach (var sprite in clip.Asset.Sheet.Sprites) sprite.Texture?.PaintAhead();
+            }
+        }
     }
 }

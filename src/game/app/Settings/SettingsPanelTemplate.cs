@@ -83,8 +83,8 @@ public static class SettingsPanelTemplate
         panel.HowToPlayButton = LinkButton(panel, appendix.Transform, "HowToPlayButton", SettingsIcon.HowToPlay, "settings_btn_how_to_play", UIPalette.Positive);
         panel.FaceBookButton = LinkButton(panel, appendix.Transform, "FaceBookButton", SettingsIcon.Like, "settings_btn_like", LinkBlue);
         panel.RateOurGameButton = LinkButton(panel, appendix.Transform, "RateOurGameButton", SettingsIcon.Rate, "settings_btn_rate", UIPalette.Accent);
-        panel.TOSButton = LinkButton(panel, appendix.Transform, "TOSButton", SettingsIcon.Terms, "settings_btn_tos", UIPalette.Neutral);
-        panel.PrivacyButton = LinkButton(panel, appendix.Transform, "PrivacyButton", SettingsIcon.Privacy, "settings_btn_privacy", LinkTeal);
+        panel.TOSButton = LinkButton(panel, appendix.Transform, "TOSButton", SettingsIcon.Terms, "links_btn_tos", UIPalette.Neutral);
+        panel.PrivacyButton = LinkButton(panel, appendix.Transform, "PrivacyButton", SettingsIcon.Privacy, "links_btn_privacy", LinkTeal);
         panel.HelpButton = LinkButton(panel, appendix.Transform, "HelpButton", SettingsIcon.Help, "settings_btn_help", LinkRose);
         var info = UIKit.Label(appendix.Transform, "Info", "", UITextSize.Caption, UIPalette.TextMuted, 3);
         info.Font = Font.Default;
@@ -145,6 +145,8 @@ public static class SettingsPanelTemplate
         LayoutAppendix(panel, aspect, w);
     }
 
+    public const int LinkCaptionHeight = 88;
+
     private static void LayoutAppendix(SettingsPanel panel, ScreenAspect aspect, int frameWidth)
     {
         if (panel.AppendixRoot == null) return;
@@ -162,7 +164,12 @@ public static class SettingsPanelTemplate
             other.SetDimensions(ow, 104);
             other.Transform.LocalPosition = new Vector3(0, -110, 0);
             var oc = other.Transform.Find("Label")?.GetComponent<UILabel>();
-            if (oc != null) oc.SetDimensions(ow - 140, 64);
+            if (oc != null)
+            {
+                // Clear of the icon on the left, centred in what is left.
+                oc.SetDimensions(ow - 176, 64);
+                oc.Transform.LocalPosition = new Vector3(20, 0, 0);
+            }
             var oi = other.Transform.Find("Icon");
             if (oi != null) oi.LocalPosition = new Vector3(-ow / 2f + 46, 2, 0);
             var desc = panel.AppendixRoot.Find("LoginDesc");
@@ -178,7 +185,9 @@ public static class SettingsPanelTemplate
             var caption = b.Transform.Find("Label")?.GetComponent<UILabel>();
             if (caption != null)
             {
-                caption.SetDimensions(bw - 112, 64);
+                // Room for two lines: a long caption wraps at a readable size instead of shrinking to one tiny line.
+                caption.SetDimensions(bw - 112, LinkCaptionHeight);
+                caption.KeepWordsWhole = true;
                 caption.Transform.LocalPosition = new Vector3(28, 0, 0);
             }
             var icon = b.Transform.Find("Icon");
@@ -329,7 +338,9 @@ public static class SettingsPanelTemplate
     private static UIWidget LinkButton(SettingsPanel panel, Transform parent, string name, SettingsIcon icon, string key, Color color)
     {
         var button = UIKit.Button(parent, name, "", 360, 104, color, 3, out var caption);
-        Text(caption, key);
+        // The long captions have two-line forms of their own, broken where each language reads well.
+        if (key.StartsWith("links_", StringComparison.Ordinal)) caption.AddComponent<SettingsTextLabel>().Key = key;
+        else Text(caption, key);
         var glyph = UIKit.Sprite(button.Transform, "Icon", SettingsIcons.Get(icon), Color.White, 6);
         glyph.SetDimensions(48, 48);
         var widget = button.GetComponent<UIWidget>();

@@ -9,6 +9,6 @@ public static class SettingsText
 
     private static TextLoader DB => _db ??= new TextLoader(Family, true);
 
-    /// <summary>The text of a key, or the key itself when the sheet lacks it.</summary>
-    public static string Get(string key) => DB.TryGet(key, out var t) ? t : key;
+    /// <summary>The text of a key ("\\n" in a row is a line break), or the key itself when the sheet lacks it.</summary>
+    public static string Get(string key) => DB.TryGet(key, out var t) ? t.Replace("\\n", "\n") : key;
 }

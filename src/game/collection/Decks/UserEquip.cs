@@ -20,6 +20,8 @@ public static class UserEquip
         var old = Deck;
         if (old == newDeck) return;
         _deck.Set(newDeck);
+        // Written at once, as the other settings are: a killed game must start again on the deck chosen.
+        Prefs.Save();
         OnDeckChanged?.Invoke(newDeck, old);
         CollectionAnalytics.LogEvent("deck_equip", "deck", DeckIdHelper.Serialize(newDeck));
     }

@@ -223,7 +223,7 @@ public partial class OpenChestMain : Component
             Title.Text = DeckText.ItemName(item.Key);
             ItemDeckName.Text = DeckScreenText.DeckName(deck);
             AppearConditionLabel.Text = DeckScreenText.Get("deckdetail_appear_when_prefix") + "\n" +
-                DeckScreenText.Get(item.AppearConditionTxt);
+                DeckText.AppearCondition(item.AppearConditionTxt);
         }
     }
 

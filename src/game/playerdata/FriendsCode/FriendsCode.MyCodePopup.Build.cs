@@ -9,6 +9,11 @@ public static partial class FriendsCode
     public sealed partial class MyCodePopup
     {
         public const int Width = 720;
+        public const int PlateWidth = 600, RefreshSize = 96, CodeWidth = 480;
+        public const float RefreshX = PlateWidth / 2f - 56;
+        /// <summary>The code's width beside the refresh key: it ends a clear gap short of the key.</summary>
+        public const int ExpiredCodeWidth = (int)(2 * (RefreshX - RefreshSize / 2f - RefreshGap - ExpiredCodeX));
+        public const float ExpiredCodeX = -16f, RefreshGap = 24f;
 
         /// <summary>
         /// The popup's template: a dim that closes it, a card in the theme's colours with the deck's sign on its top
@@ -47,19 +52,19 @@ public static partial class FriendsCode
             popup.lightSprs.Add(title);
 
             y -= 130;
-            var plate = UIKit.Box(container, "Plate", 600, 150, Color.White, 3);
+            var plate = UIKit.Box(container, "Plate", PlateWidth, 150, Color.White, 3);
             plate.Transform.LocalPosition = new Vector3(0, y, 0);
             popup.darkSprs.Add(plate);
             popup.CodeLabel = UIKit.Label(plate.Transform, "CodeLabel", "??????", 104, Color.White, 5);
             popup.CodeLabel.SpacingX = 14;
             popup.CodeLabel.Overflow = UILabelOverflow.ShrinkContent;
-            popup.CodeLabel.SetDimensions(480, 130);
+            popup.CodeLabel.SetDimensions(CodeWidth, 130);
             popup.SubSprs.Add(popup.CodeLabel);
             var refresh = UIKit.Sprite(plate.Transform, "RefreshButton", KitSprites.Circle, UIPalette.Accent, 6);
-            refresh.SetDimensions(96, 96);
+            refresh.SetDimensions(RefreshSize, RefreshSize);
             refresh.GameObject.AddComponent<BoxCollider2D>();
             refresh.GameObject.AddComponent<UIButtonScale>();
-            refresh.Transform.LocalPosition = new Vector3(300 - 56, 0, 0);
+            refresh.Transform.LocalPosition = new Vector3(RefreshX, 0, 0);
             UIKit.Sprite(refresh.Transform, "Icon", FriendsCodeArt.Refresh, Color.White, 7).SetDimensions(52, 52);
             var refreshLabel = UIKit.Label(refresh.Transform, "Label", GameText.Get("friends_code_btn_refresh") ?? "", UITextSize.Caption, Color.White, 7);
             refreshLabel.Overflow = UILabelOverflow.ShrinkContent;

@@ -194,7 +194,9 @@ public static partial class FriendsCode
             if (CodeLabel != null)
             {
                 CodeLabel.Alpha = expired ? 0.7f : 1f;
-                CodeLabel.SetLocalPosX(expired ? -16f : 0f);
+                CodeLabel.SetLocalPosX(expired ? ExpiredCodeX : 0f);
+                // The refresh key shows inside the plate: the code narrows (and shrinks) to stay clear of it.
+                CodeLabel.Width = expired ? ExpiredCodeWidth : CodeWidth;
             }
             if (SendButton != null)
             {

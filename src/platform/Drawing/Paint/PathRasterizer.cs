@@ -21,8 +21,11 @@ public static class PathRasterizer
         var mask = new CoverageMask(x0, y0, x1 - x0, y1 - y0);
         if (mask.Width == 0 || mask.Height == 0) return mask;
         int w = mask.Width, h = mask.Height;
-        var acc = new float[w * h + 3];
-        float maxX = Math.Max(0f, w - 1.001f);
+        // Each row has two spare cells past its end: an edge on the mask's right border (a shape reaching the
+        // canvas edge) adds there instead of spilling into the next row, so the last column is covered too.
+        int stride = w + 2;
+        var acc = new float[stride * h];
+        float maxX = w;
         foreach (var c in contours)
         {
             for (int i = 0; i < c.Length; i++)
@@ -31,24 +34,24 @@ public static class PathRasterizer
                 var q = c[(i + 1) % c.Length];
                 var a = new Vector2(Math.Clamp(p.X - x0, 0, maxX), p.Y - y0);
                 var e = new Vector2(Math.Clamp(q.X - x0, 0, maxX), q.Y - y0);
-                DrawLine(acc, w, h, a, e);
+                DrawLine(acc, stride, h, a, e);
             }
         }
         var v = mask.Values;
         for (int y = 0; y < h; y++)
         {
             float sum = 0;
-            int row = y * w;
+            int row = y * stride;
             for (int x = 0; x < w; x++)
             {
                 sum += acc[row + x];
-                v[row + x] = MathF.Min(1f, MathF.Abs(sum));
+                v[y * w + x] = MathF.Min(1f, MathF.Abs(sum));
             }
         }
         return mask;
     }
 
-    private static void DrawLine(float[] a, int w, int h, Vector2 p0, Vector2 p1)
+    private static void DrawLine(float[] a, int stride, int h, Vector2 p0, Vector2 p1)
     {
         if (MathF.Abs(p0.Y - p1.Y) <= float.Epsilon) return;
         float dir = 1f;
@@ -64,7 +67,7 @@ public static class PathRasterizer
         int yEnd = Math.Min(h, (int)MathF.Ceiling(p1.Y));
         for (int y = yStart; y < yEnd; y++)
         {
-            int line = y * w;
+            int line = y * stride;
             float dy = MathF.Min(y + 1, p1.Y) - MathF.Max(y, p0.Y);
             float xnext = x + dxdy * dy;
             float d = dy * dir;

@@ -14,7 +14,8 @@ public class StartupPicturesTests
         for (int i = 0; i < 400 && ResourcePreload.Inst.IsLoading; i++) scope.Host.Step();
         Assert.False(ResourcePreload.Inst.IsLoading);
 
-        var pictures = GameAssets.LoadSheet(R.DeckUI.DeckCoverSmallSheet).Concat(new[]
+        // The covers' own cache starts afresh with each engine (the registry's sheet may have been drawn by another test).
+        var pictures = GamePictures.Decks.Where(d => d != DeckId.Promotion).Select(DeckCoverArt.Small).Concat(new[]
         {
             DeckCoverArt.ComingSoon(false), DeckCoverArt.Shine, DeckCoverArt.ComingSoonGlow, DeckCoverArt.Tape,
             DeckCoverArt.Big(DeckId.Ocean),

@@ -87,6 +87,18 @@ public class OpenChestSceneTests
     }
 
     [Fact]
+    public void AnItemNamesHowItAppearsUnderThePrefix()
+    {
+        using var s = new ShellScope();
+        var item = DeckDB.EachItems().First(i => i.DeckId == DeckId.Ocean && i.AppearConditionTxt.Length > 0);
+        var m = Open(s, new DeckGasha.Result(DeckId.Ocean, item, true), OpenChestMain.PlayState.UIAppear, false);
+        Assert.True(s.Host.StepUntil(() => m.ResultShown, 30));
+        var condition = DeckText.AppearCondition(item.AppearConditionTxt);
+        Assert.False(string.IsNullOrWhiteSpace(condition));
+        Assert.Equal(DeckScreenText.Get("deckdetail_appear_when_prefix") + "\n" + condition, m.AppearConditionLabel.Text);
+    }
+
+    [Fact]
     public void OkRunsTheCallersActionOnceThenGoesToTheDecksDetailAndTheBackKeyDoesTheSame()
     {
         using var s = new ShellScope();

@@ -57,6 +57,25 @@ public class LabelTests : IDisposable
     }
 
     [Fact]
+    public void ShrinkingThatKeepsWordsWholeNeverBreaksInsideAWord()
+    {
+        // Room for two lines: plain shrinking splits the long word across them at a large size.
+        var l = Label("Datenschutzerklärung", UILabelOverflow.ShrinkContent, 200, 110);
+        Assert.Equal(2, l.LineCount);
+        float split = l.FinalFontSize;
+
+        l.KeepWordsWhole = true;
+        Assert.Equal(1, l.LineCount);
+        Assert.True(l.FinalFontSize < split);
+        Assert.True(l.PrintedSize.X <= 200.01f);
+
+        // Words that wrap at a space keep the larger size.
+        l.Text = "Politique de confidentialité";
+        Assert.Equal(2, l.LineCount);
+        Assert.Equal("Politique de confidentialité", l.ProcessedText);
+    }
+
+    [Fact]
     public void ClampContentDropsLinesBelowTheRectangle()
     {
         float line = Font.Default.LineHeight * 40;

@@ -233,6 +233,12 @@ public class FriendsCodeScreensTests : IDisposable
         Assert.Equal(-16f, popup.CodeLabel.Transform.LocalPosition.X);
         Assert.False(popup.SendButton.GetComponent<BoxCollider2D>().Enabled);
         Assert.True(popup.RefreshButton.GameObject.ActiveSelf);
+        // The code's printed text ends a clear gap left of the refresh key, inside the plate.
+        var code = popup.CodeLabel;
+        float codeRight = code.Transform.LocalPosition.X + code.PrintedSize.X / 2f;
+        var key = popup.RefreshButton;
+        Assert.True(codeRight + 16 <= key.Transform.LocalPosition.X - key.Width / 2f, $"code ends at {codeRight}");
+        Assert.True(code.Transform.LocalPosition.X - code.PrintedSize.X / 2f > -FriendsCode.MyCodePopup.PlateWidth / 2f);
 
         SyncInfo.SetAccessKey(_s.Server.AddAccount("dev-1").AccessKey);
         popup.Refresh();

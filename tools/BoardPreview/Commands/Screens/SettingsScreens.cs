@@ -34,6 +34,14 @@ public sealed class SettingsScreens : IScreenSet
         var gm = GameManager.Cur;
         var t0 = Time.UnscaledTime;
         while (Time.UnscaledTime - t0 < 1.2f) yield return null;
+        // The tool's player is new: the first-deck choice is closed as a choice would, so it stays out of the picture.
+        if (GameObject.IsAlive(DeckSelectPopup.inst))
+        {
+            DeckSelectPopup.inst.OnClose?.Invoke();
+            GameObject.Destroy(DeckSelectPopup.inst.GameObject);
+            gm.RemoveAllTouchBlocks();
+            yield return null;
+        }
         if (name.StartsWith("settings", StringComparison.Ordinal))
         {
             gm.OnClickSettingsButton();

@@ -47,40 +47,38 @@ public static class KitSprites
         return sprite;
     }
 
-    internal static Sprite Simple(string name, int size, Action<PaintCanvas> draw)
+    // Painted when first drawn.
+    private static Texture2D Painted(string name, int size, Action<PaintCanvas> draw)
     {
-        var canvas = new PaintCanvas(size, size);
-        canvas.Clear(Color.Clear);
-        draw(canvas);
-        var texture = canvas.Apply();
+        var texture = Texture2D.Painted(size, size, () =>
+        {
+            var canvas = new PaintCanvas(size, size);
+            canvas.Clear(Color.Clear);
+            draw(canvas);
+            return canvas.Apply();
+        });
         texture.Name = name;
-        return Sliced(name, texture, 0);
+        return texture;
     }
 
-    private static Sprite RoundedRect(string name, int size, float radius, float border)
-    {
-        var canvas = new PaintCanvas(size, size);
-        canvas.Clear(Color.Clear);
-        canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius, Color.White);
-        var texture = canvas.Apply();
-        texture.Name = name;
-        return Sliced(name, texture, border);
-    }
+    internal static Sprite Simple(string name, int size, Action<PaintCanvas> draw) => Sliced(name, Painted(name, size, draw), 0);
+
+    private static Sprite RoundedRect(string name, int size, float radius, float border) =>
+        Sliced(name, Painted(name, size, c => c.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius, Color.White)), border);
 
     private static Sprite MakeShadow()
     {
         const int size = 160, blur = 24;
-        var canvas = new PaintCanvas(size, size);
-        canvas.Clear(Color.Clear);
-        // Nested rounded rectangles of small alpha build a smooth fall-off towards the edge.
-        for (var i = blur; i >= 0; i -= 2)
+        var texture = Painted("shell shadow", size, canvas =>
         {
-            var inset = blur - i;
-            canvas.FillRoundedRect(new Rect(inset, inset, size - 2 * inset, size - 2 * inset), 36f + i,
-                Color.White.WithAlpha(0.09f));
-        }
-        var texture = canvas.Apply();
-        texture.Name = "shell shadow";
+            // Nested rounded rectangles of small alpha build a smooth fall-off towards the edge.
+            for (var i = blur; i >= 0; i -= 2)
+            {
+                var inset = blur - i;
+                canvas.FillRoundedRect(new Rect(inset, inset, size - 2 * inset, size - 2 * inset), 36f + i,
+                    Color.White.WithAlpha(0.09f));
+            }
+        });
         return Sliced("shell shadow", texture, 64);
     }
 
@@ -88,14 +86,13 @@ public static class KitSprites
     {
         const int size = 96;
         const float radius = 34f;
-        var canvas = new PaintCanvas(size, size);
-        canvas.Clear(Color.Clear);
-        // Darker towards the bottom: the button's tint then reads as a gentle gradient.
-        canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius,
-            canvas.Linear(new Vector2(0, 0.5f), new Vector2(0, size - 0.5f), new Color(0.84f, 0.84f, 0.84f, 1f), Color.White));
-        canvas.StrokeRoundedRect(new Rect(5, 5, size - 10, size - 10), radius - 4, 2.5f, Color.White.WithAlpha(0.35f));
-        var texture = canvas.Apply();
-        texture.Name = "shell button";
+        var texture = Painted("shell button", size, canvas =>
+        {
+            // Darker towards the bottom: the button's tint then reads as a gentle gradient.
+            canvas.FillRoundedRect(new Rect(1, 1, size - 2, size - 2), radius,
+                canvas.Linear(new Vector2(0, 0.5f), new Vector2(0, size - 0.5f), new Color(0.84f, 0.84f, 0.84f, 1f), Color.White));
+            canvas.StrokeRoundedRect(new Rect(5, 5, size - 10, size - 10), radius - 4, 2.5f, Color.White.WithAlpha(0.35f));
+        });
         return Sliced("shell button", texture, 40);
     }
 

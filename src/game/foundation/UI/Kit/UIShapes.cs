@@ -75,15 +75,22 @@ public static class UIShapes
     /// <summary>Coverage of a pixel whose centre lies at distance d from the edge.</summary>
     public static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
 
-    /// <summary>A texture whose every pixel the painter colours from its centre point (y up, origin bottom-left).</summary>
+    /// <summary>
+    /// A texture whose every pixel the painter colours from its centre point (y up, origin bottom-left), painted
+    /// when the texture is first drawn or read.
+    /// </summary>
     public static Texture2D Paint(string name, int w, int h, Func<Vector2, Color> painter)
     {
-        var tex = new Texture2D(w, h) { Name = name };
-        var px = tex.Pixels;
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            px[y * w + x] = painter(new Vector2(x + 0.5f, y + 0.5f)).ToColor32();
-        tex.Apply();
+        var tex = Texture2D.Painted(w, h, () =>
+        {
+            var t = new Texture2D(w, h);
+            var px = t.Pixels;
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                px[y * w + x] = painter(new Vector2(x + 0.5f, y + 0.5f)).ToColor32();
+            return t;
+        });
+        tex.Name = name;
         return tex;
     }
 

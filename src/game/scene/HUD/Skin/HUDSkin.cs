@@ -69,7 +69,9 @@ public static class HUDSkin
     })));
 
     /// <summary>A gold coin with a rim and an embossed star, in its own colours.</summary>
-    public static Sprite Coin => Cached("hud_coin", () => Sprite.Create(Paint("hud_coin", 128, 128, p =>
+    public static Sprite Coin => Cached("hud_coin", () => Sprite.Create(Paint("hud_coin", 128, 128, CoinPixel)));
+
+    private static Color CoinPixel(Vector2 p)
     {
         var c = new Vector2(64);
         float outer = UIShapes.Circle(p, c, 60);
@@ -89,7 +91,7 @@ public static class HUDSkin
         float hl = UIShapes.Circle(p, c + new Vector2(-18, 22), 18);
         col = Over(col, new Color(1, 1, 1, Coverage(Math.Max(hl, face)) * 0.25f));
         return col;
-    })));
+    }
 
     /// <summary>A sparkle that flares up and dies away, as animation frames.</summary>
     public static IReadOnlyList<Sprite> SparkleFrames => _sparkleFrames ??= MakeFrames("hud_sparkle_f", new[] { 0.3f, 0.7f, 1f, 0.9f, 0.65f, 0.4f, 0.15f },
@@ -114,7 +116,6 @@ public static class HUDSkin
 
     private static Sprite[] MakeCoinSpin(int n)
     {
-        var coin = Coin.Texture;
         var frames = new Sprite[n];
         for (int i = 0; i < n; i++)
         {
@@ -123,7 +124,9 @@ public static class HUDSkin
             {
                 float u = 64 + (p.X - 64) / sx;
                 if (u < 0 || u >= 128) return Color.Clear;
-                return coin.GetPixel((int)u, (int)p.Y);
+                // The coin's own pixel, worked out rather than read back from its texture.
+                Color pixel = CoinPixel(new Vector2((int)u + 0.5f, (int)p.Y + 0.5f)).ToColor32();
+                return pixel;
             })));
         }
         return frames;

@@ -51,6 +51,24 @@ public class PaintCanvasTests
         Assert.Equal(new Color32(255, 255, 255, 255), texture.GetPixel32(12, 12));
     }
 
+    [Fact]
+    public void AShapeReachingPastTheCanvasEdgeCoversTheLastColumnAsFullyAsTheOthers()
+    {
+        var c = new PaintCanvas(8, 8);
+        c.Fill(c.Path().AddRect(0, 0, 8, 8), Color.White);
+        for (var y = 0; y < 8; y++)
+        for (var x = 0; x < 8; x++)
+            Assert.Equal(1f, c.GetPremultiplied(x, y).W, 3);
+
+        var d = new PaintCanvas(8, 8);
+        d.Fill(d.Path().AddRect(5, 2, 12, 4), Color.White);
+        Assert.Equal(0f, d.GetPremultiplied(4, 3).W, 3);
+        foreach (var x in new[] { 5, 6, 7 }) Assert.Equal(1f, d.GetPremultiplied(x, 3).W, 3);
+        // Nothing spills into the next row's first pixel.
+        Assert.Equal(0f, d.GetPremultiplied(0, 5).W, 3);
+        Assert.Equal(0f, d.GetPremultiplied(0, 1).W, 3);
+    }
+
     private static int CoveredRows(PaintCanvas c, int x)
     {
         var n = 0;
