@@ -17,6 +17,8 @@ public partial class GameManager
             panel?.ShowUndoAndHideAutoComplete();
             return;
         }
+        // The win is near: its banner, painted when first drawn, is painted now on worker threads.
+        R.InGame.PaintWinningAhead();
         if (alarm && UserSettings.IsAutoCompleteAlarmEnabled.Get() && _canShowAutoCompleteLayer) HUD?.ShowAutoCompleteLayer();
         panel?.HideUndoAndShowAutoComplete();
     }

@@ -4,12 +4,14 @@ namespace Quennet.Platform;
 
 /// <summary>
 /// A sound held in memory as mono samples in [-1, 1]. It is handed to the sound device at its first play; a
-/// clip made with no device works everywhere and simply plays nothing.
+/// clip made with no device works everywhere and simply plays nothing. A device that keeps its own copy (the
+/// window's) takes the samples over: the clip then drops its copy unless <see cref="KeepSamples"/> is set.
 /// </summary>
 public sealed class AudioClip : IDisposable
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AudioClip, object> live = new();
-    private readonly float[] samples;
+    private float[] samples;
+    private readonly int sampleCount;
 
     // The device's copy of the samples, valid only for the device generation it was made in.
     internal int BackendHandle;
@@ -19,6 +21,7 @@ public sealed class AudioClip : IDisposable
     {
         Name = name ?? "";
         this.samples = samples;
+        sampleCount = samples.Length;
         Frequency = frequency;
         live.AddOrUpdate(this, null);
     }
@@ -37,12 +40,34 @@ public sealed class AudioClip : IDisposable
     public int Frequency { get; }
     public int Channels => 1;
     /// <summary>Number of samples.</summary>
-    public int Samples => samples.Length;
+    public int Samples => sampleCount;
     /// <summary>Seconds.</summary>
-    public float Length => Frequency > 0 ? samples.Length / (float)Frequency : 0f;
+    public float Length => Frequency > 0 ? sampleCount / (float)Frequency : 0f;
     public bool IsDisposed { get; private set; }
 
-    internal float[] Data => samples;
+    /// <summary>Keeps the samples in memory after the sound device took its own copy (a clip whose samples are read).</summary>
+    public bool KeepSamples { get; set; }
+
+    /// <summary>Whether the clip still holds its samples (false once a device that keeps its own copy took them).</summary>
+    public bool HasSamples => samples != null;
+
+    /// <summary>The samples, or null (logged) when the device took them over.</summary>
+    internal float[] Data
+    {
+        get
+        {
+            if (samples == null) Log.Error("audio clip " + Name + ": its samples were handed to the sound device and are no longer held");
+            return samples;
+        }
+    }
+
+    /// <summary>Called when a device that keeps its own copy took the samples: one copy of the sound is enough.</summary>
+    internal void HandedOver()
+    {
+        if (!KeepSamples) samples = null;
+    }
+
+    internal long HeldSampleBytes => samples == null ? 0 : 4L * samples.Length;
 
     /// <summary>
     /// A clip of the given samples (copied; values outside [-1, 1] are clamped, non-numbers become silence). Bad
@@ -97,10 +122,10 @@ public sealed class AudioClip : IDisposable
     }
 
     /// <summary>The clip as a 16-bit mono WAV file, for caching sounds made in code.</summary>
-    public byte[] ToWav() => WavCodec.Encode16(samples, Frequency);
+    public byte[] ToWav() => WavCodec.Encode16(Data ?? new float[sampleCount], Frequency);
 
-    /// <summary>A copy of the samples.</summary>
-    public float[] GetSamples() => (float[])samples.Clone();
+    /// <summary>A copy of the samples (silence, logged, when the device took them over).</summary>
+    public float[] GetSamples() => (float[])(Data ?? new float[sampleCount]).Clone();
 
     /// <summary>Stops every voice playing this clip and frees the device's copy.</summary>
     public void Dispose()

@@ -87,8 +87,10 @@ public static class AudioDevice
     internal static int Upload(AudioClip clip)
     {
         if (clip.BackendGeneration == generation && clip.BackendHandle != 0) return clip.BackendHandle;
-        clip.BackendHandle = backend.CreateClip(clip.Data, clip.Frequency);
+        var data = clip.Data;
+        clip.BackendHandle = data == null ? 0 : backend.CreateClip(data, clip.Frequency);
         clip.BackendGeneration = generation;
+        if (clip.BackendHandle != 0 && backend.KeepsOwnCopy) clip.HandedOver();
         return clip.BackendHandle;
     }
 

@@ -12,6 +12,8 @@ public interface IAudioBackend
     float MasterVolume { get; set; }
 
     int CreateClip(float[] samples, int sampleRate);
+    /// <summary>Whether a clip made by <see cref="CreateClip"/> holds its own copy of the samples, so the caller need not.</summary>
+    bool KeepsOwnCopy => false;
     void DestroyClip(int clip);
     int CreateVoice(int clip);
     void DestroyVoice(int voice);

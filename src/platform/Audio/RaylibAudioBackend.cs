@@ -47,6 +47,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    // Raylib converts the samples into its own buffer.
+    public bool KeepsOwnCopy => true;
+
     public int CreateClip(float[] samples, int sampleRate)
     {
         if (!ready || samples == null || samples.Length == 0 || sampleRate <= 0) return 0;

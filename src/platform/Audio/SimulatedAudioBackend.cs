@@ -29,6 +29,9 @@ public sealed class SimulatedAudioBackend : IAudioBackend
     public int PlayingCount => voices.Values.Count(v => v.Playing);
     public IReadOnlyCollection<int> Voices => voices.Keys;
 
+    /// <summary>Whether the simulated device claims a copy of its own, as the window's does.</summary>
+    public bool KeepsOwnCopy { get; set; }
+
     public int CreateClip(float[] samples, int sampleRate)
     {
         if (Closed || samples == null || sampleRate <= 0) return 0;

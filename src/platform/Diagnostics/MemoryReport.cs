@@ -107,7 +107,7 @@ public sealed class MemoryReport
         {
             if (clip.IsDisposed) continue;
             clips++;
-            soundBytes += 4L * clip.Samples;
+            soundBytes += clip.HeldSampleBytes;
             if (clip.BackendHandle != 0) deviceBytes += 8L * clip.Samples;
         }
 

@@ -183,4 +183,33 @@ public class AudioSourceTests
         Assert.True(device.Closed);
         Assert.Equal("none", AudioDevice.BackendName);
     }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    public void A_device_keeping_its_own_copy_takes_the_samples_over_unless_the_clip_keeps_them(bool deviceCopies, bool keep, bool held)
+    {
+        var (host, device) = StartWithDevice();
+        using (host)
+        {
+            device.KeepsOwnCopy = deviceCopies;
+            var samples = Enumerable.Range(0, 400).Select(i => (i % 8 - 4) / 8f).ToArray();
+            var clip = AudioClip.FromSamples("c", samples, 1000);
+            clip.KeepSamples = keep;
+            var source = new GameObject("s").AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Play();
+            host.Step();
+            Assert.True(source.IsPlaying);
+            Assert.Equal(held, clip.HasSamples);
+            Assert.Equal(400, clip.Samples);
+            if (held) Assert.Equal(samples, clip.GetSamples());
+            // Played again: the device's copy serves, nothing is asked of the clip.
+            using var log = new LogCapture();
+            source.Play();
+            host.Step();
+            Assert.Empty(log.Errors);
+        }
+    }
 }
