@@ -317,8 +317,13 @@ public sealed class App : Singleton<App>
         RunningTimeMeasure.Update();
         LoadingPanel.Update();
         UserStateRemote.Update();
-        // Last, so whatever this frame changed (a win's pay, a new deck) is on disk before a crash can lose it.
-        UserStateLocal.SaveIfChanged();
+        // Last, so whatever this frame changed (a win's pay, a new deck) is on disk before a crash can lose it,
+        // with the preferences changed alongside (the next deal of the first ones, the rating prompt's count).
+        if (UserStateLocal.HasUnsavedChanges)
+        {
+            UserStateLocal.SaveIfChanged();
+            Prefs.Save();
+        }
     }
 
     private static void OnSceneWasLoaded(string sceneName) => SceneLoader.OnSceneWasLoaded();

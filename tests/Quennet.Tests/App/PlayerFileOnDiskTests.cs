@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Quennet.Platform;
+using Quennet.Platform.Services;
 
 namespace Quennet.Tests.Shell;
 
@@ -34,6 +36,24 @@ public class PlayerFileOnDiskTests
         Assert.Equal(startCoins + 10, (int)Wallet.Money);
         Assert.True(MyDeck.HasDeck(DeckId.Forest));
         Assert.Equal(1, StatDB.OneCard.GetOrDefault(StatId.InGameWin, 0));
+    }
+
+    [Fact]
+    public void ThePreferencesChangedWithThePlayerStateAreOnDiskAfterTheFrame()
+    {
+        using var s = new ShellScope();
+        var file = Path.Combine(s.Folder, "prefs.json");
+        Prefs.Store = new FilePrefsStore(file);
+        App.Init();
+        s.Host.Step();
+
+        // A game starts: it is counted, and the next of the first deals moves on.
+        StatDB.IncBaseAndRule(DrawRule.Three, StatId.InGamePlay);
+        DealUserState.NextThreeCardInitial.Set(DealUserState.NextThreeCardInitial.Get() + 1);
+        var next = DealUserState.NextThreeCardInitial.Get();
+        s.Host.Step();
+
+        Assert.Equal(next, new FilePrefsStore(file).GetInt(DealUserState.NextThreeCardInitial.Key, -1));
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public sealed class RewardedVideoOverlay : Component
     public UISprite Bar { get; private set; }
     public UISprite CloseButton { get; private set; }
     public UISprite Coin { get; private set; }
+    /// <summary>The tick shown in the countdown's place once the video has run to the end.</summary>
+    public UISprite Done { get; private set; }
 
     public event Action Finished;
     public event Action Closed;
@@ -75,6 +77,10 @@ public sealed class RewardedVideoOverlay : Component
         Countdown.Effect = UILabelEffect.Shadow;
         Countdown.EffectColor = Color.Black.WithAlpha(0.45f);
         Countdown.Transform.LocalPosition = new Vector3(ScreenH / 2f, ScreenH / 2f - UIKit.Grid * 6, 0);
+        // A drawn tick: the fonts carry only the characters of the text sheets.
+        Done = UIKit.Icon(screen.Transform, "Done", KitIcon.Check, 56, Color.White, 8);
+        Done.Transform.LocalPosition = Countdown.Transform.LocalPosition;
+        Done.GameObject.SetActive(false);
 
         var track = UIKit.Box(card.Transform, "Track", BarW, UIKit.Grid * 2, UIPalette.Neutral.WithAlpha(0.35f), 5);
         track.Transform.LocalPosition = new Vector3(0, -H / 2f + UIKit.Grid * 10, 0);
@@ -112,7 +118,8 @@ public sealed class RewardedVideoOverlay : Component
     private void Refresh()
     {
         if (Countdown != null)
-            Countdown.Text = _finished ? "✓" : ((int)MathF.Ceiling(_left)).ToString(CultureInfo.InvariantCulture);
+            Countdown.Text = _finished ? "" : ((int)MathF.Ceiling(_left)).ToString(CultureInfo.InvariantCulture);
+        if (Done != null && Done.GameObject.ActiveSelf != _finished) Done.GameObject.SetActive(_finished);
         if (Bar != null) Bar.SetDimensions(Math.Max(UIKit.Grid * 2, (int)(BarW * (1f - _left / _total))), UIKit.Grid * 2);
     }
 

@@ -51,6 +51,9 @@ public class RewardedVideoTests : IDisposable
         Assert.False(AdManager.IsRewardReady());
         s.Host.StepSeconds(1.1f);
         Assert.True(RewardedVideoOverlay.Current.HasFinished);
+        // The end is a drawn tick in the countdown's place, not a character the fonts lack.
+        Assert.Equal("", RewardedVideoOverlay.Current.Countdown.Text);
+        Assert.True(RewardedVideoOverlay.Current.Done.GameObject.ActiveInHierarchy);
         Assert.False(AdManager.GetInstance().focusReward);
         RewardedVideoOverlay.Current.Close();
         s.Host.Step(3);
