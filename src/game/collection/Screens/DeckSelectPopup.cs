@@ -27,6 +27,7 @@ public class DeckSelectPopup : ScreenAspectHandler
 
     public UIWidget selectBtn;
     public UIWidget[] deckBtns;
+    public UILabel[] deckNames;
     public UIWidget selector;
     public UIWidget bg, center, outline;
     /// <summary>The deck buttons and the selector: they follow the outline's place and scale without fading with it.</summary>
@@ -143,6 +144,14 @@ public class DeckSelectPopup : ScreenAspectHandler
         center?.DOAlpha(0f, FadeTime).SetEase(Ease.Linear);
         outline?.DOAlpha(0f, FadeTime).SetEase(Ease.Linear);
         foreach (var k in kings) k?.DOAlpha(0f, FadeTime).SetEase(Ease.Linear);
+        // The names now stand over the dealt board, where only a light outlined text reads.
+        foreach (var name in deckNames ?? Array.Empty<UILabel>())
+        {
+            if (name == null) continue;
+            name.Color = Color.White;
+            name.Effect = UILabelEffect.Outline;
+            name.EffectColor = ArtKit.Hex("3B2A12", 0.9f);
+        }
     }
 
     protected override void Update()
