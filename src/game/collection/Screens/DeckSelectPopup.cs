@@ -17,7 +17,7 @@ public class DeckSelectPopup : ScreenAspectHandler
     /// <summary>The holder id of the board's touch block.</summary>
     public const long BlockId = 1;
 
-    public const float PulseTime = 0.35f, FadeTime = 0.5f, ChosenScale = 1.1f, DecksWideScale = 1.25f;
+    public const float PulseTime = 0.35f, FadeTime = 0.5f, ChosenScale = 1.1f, DecksWideScale = 1.15f;
 
     public static readonly DeckId[] Decks = { DeckId.HotDog, DeckId.Forest, DeckId.Sing };
 
@@ -215,7 +215,7 @@ public class DeckSelectPopup : ScreenAspectHandler
         }
         if (outline != null)
         {
-            var s = tall ? 1f : 1.5f;
+            var s = tall ? 1f : 1.3f;
             outline.Transform.LocalScale = new Vector3(s, s, 1f);
             outline.Transform.LocalPosition = new Vector3(0, tall ? centerYPortrait : centerYLandscape, 0);
             if (decksRoot != null)

@@ -20,7 +20,7 @@ public static class DeckSelectPopupTemplate
         UIKit.Panel(go, 400);
         var p = go.AddComponent<DeckSelectPopup>();
         p.centerYPortrait = 40;
-        p.centerYLandscape = 65;
+        p.centerYLandscape = 40;
         p.buttonYPortrait = -290;
         p.buttonYLandscape = -335;
 

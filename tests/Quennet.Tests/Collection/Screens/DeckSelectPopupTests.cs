@@ -137,8 +137,13 @@ public class DeckSelectPopupTests : IDisposable
         d.Host.Backend.Resize(1000, 600);
         d.Host.Step(3);
         Assert.All(p.kings, k => Assert.False(k.GameObject.ActiveSelf));
-        Assert.Equal(1.5f, p.outline.Transform.LocalScale.X, 3);
         Assert.Equal(p.buttonYLandscape, p.selectBtn.Transform.LocalPosition.Y, 3);
+        // On the wide screen the panel keeps a margin from the top edge and from the select button below it.
+        var half = p.OwnRoot.ActiveHeight / 2f;
+        var panelHalf = DeckSelectPopupTemplate.PanelH / 2f * p.outline.Transform.LocalScale.Y;
+        var top = p.outline.Transform.LocalPosition.Y + panelHalf;
+        Assert.True(top <= half - 40, "panel top " + top + " of " + half);
+        Assert.True(p.outline.Transform.LocalPosition.Y - panelHalf >= p.buttonYLandscape + 62 + 16, "panel over the select button");
     }
 
     [Fact]
