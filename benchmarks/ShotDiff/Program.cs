@@ -1,9 +1,10 @@
 using System.Globalization;
 using Quennet.Platform;
 
-// ShotDiff A.png B.png [DIFF.png]: how far two screenshots of one scene differ, channel by channel (0-255): the
-// largest difference, the mean over all channels, and how many pixels differ at all or by more than 8. With a
-// third path it writes the differences, magnified eight times, as a picture.
+// ShotDiff A.png B.png [DIFF.png [X Y W H [ZOOM]]]: how far two screenshots of one scene differ, channel by channel
+// (0-255): the largest difference, the mean over all channels, and how many pixels differ at all or by more than 8.
+// With a third path it writes the differences, magnified eight times, as a picture; with a rectangle (pixels from
+// the top-left corner) it writes that part of both pictures side by side instead, four times as large (or ZOOM).
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: ShotDiff A.png B.png [DIFF.png]");
@@ -39,5 +40,21 @@ for (int i = 0; i < pa.Length; i++)
 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
     "{0}x{1}: max {2}, mean {3:0.0000} per channel, {4} pixels differ ({5:0.000} %), {6} by more than 8",
     a.Width, a.Height, max, sum / (4.0 * pa.Length), differ, 100.0 * differ / pa.Length, over8));
-if (diff != null) File.WriteAllBytes(args[2], Texture2D.FromPixels(a.Width, a.Height, diff).EncodeToPng());
+if (args.Length >= 7)
+{
+    int x0 = int.Parse(args[3]), y0 = int.Parse(args[4]), cw = int.Parse(args[5]), ch = int.Parse(args[6]);
+    int zoom = args.Length > 7 ? int.Parse(args[7]) : 4;
+    var side = new Texture2D(2 * cw * zoom + zoom, ch * zoom);
+    for (int y = 0; y < ch * zoom; y++)
+    for (int x = 0; x < cw * zoom; x++)
+    {
+        // Rows are stored bottom first; the rectangle is given from the top.
+        int sx = x0 + x / zoom, sy = a.Height - 1 - (y0 + y / zoom);
+        int row = ch * zoom - 1 - y;
+        side.SetPixel(x, row, a.GetPixel32(sx, sy));
+        side.SetPixel(x + cw * zoom + zoom, row, b.GetPixel32(sx, sy));
+    }
+    File.WriteAllBytes(args[2], side.EncodeToPng());
+}
+else if (diff != null) File.WriteAllBytes(args[2], Texture2D.FromPixels(a.Width, a.Height, diff).EncodeToPng());
 return 0;

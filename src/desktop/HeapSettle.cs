@@ -7,14 +7,15 @@ namespace Quennet.Desktop;
 /// Gives memory back to the system once the screen has settled after heavy allocation. Loading a screen paints
 /// into large temporary buffers; when that is over and nothing has changed on screen for a second, nothing
 /// collects them (a still board allocates nothing), so they and the heap's spare regions would stay resident for
-/// as long as the board is left alone. One compacting collection that also decommits then returns them (about
-/// 50 MB after the game scene loads). It runs only while frames are being skipped as unchanged, so never during
+/// as long as the board is left alone. One compacting collection that also decommits then returns them (tens
+/// of MB after the game scene loads). It runs only while frames are being skipped as unchanged, so never during
 /// a drag, a deal or a finish, and only after at least <see cref="Burst"/> bytes were allocated since the last one.
+/// With every frame presented (the frame gate off) the screen never counts as still and it never runs.
 /// </summary>
 public class HeapSettle : Component
 {
     /// <summary>Allocation since the last settle that makes the next still second worth a collection.</summary>
-    public const long Burst = 24L << 20;
+    public const long Burst = 8L << 20;
     /// <summary>Frames in a row skipped as unchanged (a second at 60 fps) before the screen counts as settled.</summary>
     public const int StillFrames = 60;
 

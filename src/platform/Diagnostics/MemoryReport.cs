@@ -66,9 +66,10 @@ public sealed class MemoryReport
         Maps mapsBefore = null;
         if (collect)
         {
-            var before = GC.GetGCMemoryInfo();
-            committedBefore = before.TotalCommittedBytes;
+            // The collector's committed figure is as of its last collection; what is in use now cannot exceed what
+            // is committed now, so it bounds the stale figure from below.
             heapBefore = GC.GetTotalMemory(false);
+            committedBefore = Math.Max(GC.GetGCMemoryInfo().TotalCommittedBytes, heapBefore);
             mapsBefore = ReadMaps("self");
             residentBefore = mapsBefore.Status.GetValueOrDefault("VmRSS");
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -112,7 +113,6 @@ public sealed class MemoryReport
         }
 
         var maps = ReadMaps("self");
-        long anonymous = maps.Anonymous;
         var config = GC.GetConfigurationVariables();
         return new MemoryReport
         {
@@ -137,7 +137,7 @@ public sealed class MemoryReport
             JitCodeBytes = maps.JitCode,
             GraphicsLibraryBytes = maps.Graphics,
             OtherLibraryBytes = maps.OtherFiles,
-            NativeAnonymousBytes = Math.Max(0, anonymous - gc.TotalCommittedBytes),
+            NativeAnonymousBytes = maps.NativeBytes(gc.TotalCommittedBytes),
             LargestTextures = largest,
             Before = mapsBefore ?? maps,
             ResidentBeforeCollectBytes = residentBefore,
@@ -239,6 +239,9 @@ public sealed class MemoryReport
         public IReadOnlyList<(string path, string kind, long bytes)> LargestFiles(int count) =>
             Files.OrderByDescending(f => f.Value.bytes).Take(count).Select(f => (f.Key, f.Value.kind, f.Value.bytes)).ToList();
 
+        /// <summary>Anonymous memory that is not the managed heap (the JIT's code is counted apart, not in it).</summary>
+        public long NativeBytes(long managedCommitted) => Math.Max(0, Anonymous - managedCommitted);
+
         internal void AddFile(string path, string kind, long bytes)
         {
             Files.TryGetValue(path, out var f);
@@ -255,45 +258,52 @@ public sealed class MemoryReport
     // /proc/<pid>/smaps: resident bytes per mapping, sorted by what the mapping holds. Empty elsewhere.
     private static Maps ReadMaps(string pid)
     {
-        var m = new Maps();
         try
         {
-            foreach (var line in File.ReadLines("/proc/" + pid + "/status"))
-            {
-                int colon = line.IndexOf(':');
-                if (colon > 0 && line.EndsWith(" kB", StringComparison.Ordinal) &&
-                    long.TryParse(line[(colon + 1)..^3].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var kb))
-                    m.Status[line[..colon]] = kb * 1024;
-            }
-            string path = null;
-            bool exec = false;
-            foreach (var line in File.ReadLines("/proc/" + pid + "/smaps"))
-            {
-                if (IsMapHeader(line))
-                {
-                    var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-                    exec = parts.Length > 1 && parts[1].Contains('x');
-                    path = parts.Length > 5 ? parts[5].Trim() : "";
-                    continue;
-                }
-                if (!line.StartsWith("Rss:", StringComparison.Ordinal)) continue;
-                long bytes = long.Parse(line[4..^3].Trim(), CultureInfo.InvariantCulture) * 1024;
-                if (path.Length == 0 || path.StartsWith('['))
-                {
-                    if (path.Length == 0 && exec) m.JitCode += bytes;
-                    else if (path.Length == 0 || path == "[heap]") m.Anonymous += bytes;
-                    else m.OtherFiles += bytes; // stacks, vdso
-                }
-                else if (path.Contains("doublemapper", StringComparison.Ordinal)) m.JitCode += bytes; // the JIT's code and stubs
-                else if (IsRuntime(path)) { m.Runtime += bytes; m.AddFile(path, "runtime", bytes); }
-                else if (IsGraphics(path)) { m.Graphics += bytes; m.AddFile(path, "OpenGL driver and Raylib", bytes); }
-                else if (path.StartsWith("/dev/", StringComparison.Ordinal) || path.StartsWith("/memfd:", StringComparison.Ordinal)) m.Anonymous += bytes;
-                else { m.OtherFiles += bytes; m.AddFile(path, "other", bytes); }
-            }
+            return ParseMaps(File.ReadLines("/proc/" + pid + "/status"), File.ReadLines("/proc/" + pid + "/smaps"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             // Not Linux, or /proc is not readable: only the managed figures are known.
+            return new Maps();
+        }
+    }
+
+    /// <summary>Sorts the resident pages of a /proc status and smaps text by what the mappings hold.</summary>
+    public static Maps ParseMaps(IEnumerable<string> status, IEnumerable<string> smaps)
+    {
+        var m = new Maps();
+        foreach (var line in status)
+        {
+            int colon = line.IndexOf(':');
+            if (colon > 0 && line.EndsWith(" kB", StringComparison.Ordinal) &&
+                long.TryParse(line[(colon + 1)..^3].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var kb))
+                m.Status[line[..colon]] = kb * 1024;
+        }
+        string path = "";
+        bool exec = false;
+        foreach (var line in smaps)
+        {
+            if (IsMapHeader(line))
+            {
+                var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                exec = parts.Length > 1 && parts[1].Contains('x');
+                path = parts.Length > 5 ? parts[5].Trim() : "";
+                continue;
+            }
+            if (!line.StartsWith("Rss:", StringComparison.Ordinal)) continue;
+            long bytes = long.Parse(line[4..^3].Trim(), CultureInfo.InvariantCulture) * 1024;
+            if (path.Length == 0 || path.StartsWith('['))
+            {
+                if (path.Length == 0 && exec) m.JitCode += bytes;
+                else if (path.Length == 0 || path == "[heap]") m.Anonymous += bytes;
+                else m.OtherFiles += bytes; // stacks, vdso
+            }
+            else if (path.Contains("doublemapper", StringComparison.Ordinal)) m.JitCode += bytes; // the JIT's code and stubs
+            else if (IsRuntime(path)) { m.Runtime += bytes; m.AddFile(path, "runtime", bytes); }
+            else if (IsGraphics(path)) { m.Graphics += bytes; m.AddFile(path, "OpenGL driver and Raylib", bytes); }
+            else if (path.StartsWith("/dev/", StringComparison.Ordinal) || path.StartsWith("/memfd:", StringComparison.Ordinal)) m.Anonymous += bytes;
+            else { m.OtherFiles += bytes; m.AddFile(path, "other", bytes); }
         }
         return m;
     }

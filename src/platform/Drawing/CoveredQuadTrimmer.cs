@@ -248,7 +248,8 @@ internal sealed class CoveredQuadTrimmer
 
     /// <summary>
     /// How many texels past a sample point the texture's filter may read, at this many texels per window pixel:
-    /// a mipmapped texture blends the two levels around its detail level, each texel of level L covering 2^L.
+    /// a mipmapped texture blends the two levels around its detail level, each texel of level L covering 2^L,
+    /// and may be sampled through a copy at its drawn size (<see cref="NearScaleCopy"/>), one more pixel's worth.
     /// </summary>
     internal static int Reach(Texture2D texture, float texelsPerPixelX, float texelsPerPixelY)
     {
@@ -256,6 +257,6 @@ internal sealed class CoveredQuadTrimmer
         if (texture.FilterMode != FilterMode.Trilinear && texture.MipmapCount == 1) return 2;
         float rho = MathF.Max(texelsPerPixelX, texelsPerPixelY);
         int level = rho <= 1 ? 0 : Math.Min(14, (int)MathF.Ceiling(MathF.Log2(rho)));
-        return (2 << level) + 1;
+        return (2 << level) + 1 + (int)MathF.Ceiling(MathF.Min(rho, 1 << 14));
     }
 }

@@ -45,12 +45,28 @@ internal sealed class OpacityMap
     {
         // Partial blocks at the right and top edges are left out: they count as not opaque.
         var bad = new bool[cols * rows];
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(pixels);
+        // Alpha is the fourth byte of each pixel: the top byte of the little-endian word.
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
         for (int y = 0; y < rows * Block; y++)
         {
-            var row = pixels.Slice(y * Width, cols * Block);
-            int by = y / Block;
-            for (int x = 0; x < row.Length; x++)
-                if (row[x].A != 255) bad[by * cols + x / Block] = true;
+            var row = words.Slice(y * Width, cols * Block);
+            int at = y / Block * cols;
+            for (int bx = 0, x = 0; bx < cols; bx++)
+            {
+                if (bad[at + bx])
+                {
+                    x += Block;
+                    continue;
+                }
+                for (int end = x + Block; x < end; x++)
+                    if ((row[x] & alpha) != alpha)
+                    {
+                        bad[at + bx] = true;
+                        x = end;
+                        break;
+                    }
+            }
         }
         int stride = cols + 1;
         for (int by = 0; by < rows; by++)

@@ -174,9 +174,8 @@ public sealed class Texture2D : IDisposable
     private OpacityMap opacity;
 
     /// <summary>
-    /// Where the texture is wholly opaque, for its current version; null when that is unknown because the pixels
-    /// were freed before it was asked (it is asked before a texture's first upload, so only textures written
-    /// after upload without their CPU copy are unknown).
+    /// Where the texture is wholly opaque, for its current version; null when that is unknown: not painted yet,
+    /// or its pixels were freed after upload before the map was made (the window backend makes it at upload).
     /// </summary>
     internal OpacityMap Opacity
     {
@@ -192,6 +191,8 @@ public sealed class Texture2D : IDisposable
     /// <summary>Called by the backend after an upload: drops the CPU copy unless it is to be kept.</summary>
     internal void UploadedWithPixelsFreedUnlessKept()
     {
+        // Read while the pixels are here; once freed, only a read back from the GPU could tell.
+        if (!KeepPixels && pixels != null && !ReferenceEquals(this, white)) _ = Opacity;
         DirtyRegions?.Clear();
         FullUploadPending = false;
         if (!KeepPixels && !ReferenceEquals(this, white)) pixels = null;

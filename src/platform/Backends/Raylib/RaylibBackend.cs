@@ -143,6 +143,7 @@ public sealed unsafe class RaylibBackend : IBackend
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
+        textures.BeginFrame();
         // Mirrored sprites turn their quads around; nothing here is one-sided.
         Rlgl.DisableBackfaceCulling();
         int w = Raylib.GetScreenWidth();
@@ -166,7 +167,7 @@ public sealed unsafe class RaylibBackend : IBackend
 
     public void DrawQuad(Texture2D texture, in Quad q)
     {
-        uint id = textures.Bind(texture);
+        uint id = textures.Sample(texture, in q, textures.Bind(texture));
         var uv = q.UV;
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
         var c = ToRl(q.Color);

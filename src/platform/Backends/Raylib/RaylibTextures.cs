@@ -12,7 +12,14 @@ internal sealed unsafe class RaylibTextures
         public int Width, Height;
         public FilterMode Filter;
         public long Bytes;
+        // A copy at the size the texture is mostly drawn at, and what decides that size.
+        public NearScaleCopy Scale;
+        public RenderTexture2D Copy;
+        public int CopyVersion;
+        public bool Observed;
     }
+
+    private readonly List<(Texture2D Texture, Handle Handle)> observed = new();
 
     /// <summary>Bytes of every GPU copy alive (with Mesa's software renderer they sit in this process's memory).</summary>
     internal static long GpuBytes;
@@ -60,6 +67,7 @@ internal sealed unsafe class RaylibTextures
                 {
                     if (h != null)
                     {
+                        FreeCopy(h);
                         Raylib.UnloadTexture(h.Texture);
                         GpuBytes -= h.Bytes;
                     }
@@ -96,6 +104,88 @@ internal sealed unsafe class RaylibTextures
         texture.UploadedVersion = texture.Version;
         texture.UploadedWithPixelsFreedUnlessKept();
         return h.Texture.Id;
+    }
+
+    /// <summary>
+    /// The GPU texture a quad samples: the copy of a large mipmapped texture at the size it is drawn at when the
+    /// quad is drawn near that size (one bilinear read near 1:1, no blend of two mip levels), else the texture.
+    /// </summary>
+    public uint Sample(Texture2D texture, in Quad q, uint id)
+    {
+        if (!NearScaleCopy.Applies(texture) || texture.NativeHandle is not Handle h) return id;
+        float rho = NearScaleCopy.TexelsPerPixel(texture, in q);
+        h.Scale ??= new NearScaleCopy();
+        h.Scale.Observe(rho, (float)Diagnostics.DrawCensus.Area(in q));
+        if (!h.Observed)
+        {
+            h.Observed = true;
+            observed.Add((texture, h));
+        }
+        return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
+    }
+
+    /// <summary>At the start of a drawn frame, before anything is drawn: makes the copies the last frame asked for.</summary>
+    public void BeginFrame()
+    {
+        foreach (var (texture, h) in observed)
+        {
+            h.Observed = false;
+            if (texture.IsDisposed || !ReferenceEquals(texture.NativeHandle, h)) continue;
+            bool change = h.Scale.EndFrame(texture.Width, texture.Height, out int w, out int hh);
+            if (!change && h.Copy.Id != 0 && h.CopyVersion != texture.Version)
+            {
+                (w, hh) = (h.Scale.CopyWidth, h.Scale.CopyHeight);
+                change = true;
+            }
+            if (change) MakeCopy(texture, h, w, hh);
+        }
+        observed.Clear();
+    }
+
+    private static void MakeCopy(Texture2D texture, Handle h, int w, int hh)
+    {
+        FreeCopy(h);
+        if (w <= 0 || hh <= 0) return;
+        var rt = Raylib.LoadRenderTexture(w, hh);
+        if (rt.Id == 0) return;
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+        // The texture drawn into the copy through its own filter, at the copy's size, with its alpha kept as is.
+        Raylib.BeginTextureMode(rt);
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(h.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // Rows stay bottom first: the copy's top row, drawn at y 0, holds the texture's top (v 1).
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(0, hh);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(w, hh);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        h.Copy = rt;
+        h.CopyVersion = texture.Version;
+        h.Scale.CopyWidth = w;
+        h.Scale.CopyHeight = hh;
+        GpuBytes += 4L * w * hh;
+    }
+
+    private static void FreeCopy(Handle h)
+    {
+        if (h.Copy.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(h.Copy);
+            GpuBytes -= 4L * h.Copy.Texture.Width * h.Copy.Texture.Height;
+        }
+        h.Copy = default;
+        if (h.Scale != null) h.Scale.CopyWidth = h.Scale.CopyHeight = 0;
     }
 
     private static Color32[] CopyBlock(Color32[] pixels, int width, PixelRect r)
@@ -135,6 +225,7 @@ internal sealed unsafe class RaylibTextures
     {
         if (texture.NativeHandle is Handle h)
         {
+            FreeCopy(h);
             Raylib.UnloadTexture(h.Texture);
             GpuBytes -= h.Bytes;
         }

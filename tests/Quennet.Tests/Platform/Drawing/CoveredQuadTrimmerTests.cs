@@ -163,10 +163,10 @@ public class CoveredQuadTrimmerTests
     [Theory]
     [InlineData(FilterMode.Point, 1, 4f, 1)]
     [InlineData(FilterMode.Bilinear, 1, 4f, 2)]
-    [InlineData(FilterMode.Trilinear, 0, 1f, 3)]
-    [InlineData(FilterMode.Trilinear, 0, 3.2f, 9)]
-    [InlineData(FilterMode.Trilinear, 0, 0.5f, 3)]
-    [InlineData(FilterMode.Bilinear, 0, 4f, 9)]
+    [InlineData(FilterMode.Trilinear, 0, 1f, 4)]
+    [InlineData(FilterMode.Trilinear, 0, 3.2f, 13)]
+    [InlineData(FilterMode.Trilinear, 0, 0.5f, 4)]
+    [InlineData(FilterMode.Bilinear, 0, 4f, 13)]
     public void The_filter_reach_grows_with_the_mip_levels_a_minified_texture_blends(FilterMode filter, int mips, float texelsPerPixel, int reach)
     {
         var t = new Texture2D(8, 8) { FilterMode = filter, MipmapCount = mips };
