@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quennet.Platform;
 
 /// <summary>Anti-aliased coverage (0 to 1) of a shape over a rectangle of canvas pixels.</summary>
@@ -40,6 +42,7 @@ public sealed class CoverageMask
     /// Blurs the mask where it lies by three box passes of the radius; what spreads past its edge is lost, so give
     /// it a margin of three radii to keep everything.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(int radius)
     {
         if (radius <= 0 || Values.Length == 0) return;
@@ -79,6 +82,7 @@ public sealed class CoverageMask
     }
 
     /// <summary>The running mean over 2r + 1 values of src (zero past its ends), written to dst from start on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Box(float[] src, int n, float[] dst, int start, int r)
     {
         float inv = 1f / (2 * r + 1);

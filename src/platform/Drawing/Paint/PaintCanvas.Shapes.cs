@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quennet.Platform;
 
@@ -128,6 +129,7 @@ public sealed partial class PaintCanvas
     public void StrokeVarying(IReadOnlyList<Vector2> points, IReadOnlyList<float> widths, Color color) =>
         StrokeVarying(points, widths, (_, _) => color);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void StrokeVarying(IReadOnlyList<Vector2> points, IReadOnlyList<float> widths, Func<float, float, Color> brush)
     {
         if (points.Count == 0) return;
@@ -276,6 +278,7 @@ public sealed partial class PaintCanvas
     }
 
     /// <summary>Fills by a signed distance in pixels (negative inside), one pixel of anti-aliasing at the edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shade(Vector2 lo, Vector2 hi, Func<float, float, Color> brush, Func<Vector2, float> distance)
     {
         if (!PixelSpan(lo - Vector2.One, hi + Vector2.One, out int x0, out int y0, out int x1, out int y1)) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quennet.Platform;
 
 namespace Quennet.Platform;
@@ -93,6 +94,7 @@ public sealed partial class PaintCanvas
     public void Stroke(IReadOnlyList<Vector2> points, float width, Color color, bool closed = false) =>
         Stroke(points, width, (_, _) => color, closed);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Stroke(IReadOnlyList<Vector2> points, float width, Func<float, float, Color> brush, bool closed = false)
     {
         if (points.Count == 0) return;
@@ -244,6 +246,7 @@ public sealed partial class PaintCanvas
     /// Straight 8-bit pixels into rows <paramref name="stride"/> apart, with the colour of painted neighbours bled
     /// into fully transparent pixels.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Resolve(Span<Color32> dst, int stride)
     {
         // 0: empty; 1: painted; 2 + p: filled by bleed pass p.
@@ -269,6 +272,7 @@ public sealed partial class PaintCanvas
     /// Fully transparent pixels take the mean colour of their painted neighbours, ring by ring; a pass reads only
     /// pixels filled before it, so each ring grows from the one inside it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Bleed(Span<Color32> px, int stride, byte[] state, int passes)
     {
         for (int pass = 0; pass < passes; pass++)
@@ -315,6 +319,7 @@ public sealed partial class PaintCanvas
             CompositeRow(my + mask.Y, mask.X, mask.Values.AsSpan(my * mask.Width, mask.Width), mask.Width, brush);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompositeRow(int y, int x0, ReadOnlySpan<float> coverage, int length, Func<float, float, Color> brush)
     {
         if ((uint)y >= (uint)Height) return;
@@ -347,6 +352,7 @@ public sealed partial class PaintCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Blend(int pixel, Color c, float sa)
     {
         if (sa <= 0) return;
@@ -371,6 +377,7 @@ public sealed partial class PaintCanvas
         px[i + 3] = Store(a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ushort Store(float v) => (ushort)Math.Clamp((int)(v * Unit + 0.5f), 0, 65535);
 
     private void Paintable()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quennet.Platform;
 
@@ -35,6 +36,7 @@ public static class PathRasterizer
     }
 
     /// <summary>Hands every row the path touches to the sink, top to bottom of the canvas's rows, bottom first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Scan(VectorPath path, int canvasWidth, int canvasHeight, RowSink sink)
     {
         if (!Bounds(path, canvasWidth, canvasHeight, out int x0, out int y0, out int w, out int h)) return;
@@ -130,6 +132,7 @@ public static class PathRasterizer
     }
 
     /// <summary>The edge's signed area in row y, added to the row's cells; the edge moves on to the next row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Step(ref Edge edge, float[] a, int y, float maxX)
     {
         float x = edge.X;
