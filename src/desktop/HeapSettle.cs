@@ -15,7 +15,7 @@ namespace Quennet.Desktop;
 public class HeapSettle : Component
 {
     /// <summary>Allocation since the last settle that makes the next still second worth a collection.</summary>
-    public const long Burst = 24L << 20;
+    public const long Burst = 8L << 20;
     /// <summary>Frames in a row skipped as unchanged (a second at 60 fps) before the screen counts as settled.</summary>
     public const int StillFrames = 60;
 

@@ -25,13 +25,11 @@ public sealed class SheetPacker
 
     public int Count => _items.Count;
 
-    /// <summary>A picture painted already; its canvas is not kept.</summary>
+    /// <summary>A picture painted already; the canvas is finished and only its final pixels are kept.</summary>
     public void Add(string name, PaintCanvas canvas, Vector2 pivot, float pixelsPerUnit)
     {
-        var block = new Texture2D(canvas.Width, canvas.Height);
-        canvas.CopyTo(block, 0, 0);
-        _items.Add(new Item(name, canvas.Width, canvas.Height, pivot, pixelsPerUnit, block.GetPixels32(), null));
-        block.Dispose();
+        canvas.Finish();
+        _items.Add(new Item(name, canvas.Width, canvas.Height, pivot, pixelsPerUnit, canvas.FinishedPixels, null));
     }
 
     /// <summary>A picture of width × height pixels that <paramref name="paint"/> paints when the sheet is first drawn.</summary>

@@ -66,9 +66,10 @@ public sealed class MemoryReport
         Maps mapsBefore = null;
         if (collect)
         {
-            var before = GC.GetGCMemoryInfo();
-            committedBefore = before.TotalCommittedBytes;
+            // The collector's committed figure is as of its last collection; what is in use now cannot exceed what
+            // is committed now, so it bounds the stale figure from below.
             heapBefore = GC.GetTotalMemory(false);
+            committedBefore = Math.Max(GC.GetGCMemoryInfo().TotalCommittedBytes, heapBefore);
             mapsBefore = ReadMaps("self");
             residentBefore = mapsBefore.Status.GetValueOrDefault("VmRSS");
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -11,6 +11,7 @@ public sealed class DrawContext
     private readonly Stack<PixelRect> clips = new();
     private IBackend backend;
     private int screenHeight;
+    private Vector2 offset;
 
     internal DrawContext() { }
 
@@ -29,6 +30,7 @@ public sealed class DrawContext
     {
         Camera = camera;
         screenHeight = height;
+        offset = new Vector2(Screen.ContentX, Screen.ContentY);
         clips.Clear();
     }
 
@@ -83,9 +85,21 @@ public sealed class DrawContext
 
     private void Draw(Texture2D texture, in Quad quad)
     {
-        backend.DrawQuad(texture, in quad);
+        if (offset != Vector2.Zero)
+        {
+            var moved = quad;
+            moved.BottomLeft += offset;
+            moved.BottomRight += offset;
+            moved.TopRight += offset;
+            moved.TopLeft += offset;
+            backend.DrawQuad(texture, in moved);
+        }
+        else backend.DrawQuad(texture, in quad);
         QuadCount++;
     }
+
+    // Pixels here are the game's part of the window; the backend draws in the whole window.
+    private PixelRect ToWindow(PixelRect r) => new(r.X + (int)offset.X, r.Y + (int)offset.Y, r.Width, r.Height);
 
     private readonly TextLayout scratch = new();
 
@@ -123,14 +137,14 @@ public sealed class DrawContext
         var r = PixelRect.FromCorners(a, b);
         if (clips.Count > 0) r = r.Intersect(clips.Peek());
         clips.Push(r);
-        backend.SetClip(true, r);
+        backend.SetClip(true, ToWindow(r));
     }
 
     public void PopClip()
     {
         if (clips.Count == 0) return;
         clips.Pop();
-        if (clips.Count > 0) backend.SetClip(true, clips.Peek());
+        if (clips.Count > 0) backend.SetClip(true, ToWindow(clips.Peek()));
         else backend.SetClip(false, default);
     }
 }

@@ -67,16 +67,18 @@ internal static class RenderQueue
         Sort();
         var cameras = Camera.SortedByDepth();
         int width = Screen.Width, height = Screen.Height;
-        if (cameras.Count == 0)
+        // Around a letterboxed game the window is black.
+        if (cameras.Count == 0 || Screen.IsLetterboxed)
         {
-            backend.BeginCamera(new PixelRect(0, 0, width, height), CameraClearFlags.SolidColor, Color.Black);
+            backend.BeginCamera(new PixelRect(0, 0, Screen.WindowWidth, Screen.WindowHeight), CameraClearFlags.SolidColor, Color.Black);
             backend.EndCamera();
-            return;
+            if (cameras.Count == 0) return;
         }
+        int ox = Screen.ContentX, oy = Screen.ContentY;
         foreach (var cam in cameras)
         {
             var px = cam.PixelRect;
-            var viewport = new PixelRect((int)MathF.Round(px.X), (int)MathF.Round(height - px.YMax),
+            var viewport = new PixelRect((int)MathF.Round(px.X) + ox, (int)MathF.Round(height - px.YMax) + oy,
                 (int)MathF.Round(px.Width), (int)MathF.Round(px.Height));
             if (viewport.Width <= 0 || viewport.Height <= 0) continue;
             backend.BeginCamera(viewport, cam.ClearFlags, cam.BackgroundColor);

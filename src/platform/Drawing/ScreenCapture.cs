@@ -21,7 +21,19 @@ public static class ScreenCapture
         if (Engine.InFrame) FrameGate.EnsureDrawn();
         var pixels = b.ReadScreenPixels(out int w, out int h);
         if (pixels == null || w <= 0 || h <= 0) return null;
+        pixels = ToContent(pixels, ref w, ref h);
         return Texture2D.FromPixels(w, h, pixels);
+    }
+
+    /// <summary>A letterboxed game's part of the window's pixels (rows bottom first), without the bands around it.</summary>
+    private static Color32[] ToContent(Color32[] pixels, ref int w, ref int h)
+    {
+        if (!Screen.IsLetterboxed || w != Screen.WindowWidth || h != Screen.WindowHeight) return pixels;
+        int cw = Screen.Width, ch = Screen.Height, x0 = Screen.ContentX, y0 = h - Screen.ContentY - ch;
+        var part = new Color32[cw * ch];
+        for (int y = 0; y < ch; y++) Array.Copy(pixels, (y0 + y) * w + x0, part, y * cw, cw);
+        (w, h) = (cw, ch);
+        return part;
     }
 
     internal static void ProcessPending(IBackend backend)
@@ -35,7 +47,11 @@ public static class ScreenCapture
         try
         {
             pixels = backend.ReadScreenPixels(out w, out h);
-            if (pixels != null && w > 0 && h > 0) png = ImageCodec.EncodePng(pixels, w, h);
+            if (pixels != null && w > 0 && h > 0)
+            {
+                pixels = ToContent(pixels, ref w, ref h);
+                png = ImageCodec.EncodePng(pixels, w, h);
+            }
         }
         catch (Exception e)
         {

@@ -69,7 +69,7 @@ public static class Input
         backend.PollInput(snapshot);
 
         lastMousePosition = mousePosition;
-        mousePosition = snapshot.MousePosition;
+        mousePosition = Screen.WindowToContent(snapshot.MousePosition);
         MouseScrollDelta = snapshot.ScrollDelta;
         Array.Copy(snapshot.Keys, keysNow, keysNow.Length);
         for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)

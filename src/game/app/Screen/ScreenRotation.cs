@@ -4,8 +4,8 @@ namespace Quennet;
 
 /// <summary>
 /// The screen orientation and the automatic-rotation permissions, carried out on the desktop window: portrait keeps
-/// the board tall and landscape wide (choosing one turns the window to it once), automatic rotation lets the window's
-/// shape decide.
+/// the board tall and landscape wide (choosing one turns the window to it once; a window given the other shape
+/// afterwards shows the board in a band of its own shape), automatic rotation lets the window's shape decide.
 /// The window can always be resized and maximised, except while the rotation permissions are taken away (the
 /// rotation lock); a window allowed only one shape then turns to it.
 /// </summary>
@@ -23,6 +23,7 @@ public static class ScreenRotation
         {
             bool changed = _orientation != value;
             _orientation = value;
+            Screen.FitContent = value == ScreenOrientation.AutoRotation ? null : BoardArea;
             Apply();
             // A chosen shape turns the window to it once: a wide board cannot be laid out in a tall window. The player
             // may still resize afterwards.
@@ -63,6 +64,25 @@ public static class ScreenRotation
         _ => ScreenAspectHelper.FromSize(width, height),
     };
 
+    /// <summary>Width over height of the board's area when it is letterboxed: the default window's shape, or its turn.</summary>
+    public const float TallShape = 3f / 5f;
+
+    /// <summary>
+    /// The part of a window the board is drawn in: all of it when the window has the board's shape, else the largest
+    /// centred area of the board's shape (a wide board in a tall window gets bands above and below), so a player
+    /// may give the window any shape without breaking the board.
+    /// </summary>
+    public static PixelRect? BoardArea(int width, int height)
+    {
+        bool tall = BoardAspect(width, height) == ScreenAspect.Tall;
+        if (tall == ScreenAspectHelper.IsTall(ScreenAspectHelper.FromSize(width, height))) return null;
+        float shape = tall ? TallShape : 1f / TallShape;
+        int w = width, h = height;
+        if (width > height * shape) w = Math.Max(1, (int)(height * shape));
+        else h = Math.Max(1, (int)(width / shape));
+        return new PixelRect((width - w) / 2, (height - h) / 2, w, h);
+    }
+
     /// <summary>The window size of the other shape: the sides swapped, a square window narrowed or flattened.</summary>
     public static (int Width, int Height) TurnedSize(int width, int height, bool tall)
     {
@@ -78,7 +98,7 @@ public static class ScreenRotation
     {
         // A full-screen window keeps the monitor's shape; a minimised one has no size to turn.
         if (Screen.FullScreen || Screen.Minimized) return;
-        int w = Screen.Width, h = Screen.Height;
+        int w = Screen.WindowWidth, h = Screen.WindowHeight;
         var (nw, nh) = TurnedSize(w, h, tall);
         if (nw != w || nh != h) Screen.SetResolution(nw, nh, false);
     }

@@ -14,7 +14,7 @@ namespace Quennet;
 public sealed class CollectionView
 {
     public const int ButtonW = 380, ButtonH = 150, TallBarHeight = 230, TallHeaderHeight = 180, WideHeaderHeight = 124;
-    public const int WideColumnWidth = 420, TablePadding = 28;
+    public const int WideColumnWidth = 420, TablePadding = 28, TitleWidth = 420;
 
     public UISprite Backdrop, HeaderShade, BarShade;
     public Transform Header, TallLayout, WideLayout;
@@ -66,7 +66,7 @@ public sealed class CollectionView
         v.Title.EffectColor = Color.Black.WithAlpha(0.4f);
         v.Title.EffectDistance = new Vector2(0, -4);
         v.Title.Overflow = UILabelOverflow.ShrinkContent;
-        v.Title.SetDimensions(420, 80);
+        v.Title.SetDimensions(TitleWidth, 80);
 
         var back = UIKit.Sprite(v.Header, "CloseButton", KitSprites.Circle, UIPalette.Neutral, 4);
         back.SetDimensions(88, 88);
@@ -200,6 +200,9 @@ public sealed class CollectionView
         Title.Transform.LocalPosition = new Vector3(0, headerY, 0);
         CloseButton(m).LocalPosition = new Vector3(left + 24 + 44, headerY, 0);
         CoinPill.Transform.LocalPosition = new Vector3(right - 24 - 120, headerY, 0);
+        // The centred title shrinks to the room the coin pill leaves it, so a long title never runs under the coins.
+        float titleHalf = Math.Clamp(right - 24 - 240 - UIKit.Grid * 2, 100f, TitleWidth / 2f);
+        Title.SetDimensions((int)(titleHalf * 2), 80);
 
         float gridTop, gridBottom, gridX, gridW;
         if (tall)

@@ -17,7 +17,7 @@ public class DeckSelectPopup : ScreenAspectHandler
     /// <summary>The holder id of the board's touch block.</summary>
     public const long BlockId = 1;
 
-    public const float PulseTime = 0.35f, FadeTime = 0.5f, ChosenScale = 1.1f, DecksWideScale = 1.25f;
+    public const float PulseTime = 0.35f, FadeTime = 0.5f, ChosenScale = 1.1f, DecksWideScale = 1.15f;
 
     public static readonly DeckId[] Decks = { DeckId.HotDog, DeckId.Forest, DeckId.Sing };
 
@@ -27,6 +27,7 @@ public class DeckSelectPopup : ScreenAspectHandler
 
     public UIWidget selectBtn;
     public UIWidget[] deckBtns;
+    public UILabel[] deckNames;
     public UIWidget selector;
     public UIWidget bg, center, outline;
     /// <summary>The deck buttons and the selector: they follow the outline's place and scale without fading with it.</summary>
@@ -143,6 +144,14 @@ public class DeckSelectPopup : ScreenAspectHandler
         center?.DOAlpha(0f, FadeTime).SetEase(Ease.Linear);
         outline?.DOAlpha(0f, FadeTime).SetEase(Ease.Linear);
         foreach (var k in kings) k?.DOAlpha(0f, FadeTime).SetEase(Ease.Linear);
+        // The names now stand over the dealt board, where only a light outlined text reads.
+        foreach (var name in deckNames ?? Array.Empty<UILabel>())
+        {
+            if (name == null) continue;
+            name.Color = Color.White;
+            name.Effect = UILabelEffect.Outline;
+            name.EffectColor = ArtKit.Hex("3B2A12", 0.9f);
+        }
     }
 
     protected override void Update()
@@ -206,7 +215,7 @@ public class DeckSelectPopup : ScreenAspectHandler
         }
         if (outline != null)
         {
-            var s = tall ? 1f : 1.5f;
+            var s = tall ? 1f : 1.3f;
             outline.Transform.LocalScale = new Vector3(s, s, 1f);
             outline.Transform.LocalPosition = new Vector3(0, tall ? centerYPortrait : centerYLandscape, 0);
             if (decksRoot != null)

@@ -20,7 +20,7 @@ public static class DeckSelectPopupTemplate
         UIKit.Panel(go, 400);
         var p = go.AddComponent<DeckSelectPopup>();
         p.centerYPortrait = 40;
-        p.centerYLandscape = 65;
+        p.centerYLandscape = 40;
         p.buttonYPortrait = -290;
         p.buttonYLandscape = -335;
 
@@ -32,7 +32,7 @@ public static class DeckSelectPopupTemplate
         p.outline = UIKit.Card(go.Transform, "Outline", PanelW, PanelH, 2, CollectionPictures.Gold);
         p.center = UIKit.Box(p.outline.Transform, "Center", PanelW - 24, PanelH - 24, UIPalette.Panel, 4);
         var title = UIKit.Label(p.outline.Transform, "Title", CollectionText.Get("deckselect_title"), UITextSize.Title, UIPalette.Text, 6);
-        title.SetDimensions(PanelW - 60, 76);
+        title.SetDimensions(PanelW - 96, 76);
         title.Overflow = UILabelOverflow.ShrinkContent;
         title.Transform.LocalPosition = new Vector3(0, PanelH / 2f - 52, 0);
         var desc = UIKit.Label(p.outline.Transform, "Desc", CollectionText.Get("deckselect_desc"), UITextSize.Caption, UIPalette.TextMuted, 6);
@@ -52,6 +52,7 @@ public static class DeckSelectPopupTemplate
         frame.Transform.LocalPosition = new Vector3(8.47f, -6.04f, 0);
         p.selector.GameObject.SetActive(false);
         p.deckBtns = new UIWidget[DeckSelectPopup.Decks.Length];
+        p.deckNames = new UILabel[DeckSelectPopup.Decks.Length];
         for (var i = 0; i < DeckSelectPopup.Decks.Length; i++)
         {
             var deck = DeckSelectPopup.Decks[i];
@@ -60,14 +61,14 @@ public static class DeckSelectPopupTemplate
             cover.Transform.LocalPosition = new Vector3((i - 1) * DeckGap, DecksY, 0);
             cover.GameObject.AddComponent<BoxCollider2D>();
             cover.GameObject.AddComponent<UIButton>();
-            var name = UIKit.Label(cover.Transform, "Name", DeckScreenText.DeckName(deck), UITextSize.Caption, Color.White, 23);
+            // Dark on the light panel; the popup turns them white with an outline once they stand over the board.
+            var name = UIKit.Label(cover.Transform, "Name", DeckScreenText.DeckName(deck), UITextSize.Caption, UIPalette.Text, 23);
             name.Font = Font.Bold;
             name.SetDimensions(CoverW + 20, 40);
             name.Overflow = UILabelOverflow.ShrinkContent;
             name.Transform.LocalPosition = new Vector3(0, -CoverH / 2f - 28, 0);
-            name.Effect = UILabelEffect.Outline;
-            name.EffectColor = ArtKit.Hex("3B2A12", 0.9f);
             p.deckBtns[i] = cover;
+            p.deckNames[i] = name;
         }
 
         var select = UIKit.Button(go.Transform, "SelectButton", CollectionText.Get("deckselect_select"), 440, 124, UIPalette.Positive, 30, out _);

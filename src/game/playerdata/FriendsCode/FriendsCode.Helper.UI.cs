@@ -19,7 +19,10 @@ public static partial class FriendsCode
                 if (success) onSuccess?.Invoke();
                 else Noti.NoInternet();
             });
-            if (!sent) LoadingPanel.Close();
+            if (sent) return;
+            // Offline or without an account the request never leaves: the player is told instead of left waiting.
+            LoadingPanel.Close();
+            Noti.NoInternet();
         }
 
         /// <summary>Accepts a friend's code; a reward opens the chest scene, every other outcome undoes its preparation.</summary>
@@ -35,6 +38,7 @@ public static partial class FriendsCode
             if (sent) return;
             LoadingPanel.Close();
             RewardScene?.CleanUpPreparationForSceneLoad();
+            Noti.NoInternet();
         }
 
         /// <summary>True when the chest scene was opened.</summary>

@@ -32,47 +32,64 @@ public sealed class CoverageMask
         var b = new CoverageMask(X - m, Y - m, Width + 2 * m, Height + 2 * m);
         for (int y = 0; y < Height; y++)
             Array.Copy(Values, y * Width, b.Values, (y + m) * b.Width + m, Width);
-        var tmp = new float[b.Values.Length];
-        for (int pass = 0; pass < 3; pass++)
-        {
-            BoxH(b.Values, tmp, b.Width, b.Height, radius);
-            BoxV(tmp, b.Values, b.Width, b.Height, radius);
-        }
+        b.Blur(radius);
         return b;
     }
 
-    private static void BoxH(float[] src, float[] dst, int w, int h, int r)
+    /// <summary>
+    /// Blurs the mask where it lies by three box passes of the radius; what spreads past its edge is lost, so give
+    /// it a margin of three radii to keep everything.
+    /// </summary>
+    public void Blur(int radius)
     {
+        if (radius <= 0 || Values.Length == 0) return;
+        int w = Width, h = Height, r = radius;
         float inv = 1f / (2 * r + 1);
-        for (int y = 0; y < h; y++)
+        var v = Values;
+        // Rows are blurred through one copied row; columns row by row, with a running sum per column and the
+        // last r + 1 rows' old values kept aside for taking off again. No second mask is needed.
+        var line = new float[w];
+        var sums = new float[w];
+        var old = new float[(r + 1) * w];
+        for (int pass = 0; pass < 3; pass++)
         {
-            int row = y * w;
-            float sum = 0;
-            for (int x = -r; x <= r; x++) sum += x >= 0 && x < w ? src[row + x] : 0;
-            for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
             {
-                dst[row + x] = sum * inv;
-                int add = x + r + 1, sub = x - r;
-                if (add < w) sum += src[row + add];
-                if (sub >= 0) sum -= src[row + sub];
+                Array.Copy(v, y * w, line, 0, w);
+                Box(line, w, v, y * w, r);
+            }
+            Array.Clear(sums);
+            for (int y = 0; y <= r && y < h; y++)
+                for (int x = 0; x < w; x++) sums[x] += v[y * w + x];
+            for (int y = 0; y < h; y++)
+            {
+                int row = y * w, keep = y % (r + 1) * w;
+                Array.Copy(v, row, old, keep, w);
+                for (int x = 0; x < w; x++) v[row + x] = sums[x] * inv;
+                int add = y + r + 1, sub = y - r;
+                if (add < h)
+                    for (int x = 0; x < w; x++) sums[x] += v[add * w + x];
+                if (sub >= 0)
+                {
+                    int gone = sub % (r + 1) * w;
+                    for (int x = 0; x < w; x++) sums[x] -= old[gone + x];
+                }
             }
         }
     }
 
-    private static void BoxV(float[] src, float[] dst, int w, int h, int r)
+    /// <summary>The running mean over 2r + 1 values of src (zero past its ends), written to dst from start on.</summary>
+    private static void Box(float[] src, int n, float[] dst, int start, int r)
     {
         float inv = 1f / (2 * r + 1);
-        for (int x = 0; x < w; x++)
+        float sum = 0;
+        for (int i = -r; i <= r; i++) sum += i >= 0 && i < n ? src[i] : 0;
+        for (int i = 0; i < n; i++)
         {
-            float sum = 0;
-            for (int y = -r; y <= r; y++) sum += y >= 0 && y < h ? src[y * w + x] : 0;
-            for (int y = 0; y < h; y++)
-            {
-                dst[y * w + x] = sum * inv;
-                int add = y + r + 1, sub = y - r;
-                if (add < h) sum += src[add * w + x];
-                if (sub >= 0) sum -= src[sub * w + x];
-            }
+            dst[start + i] = sum * inv;
+            int add = i + r + 1, sub = i - r;
+            if (add < n) sum += src[add];
+            if (sub >= 0) sum -= src[sub];
         }
     }
 }

@@ -17,11 +17,11 @@ public sealed partial class PaintCanvas
         for (int i = 0; i < pixels.Length; i++)
         {
             var c = pixels[i];
-            float a = c.A / 255f;
-            _px[i * 4] = c.R / 255f * a;
-            _px[i * 4 + 1] = c.G / 255f * a;
-            _px[i * 4 + 2] = c.B / 255f * a;
-            _px[i * 4 + 3] = a;
+            if (c.A == 0) continue;
+            _px[i * 4] = (ushort)(c.R * 257);
+            _px[i * 4 + 1] = (ushort)(c.G * 257);
+            _px[i * 4 + 2] = (ushort)(c.B * 257);
+            _px[i * 4 + 3] = (ushort)(c.A * 257);
         }
     }
 
@@ -39,29 +39,25 @@ public sealed partial class PaintCanvas
     /// <summary>Sets every pixel to the colour (the clip does not apply).</summary>
     public void Clear(Color color)
     {
+        Paintable();
         float a = color.A;
+        ushort r = Store(color.R), g = Store(color.G), b = Store(color.B), sa = Store(a);
+        if (sa == 0) r = g = b = 0;
         for (int i = 0; i < _px.Length; i += 4)
         {
-            _px[i] = color.R * a;
-            _px[i + 1] = color.G * a;
-            _px[i + 2] = color.B * a;
-            _px[i + 3] = a;
+            _px[i] = r;
+            _px[i + 1] = g;
+            _px[i + 2] = b;
+            _px[i + 3] = sa;
         }
     }
 
     /// <summary>Blends a colour over one pixel with the given coverage (0..1).</summary>
     public void BlendPixel(int x, int y, Color color, float coverage)
     {
+        Paintable();
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        int pi = y * Width + x;
-        float sa = color.A * Math.Clamp(coverage, 0f, 1f) * (_clip == null ? 1f : _clip[pi]);
-        if (sa <= 0) return;
-        int i = pi * 4;
-        float keep = 1 - sa;
-        _px[i] = color.R * sa + _px[i] * keep;
-        _px[i + 1] = color.G * sa + _px[i + 1] * keep;
-        _px[i + 2] = color.B * sa + _px[i + 2] * keep;
-        _px[i + 3] = sa + _px[i + 3] * keep;
+        Blend(y * Width + x, color, color.A * Math.Clamp(coverage, 0f, 1f) * (_clip == null ? 1f : _clip[x, y]));
     }
 
     /// <summary>The straight-alpha colour of one pixel.</summary>
@@ -147,30 +143,34 @@ public sealed partial class PaintCanvas
         }
         var lo = new Vector2(px.Min(p => p.X), px.Min(p => p.Y)) - new Vector2(maxHalf + 2);
         var hi = new Vector2(px.Max(p => p.X), px.Max(p => p.Y)) + new Vector2(maxHalf + 2);
-        var mask = MaskOver(lo, hi);
-        if (mask == null) return;
-        var v = mask.Values;
+        if (!PixelSpan(lo, hi, out int x0, out int y0, out int x1, out int y1)) return;
+        Paintable();
         int segs = Math.Max(1, px.Length - 1);
-        for (int s = 0; s < segs; s++)
+        var v = new float[x1 - x0];
+        // Row by row: each pixel keeps the most any segment covers it.
+        for (int y = y0; y < y1; y++)
         {
-            int j = Math.Min(s + 1, px.Length - 1);
-            Vector2 a = px[s], b = px[j];
-            float ha = half[s], hb = half[j], reach = Math.Max(ha, hb) + 1;
-            int sx0 = Math.Max(mask.X, (int)(MathF.Min(a.X, b.X) - reach)), sx1 = Math.Min(mask.X + mask.Width, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
-            int sy0 = Math.Max(mask.Y, (int)(MathF.Min(a.Y, b.Y) - reach)), sy1 = Math.Min(mask.Y + mask.Height, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
-            var ab = b - a;
-            float len2 = ab.LengthSquared();
-            for (int y = sy0; y < sy1; y++)
-            for (int x = sx0; x < sx1; x++)
+            Array.Clear(v);
+            for (int s = 0; s < segs; s++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float t = len2 <= 1e-9f ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1);
-                float cov = Math.Clamp(ha + (hb - ha) * t - Vector2.Distance(p, a + ab * t) + 0.5f, 0, 1);
-                int k = (y - mask.Y) * mask.Width + x - mask.X;
-                if (cov > v[k]) v[k] = cov;
+                int j = Math.Min(s + 1, px.Length - 1);
+                Vector2 a = px[s], b = px[j];
+                float ha = half[s], hb = half[j], reach = Math.Max(ha, hb) + 1;
+                int sy0 = Math.Max(y0, (int)(MathF.Min(a.Y, b.Y) - reach)), sy1 = Math.Min(y1, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + reach));
+                if (y < sy0 || y >= sy1) continue;
+                int sx0 = Math.Max(x0, (int)(MathF.Min(a.X, b.X) - reach)), sx1 = Math.Min(x1, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
+                var ab = b - a;
+                float len2 = ab.LengthSquared();
+                for (int x = sx0; x < sx1; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    float t = len2 <= 1e-9f ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1);
+                    float cov = Math.Clamp(ha + (hb - ha) * t - Vector2.Distance(p, a + ab * t) + 0.5f, 0, 1);
+                    if (cov > v[x - x0]) v[x - x0] = cov;
+                }
             }
+            CompositeRow(y, x0, v, v.Length, brush);
         }
-        Composite(mask, brush);
     }
 
     /// <summary>Draws part of a texture scaled into <paramref name="destination"/>, tinted, with bilinear sampling.</summary>
@@ -266,22 +266,26 @@ public sealed partial class PaintCanvas
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
     }
 
-    private CoverageMask MaskOver(Vector2 lo, Vector2 hi)
+    private bool PixelSpan(Vector2 lo, Vector2 hi, out int x0, out int y0, out int x1, out int y1)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(lo.X)), y0 = Math.Max(0, (int)MathF.Floor(lo.Y));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(hi.X) + 1), y1 = Math.Min(Height, (int)MathF.Ceiling(hi.Y) + 1);
-        return x1 <= x0 || y1 <= y0 ? null : new CoverageMask(x0, y0, x1 - x0, y1 - y0);
+        x0 = Math.Max(0, (int)MathF.Floor(lo.X));
+        y0 = Math.Max(0, (int)MathF.Floor(lo.Y));
+        x1 = Math.Min(Width, (int)MathF.Ceiling(hi.X) + 1);
+        y1 = Math.Min(Height, (int)MathF.Ceiling(hi.Y) + 1);
+        return x1 > x0 && y1 > y0;
     }
 
     /// <summary>Fills by a signed distance in pixels (negative inside), one pixel of anti-aliasing at the edge.</summary>
     private void Shade(Vector2 lo, Vector2 hi, Func<float, float, Color> brush, Func<Vector2, float> distance)
     {
-        var mask = MaskOver(lo - Vector2.One, hi + Vector2.One);
-        if (mask == null) return;
-        var v = mask.Values;
-        for (int y = 0; y < mask.Height; y++)
-        for (int x = 0; x < mask.Width; x++)
-            v[y * mask.Width + x] = Math.Clamp(0.5f - distance(new Vector2(mask.X + x + 0.5f, mask.Y + y + 0.5f)), 0f, 1f);
-        Composite(mask, brush);
+        if (!PixelSpan(lo - Vector2.One, hi + Vector2.One, out int x0, out int y0, out int x1, out int y1)) return;
+        Paintable();
+        var v = new float[x1 - x0];
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+                v[x - x0] = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+            CompositeRow(y, x0, v, v.Length, brush);
+        }
     }
 }

@@ -4,12 +4,13 @@ using Quennet.Platform;
 namespace Quennet.Platform;
 
 /// <summary>
-/// The one painter for pictures made in code: premultiplied RGBA floats, bottom row first. Paths (<see cref="Path"/>)
+/// The one painter for pictures made in code: RGBA in 16-bit fixed point, bottom row first. Paths (<see cref="Path"/>)
 /// are filled or stroked through exact anti-aliased coverage, with brushes for linear and radial gradients of any
 /// number of stops, strokes whose width varies along the line, soft shadows and clipping; simple shapes (rounded
 /// rectangles, circles, lines, polygons), pictures and text are drawn directly. Coordinates are the canvas's own
 /// units, carried into pixels by <see cref="Transform"/> (identity: pixels, y up, origin bottom-left).
-/// <see cref="Apply"/> writes the picture into <see cref="Texture"/>, or <see cref="CopyTo"/> into any texture.
+/// <see cref="Apply"/> writes the picture into <see cref="Texture"/>, or <see cref="CopyTo"/> into any texture;
+/// <see cref="Finish"/> keeps only the final 8-bit picture of a canvas that waits to be copied.
 /// </summary>
 /// <example>
 /// A hill under a sky with a sun, drawn for a 256 × 128 sprite:
@@ -27,15 +28,22 @@ namespace Quennet.Platform;
 /// </example>
 public sealed partial class PaintCanvas
 {
-    private readonly float[] _px;
-    private readonly Stack<float[]> _clips = new();
-    private float[] _clip;
+    // Straight colour and alpha at 16 bits a channel: 8 bytes a pixel against 16 for floats, with no visible
+    // rounding after many translucent layers (8 bits would stall soft glows a few levels short of their colour),
+    // and a true colour even where the alpha is tiny (premultiplied, those edges would come out a few levels off).
+    private const float Unit = 65535f;
+    private const float InvUnit = 1f / 65535f;
+    private ushort[] _px;
+    private Color32[] _finished;
+    // Clips cover only their shape's bounds on the canvas; outside them nothing shows.
+    private readonly Stack<CoverageMask> _clips = new();
+    private CoverageMask _clip;
 
     public PaintCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _px = new ushort[width * height * 4];
         Transform = Matrix3x2.Identity;
     }
 
@@ -60,9 +68,13 @@ public sealed partial class PaintCanvas
 
     public Vector2 ToPixel(Vector2 p) => Vector2.Transform(p, Transform);
 
-    public void Fill(VectorPath path, Color color) => Composite(PathRasterizer.Rasterize(path, Width, Height), (_, _) => color);
+    public void Fill(VectorPath path, Color color) => Fill(path, (_, _) => color);
 
-    public void Fill(VectorPath path, Func<float, float, Color> brush) => Composite(PathRasterizer.Rasterize(path, Width, Height), brush);
+    public void Fill(VectorPath path, Func<float, float, Color> brush)
+    {
+        Paintable();
+        PathRasterizer.Scan(path, Width, Height, (y, x0, cov, n) => CompositeRow(y, x0, cov, n, brush));
+    }
 
     /// <summary>A soft copy of the shape, moved by the offset (units) and blurred over the radius (units).</summary>
     public void Shadow(VectorPath path, Color color, float blur, Vector2 offset)
@@ -70,7 +82,10 @@ public sealed partial class PaintCanvas
         var moved = new VectorPath(Transform);
         var d = Vector2.TransformNormal(offset, Transform);
         moved.AddPixelContours(path.Contours.Select(c => c.Select(p => p + d).ToArray()));
-        var mask = PathRasterizer.Rasterize(moved, Width, Height).Blurred(Math.Max(1, (int)MathF.Round(blur * Scale / 2)));
+        int radius = Math.Max(1, (int)MathF.Round(blur * Scale / 2));
+        // Made with room for the blur to spread into, and blurred where it lies.
+        var mask = PathRasterizer.Rasterize(moved, Width, Height, radius * 3);
+        mask.Blur(radius);
         Composite(mask, (_, _) => color);
     }
 
@@ -81,35 +96,43 @@ public sealed partial class PaintCanvas
     public void Stroke(IReadOnlyList<Vector2> points, float width, Func<float, float, Color> brush, bool closed = false)
     {
         if (points.Count == 0) return;
+        Paintable();
         var px = points.Select(ToPixel).ToArray();
         float half = width * Scale / 2;
         float minX = px.Min(p => p.X) - half - 2, maxX = px.Max(p => p.X) + half + 2;
         float minY = px.Min(p => p.Y) - half - 2, maxY = px.Max(p => p.Y) + half + 2;
         int x0 = Math.Max(0, (int)minX), y0 = Math.Max(0, (int)minY);
         int x1 = Math.Min(Width, (int)MathF.Ceiling(maxX)), y1 = Math.Min(Height, (int)MathF.Ceiling(maxY));
-        var mask = new CoverageMask(x0, y0, x1 - x0, y1 - y0);
-        var dist = mask.Values;
-        Array.Fill(dist, float.MaxValue);
+        if (x1 <= x0 || y1 <= y0) return;
         int segs = px.Length == 1 ? 1 : closed ? px.Length : px.Length - 1;
-        // Each segment only visits the pixels near it; the mask keeps the nearest distance.
+        // Each segment only visits the pixels near it; a row keeps the nearest distance, then becomes coverage.
+        var reach = new (int X0, int X1, int Y0, int Y1)[segs];
         for (int i = 0; i < segs; i++)
         {
             var a = px[i];
             var e = px.Length == 1 ? a : px[(i + 1) % px.Length];
-            int sx0 = Math.Max(x0, (int)(MathF.Min(a.X, e.X) - half - 1)), sx1 = Math.Min(x1, (int)MathF.Ceiling(MathF.Max(a.X, e.X) + half + 1));
-            int sy0 = Math.Max(y0, (int)(MathF.Min(a.Y, e.Y) - half - 1)), sy1 = Math.Min(y1, (int)MathF.Ceiling(MathF.Max(a.Y, e.Y) + half + 1));
-            for (int y = sy0; y < sy1; y++)
+            reach[i] = (Math.Max(x0, (int)(MathF.Min(a.X, e.X) - half - 1)), Math.Min(x1, (int)MathF.Ceiling(MathF.Max(a.X, e.X) + half + 1)),
+                Math.Max(y0, (int)(MathF.Min(a.Y, e.Y) - half - 1)), Math.Min(y1, (int)MathF.Ceiling(MathF.Max(a.Y, e.Y) + half + 1)));
+        }
+        var dist = new float[x1 - x0];
+        for (int y = y0; y < y1; y++)
+        {
+            Array.Fill(dist, float.MaxValue);
+            for (int i = 0; i < segs; i++)
             {
-                int row = (y - y0) * mask.Width - x0;
-                for (int x = sx0; x < sx1; x++)
+                var r = reach[i];
+                if (y < r.Y0 || y >= r.Y1) continue;
+                var a = px[i];
+                var e = px.Length == 1 ? a : px[(i + 1) % px.Length];
+                for (int x = r.X0; x < r.X1; x++)
                 {
                     float d = SegmentDistance(new Vector2(x + 0.5f, y + 0.5f), a, e);
-                    if (d < dist[row + x]) dist[row + x] = d;
+                    if (d < dist[x - x0]) dist[x - x0] = d;
                 }
             }
+            for (int i = 0; i < dist.Length; i++) dist[i] = dist[i] == float.MaxValue ? 0 : Math.Clamp(half - dist[i] + 0.5f, 0, 1);
+            CompositeRow(y, x0, dist, dist.Length, brush);
         }
-        for (int i = 0; i < dist.Length; i++) dist[i] = dist[i] == float.MaxValue ? 0 : Math.Clamp(half - dist[i] + 0.5f, 0, 1);
-        Composite(mask, brush);
     }
 
     public void Stroke(VectorPath path, float width, Color color)
@@ -121,13 +144,17 @@ public sealed partial class PaintCanvas
     /// <summary>Later painting only shows inside the path, and inside every clip pushed before.</summary>
     public void PushClip(VectorPath path)
     {
+        Paintable();
         var mask = PathRasterizer.Rasterize(path, Width, Height);
-        var clip = new float[Width * Height];
-        for (int y = 0; y < mask.Height; y++)
-        for (int x = 0; x < mask.Width; x++)
+        var clip = mask;
+        if (_clip != null)
         {
-            int i = (y + mask.Y) * Width + x + mask.X;
-            clip[i] = mask.Values[y * mask.Width + x] * (_clip == null ? 1f : _clip[i]);
+            int x0 = Math.Max(mask.X, _clip.X), y0 = Math.Max(mask.Y, _clip.Y);
+            int x1 = Math.Min(mask.X + mask.Width, _clip.X + _clip.Width), y1 = Math.Min(mask.Y + mask.Height, _clip.Y + _clip.Height);
+            clip = new CoverageMask(x0, y0, x1 - x0, y1 - y0);
+            for (int y = 0; y < clip.Height; y++)
+            for (int x = 0; x < clip.Width; x++)
+                clip.Values[y * clip.Width + x] = mask[x + x0, y + y0] * _clip[x + x0, y + y0];
         }
         _clips.Push(_clip);
         _clip = clip;
@@ -137,8 +164,31 @@ public sealed partial class PaintCanvas
 
     public Vector4 GetPremultiplied(int x, int y)
     {
-        int i = (y * Width + x) * 4;
-        return new Vector4(_px[i], _px[i + 1], _px[i + 2], _px[i + 3]);
+        int i = y * Width + x;
+        if (_px == null)
+        {
+            var c = _finished[i];
+            float a = c.A / 255f;
+            return new Vector4(c.R / 255f * a, c.G / 255f * a, c.B / 255f * a, a);
+        }
+        i *= 4;
+        float al = _px[i + 3] * InvUnit;
+        return new Vector4(_px[i] * InvUnit * al, _px[i + 1] * InvUnit * al, _px[i + 2] * InvUnit * al, al);
+    }
+
+    /// <summary>
+    /// Turns the picture into its final 8-bit pixels and lets go of the painting buffer: a canvas that waits to be
+    /// copied (into a sheet, say) then holds a quarter of the memory. It can still be copied and read, not painted.
+    /// </summary>
+    public void Finish()
+    {
+        if (_px == null) return;
+        var done = new Color32[Width * Height];
+        Resolve(done, Width);
+        _finished = done;
+        _px = null;
+        _clip = null;
+        _clips.Clear();
     }
 
     /// <summary>Brush: a linear blend from c0 at point a to c1 at point b (units).</summary>
@@ -163,42 +213,63 @@ public sealed partial class PaintCanvas
     /// </summary>
     public void CopyTo(Texture2D texture, int atX, int atY)
     {
-        int n = Width * Height;
         var pixels = texture.Pixels;
-        // Painted in place when the canvas lies inside the texture (the usual case), else through one scratch copy.
-        bool inPlace = atX == 0 && atY == 0 && texture.Width == Width && texture.Height == Height;
-        var scratch = inPlace ? null : new Color32[n];
-        Span<Color32> dst = inPlace ? pixels : scratch;
-        // 0: empty; 1: painted; 2 + p: filled by bleed pass p.
-        var state = new byte[n];
-        for (int i = 0; i < n; i++)
+        bool inside = atX >= 0 && atY >= 0 && atX + Width <= texture.Width && atY + Height <= texture.Height;
+        // Resolved straight into the texture when the canvas lies inside it (the usual case), else through one copy.
+        if (_px != null && inside)
         {
-            float a = _px[i * 4 + 3];
-            if (a <= 1e-4f)
-            {
-                dst[i] = default;
-                continue;
-            }
-            float inv = 1f / a;
-            dst[i] = new Color32(B(_px[i * 4] * inv), B(_px[i * 4 + 1] * inv), B(_px[i * 4 + 2] * inv), B(a));
-            state[i] = 1;
+            Resolve(pixels.Slice(atY * texture.Width + atX), texture.Width);
+            return;
         }
-        Bleed(dst, state, 4);
-        if (inPlace) return;
+        var src = _finished;
+        if (src == null)
+        {
+            src = new Color32[Width * Height];
+            Resolve(src, Width);
+        }
+        int from = Math.Max(0, -atX), to = Math.Min(Width, texture.Width - atX);
+        if (to <= from) return;
+        for (int y = 0; y < Height; y++)
+        {
+            int ty = atY + y;
+            if ((uint)ty >= (uint)texture.Height) continue;
+            src.AsSpan(y * Width + from, to - from).CopyTo(pixels.Slice(ty * texture.Width + atX + from));
+        }
+    }
+
+    /// <summary>The final pixels of a finished canvas (rows bottom first), else null.</summary>
+    internal Color32[] FinishedPixels => _finished;
+
+    /// <summary>
+    /// Straight 8-bit pixels into rows <paramref name="stride"/> apart, with the colour of painted neighbours bled
+    /// into fully transparent pixels.
+    /// </summary>
+    private void Resolve(Span<Color32> dst, int stride)
+    {
+        // 0: empty; 1: painted; 2 + p: filled by bleed pass p.
+        var state = new byte[Width * Height];
         for (int y = 0; y < Height; y++)
         for (int x = 0; x < Width; x++)
         {
-            int tx = atX + x, ty = atY + y;
-            if ((uint)tx >= (uint)texture.Width || (uint)ty >= (uint)texture.Height) continue;
-            pixels[ty * texture.Width + tx] = scratch[y * Width + x];
+            int i = y * Width + x, o = y * stride + x;
+            int ua = _px[i * 4 + 3];
+            // Below 1e-4 of alpha counts as empty.
+            if (ua <= 6)
+            {
+                dst[o] = default;
+                continue;
+            }
+            dst[o] = new Color32(B(_px[i * 4] * InvUnit), B(_px[i * 4 + 1] * InvUnit), B(_px[i * 4 + 2] * InvUnit), B(ua * InvUnit));
+            state[i] = 1;
         }
+        Bleed(dst, stride, state, 4);
     }
 
     /// <summary>
     /// Fully transparent pixels take the mean colour of their painted neighbours, ring by ring; a pass reads only
     /// pixels filled before it, so each ring grows from the one inside it.
     /// </summary>
-    private void Bleed(Span<Color32> px, byte[] state, int passes)
+    private void Bleed(Span<Color32> px, int stride, byte[] state, int passes)
     {
         for (int pass = 0; pass < passes; pass++)
         {
@@ -221,7 +292,7 @@ public sealed partial class PaintCanvas
                         int j = ny * Width + nx;
                         int sj = state[j];
                         if (sj == 0 || sj > newest) continue;
-                        var c = px[j];
+                        var c = px[ny * stride + nx];
                         r += c.R;
                         g += c.G;
                         b += c.B;
@@ -229,7 +300,7 @@ public sealed partial class PaintCanvas
                     }
                 }
                 if (count == 0) continue;
-                px[i] = new Color32((byte)((r + count / 2) / count), (byte)((g + count / 2) / count), (byte)((b + count / 2) / count), 0);
+                px[y * stride + x] = new Color32((byte)((r + count / 2) / count), (byte)((g + count / 2) / count), (byte)((b + count / 2) / count), 0);
                 state[i] = (byte)(pass + 2);
                 any = true;
             }
@@ -239,29 +310,72 @@ public sealed partial class PaintCanvas
 
     private void Composite(CoverageMask mask, Func<float, float, Color> brush)
     {
+        Paintable();
         for (int my = 0; my < mask.Height; my++)
+            CompositeRow(my + mask.Y, mask.X, mask.Values.AsSpan(my * mask.Width, mask.Width), mask.Width, brush);
+    }
+
+    private void CompositeRow(int y, int x0, ReadOnlySpan<float> coverage, int length, Func<float, float, Color> brush)
+    {
+        if ((uint)y >= (uint)Height) return;
+        float[] clip = null;
+        int clipRow = 0, cx0 = 0, cx1 = 0;
+        if (_clip != null)
         {
-            int y = my + mask.Y;
-            if ((uint)y >= (uint)Height) continue;
-            for (int mx = 0; mx < mask.Width; mx++)
-            {
-                int x = mx + mask.X;
-                if ((uint)x >= (uint)Width) continue;
-                float cov = mask.Values[my * mask.Width + mx];
-                if (cov <= 0) continue;
-                int pi = y * Width + x;
-                if (_clip != null) cov *= _clip[pi];
-                if (cov <= 0) continue;
-                var c = brush(x + 0.5f, y + 0.5f);
-                float sa = cov * c.A;
-                int i = pi * 4;
-                float keep = 1 - sa;
-                _px[i] = c.R * sa + _px[i] * keep;
-                _px[i + 1] = c.G * sa + _px[i + 1] * keep;
-                _px[i + 2] = c.B * sa + _px[i + 2] * keep;
-                _px[i + 3] = sa + _px[i + 3] * keep;
-            }
+            int cy = y - _clip.Y;
+            if ((uint)cy >= (uint)_clip.Height) return;
+            clip = _clip.Values;
+            cx0 = _clip.X;
+            cx1 = _clip.X + _clip.Width;
+            clipRow = cy * _clip.Width - cx0;
         }
+        int from = Math.Max(0, -x0), to = Math.Min(length, Width - x0);
+        int row = y * Width;
+        for (int k = from; k < to; k++)
+        {
+            float cov = coverage[k];
+            if (cov <= 0) continue;
+            int x = x0 + k;
+            if (clip != null)
+            {
+                if (x < cx0 || x >= cx1) continue;
+                cov *= clip[clipRow + x];
+                if (cov <= 0) continue;
+            }
+            var c = brush(x + 0.5f, y + 0.5f);
+            Blend(row + x, c, cov * c.A);
+        }
+    }
+
+    private void Blend(int pixel, Color c, float sa)
+    {
+        if (sa <= 0) return;
+        var px = _px;
+        int i = pixel * 4;
+        if (sa >= 1)
+        {
+            // Opaque: the colour replaces what lay under it.
+            px[i] = Store(c.R);
+            px[i + 1] = Store(c.G);
+            px[i + 2] = Store(c.B);
+            px[i + 3] = 65535;
+            return;
+        }
+        float keep = (1 - sa) * px[i + 3] * InvUnit;
+        float a = sa + keep;
+        float inv = 1f / a;
+        float s = sa * inv, k = keep * inv * InvUnit;
+        px[i] = Store(c.R * s + px[i] * k);
+        px[i + 1] = Store(c.G * s + px[i + 1] * k);
+        px[i + 2] = Store(c.B * s + px[i + 2] * k);
+        px[i + 3] = Store(a);
+    }
+
+    private static ushort Store(float v) => (ushort)Math.Clamp((int)(v * Unit + 0.5f), 0, 65535);
+
+    private void Paintable()
+    {
+        if (_px == null) throw new InvalidOperationException("a finished canvas can be copied but no longer painted");
     }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)

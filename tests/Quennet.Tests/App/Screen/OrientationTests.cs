@@ -14,7 +14,7 @@ public class OrientationTests : IDisposable
     private (int W, int H, bool Resizable) Window()
     {
         fx.Step();
-        return (Screen.Width, Screen.Height, fx.Host.Backend.Resizable);
+        return (Screen.WindowWidth, Screen.WindowHeight, fx.Host.Backend.Resizable);
     }
 
     [Theory]
@@ -56,13 +56,15 @@ public class OrientationTests : IDisposable
         ScreenOrientationManager.Apply(UserOrient.Landscape);
         Assert.Equal((1000, 600, true), Window());
         Assert.Equal(ScreenAspect.Wide, ScreenAspectHandler.Cur);
-        // Resized tall by the player afterwards: the board stays as chosen.
+        // Resized tall by the player afterwards: the board stays as chosen, in a wide band across the window.
         fx.Resize(600, 1000);
         Assert.Equal((600, 1000, true), Window());
         Assert.Equal(ScreenAspect.Wide, ScreenAspectHandler.Cur);
+        Assert.Equal((0, 320, 600, 360), (Screen.ContentX, Screen.ContentY, Screen.Width, Screen.Height));
         ScreenOrientationManager.Apply(UserOrient.Auto);
         Assert.Equal((600, 1000, true), Window());
         Assert.Equal(ScreenAspect.Tall, ScreenAspectHandler.Cur);
+        Assert.False(Screen.IsLetterboxed);
         fx.Resize(1366, 700);
         Window();
         Assert.Equal(ScreenAspect.Wide, ScreenAspectHandler.Cur);

@@ -69,6 +69,21 @@ public class CollectionMainTests : IDisposable
         Assert.NotEqual(top + 300, m.ScrollView.Transform.LocalPosition.Y);
     }
 
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(522, 870)]
+    [InlineData(1000, 600)]
+    public void TheTitleStaysClearOfTheCoinPill(int w, int h)
+    {
+        var m = s.OpenCollection();
+        s.Host.Backend.Resize(w, h);
+        s.Host.Step(3);
+        var v = m.View;
+        float titleRight = v.Title.Transform.LocalPosition.X + v.Title.Width / 2f;
+        float pillLeft = v.CoinPill.Transform.LocalPosition.X - v.CoinPill.Width / 2f;
+        Assert.True(titleRight <= pillLeft, "title ends at " + titleRight + ", the coins start at " + pillLeft);
+    }
+
     private static Vector2 At(CollectionMain m, int i) => new(m.Table.Covers[i].LocalPosition.X, m.Table.Covers[i].LocalPosition.Y);
 
     [Theory]

@@ -49,6 +49,15 @@ public class DeckSelectPopupTests : IDisposable
         return p;
     }
 
+    /// <summary>The contrast ratio of two colours as the readability guidelines define it (1 to 21).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Lin(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float L(Color c) => 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+        float la = L(a), lb = L(b);
+        return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+    }
+
     private void AssertTutorialDealInDrawOne(DeckId deck)
     {
         Assert.Equal(deck, UserEquip.Deck);
@@ -68,6 +77,9 @@ public class DeckSelectPopupTests : IDisposable
         Assert.True(p.bg.GameObject.ActiveSelf);
         Assert.False(p.selector.GameObject.ActiveSelf);
         Assert.False(p.selectBtn.GameObject.ActiveSelf);
+        // The deck names read on the light panel...
+        Assert.All(p.deckNames, n => Assert.True(Contrast(n.Color, p.center.Color) >= 4.5f,
+            n.Text + " on the panel: contrast " + Contrast(n.Color, p.center.Color)));
 
         d.ClickWidget(p.deckBtns[0]);
         d.Host.Step(3);
@@ -80,6 +92,8 @@ public class DeckSelectPopupTests : IDisposable
         Assert.False(p.bg.GameObject.ActiveSelf);
         Assert.All(p.kings, k => Assert.False(k.GameObject.ActiveSelf));
         Assert.Equal(0f, p.outline.Alpha, 3);
+        // ...and over the dealt board once the panel has gone.
+        Assert.All(p.deckNames, n => Assert.Equal((Color.White, UILabelEffect.Outline), (n.Color, n.Effect)));
 
         d.ClickWidget(p.deckBtns[1]);
         d.Host.Step(3);
@@ -123,8 +137,13 @@ public class DeckSelectPopupTests : IDisposable
         d.Host.Backend.Resize(1000, 600);
         d.Host.Step(3);
         Assert.All(p.kings, k => Assert.False(k.GameObject.ActiveSelf));
-        Assert.Equal(1.5f, p.outline.Transform.LocalScale.X, 3);
         Assert.Equal(p.buttonYLandscape, p.selectBtn.Transform.LocalPosition.Y, 3);
+        // On the wide screen the panel keeps a margin from the top edge and from the select button below it.
+        var half = p.OwnRoot.ActiveHeight / 2f;
+        var panelHalf = DeckSelectPopupTemplate.PanelH / 2f * p.outline.Transform.LocalScale.Y;
+        var top = p.outline.Transform.LocalPosition.Y + panelHalf;
+        Assert.True(top <= half - 40, "panel top " + top + " of " + half);
+        Assert.True(p.outline.Transform.LocalPosition.Y - panelHalf >= p.buttonYLandscape + 62 + 16, "panel over the select button");
     }
 
     [Fact]

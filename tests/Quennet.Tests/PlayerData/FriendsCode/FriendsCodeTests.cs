@@ -252,5 +252,11 @@ public class FriendsCodeScreensSeamTests : IDisposable
         FriendsCode.Helper.RequestAcceptWithUI(123456); // refused without an account
         Assert.False(AchievementNotificationQueue.IsPaused);
         Assert.False(LoadingPanel.IsOpen);
+        // ...and the player hears why, for the entered code and for their own.
+        Assert.Equal(Noti.Kind.NoInternet, Noti.Current.Type);
+        Noti.Warning("another toast");
+        FriendsCode.Helper.RequestGenerateWithUI(null);
+        Assert.False(LoadingPanel.IsOpen);
+        Assert.Equal(Noti.Kind.NoInternet, Noti.Current.Type);
     }
 }

@@ -13,7 +13,12 @@ public sealed class SpriteSheetBuilder
 
     public int Count => _items.Count;
 
-    public void Add(string name, PaintCanvas canvas, Vector2 pivot) => _items.Add((name, canvas, pivot));
+    /// <summary>Adds a painted picture; the canvas is finished (kept as its final pixels until the sheet is built).</summary>
+    public void Add(string name, PaintCanvas canvas, Vector2 pivot)
+    {
+        canvas.Finish();
+        _items.Add((name, canvas, pivot));
+    }
 
     public Sprite[] Build(string textureName, float pixelsPerUnit)
     {

@@ -51,6 +51,120 @@ public class PaintCanvasTests
         Assert.Equal(new Color32(255, 255, 255, 255), texture.GetPixel32(12, 12));
     }
 
+    [Theory]
+    // Many faint layers reach their colour instead of stalling short of it, and keep the exact blend on the way.
+    [InlineData(0.02f, 400)]
+    [InlineData(0.05f, 60)]
+    [InlineData(0.3f, 12)]
+    public void ManyTranslucentLayersBlendAsOnePaintedExactly(float alpha, int layers)
+    {
+        var c = new PaintCanvas(4, 4);
+        c.Clear(Color.FromBytes(20, 40, 200));
+        var over = Color.FromBytes(250, 180, 30);
+        for (int i = 0; i < layers; i++) c.FillRect(new Rect(0, 0, 4, 4), over.WithAlpha(alpha));
+        float left = MathF.Pow(1 - alpha, layers);
+        var expected = Color.Lerp(over, Color.FromBytes(20, 40, 200), left);
+        var texture = c.Apply();
+        var got = texture.GetPixel32(1, 1);
+        Assert.InRange(got.R, expected.ToColor32().R - 1, expected.ToColor32().R + 1);
+        Assert.InRange(got.G, expected.ToColor32().G - 1, expected.ToColor32().G + 1);
+        Assert.InRange(got.B, expected.ToColor32().B - 1, expected.ToColor32().B + 1);
+        Assert.Equal(255, got.A);
+    }
+
+    [Fact]
+    public void AFaintEdgeKeepsItsTrueColourAndBleedsItIntoTheEmptyPixelsBeyond()
+    {
+        var c = new PaintCanvas(7, 1);
+        var red = Color.FromBytes(226, 44, 48);
+        // Coverage this small rounds to no alpha in 8 bits, yet its colour is what filtering pulls in.
+        for (int x = 0; x < 3; x++) c.BlendPixel(x, 0, red, 0.0015f);
+        var t = c.Apply();
+        for (int x = 0; x < 7; x++)
+        {
+            var p = t.GetPixel32(x, 0);
+            Assert.InRange(p.R, 225, 227);
+            Assert.InRange(p.G, 43, 45);
+            Assert.InRange(p.B, 47, 49);
+        }
+    }
+
+    [Fact]
+    public void AShapeFarBiggerThanTheCanvasCoversItAllAndOneOffItCoversNothing()
+    {
+        var c = new PaintCanvas(40, 30);
+        c.Fill(c.Path().AddCircle(20, 15, 5000), Color.White);
+        for (int y = 0; y < 30; y += 7)
+        for (int x = 0; x < 40; x += 3)
+            Assert.Equal(1f, c.GetPremultiplied(x, y).W, 3);
+        var d = new PaintCanvas(40, 30);
+        d.Fill(d.Path().AddRect(-500, -500, -1, 600), Color.White);
+        d.Fill(d.Path().AddRect(41, 31, 900, 900), Color.White);
+        d.Shadow(d.Path().AddRect(-300, 0, -200, 30), Color.Black, 4, Vector2.Zero);
+        for (int y = 0; y < 30; y++)
+        for (int x = 0; x < 40; x++)
+            Assert.Equal(0f, d.GetPremultiplied(x, y).W);
+    }
+
+    [Fact]
+    public void AShapeAcrossTheCanvasEdgeIsCutCleanlyThere()
+    {
+        // A half-plane leaning past both sides: every row is full left of the slope and empty right of it.
+        var c = new PaintCanvas(30, 30);
+        c.Fill(c.Path().AddPolygon(new(-40, -10), new(10, -10), new(20, 40), new(-40, 40)), Color.White);
+        for (int y = 0; y < 30; y++)
+        {
+            float edge = 12 + (y + 0.5f) / 5f;
+            for (int x = 0; x < 30; x++)
+            {
+                float a = c.GetPremultiplied(x, y).W;
+                if (x + 1 < edge - 0.5f) Assert.Equal(1f, a, 3);
+                else if (x > edge + 0.5f) Assert.Equal(0f, a, 3);
+            }
+        }
+    }
+
+    [Fact]
+    public void NestedClipsShowOnlyWhereTheyAllOverlap()
+    {
+        var c = new PaintCanvas(20, 20);
+        c.PushClip(c.Path().AddRect(0, 0, 12, 20));
+        c.PushClip(c.Path().AddRect(8, 0, 20, 20));
+        c.FillRect(new Rect(0, 0, 20, 20), Color.White);
+        c.PopClip();
+        c.PushClip(c.Path().AddRect(-50, -50, -40, -40));
+        c.FillRect(new Rect(0, 0, 20, 20), Color.Black);
+        c.PopClip();
+        c.PopClip();
+        for (int x = 0; x < 20; x++) Assert.Equal(x is >= 8 and < 12 ? 1f : 0f, c.GetPremultiplied(x, 5).W, 3);
+    }
+
+    [Fact]
+    public void AFinishedCanvasCopiesTheSamePixelsAnywhereAndCannotBePaintedAgain()
+    {
+        PaintCanvas Paint()
+        {
+            var c = new PaintCanvas(12, 10);
+            c.Shadow(c.Path().AddRoundRect(6, 5, 8, 6, 2), Color.Black.WithAlpha(0.4f), 2, new Vector2(0, -1));
+            c.FillRoundedRect(new Rect(2, 2, 8, 6), 2, c.Linear(new(0, 0), new(0, 10), Color.Red, Color.Blue));
+            return c;
+        }
+        var live = Paint();
+        var finished = Paint();
+        finished.Finish();
+        foreach (var (x, y) in new[] { (0, 0), (5, 7), (-4, -3), (14, 8) })
+        {
+            var a = new Texture2D(20, 16);
+            var b = new Texture2D(20, 16);
+            live.CopyTo(a, x, y);
+            finished.CopyTo(b, x, y);
+            Assert.Equal(a.GetPixels32(), b.GetPixels32());
+        }
+        Assert.Equal(live.GetPixel(6, 5).ToColor32(), finished.GetPixel(6, 5).ToColor32());
+        Assert.Throws<InvalidOperationException>(() => finished.FillRect(new Rect(0, 0, 2, 2), Color.White));
+        Assert.Throws<InvalidOperationException>(() => finished.Fill(finished.Path().AddRect(0, 0, 2, 2), Color.White));
+    }
+
     [Fact]
     public void AShapeReachingPastTheCanvasEdgeCoversTheLastColumnAsFullyAsTheOthers()
     {
