@@ -118,4 +118,7 @@ Console.WriteLine(Row("screen with an item popup", idle));
 Console.WriteLine(Row("story reader open", reading));
 Console.WriteLine(Row("cover row springs to the next deck", scrolled));
 Console.WriteLine(Row("screen sitting", sitting));
+// Linux: the probe's peak resident memory, for what painting the screens' pictures at once costs.
+var hwm = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM")) : null;
+if (hwm != null) Console.WriteLine("peak resident memory of the probe: " + long.Parse(hwm.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024 + " MB");
 Directory.Delete(dir, true);

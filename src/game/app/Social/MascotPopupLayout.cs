@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Tweening;
 using Quennet.Platform.UI;
 
 namespace Quennet;
@@ -24,6 +25,21 @@ public static class MascotPopupLayout
         return slot;
     }
 
+    /// <summary>
+    /// A mascot question's template: the yes/no popup named name with the two-step question, its popup component, the
+    /// mascot slot and the panel the slot is placed against.
+    /// </summary>
+    public static GameObject Template<T>(string name, out T popup, out TwoDepthAskPopup ask, out Transform slot, out UIWidget panel)
+        where T : Component, new()
+    {
+        var root = PopupTemplates.BuildYesNoPopup();
+        root.Name = name;
+        slot = Build(root, out _, out ask);
+        popup = root.AddComponent<T>();
+        panel = root.GetComponent<PopupFrame>().Panel;
+        return root;
+    }
+
     /// <summary>Puts the slot over (tall) or beside (wide) the panel as it is now sized.</summary>
     public static void Place(Transform slot, UIWidget panel)
     {
@@ -35,6 +51,22 @@ public static class MascotPopupLayout
         slot.LocalPosition = wide
             ? new Vector3(-w / 2f - 150f, -h / 2f + 10f, 0)
             : new Vector3(-w / 2f + 170f, h / 2f - 36f, 0);
+    }
+
+    /// <summary>Slides the mascot in from the right to where it stands, then runs arrived.</summary>
+    public static void SlideIn(Transform mascot, Action arrived)
+    {
+        var x = mascot.LocalPosition.X;
+        mascot.SetLocalPosX(x + SlideDistance);
+        mascot.DOLocalMoveX(x, 1.4f).SetEase(Ease.OutBack, 1f).OnComplete(arrived);
+    }
+
+    /// <summary>A hop when tapped: a quick swell and back, from its rest size.</summary>
+    public static void Hop(Transform mascot)
+    {
+        Tween.Kill(mascot);
+        mascot.LocalScale = Vector3.One;
+        mascot.DOScale(1.1f, 0.3f).SetEaseInOutFlashOnce();
     }
 
     public static UISprite Pose(Transform parent, string name, Sprite sprite, int depth)

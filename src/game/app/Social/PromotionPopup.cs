@@ -84,12 +84,10 @@ public sealed class PromotionPopup : Component
             PlayIntro();
             return;
         }
-        var x = CatRoot.LocalPosition.X;
-        CatRoot.SetLocalPosX(x + MascotPopupLayout.SlideDistance);
         // Shown while it slides, still; it comes to life once it has arrived.
         Cat?.GameObject.SetActive(true);
         CatTail?.GameObject.SetActive(true);
-        CatRoot.DOLocalMoveX(x, 1.4f).SetEase(Ease.OutBack, 1f).OnComplete(PlayIntro);
+        MascotPopupLayout.SlideIn(CatRoot, PlayIntro);
     }
 
     protected override void Update()
@@ -133,22 +131,17 @@ public sealed class PromotionPopup : Component
     {
         PlayCatSound();
         if (!_introPlayed || CatRoot == null) return;
-        Tween.Kill(CatRoot);
-        CatRoot.LocalScale = Vector3.One;
-        CatRoot.DOScale(1.1f, 0.3f).SetEaseInOutFlashOnce();
+        MascotPopupLayout.Hop(CatRoot);
     }
 
     /// <summary>The template: the shell's question popup with the cat sitting on it, its tail behind it.</summary>
     [ResourceBuilder(R.UI.PromotionPopup)]
     public static GameObject BuildTemplate()
     {
-        var root = PopupTemplates.BuildYesNoPopup();
-        root.Name = "PromotionPopup";
-        var slot = MascotPopupLayout.Build(root, out _, out var ask);
-        var popup = root.AddComponent<PromotionPopup>();
+        var root = MascotPopupLayout.Template("PromotionPopup", out PromotionPopup popup, out var ask, out var slot, out var panel);
         popup.TwoDepthAskPopup = ask;
         popup.MascotSlot = slot;
-        popup.Panel = root.GetComponent<PopupFrame>().Panel;
+        popup.Panel = panel;
         popup.CatRoot = UIKit.NewUI("CatRoot", slot).Transform;
         var tail = MascotArt.CatTail;
         popup.CatTail = UIKit.Sprite(popup.CatRoot, "CatTail", tail, Color.White, 5);

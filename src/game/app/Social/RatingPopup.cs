@@ -91,9 +91,7 @@ public sealed class RatingPopup : Component
             return;
         }
         PenguinRoot.DOScaleX(1.02f, 2f).SetEaseInOutFlashForever();
-        var x = PenguinRoot.LocalPosition.X;
-        PenguinRoot.SetLocalPosX(x + MascotPopupLayout.SlideDistance);
-        PenguinRoot.DOLocalMoveX(x, 1.4f).SetEase(Ease.OutBack, 1f).OnComplete(PlayIntro);
+        MascotPopupLayout.SlideIn(PenguinRoot, PlayIntro);
     }
 
     // The panel grows with each step's text; the penguin keeps standing on its edge.
@@ -121,9 +119,7 @@ public sealed class RatingPopup : Component
     public void OnTapPenguin()
     {
         if (!_introPlayed || PenguinRoot == null) return;
-        Tween.Kill(PenguinRoot);
-        PenguinRoot.LocalScale = Vector3.One;
-        PenguinRoot.DOScale(1.1f, 0.3f).SetEaseInOutFlashOnce();
+        MascotPopupLayout.Hop(PenguinRoot);
     }
 
     private void ShowAnswerPose(bool yes)
@@ -151,13 +147,10 @@ public sealed class RatingPopup : Component
     [ResourceBuilder(R.UI.RatingPopup)]
     public static GameObject BuildTemplate()
     {
-        var root = PopupTemplates.BuildYesNoPopup();
-        root.Name = "RatingPopup";
-        var slot = MascotPopupLayout.Build(root, out _, out var ask);
-        var popup = root.AddComponent<RatingPopup>();
+        var root = MascotPopupLayout.Template("RatingPopup", out RatingPopup popup, out var ask, out var slot, out var panel);
         popup.TwoDepthAskPopup = ask;
         popup.MascotSlot = slot;
-        popup.Panel = root.GetComponent<PopupFrame>().Panel;
+        popup.Panel = panel;
         popup.PenguinRoot = UIKit.NewUI("PenguinRoot", slot).Transform;
         popup.PenguinIntro = MascotPopupLayout.Pose(popup.PenguinRoot, "PenguinIntro", MascotArt.Penguin(MascotArt.PenguinPose.Intro), 6);
         popup.PenguinReview = MascotPopupLayout.Pose(popup.PenguinRoot, "PenguinReview", MascotArt.Penguin(MascotArt.PenguinPose.Review), 6);

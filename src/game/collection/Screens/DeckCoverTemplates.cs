@@ -62,23 +62,10 @@ public static class DeckCoverTemplates
     [ResourceBuilder(R.DeckUI.CoverSmall)]
     private static GameObject BuildCoverSmall()
     {
-        var go = GameObject.CreateTemplate("CoverSmall");
-        go.Layer = LayerMask.UI;
-        var size = go.AddComponent<UIWidget>();
-        size.SetDimensions(DeckCoverSmall.Width, DeckCoverSmall.Height);
-        go.AddComponent<BoxCollider2D>();
-        var small = go.AddComponent<DeckCoverSmall>();
-        small.DragScrollView = go.AddComponent<UIDragScrollView>();
-        go.AddComponent<UIButtonScale>();
-
-        float coverY = (DeckCoverSmall.Height - DeckCoverSmall.CoverHeight) / 2f;
-        var shadow = UIKit.Sprite(go.Transform, "Shadow", KitSprites.Shadow, UIPalette.Shadow.WithAlpha(0.35f), 0);
-        shadow.Type = UISpriteType.Sliced;
-        shadow.SetDimensions(DeckCoverSmall.CoverWidth + 28, DeckCoverSmall.CoverHeight + 28);
-        shadow.Transform.LocalPosition = new Vector3(4, coverY - 8, 0);
-        small.Cover = UIKit.Sprite(go.Transform, "Cover", null, Color.White, 1);
-        small.Cover.SetDimensions(DeckCoverSmall.CoverWidth, DeckCoverSmall.CoverHeight);
-        small.Cover.Transform.LocalPosition = new Vector3(0, coverY, 0);
+        var go = SmallBase("CoverSmall", null, out DeckCoverSmall small, out var cover, out var drag);
+        small.DragScrollView = drag;
+        small.Cover = cover;
+        float coverY = SmallCoverY;
 
         small.Tape = UIKit.Sprite(go.Transform, "Tape", DeckCoverArt.Tape, Color.White, 3);
         small.Tape.SetDimensions(DeckCoverSmall.CoverWidth + 24, 42);
@@ -101,38 +88,55 @@ public static class DeckCoverTemplates
         small.CompleteBadge.Transform.LocalPosition = new Vector3(0, barY + 6, 0);
         small.CompleteBadge.GameObject.SetActive(false);
 
-        small.NewBadge = UIKit.Sprite(go.Transform, "NewBadge", DeckCoverArt.NewBadge, Color.White, 6);
-        small.NewBadge.SetDimensions(92, 56);
-        small.NewBadge.Transform.LocalPosition = new Vector3(DeckCoverSmall.CoverWidth / 2f - 22, coverY + DeckCoverSmall.CoverHeight / 2f - 10, 0);
-        small.NewBadge.Transform.LocalEulerAngles = new Vector3(0, 0, -12);
-        small.NewBadge.GameObject.SetActive(false);
+        small.NewBadge = SmallNewBadge(go);
         return go;
     }
 
     [ResourceBuilder(R.DeckUI.CoverSmallSprite)]
     private static GameObject BuildCoverSmallSprite()
     {
-        var go = GameObject.CreateTemplate("CoverSmallSprite");
+        var go = SmallBase("CoverSmallSprite", DeckCoverArt.ComingSoon(false), out DeckCoverSmallSprite view, out var cover, out var drag);
+        view.DragScrollView = drag;
+        view.Cover = cover;
+        view.NewBadge = SmallNewBadge(go);
+        return go;
+    }
+
+    private const float SmallCoverY = (DeckCoverSmall.Height - DeckCoverSmall.CoverHeight) / 2f;
+
+    /// <summary>
+    /// What every small cover has: a tappable cell that drags the list it is in, the view component, and the cover
+    /// picture on its soft shadow at the cell's top.
+    /// </summary>
+    private static GameObject SmallBase<T>(string name, Sprite picture, out T view, out UISprite cover, out UIDragScrollView drag)
+        where T : Component, new()
+    {
+        var go = GameObject.CreateTemplate(name);
         go.Layer = LayerMask.UI;
         var size = go.AddComponent<UIWidget>();
         size.SetDimensions(DeckCoverSmall.Width, DeckCoverSmall.Height);
         go.AddComponent<BoxCollider2D>();
-        var view = go.AddComponent<DeckCoverSmallSprite>();
-        view.DragScrollView = go.AddComponent<UIDragScrollView>();
+        view = go.AddComponent<T>();
+        drag = go.AddComponent<UIDragScrollView>();
         go.AddComponent<UIButtonScale>();
-        float coverY = (DeckCoverSmall.Height - DeckCoverSmall.CoverHeight) / 2f;
         var shadow = UIKit.Sprite(go.Transform, "Shadow", KitSprites.Shadow, UIPalette.Shadow.WithAlpha(0.35f), 0);
         shadow.Type = UISpriteType.Sliced;
         shadow.SetDimensions(DeckCoverSmall.CoverWidth + 28, DeckCoverSmall.CoverHeight + 28);
-        shadow.Transform.LocalPosition = new Vector3(4, coverY - 8, 0);
-        view.Cover = UIKit.Sprite(go.Transform, "Cover", DeckCoverArt.ComingSoon(false), Color.White, 1);
-        view.Cover.SetDimensions(DeckCoverSmall.CoverWidth, DeckCoverSmall.CoverHeight);
-        view.Cover.Transform.LocalPosition = new Vector3(0, coverY, 0);
-        view.NewBadge = UIKit.Sprite(go.Transform, "NewBadge", DeckCoverArt.NewBadge, Color.White, 6);
-        view.NewBadge.SetDimensions(92, 56);
-        view.NewBadge.Transform.LocalPosition = new Vector3(DeckCoverSmall.CoverWidth / 2f - 22, coverY + DeckCoverSmall.CoverHeight / 2f - 10, 0);
-        view.NewBadge.Transform.LocalEulerAngles = new Vector3(0, 0, -12);
-        view.NewBadge.GameObject.SetActive(false);
+        shadow.Transform.LocalPosition = new Vector3(4, SmallCoverY - 8, 0);
+        cover = UIKit.Sprite(go.Transform, "Cover", picture, Color.White, 1);
+        cover.SetDimensions(DeckCoverSmall.CoverWidth, DeckCoverSmall.CoverHeight);
+        cover.Transform.LocalPosition = new Vector3(0, SmallCoverY, 0);
         return go;
+    }
+
+    /// <summary>The NEW badge on a small cover's top-right corner, hidden until the deck is new.</summary>
+    private static UISprite SmallNewBadge(GameObject go)
+    {
+        var badge = UIKit.Sprite(go.Transform, "NewBadge", DeckCoverArt.NewBadge, Color.White, 6);
+        badge.SetDimensions(92, 56);
+        badge.Transform.LocalPosition = new Vector3(DeckCoverSmall.CoverWidth / 2f - 22, SmallCoverY + DeckCoverSmall.CoverHeight / 2f - 10, 0);
+        badge.Transform.LocalEulerAngles = new Vector3(0, 0, -12);
+        badge.GameObject.SetActive(false);
+        return badge;
     }
 }

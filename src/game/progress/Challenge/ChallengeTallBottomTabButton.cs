@@ -5,12 +5,12 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>A tab button of the tall frame's bottom bar: a rounded face with an icon over its caption.</summary>
-public sealed class ChallengeTallBottomTabButton : Component
+public sealed class ChallengeTallBottomTabButton : Component, IChallengeTabButton
 {
     public UISprite BG;
     public UISprite Icon;
     public UILabel Desc;
-    public Action OnClick;
+    public Action OnClick { get; set; }
 
     private bool? _isSelected;
 

@@ -5,29 +5,18 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>The tall screen's frame: the tab's title and the close button on top, the two tab buttons at the bottom.</summary>
-public sealed class ChallengeTallFrame : Component, IChallengeFrame
+public sealed class ChallengeTallFrame : ChallengeFrameBase<ChallengeTallBottomTabButton>
 {
     /// <summary>Heights of the top strip and the bottom tab bar; the list takes what is left.</summary>
     public const int HeaderHeight = 170, TabBarHeight = 134;
 
     public UILabel Title;
-    public UISprite CloseButton;
     public UISprite Header, TabBar;
-    public ChallengeTallBottomTabButton TabButtonAchievement;
-    public ChallengeTallBottomTabButton TabButtonStatistics;
-    public ChallengePanel ChallengePanel;
-    /// <summary>The frame's own rectangle: the whole screen.</summary>
-    public UIWidget Widget;
-
-    public event Action<ChallengeTabType> OnTabSelected;
-    public event Action OnCloseClicked;
 
     public static ChallengeTallFrame Create(Transform parent, ChallengePanel panel)
     {
-        var go = UIKit.NewUI("TallFrame", parent);
-        var frame = go.AddComponent<ChallengeTallFrame>();
-        frame.ChallengePanel = panel;
-        frame.Widget = go.AddComponent<UIWidget>();
+        var frame = CreateFrame<ChallengeTallFrame>("TallFrame", parent, panel);
+        var go = frame.GameObject;
         frame.Widget.Depth = 0;
         var theme = DeckThemeDB.Equipped;
         frame.Header = UIKit.Sprite(go.Transform, "Header", KitSprites.White, ((Color)theme.Get(ColorTag.ChallengeDarkBG)).WithAlpha(0.55f), 20);
@@ -38,22 +27,9 @@ public sealed class ChallengeTallFrame : Component, IChallengeFrame
         frame.Title.EffectDistance = new Vector2(0, -3);
         frame.CloseButton = UIKit.CloseButton(go.Transform, 24, 84);
         frame.TabBar = UIKit.Sprite(go.Transform, "TabBar", KitSprites.White, theme.Get(ColorTag.ChallengeDarkBG), 20);
-        frame.TabButtonAchievement = ChallengeTallBottomTabButton.Create(go.Transform, "TabButtonAchievement",
-            ChallengePictures.TrophyMark, ChallengePanelHelper.ToTitle(ChallengeTabType.Achievement), 22);
-        frame.TabButtonStatistics = ChallengeTallBottomTabButton.Create(go.Transform, "TabButtonStatistics",
-            ChallengePictures.ChartMark, ChallengePanelHelper.ToTitle(ChallengeTabType.Statistics), 22);
+        frame.CreateTabs((name, icon, caption) => ChallengeTallBottomTabButton.Create(go.Transform, name, icon, caption, 22));
         return frame;
     }
-
-    protected override void Start()
-    {
-        UIKit.BindClick(CloseButton, () => OnCloseClicked?.Invoke());
-        TabButtonAchievement.OnClick += () => OnTabSelected?.Invoke(ChallengeTabType.Achievement);
-        TabButtonStatistics.OnClick += () => OnTabSelected?.Invoke(ChallengeTabType.Statistics);
-    }
-
-    // Turning the screen enables this frame: the list is sized again for the new shape.
-    protected override void OnEnable() => ChallengePanel?.RequestSizing();
 
     /// <summary>Places the strips and buttons on a screen of the given size (UI units, origin at its centre).</summary>
     public void Layout(float width, float height)
@@ -74,10 +50,9 @@ public sealed class ChallengeTallFrame : Component, IChallengeFrame
         TabButtonStatistics.Transform.LocalPosition = new Vector3(bw / 2f + 12, bottom + TabBarHeight / 2f, 0);
     }
 
-    public void ShowTab(ChallengeTabType tab)
+    public override void ShowTab(ChallengeTabType tab)
     {
         Title.Text = ChallengePanelHelper.ToTitle(tab);
-        TabButtonAchievement.SetSelected(tab == ChallengeTabType.Achievement);
-        TabButtonStatistics.SetSelected(tab == ChallengeTabType.Statistics);
+        base.ShowTab(tab);
     }
 }

@@ -8,13 +8,13 @@ namespace Quennet;
 /// A tab button of the wide frame's top bar: an icon beside its caption on a face that joins the page below when
 /// selected (soft side shadows) and sits behind it when not (a shadow along its foot).
 /// </summary>
-public sealed class ChallengeWideTopTabButton : Component
+public sealed class ChallengeWideTopTabButton : Component, IChallengeTabButton
 {
     public UISprite BG;
     public UISprite Icon;
     public UILabel Desc;
     public UISprite ShadowL, ShadowR, ShadowD;
-    public Action OnClick;
+    public Action OnClick { get; set; }
 
     private bool? _isSelected;
 

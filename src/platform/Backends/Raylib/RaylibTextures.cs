@@ -3,7 +3,10 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Quennet.Platform;
 
-/// <summary>GPU copies of engine textures: uploaded on first draw, refreshed after Apply, freed after Dispose.</summary>
+/// <summary>
+/// GPU copies of engine textures: uploaded on first draw, refreshed after Apply, freed after Dispose or once the
+/// texture is no longer referenced.
+/// </summary>
 internal sealed unsafe class RaylibTextures
 {
     private sealed class Handle
@@ -24,7 +27,7 @@ internal sealed unsafe class RaylibTextures
     /// <summary>Bytes of every GPU copy alive (with Mesa's software renderer they sit in this process's memory).</summary>
     internal static long GpuBytes;
 
-    private readonly List<Texture2D> uploaded = new();
+    private readonly GpuCopies<Handle> uploaded = new();
     private int framesSinceSweep;
 
     private static int glThread = -1;
@@ -71,13 +74,19 @@ internal sealed unsafe class RaylibTextures
                         Raylib.UnloadTexture(h.Texture);
                         GpuBytes -= h.Bytes;
                     }
-                    else uploaded.Add(texture);
+                    else
+                    {
+                        h = new Handle();
+                        uploaded.Add(texture, h);
+                    }
                     var image = new Image
                     {
                         Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
                         Format = PixelFormat.UncompressedR8G8B8A8,
                     };
-                    h = new Handle { Texture = Raylib.LoadTextureFromImage(image), Width = texture.Width, Height = texture.Height };
+                    h.Texture = Raylib.LoadTextureFromImage(image);
+                    h.Width = texture.Width;
+                    h.Height = texture.Height;
                     h.Bytes = 4L * texture.Width * texture.Height;
                     GpuBytes += h.Bytes;
                     texture.NativeHandle = h;
@@ -212,31 +221,34 @@ internal sealed unsafe class RaylibTextures
         }
     }
 
-    /// <summary>Frees GPU copies of disposed textures now and then.</summary>
+    /// <summary>Frees, now and then, the GPU copies of textures disposed or no longer referenced.</summary>
     public void Sweep()
     {
         if (++framesSinceSweep < 120) return;
         framesSinceSweep = 0;
-        for (int i = uploaded.Count - 1; i >= 0; i--)
-            if (uploaded[i].IsDisposed) Release(uploaded[i]);
+        uploaded.Sweep(Free);
+    }
+
+    private static void Free(Handle h, Texture2D texture)
+    {
+        FreeCopy(h);
+        Raylib.UnloadTexture(h.Texture);
+        GpuBytes -= h.Bytes;
+        if (texture == null) return;
+        texture.NativeHandle = null;
+        texture.UploadedVersion = 0;
     }
 
     private void Release(Texture2D texture)
     {
         if (texture.NativeHandle is Handle h)
         {
-            FreeCopy(h);
-            Raylib.UnloadTexture(h.Texture);
-            GpuBytes -= h.Bytes;
+            uploaded.Remove(h);
+            Free(h, texture);
         }
         texture.NativeHandle = null;
         texture.UploadedVersion = 0;
-        uploaded.Remove(texture);
     }
 
-    public void ReleaseAll()
-    {
-        foreach (var t in uploaded.ToArray()) Release(t);
-        uploaded.Clear();
-    }
+    public void ReleaseAll() => uploaded.FreeAll(Free);
 }
