@@ -158,7 +158,6 @@ internal sealed class CoveredQuadTrimmer
             ref readonly var o = ref hiders[h];
             if (!o.Overlaps(bounds)) continue;
             int m = 0;
-            bool over = false;
             for (int p = 0; p < n; p++)
             {
                 var b = work[p];
@@ -173,9 +172,8 @@ internal sealed class CoveredQuadTrimmer
                 float y0 = MathF.Max(b.Y0, o.Y0), y1 = MathF.Min(b.Y1, o.Y1);
                 if (o.X0 > b.X0) next[m++] = new Box(b.X0, y0, o.X0, y1);
                 if (o.X1 < b.X1) next[m++] = new Box(o.X1, y0, b.X1, y1);
-                if (m > MaxPieces) over = true;
             }
-            if (over) break; // more pieces than is worth it: keep the cuts made so far
+            if (m > MaxPieces) break; // more pieces than is worth it: keep the cuts made so far
             (work, next) = (next, work);
             n = m;
         }

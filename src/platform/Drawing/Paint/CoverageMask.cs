@@ -43,32 +43,50 @@ public sealed class CoverageMask
     public void Blur(int radius)
     {
         if (radius <= 0 || Values.Length == 0) return;
-        // One row or column is copied aside at a time, so the passes need no second mask.
-        var line = new float[Math.Max(Width, Height)];
+        int w = Width, h = Height, r = radius;
+        float inv = 1f / (2 * r + 1);
+        var v = Values;
+        // Rows are blurred through one copied row; columns row by row, with a running sum per column and the
+        // last r + 1 rows' old values kept aside for taking off again. No second mask is needed.
+        var line = new float[w];
+        var sums = new float[w];
+        var old = new float[(r + 1) * w];
         for (int pass = 0; pass < 3; pass++)
         {
-            for (int y = 0; y < Height; y++)
+            for (int y = 0; y < h; y++)
             {
-                Array.Copy(Values, y * Width, line, 0, Width);
-                Box(line, Width, Values, y * Width, 1, radius);
+                Array.Copy(v, y * w, line, 0, w);
+                Box(line, w, v, y * w, r);
             }
-            for (int x = 0; x < Width; x++)
+            Array.Clear(sums);
+            for (int y = 0; y <= r && y < h; y++)
+                for (int x = 0; x < w; x++) sums[x] += v[y * w + x];
+            for (int y = 0; y < h; y++)
             {
-                for (int y = 0; y < Height; y++) line[y] = Values[y * Width + x];
-                Box(line, Height, Values, x, Width, radius);
+                int row = y * w, keep = y % (r + 1) * w;
+                Array.Copy(v, row, old, keep, w);
+                for (int x = 0; x < w; x++) v[row + x] = sums[x] * inv;
+                int add = y + r + 1, sub = y - r;
+                if (add < h)
+                    for (int x = 0; x < w; x++) sums[x] += v[add * w + x];
+                if (sub >= 0)
+                {
+                    int gone = sub % (r + 1) * w;
+                    for (int x = 0; x < w; x++) sums[x] -= old[gone + x];
+                }
             }
         }
     }
 
-    /// <summary>The running mean over 2r + 1 values of src (zero past its ends), written to dst from start by step.</summary>
-    private static void Box(float[] src, int n, float[] dst, int start, int step, int r)
+    /// <summary>The running mean over 2r + 1 values of src (zero past its ends), written to dst from start on.</summary>
+    private static void Box(float[] src, int n, float[] dst, int start, int r)
     {
         float inv = 1f / (2 * r + 1);
         float sum = 0;
         for (int i = -r; i <= r; i++) sum += i >= 0 && i < n ? src[i] : 0;
         for (int i = 0; i < n; i++)
         {
-            dst[start + i * step] = sum * inv;
+            dst[start + i] = sum * inv;
             int add = i + r + 1, sub = i - r;
             if (add < n) sum += src[add];
             if (sub >= 0) sum -= src[sub];

@@ -352,17 +352,26 @@ public sealed partial class PaintCanvas
         if (sa <= 0) return;
         var px = _px;
         int i = pixel * 4;
+        if (sa >= 1)
+        {
+            // Opaque: the colour replaces what lay under it.
+            px[i] = Store(c.R);
+            px[i + 1] = Store(c.G);
+            px[i + 2] = Store(c.B);
+            px[i + 3] = 65535;
+            return;
+        }
         float keep = (1 - sa) * px[i + 3] * InvUnit;
         float a = sa + keep;
-        if (a <= 0) return;
-        float s = sa / a, k = keep / a * InvUnit;
+        float inv = 1f / a;
+        float s = sa * inv, k = keep * inv * InvUnit;
         px[i] = Store(c.R * s + px[i] * k);
         px[i + 1] = Store(c.G * s + px[i + 1] * k);
         px[i + 2] = Store(c.B * s + px[i + 2] * k);
         px[i + 3] = Store(a);
     }
 
-    private static ushort Store(float v) => v <= 0 ? (ushort)0 : v >= 1 ? (ushort)65535 : (ushort)(v * Unit + 0.5f);
+    private static ushort Store(float v) => (ushort)Math.Clamp((int)(v * Unit + 0.5f), 0, 65535);
 
     private void Paintable()
     {

@@ -46,7 +46,7 @@ public class CoveredQuadTrimmerTests
 
     private sealed record Draw(Texture2D Texture, Quad Quad, PixelRect? Clip = null, bool Fill = false);
 
-    public static TheoryData<string> Scenes => new() { "column", "fan", "translucent top", "mirrored top", "clipped top", "turned top", "clear", "offscreen" };
+    public static TheoryData<string> Scenes => new() { "column", "fan", "translucent top", "mirrored top", "clipped top", "turned top", "clear", "offscreen", "many above" };
 
     private static List<Draw> Scene(string name)
     {
@@ -80,6 +80,13 @@ public class CoveredQuadTrimmerTests
                 d.Add(new(card, At(20, 10, 48, 64)));
                 d.Add(new(null, default, new PixelRect(0, 0, 100, 120), Fill: true));
                 d.Add(new(card, At(30, 30, 48, 64)));
+                break;
+            case "many above":
+                // More opaque squares over one card than it is worth cutting it for.
+                d.Add(new(card, At(10.5f, 5.5f, 96, 110)));
+                var solid = new Texture2D(4, 4);
+                solid.Fill(new Color32(200, 40, 90, 255));
+                for (int i = 0; i < 36; i++) d.Add(new(solid, At(12 + 16 * (i % 6), 8 + 18 * (i / 6), 13, 13)));
                 break;
             case "offscreen":
                 d.Add(new(card, At(-60, 10, 48, 64)));
