@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Quennet.Platform;
 
 /// <summary>
@@ -60,7 +62,21 @@ internal sealed class OpacityMap
                     x += Block;
                     continue;
                 }
-                for (int end = x + Block; x < end; x++)
+                int end = x + Block;
+                if (Block >= 8 && Vector256.IsHardwareAccelerated)
+                {
+                    // Eight pixels at a time: a block's row is whole vectors.
+                    var mask = Vector256.Create(alpha);
+                    for (; x < end; x += 8)
+                        if (!Vector256.EqualsAll(Vector256.Create(row.Slice(x, 8)) & mask, mask))
+                        {
+                            bad[at + bx] = true;
+                            x = end;
+                            break;
+                        }
+                    continue;
+                }
+                for (; x < end; x++)
                     if ((row[x] & alpha) != alpha)
                     {
                         bad[at + bx] = true;

@@ -195,6 +195,14 @@ public class CoveredQuadTrimmerTests
         var solid = new Texture2D(16, 16);
         solid.Fill(new Color32(9, 9, 9, 255));
         Assert.Equal(new Rect(0, 0, 1, 1), solid.Opacity.OpaqueInside(new Rect(0, 0, 1, 1), 5));
+        // A large sheet is mapped in blocks of 8 × 8 texels; one soft texel spoils its block and only that.
+        var sheet = new Texture2D(2048, 512);
+        sheet.Fill(new Color32(9, 9, 9, 255));
+        sheet.SetPixel(1029, 259, new Color32(9, 9, 9, 254));
+        Assert.Equal(8, sheet.Opacity.Block);
+        Assert.False(sheet.Opacity.Opaque(128, 32, 129, 33));
+        Assert.True(sheet.Opacity.Opaque(127, 31, 128, 32));
+        Assert.True(sheet.Opacity.Opaque(129, 0, 256, 64));
         // Written after the map was made, the texture's map is made again.
         solid.SetPixel(8, 8, new Color32(0, 0, 0, 0));
         solid.Apply();
