@@ -326,7 +326,12 @@ public sealed class App : Singleton<App>
         }
     }
 
-    private static void OnSceneWasLoaded(string sceneName) => SceneLoader.OnSceneWasLoaded();
+    private static void OnSceneWasLoaded(string sceneName)
+    {
+        SceneLoader.OnSceneWasLoaded();
+        // A choice that reloads the scene (language, deck, draw mode) is on disk once the new scene is up.
+        Prefs.Save();
+    }
 
     private static void OnWindowFocusChanged(bool focused)
     {

@@ -47,6 +47,7 @@ internal sealed class CoveredQuadTrimmer
     private Quad[] pieces = new Quad[256];
     private int pieceCount;
     private Box[] work = new Box[MaxPieces * 4], next = new Box[MaxPieces * 4];
+    private readonly int[] near = new int[32]; // the hiders overlapping the quad being cut
 
     public int Count => count;
 
@@ -137,8 +138,16 @@ internal sealed class CoveredQuadTrimmer
             MathF.Min(bounds.X1, window.X1), MathF.Min(bounds.Y1, window.Y1));
         if (it.Clipped) shown = new Box(MathF.Max(shown.X0, it.Clip.X0), MathF.Max(shown.Y0, it.Clip.Y0),
             MathF.Min(shown.X1, it.Clip.X1), MathF.Min(shown.Y1, it.Clip.Y1));
+        // One pass over the hiders: any that hides the quad whole drops it; the ones overlapping it cut it.
         bool gone = shown.IsEmpty;
-        for (int h = 0; h < hiderCount && !gone; h++) gone = hiders[h].Contains(shown);
+        int overlapping = 0;
+        for (int h = 0; h < hiderCount && !gone; h++)
+        {
+            ref readonly var o = ref hiders[h];
+            if (o.X1 <= shown.X0 || o.X0 >= shown.X1 || o.Y1 <= shown.Y0 || o.Y0 >= shown.Y1) continue;
+            gone = o.X0 <= shown.X0 && o.X1 >= shown.X1 && o.Y0 <= shown.Y0 && o.Y1 >= shown.Y1;
+            if (overlapping < near.Length) near[overlapping++] = h;
+        }
         if (gone)
         {
             it.First = pieceCount;
@@ -149,16 +158,15 @@ internal sealed class CoveredQuadTrimmer
         // Only a rectangle whose sides run along the window's axes is cut: its pieces then meet edge to edge.
         bool upright = q.BottomLeft.X == q.TopLeft.X && q.BottomRight.X == q.TopRight.X &&
                        q.BottomLeft.Y == q.BottomRight.Y && q.TopLeft.Y == q.TopRight.Y;
-        if (!upright || bounds.Area < MinCutArea) return;
+        if (!upright || overlapping == 0 || bounds.Area < MinCutArea) return;
         int n = 1;
         work[0] = bounds;
         bool cut = false;
-        for (int h = 0; h < hiderCount && n > 0; h++)
+        for (int k = 0; k < overlapping && n > 0; k++)
         {
-            ref readonly var o = ref hiders[h];
+            ref readonly var o = ref hiders[near[k]];
             if (!o.Overlaps(bounds)) continue;
             int m = 0;
-            bool over = false;
             for (int p = 0; p < n; p++)
             {
                 var b = work[p];
@@ -173,9 +181,8 @@ internal sealed class CoveredQuadTrimmer
                 float y0 = MathF.Max(b.Y0, o.Y0), y1 = MathF.Min(b.Y1, o.Y1);
                 if (o.X0 > b.X0) next[m++] = new Box(b.X0, y0, o.X0, y1);
                 if (o.X1 < b.X1) next[m++] = new Box(o.X1, y0, b.X1, y1);
-                if (m > MaxPieces) over = true;
             }
-            if (over) break; // more pieces than is worth it: keep the cuts made so far
+            if (m > MaxPieces) break; // more pieces than is worth it: keep the cuts made so far
             (work, next) = (next, work);
             n = m;
         }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Quennet.Platform;
 
 /// <summary>
@@ -7,9 +9,10 @@ namespace Quennet.Platform;
 /// </summary>
 internal sealed class OpacityMap
 {
-    private const int MaxBlocks = 32768;
+    private const int MaxBlocks = 32768; // so that the summed counts fit in 16 bits
     private const int MaxCached = 2048;
-    private readonly int[] notOpaque; // summed counts of blocks that hold a texel short of full alpha
+    // Summed counts of blocks that hold a texel short of full alpha; null when no block is opaque at all.
+    private ushort[] notOpaque;
     private readonly int cols, rows;
     private readonly Dictionary<(Rect, int), Rect> cache = new();
 
@@ -21,7 +24,7 @@ internal sealed class OpacityMap
         Version = version;
         cols = width / block;
         rows = height / block;
-        notOpaque = new int[(cols + 1) * (rows + 1)];
+        notOpaque = new ushort[(cols + 1) * (rows + 1)];
     }
 
     public int Width { get; }
@@ -59,7 +62,21 @@ internal sealed class OpacityMap
                     x += Block;
                     continue;
                 }
-                for (int end = x + Block; x < end; x++)
+                int end = x + Block;
+                if (Block >= 8 && Vector256.IsHardwareAccelerated)
+                {
+                    // Eight pixels at a time: a block's row is whole vectors.
+                    var mask = Vector256.Create(alpha);
+                    for (; x < end; x += 8)
+                        if (!Vector256.EqualsAll(Vector256.Create(row.Slice(x, 8)) & mask, mask))
+                        {
+                            bad[at + bx] = true;
+                            x = end;
+                            break;
+                        }
+                    continue;
+                }
+                for (; x < end; x++)
                     if ((row[x] & alpha) != alpha)
                     {
                         bad[at + bx] = true;
@@ -68,22 +85,25 @@ internal sealed class OpacityMap
                     }
             }
         }
-        int stride = cols + 1;
+        int stride = cols + 1, opaque = 0;
         for (int by = 0; by < rows; by++)
         {
             int sum = 0;
             for (int bx = 0; bx < cols; bx++)
             {
                 if (bad[by * cols + bx]) sum++;
-                notOpaque[(by + 1) * stride + bx + 1] = notOpaque[by * stride + bx + 1] + sum;
+                else opaque++;
+                notOpaque[(by + 1) * stride + bx + 1] = (ushort)(notOpaque[by * stride + bx + 1] + sum);
             }
         }
+        // Soft pictures (glows, shadows, glyphs) hide nothing: keep no table for them.
+        if (opaque == 0) notOpaque = null;
     }
 
     /// <summary>Whether every block in columns [x0, x1) and rows [y0, y1) is opaque.</summary>
     public bool Opaque(int x0, int y0, int x1, int y1)
     {
-        if (x0 < 0 || y0 < 0 || x1 > cols || y1 > rows || x0 >= x1 || y0 >= y1) return false;
+        if (notOpaque == null || x0 < 0 || y0 < 0 || x1 > cols || y1 > rows || x0 >= x1 || y0 >= y1) return false;
         int s = cols + 1;
         return notOpaque[y1 * s + x1] - notOpaque[y0 * s + x1] - notOpaque[y1 * s + x0] + notOpaque[y0 * s + x0] == 0;
     }
@@ -98,6 +118,7 @@ internal sealed class OpacityMap
     {
         var key = (uv, reach);
         if (cache.TryGetValue(key, out var hit)) return hit;
+        if (notOpaque == null) return default;
         var r = Find(uv, reach);
         if (cache.Count >= MaxCached) cache.Clear();
         cache[key] = r;

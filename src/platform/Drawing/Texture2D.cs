@@ -300,6 +300,23 @@ public sealed class Texture2D : IDisposable
 
     public Color32[] GetPixels32() => (Color32[])Px.Clone();
 
+    /// <summary>
+    /// A copy of the pixels for a one-off read that leaves the texture holding no more than before: a picture not
+    /// painted yet is painted for this read alone (and again at its own first draw), and one whose CPU copy was
+    /// freed after upload is read back without being kept.
+    /// </summary>
+    internal Color32[] ReadPixelsWithoutKeeping()
+    {
+        if (pixels != null) return (Color32[])pixels.Clone();
+        if (painter != null && painting == null) return RunPainter(painter);
+        if (painter == null && DirtyRegions is not { Count: > 0 })
+        {
+            var back = IsDisposed ? null : ReadBack?.Invoke(this);
+            if (back != null && back.Length == Width * Height) return back;
+        }
+        return GetPixels32();
+    }
+
     public void SetPixels32(Color32[] data)
     {
         if (data == null || data.Length != Width * Height)

@@ -5,7 +5,8 @@ namespace Quennet.Platform.UI;
 /// <summary>
 /// A look a widget can be drawn with instead of its plain texture: a per-pixel colour transform
 /// (sepia for things not owned, a violet tint, grey). The transformed texture is made once per
-/// source texture (and again when the source changes) and kept while the source lives.
+/// source texture (and again when the source changes) and kept while the source lives; its pixels are made at
+/// its first draw, and reading the source for them leaves the source holding no pixels it did not hold.
 /// </summary>
 public sealed class UIMaterial
 {
@@ -31,9 +32,13 @@ public sealed class UIMaterial
     {
         if (source == null) return null;
         if (cache.TryGetValue(source, out Entry e) && e.Version == source.Version) return e.Texture;
-        var pixels = source.GetPixels32();
-        for (int i = 0; i < pixels.Length; i++) pixels[i] = transform(pixels[i]);
-        var tex = Texture2D.FromPixels(source.Width, source.Height, pixels);
+        int w = source.Width, h = source.Height;
+        var tex = Texture2D.Painted(w, h, () =>
+        {
+            var pixels = source.ReadPixelsWithoutKeeping();
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = transform(pixels[i]);
+            return Texture2D.FromPixels(w, h, pixels);
+        });
         tex.Name = source.Name + " (" + Name + ")";
         tex.FilterMode = source.FilterMode;
         cache.AddOrUpdate(source, new Entry { Version = source.Version, Texture = tex });

@@ -57,6 +57,23 @@ public class PlayerFileOnDiskTests
     }
 
     [Fact]
+    public void AChoiceThatReloadsTheSceneIsOnDiskOnceTheSceneIsUp()
+    {
+        using var s = new ShellScope();
+        var file = Path.Combine(s.Folder, "prefs.json");
+        Prefs.Store = new FilePrefsStore(file);
+        App.Init();
+        s.Host.Step();
+
+        // The language choice stores its key and reloads the game, as the settings' language popup does.
+        MyLang.Set(Language.Thai);
+        SceneLoader.LoadGame();
+        s.Host.Step(2);
+
+        Assert.Equal((int)Language.Thai, new FilePrefsStore(file).GetInt(MyLang.PrefKey, -1));
+    }
+
+    [Fact]
     public void AStillFrameWritesNothingAndNothingIsWrittenBeforeTheFileIsRead()
     {
         using var s = new ShellScope();

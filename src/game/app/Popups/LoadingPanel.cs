@@ -149,17 +149,21 @@ public sealed class LoadingPanel : Component
     {
         if (_spinnerTexture != null && !_spinnerTexture.IsDisposed) return _spinnerTexture;
         const int size = 128, dots = 12;
-        var canvas = new PaintCanvas(size, size);
-        canvas.Clear(new Color(1f, 1f, 1f, 0f));
-        var center = new Vector2(size / 2f, size / 2f);
-        for (var i = 0; i < dots; i++)
+        // Painted when the panel first shows.
+        _spinnerTexture = Texture2D.Painted(size, size, () =>
         {
-            // The brightest dot leads the clockwise turn; the tail follows anticlockwise of it.
-            var angle = MathF.PI / 2 + i * 2 * MathF.PI / dots;
-            var p = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 46f;
-            canvas.FillCircle(p, 9f - i * 0.4f, new Color(1f, 1f, 1f, 1f - i * 0.07f));
-        }
-        _spinnerTexture = canvas.Apply();
+            var canvas = new PaintCanvas(size, size);
+            canvas.Clear(new Color(1f, 1f, 1f, 0f));
+            var center = new Vector2(size / 2f, size / 2f);
+            for (var i = 0; i < dots; i++)
+            {
+                // The brightest dot leads the clockwise turn; the tail follows anticlockwise of it.
+                var angle = MathF.PI / 2 + i * 2 * MathF.PI / dots;
+                var p = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 46f;
+                canvas.FillCircle(p, 9f - i * 0.4f, new Color(1f, 1f, 1f, 1f - i * 0.07f));
+            }
+            return canvas.Apply();
+        });
         _spinnerTexture.Name = "loading_spinner";
         return _spinnerTexture;
     }

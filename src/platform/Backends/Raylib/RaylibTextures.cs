@@ -180,7 +180,9 @@ internal sealed unsafe class RaylibTextures
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
         h.Copy = rt;
-        h.CopyVersion = texture.Version;
+        // What the GPU held, not what the texture holds: pixels written since (new glyphs in an atlas) are uploaded
+        // only when the texture is next drawn, and the copy is made again after that.
+        h.CopyVersion = texture.UploadedVersion;
         h.Scale.CopyWidth = w;
         h.Scale.CopyHeight = hh;
         GpuBytes += 4L * w * hh;

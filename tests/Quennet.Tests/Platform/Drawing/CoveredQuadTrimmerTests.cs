@@ -46,7 +46,7 @@ public class CoveredQuadTrimmerTests
 
     private sealed record Draw(Texture2D Texture, Quad Quad, PixelRect? Clip = null, bool Fill = false);
 
-    public static TheoryData<string> Scenes => new() { "column", "fan", "translucent top", "mirrored top", "clipped top", "turned top", "clear", "offscreen" };
+    public static TheoryData<string> Scenes => new() { "column", "fan", "translucent top", "mirrored top", "clipped top", "turned top", "clear", "offscreen", "many above" };
 
     private static List<Draw> Scene(string name)
     {
@@ -80,6 +80,13 @@ public class CoveredQuadTrimmerTests
                 d.Add(new(card, At(20, 10, 48, 64)));
                 d.Add(new(null, default, new PixelRect(0, 0, 100, 120), Fill: true));
                 d.Add(new(card, At(30, 30, 48, 64)));
+                break;
+            case "many above":
+                // More opaque squares over one card than it is worth cutting it for.
+                d.Add(new(card, At(10.5f, 5.5f, 96, 110)));
+                var solid = new Texture2D(4, 4);
+                solid.Fill(new Color32(200, 40, 90, 255));
+                for (int i = 0; i < 36; i++) d.Add(new(solid, At(12 + 16 * (i % 6), 8 + 18 * (i / 6), 13, 13)));
                 break;
             case "offscreen":
                 d.Add(new(card, At(-60, 10, 48, 64)));
@@ -188,6 +195,14 @@ public class CoveredQuadTrimmerTests
         var solid = new Texture2D(16, 16);
         solid.Fill(new Color32(9, 9, 9, 255));
         Assert.Equal(new Rect(0, 0, 1, 1), solid.Opacity.OpaqueInside(new Rect(0, 0, 1, 1), 5));
+        // A large sheet is mapped in blocks of 8 × 8 texels; one soft texel spoils its block and only that.
+        var sheet = new Texture2D(2048, 512);
+        sheet.Fill(new Color32(9, 9, 9, 255));
+        sheet.SetPixel(1029, 259, new Color32(9, 9, 9, 254));
+        Assert.Equal(8, sheet.Opacity.Block);
+        Assert.False(sheet.Opacity.Opaque(128, 32, 129, 33));
+        Assert.True(sheet.Opacity.Opaque(127, 31, 128, 32));
+        Assert.True(sheet.Opacity.Opaque(129, 0, 256, 64));
         // Written after the map was made, the texture's map is made again.
         solid.SetPixel(8, 8, new Color32(0, 0, 0, 0));
         solid.Apply();

@@ -222,4 +222,27 @@ public class MaterialTests : IDisposable
         ui.Host.Step();
         Assert.Same(tex, ui.Host.Backend.DrawnQuads.Single().texture);
     }
+
+    [Fact]
+    public void A_picture_drawn_only_through_a_material_is_read_for_the_copy_without_being_kept()
+    {
+        int paints = 0;
+        var tex = Texture2D.Painted(2, 1, () =>
+        {
+            paints++;
+            var t = new Texture2D(2, 1);
+            t.Fill(new Color32(255, 0, 0, 255));
+            return t;
+        });
+        var s = ui.Add<UISprite>("locked");
+        s.Sprite = Sprite.Create(tex);
+        s.Material = UIMaterial.Sepia();
+        ui.Host.Backend.RecordDraws = true;
+        ui.Host.Step();
+        var drawn = ui.Host.Backend.DrawnQuads.Single().texture;
+        Assert.Equal(new Color32(100, 89, 69, 255), drawn.GetPixel32(0, 0));
+        Assert.False(tex.IsPainted);
+        Assert.False(tex.HasPixels);
+        Assert.Equal(1, paints);
+    }
 }

@@ -29,8 +29,9 @@ public class FXWinning : Component
     {
         if (BG != null)
         {
+            // The band is drawn in clip units: it opens to the clip's scale, as wide as it is tall.
             BG.SetLocalScaleY(0f);
-            BG.DOScaleY(1f, 3f / 7f);
+            BG.DOScaleY(ClipScale, 3f / 7f);
             BG.DOScaleY(0f, 0.2f).SetEase(Ease.OutSine).SetDelay(11f / 7f);
         }
         if (Clip != null) Clip.Transform.LocalScale = Vector3.Zero;

@@ -210,7 +210,8 @@ public class EffectBlocksTests : IDisposable
         Assert.True(fx.Clip.IsPlaying);
         Assert.NotEqual(Vector3.Zero, fx.Clip.Transform.LocalScale);
         host.StepSeconds(0.35f);
-        Assert.Equal(1f, fx.BG.LocalScale.Y, 2);
+        // The band stands open at its painted proportions, not squashed to a line across the screen.
+        Assert.Equal(fx.BG.LocalScale.X, fx.BG.LocalScale.Y, 2);
         host.StepSeconds(2.5f);
         Assert.False(banner.IsDestroyed);
         host.StepSeconds(0.4f);
