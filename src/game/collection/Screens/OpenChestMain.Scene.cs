@@ -214,7 +214,8 @@ public partial class OpenChestMain : Component
         {
             ResultDeckCover.Sprite = ui.LoadCoverBig() ?? GamePictures.BigCover(deck);
             AppearConditionLabel.FontSize = 32;
-            AppearConditionLabel.Text = DeckScreenText.Get("openchest_new_deck_msg");
+            // The first deck chosen is equipped before its chest opens: then there is nothing to equip.
+            AppearConditionLabel.Text = DeckScreenText.Get(UserEquip.IsNow(deck) ? "openchest_new_deck_equipped_msg" : "openchest_new_deck_msg");
         }
         else
         {

@@ -86,6 +86,19 @@ public class OpenChestSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(false, "openchest_new_deck_msg")]
+    [InlineData(true, "openchest_new_deck_equipped_msg")]
+    public void ANewDeckSaysToEquipItOnlyWhenItIsNotEquippedYet(bool equipped, string key)
+    {
+        using var s = new ShellScope();
+        if (equipped) UserEquip.SetDeck(DeckId.Ocean);
+        var m = Open(s, new DeckGasha.Result(DeckId.Ocean), OpenChestMain.PlayState.UIAppear, false);
+        Assert.True(s.Host.StepUntil(() => m.ResultShown, 30));
+        Assert.Equal(DeckScreenText.Get(key), m.AppearConditionLabel.Text);
+        Assert.NotEqual(key, m.AppearConditionLabel.Text);
+    }
+
     [Fact]
     public void AnItemNamesHowItAppearsUnderThePrefix()
     {
