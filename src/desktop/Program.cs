@@ -15,6 +15,7 @@ public static class Program
         try
         {
             Prefs.Store = new FilePrefsStore();
+            using var signals = QuitSignals.Install();
             var backend = new RaylibBackend(600, 1000, PlatformInfo.GameName, resizable: true);
             Action start = args.Contains("--demo") ? DemoScene.Start : () =>
             {

@@ -120,7 +120,7 @@ public static class Screen
             focused = nowFocus;
             Raise(FocusChanged, nowFocus, "focus handler");
         }
-        if (backend.CloseRequested)
+        if (Engine.TakeCloseAsk() | backend.CloseRequested)
         {
             try { QuitRequested?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "quit handler"); }

@@ -19,6 +19,7 @@ public static class Engine
     private static double lastClock;
     private static double fixedAccumulator;
     private static bool quitRequested;
+    private static volatile bool closeAsked;
 
     public static IBackend Backend { get; private set; }
     public static IClock Clock { get; private set; }
@@ -70,9 +71,23 @@ public static class Engine
         lastClock = Clock.Now;
         fixedAccumulator = 0;
         quitRequested = false;
+        closeAsked = false;
         backend.Open();
         Screen.Initialize(backend);
         backend.SetTargetFrameRate(Time.TargetFrameRate);
+    }
+
+    /// <summary>
+    /// Asks, from any thread (a signal handler), that the window close as if its close button were pressed: the
+    /// loop's next frame raises the close and runs the quit steps on its own thread.
+    /// </summary>
+    public static void AskToClose() => closeAsked = true;
+
+    internal static bool TakeCloseAsk()
+    {
+        if (!closeAsked) return false;
+        closeAsked = false;
+        return true;
     }
 
     /// <summary>Asks the loop to stop after the current frame.</summary>

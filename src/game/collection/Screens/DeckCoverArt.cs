@@ -215,8 +215,10 @@ public static partial class DeckCoverArt
         var font = Font.Bold;
         float size = ph * 0.5f;
         var measure = font.Measure(text, new TextSettings(size, TextAlignment.Left, 0));
-        c.DrawText(font, text, new Vector2(pw / 2f - measure.X / 2 + 1, ph / 2f - measure.Y / 2 + 3), size, ArtKit.Dark(fill, 0.6f).WithAlpha(0.5f));
-        c.DrawText(font, text, new Vector2(pw / 2f - measure.X / 2, ph / 2f - measure.Y / 2 + 1), size, Color.White);
+        // The canvas runs bottom up and text hangs down from its top-left corner: centre the block on the pill.
+        float left = pw / 2f - measure.X / 2, top = ph / 2f + 2 + measure.Y / 2;
+        c.DrawText(font, text, new Vector2(left + 1, top - 2), size, ArtKit.Dark(fill, 0.6f).WithAlpha(0.5f));
+        c.DrawText(font, text, new Vector2(left, top), size, Color.White);
         return c.Apply();
     }
 

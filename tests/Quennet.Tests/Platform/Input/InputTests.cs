@@ -84,6 +84,29 @@ public class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_close_asked_from_another_thread_is_raised_in_the_next_frame_like_the_close_button()
+    {
+        var events = new List<string>();
+        Screen.QuitRequested += () => events.Add("quit " + Engine.InFrame);
+        Engine.Quitting += OnQuitting;
+        void OnQuitting() => events.Add("quitting " + Engine.InFrame);
+        try
+        {
+            var signalThread = new Thread(Engine.AskToClose);
+            signalThread.Start();
+            signalThread.Join();
+            Assert.Empty(events);
+            host.Step();
+            Assert.Equal(new[] { "quit True", "quitting True" }, events);
+            Assert.True(Engine.IsQuitting);
+        }
+        finally
+        {
+            Engine.Quitting -= OnQuitting;
+        }
+    }
+
+    [Fact]
     public void Camera_conversions_map_screen_viewport_and_world_consistently()
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
