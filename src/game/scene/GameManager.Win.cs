@@ -37,7 +37,6 @@ public partial class GameManager
     {
         R.InGame.PaintWinningAhead();
         R.HUD.PaintResultPanelAhead();
-        PaintedSprites.PaintAhead(ResultArt.WinPictures);
         // Asked again after every move while the game can be finished: an animated ceremony still loading is
         // caught once it has landed, and what is painted or painting already is skipped.
         PaintedSprites.PaintAheadUnder(CeremonyNext.LoadedEffectPrefab(InitDeckId));
