@@ -80,7 +80,8 @@ public class SettingsPanel : ScreenAspectHandler
         if (OrientationButton != null) OrientationButton.OnClick = OnClickOrientation;
         if (LanguageButton != null) LanguageButton.OnClick = OnClickLanguge;
         ConnectToggleAndSetValue(CardToggle, () => UserSettings.DrawNum == DrawRule.One, SetCard);
-        ConnectToggleAndSetValue(FullScreenToggle, () => UserSettings.IsFullScreenEnabled.Get(), SetFullScreen);
+        // The row says what the window is now, whatever was stored last.
+        ConnectToggleAndSetValue(FullScreenToggle, () => Screen.FullScreen, SetFullScreen);
         ConnectToggleAndSetValue(HandToggle, () => UserSettings.IsLeftHand.Get(), SetHand);
         ConnectToggleAndSetValue(HintToggle, UserSettings.IsHintEnabled);
         ConnectToggleAndSetValue(TimeAndMoveToggle, () => UserSettings.ShowTimeAndMove.Get(), SetTimeAndMove);
@@ -118,6 +119,8 @@ public class SettingsPanel : ScreenAspectHandler
         OrientationButton?.SetType();
         BackKeyBinder.Push(this, OnClose);
         SyncInfo.OnAccessKeyChanged += RefreshInfo;
+        SyncFullScreen();
+        Screen.Resized += OnWindowResized;
         var own = GetComponent<UIPanel>();
         var scroll = ScrollView != null ? ScrollView.Panel : null;
         if (own != null && scroll != null) scroll.Depth = own.Depth + 1;
@@ -127,8 +130,14 @@ public class SettingsPanel : ScreenAspectHandler
     {
         _fpsThrift.Off();
         SyncInfo.OnAccessKeyChanged -= RefreshInfo;
+        Screen.Resized -= OnWindowResized;
         BackKeyBinder.Erase(this);
     }
+
+    // The window can enter or leave full screen by other means (a key, the window manager); it then changes size.
+    private void OnWindowResized(int w, int h) => SyncFullScreen();
+
+    private void SyncFullScreen() => FullScreenToggle?.SetLeftEnabled(Screen.FullScreen, true);
 
     // ---- toggles ----
 
@@ -165,9 +174,9 @@ public class SettingsPanel : ScreenAspectHandler
 
     public static void SetFullScreen(bool value)
     {
-        if (value == UserSettings.IsFullScreenEnabled.Get()) return;
         UserSettings.IsFullScreenEnabled.Set(value);
         FullScreenHelper.SetEnabled(value);
+        Screen.FullScreen = value;
     }
 
     /// <summary>The draw-mode question: yes stores the new side and redeals; no leaves everything as it was.</summary>

@@ -64,7 +64,9 @@ public class SettingsPanelTests
         Assert.True(panel.HintToggle.LeftSelected);
         Assert.True(panel.TapToMoveToggle.LeftSelected);
         Assert.True(panel.AutoCompleteAlarmToggle.LeftSelected);
-        Assert.True(panel.FullScreenToggle.LeftSelected);
+        // Stored on, but the window is not full screen: the row shows the window.
+        Assert.True(UserSettings.IsFullScreenEnabled.Get());
+        Assert.False(panel.FullScreenToggle.LeftSelected);
     }
 
     [Fact]
@@ -91,9 +93,22 @@ public class SettingsPanelTests
         Assert.False(UserSettings.IsHintEnabled.Get());
         TapSide(fx, panel, panel.AutoCompleteAlarmToggle, left: false);
         Assert.False(UserSettings.IsAutoCompleteAlarmEnabled.Get());
+        TapSide(fx, panel, panel.FullScreenToggle, left: true);
+        Assert.True(Screen.FullScreen);
+        Assert.True(panel.FullScreenToggle.LeftSelected);
         TapSide(fx, panel, panel.FullScreenToggle, left: false);
+        Assert.False(Screen.FullScreen);
         Assert.False(UserSettings.IsFullScreenEnabled.Get());
         Assert.False(FullScreenHelper.Enabled);
+        // Full screen left by other means: the row follows when the window changes size.
+        Screen.FullScreen = true;
+        fx.Host.Backend.Resize(1081, 1920);
+        fx.Host.Step();
+        Assert.True(panel.FullScreenToggle.LeftSelected);
+        Screen.FullScreen = false;
+        fx.Host.Backend.Resize(1080, 1920);
+        fx.Host.Step();
+        Assert.False(panel.FullScreenToggle.LeftSelected);
 
         // Tap to move off: a tap on a card that could move leaves it where it is; on, the same tap moves it.
         TapSide(fx, panel, panel.TapToMoveToggle, left: false);
