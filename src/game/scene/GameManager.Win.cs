@@ -17,10 +17,30 @@ public partial class GameManager
             panel?.ShowUndoAndHideAutoComplete();
             return;
         }
-        // The win is near: its banner, painted when first drawn, is painted now on worker threads.
-        R.InGame.PaintWinningAhead();
+        PaintWinAhead();
         if (alarm && UserSettings.IsAutoCompleteAlarmEnabled.Get() && _canShowAutoCompleteLayer) HUD?.ShowAutoCompleteLayer();
         panel?.HideUndoAndShowAutoComplete();
+    }
+
+    /// <summary>
+    /// The win is near: the pictures its first frames draw for the first time (the banner, the fireworks, the result
+    /// panel and the equipped deck's ceremony), painted when first drawn, are painted now on worker threads.
+    /// </summary>
+    // The kit's and the bar's pictures the result panel and the coin counter draw.
+    private static IEnumerable<Sprite> KitPictures =>
+    [
+        KitSprites.Shadow, KitSprites.Panel, KitSprites.Button, KitSprites.Rounded, KitSprites.Circle, KitIcons.Get(KitIcon.Play),
+        HUDSkin.Coin, HUDSkin.Icon(HUDIcon.Star), .. HUDSkin.SparkleFrames,
+    ];
+
+    internal void PaintWinAhead()
+    {
+        R.InGame.PaintWinningAhead();
+        R.HUD.PaintResultPanelAhead();
+        // Asked again after every move while the game can be finished: an animated ceremony still loading is
+        // caught once it has landed, and what is painted or painting already is skipped.
+        PaintedSprites.PaintAheadUnder(CeremonyNext.LoadedEffectPrefab(InitDeckId));
+        PaintedSprites.PaintAhead(KitPictures);
     }
 
     /// <summary>The question's yes button and the menu bar's button; only a game in play can start the finish.</summary>

@@ -526,7 +526,7 @@ public partial class GameManager : ScreenAspectHandler, IGameView
     }
     internal void RaiseOnAutoComplete()
     {
-        R.InGame.PaintWinningAhead();
+        PaintWinAhead();
         OnAutoComplete?.Invoke();
     }
 }

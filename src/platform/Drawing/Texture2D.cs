@@ -53,6 +53,9 @@ public sealed class Texture2D : IDisposable
     /// <summary>Paints a <see cref="Painted"/> texture now if it is not yet (waiting for a painting started ahead).</summary>
     public void PaintNow() => _ = Px;
 
+    /// <summary>Whether the picture is painted, or being or been painted ahead on a worker thread.</summary>
+    public bool IsPaintStarted => painter == null || painting != null;
+
     /// <summary>Whether a picture started by <see cref="PaintAhead"/> is still being painted.</summary>
     public bool IsPaintingAhead => painting is { IsCompleted: false };
 

@@ -36,6 +36,13 @@ public static partial class R
 
         public static void PushResultPanel(GameObject panel) => PushPrefab(ResultPanel, panel);
 
+        /// <summary>Starts painting the result panel's pictures, those it sets when shown too, on worker threads (see <see cref="PaintedSprites.PaintAheadUnder"/>).</summary>
+        public static void PaintResultPanelAhead()
+        {
+            if (ResourcePreload.Inst?.GetLoaded(ResultPanel) is GameObject template) PaintedSprites.PaintAheadUnder(template);
+            PaintedSprites.PaintAhead(ResultArt.WinPictures);
+        }
+
         public static GameObject InstantiateTapToStart() => LoadAndInstantiate(TapToStart);
         public static GameObject InstantiateTapToSkipCeremony() => LoadAndInstantiate(TapToSkipCeremony);
 

@@ -45,16 +45,18 @@ public static partial class R
         public static GameObject InstantiateFXHintRecycle() => InstantiatePreloadedPrefab(FXHintRecycle);
 
         /// <summary>
-        /// Starts painting the win banner's pictures on worker threads (they are painted when first drawn), so that
-        /// the banner's first frame after the automatic finish does not paint them.
+        /// Starts painting the win banner's and the fireworks' pictures on worker threads (they are painted when
+        /// first drawn), so that the win's first frames do not paint them.
         /// </summary>
         public static void PaintWinningAhead()
         {
-            if (ResourcePreload.Inst?.GetLoaded(FXWinning) is not GameObject template) return;
-            foreach (var clip in template.GetComponentsInChildren<Quennet.Platform.Animation.ClipPlayer>(true))
+            if (ResourcePreload.Inst?.GetLoaded(FXWinning) is GameObject banner) PaintedSprites.PaintAheadUnder(banner);
+            if (ResourcePreload.Inst?.GetLoaded(FXFirework) is GameObject { } fireworks
+                && fireworks.GetComponent<FXFirework>() is { } fx)
             {
-                if (clip.Asset?.Sheet == null) continue;
-                foreach (var sprite in clip.Asset.Sheet.Sprites) sprite.Texture?.PaintAhead();
+                PaintedSprites.PaintAheadUnder(fx.PrefabFirework1);
+                PaintedSprites.PaintAheadUnder(fx.PrefabFirework2);
+                PaintedSprites.PaintAheadUnder(fx.PrefabFirework3);
             }
         }
     }

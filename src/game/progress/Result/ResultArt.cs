@@ -10,6 +10,10 @@ public static class ResultArt
 
     static ResultArt() => Engine.Resetting += () => _share = _flower = _trophy = _gift = _tail = _ribbon = _star = _glow = null;
 
+    /// <summary>The result panel's and its share row's pictures a win shows.</summary>
+    public static IEnumerable<Sprite> WinPictures =>
+        [Trophy, BubbleTail, Star, ResultShareArt.Share, ResultShareArt.Glow, ResultShareArt.Coin];
+
     /// <summary>The share sign: three linked dots, white.</summary>
     public static Sprite Share => _share ??= KitSprites.Simple("result share", 64, c =>
     {

@@ -94,6 +94,10 @@ public static class CeremonyNext
         return _effectPrefab;
     }
 
+    /// <summary>The drawn key's effect template if it has already loaded for this deck, else null (never loads).</summary>
+    public static GameObject LoadedEffectPrefab(DeckId deckId) =>
+        _next.IsAnim && _next.DeckId == deckId && GameObject.IsAlive(_effectPrefab) ? _effectPrefab : null;
+
     public static GameObject LoadEffectPrefab(CeremonyKey key)
     {
         var effect = R.DeckLoad.Ceremony(key);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.Animation;
+using Quennet.Platform.UI;
 
 namespace Quennet;
 
@@ -55,6 +57,21 @@ public sealed class PaintedSprites
     public static void PaintAhead(IEnumerable<Sprite> sprites)
     {
         foreach (var s in sprites) s?.Texture?.PaintAhead();
+    }
+
+    /// <summary>
+    /// Starts painting on worker threads every picture an object and its children (active or not) will draw:
+    /// sprites, textures, particles and clip sheets, so that its first frames on screen paint nothing.
+    /// </summary>
+    public static void PaintAheadUnder(GameObject root)
+    {
+        if (root == null || !GameObject.IsAlive(root)) return;
+        foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(true)) r.Sprite?.Texture?.PaintAhead();
+        foreach (var w in root.GetComponentsInChildren<UISprite>(true)) w.Sprite?.Texture?.PaintAhead();
+        foreach (var w in root.GetComponentsInChildren<UITexture>(true)) w.Texture?.PaintAhead();
+        foreach (var p in root.GetComponentsInChildren<ParticleEmitter>(true)) p.Sprite?.Texture?.PaintAhead();
+        foreach (var c in root.GetComponentsInChildren<Quennet.Platform.Animation.ClipPlayer>(true))
+            if (c.Asset?.Sheet != null) PaintAhead(c.Asset.Sheet.Sprites);
     }
 
     /// <summary>Drops the picture kept under the key and frees its texture; it is painted again when next asked for.</summary>
