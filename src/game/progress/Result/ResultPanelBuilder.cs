@@ -64,17 +64,10 @@ public static class ResultPanelBuilder
         var pill = UIKit.NewUI("SlideCoin", go.Transform).AddComponent<UIWidget>();
         pill.SetDimensions(248, 80);
         pill.Pivot = UIPivot.Left;
-        var bg = UIKit.Box(pill.Transform, "Bg", 248, 80, Color.FromBytes(20, 26, 34, 235), 2);
-        bg.Transform.LocalPosition = new Vector3(124, 0, 0);
-        var icon = UIKit.Sprite(pill.Transform, "CoinIcon", HUDSkin.Coin, Color.White, 4);
-        icon.SetDimensions(64, 64);
-        icon.Transform.LocalPosition = new Vector3(42, 0, 0);
-        var value = UIKit.Label(pill.Transform, "Coins", "0", 44, HUDSignageCoin.RestingGold, 4);
-        value.Alignment = UILabelAlignment.Left;
-        value.Pivot = UIPivot.Left;
-        value.Overflow = UILabelOverflow.ShrinkContent;
-        value.SetDimensions(160, 60);
-        value.Transform.LocalPosition = new Vector3(82, 0, 0);
+        var counter = UIKit.CoinCounter(pill.Transform, "Counter", HUDSkin.Coin, 248, 2);
+        counter.Transform.LocalPosition = new Vector3(124, 0, 0);
+        var icon = counter.Coin;
+        var value = counter.Value;
         c.SlideCoin = pill.Transform;
         c.CoinIcon = icon;
         c.CoinLabel = value;
@@ -320,17 +313,20 @@ public static class ResultPanelBuilder
         var frame = UIKit.NewUI("PlayButtons", b).AddComponent<UIWidget>();
         frame.SetDimensions(680, ButtonsH);
         var play = frame.GameObject.AddComponent<ResultPlayButtons>();
+        var buttons = new List<KitButton>();
         UIWidget One(string name, string text, Color color, float x)
         {
             var button = UIKit.Button(frame.Transform, name, text, 216, ButtonsH, color, 4, out var caption);
             // One line that shrinks: a long word never breaks a button's caption in two.
             caption.MaxLineCount = 1;
             button.Transform.LocalPosition = new Vector3(x, 0, 0);
+            buttons.Add(button);
             return button.GetComponent<UIWidget>();
         }
         play.Retry = One("Retry", T("result_btn_retry"), UIPalette.Neutral, -228);
         play.Done = One("Done", T("result_btn_done"), ThreeBlue, 0);
         play.NewGame = One("NewGame", T("result_btn_new"), UIPalette.Positive, 228);
+        UIKit.CaptionRow(frame.GameObject, buttons.ToArray());
         frame.GameObject.SetActive(false);
         return play;
     }
