@@ -146,19 +146,55 @@ internal sealed unsafe class RaylibTextures
     {
         if (!NearScaleCopy.Applies(texture) || texture.NativeHandle is not Handle h) return id;
         float rho = NearScaleCopy.TexelsPerPixel(texture, in q);
+        float area = (float)Diagnostics.DrawCensus.Area(in q);
+        Observe(texture, h, rho, area);
+        if (keeping) keptObservations.Add((texture, rho, area));
+        return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
+    }
+
+    private void Observe(Texture2D texture, Handle h, float rho, float area)
+    {
         h.Scale ??= new NearScaleCopy();
-        h.Scale.Observe(rho, (float)Diagnostics.DrawCensus.Area(in q));
+        h.Scale.Observe(rho, area);
         if (!h.Observed)
         {
             h.Observed = true;
             observed.Add((texture, h));
         }
-        return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
     }
 
-    /// <summary>At the start of a drawn frame, before anything is drawn: makes the copies the last frame asked for.</summary>
-    public void BeginFrame()
+    // The sizes the kept part of a frame drew textures at, observed again each frame the kept picture stands in
+    // for those draws, so that the copies are chosen as if they were drawn.
+    private readonly List<(Texture2D Texture, float Rho, float Area)> keptObservations = new();
+    private bool keeping;
+
+    public void KeepObservations()
     {
+        keptObservations.Clear();
+        keeping = true;
+    }
+
+    public void StopKeepingObservations() => keeping = false;
+
+    public void ForgetKeptObservations()
+    {
+        keptObservations.Clear();
+        keeping = false;
+    }
+
+    public void ReplayKeptObservations()
+    {
+        foreach (var (texture, rho, area) in keptObservations)
+            if (!texture.IsDisposed && texture.NativeHandle is Handle h) Observe(texture, h, rho, area);
+    }
+
+    /// <summary>
+    /// At the start of a drawn frame, before anything is drawn: makes the copies the last frame asked for. True when
+    /// a copy was made or remade (the same draws now look a little different).
+    /// </summary>
+    public bool BeginFrame()
+    {
+        bool changed = false;
         foreach (var (texture, h) in observed)
         {
             h.Observed = false;
@@ -169,9 +205,14 @@ internal sealed unsafe class RaylibTextures
                 (w, hh) = (h.Scale.CopyWidth, h.Scale.CopyHeight);
                 change = true;
             }
-            if (change) MakeCopy(texture, h, w, hh);
+            if (change)
+            {
+                MakeCopy(texture, h, w, hh);
+                changed = true;
+            }
         }
         observed.Clear();
+        return changed;
     }
 
     private static void MakeCopy(Texture2D texture, Handle h, int w, int hh)
