@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Quennet.Platform.Services;
@@ -113,6 +112,22 @@ public static class DeviceInfo
         return true;
     }
 
+    /// <summary>
+    /// 128 bits from the system's secure generator, so installations never collide. Guid.NewGuid draws from
+    /// that generator without loading the cryptography library (1 MB resident for one call); a version-4 Guid
+    /// fixes six of its bits (version and variant), so those six come from a second one.
+    /// </summary>
+    internal static string NewId()
+    {
+        Span<byte> id = stackalloc byte[16];
+        Span<byte> more = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(id);
+        Guid.NewGuid().TryWriteBytes(more);
+        id[7] = (byte)((id[7] & 0x0F) | (more[0] & 0xF0));
+        id[8] = (byte)((id[8] & 0x3F) | (more[1] & 0xC0));
+        return Convert.ToHexStringLower(id);
+    }
+
     private static string LoadOrCreateId(string file)
     {
         try
@@ -129,8 +144,7 @@ public static class DeviceInfo
             Log.Error("device id file unreadable, a new id is made: " + e.Message);
         }
 
-        // An identifier, not a game draw: it comes from the system's secure generator so installations never collide.
-        var id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+        var id = NewId();
         try
         {
             var tmp = file + ".tmp";

@@ -1,5 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
+using System.Text;
+using Newtonsoft.Json;
 
 namespace Quennet.Platform.Services;
 
@@ -187,100 +188,199 @@ public sealed class FilePrefsStore : IPrefsStore
         }
     }
 
+    // Read with the JSON library the game already has loaded for its saves: a second one costs over a megabyte
+    // of code for one small file.
     private void Parse(ReadOnlyMemory<byte> bytes)
     {
-        var options = new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
-        using var doc = JsonDocument.Parse(bytes, options);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("root is not an object");
-
-        ReadSection(root, "Ints", e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null);
-        ReadSection(root, "Floats", ReadFloat);
-        ReadSection(root, "Strings", e => e.ValueKind == JsonValueKind.String ? e.GetString() : null);
-        foreach (var member in root.EnumerateObject())
-            if (member.Name != "Version" && !Sections.Contains(member.Name))
+        using var text = new StreamReader(new MemoryStream(bytes.ToArray()), new UTF8Encoding(false, true));
+        using var reader = new JsonTextReader(text)
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+            MaxDepth = 64,
+        };
+        if (!Next(reader)) throw new FormatException("empty file");
+        if (reader.TokenType != JsonToken.StartObject) throw new FormatException("root is not an object");
+        while (Next(reader) && reader.TokenType == JsonToken.PropertyName)
+        {
+            var name = (string)reader.Value;
+            if (!Next(reader)) break;
+            switch (name)
             {
-                Log.Warning("preference file member " + member.Name + " is not known; kept as it is");
-                unknownMembers[member.Name] = member.Value.GetRawText();
+                case "Version":
+                    reader.Skip();
+                    break;
+                case "Ints":
+                    ReadSection(reader, name, ReadInt);
+                    break;
+                case "Floats":
+                    ReadSection(reader, name, ReadFloat);
+                    break;
+                case "Strings":
+                    ReadSection(reader, name, r => r.TokenType == JsonToken.String ? (string)r.Value : null);
+                    break;
+                default:
+                    Log.Warning("preference file member " + name + " is not known; kept as it is");
+                    unknownMembers[name] = RawText(reader);
+                    break;
             }
+        }
+        if (reader.TokenType != JsonToken.EndObject) throw new FormatException("the file ends inside its object");
+        if (Next(reader)) throw new FormatException("text after the object");
     }
 
-    private void ReadSection(JsonElement root, string name, Func<JsonElement, object> read)
+    // Comments are no JSON: a file holding one was not written by this store.
+    private static bool Next(JsonTextReader reader)
     {
-        if (!root.TryGetProperty(name, out var section)) return;
-        if (section.ValueKind != JsonValueKind.Object) throw new FormatException(name + " is not an object");
-        foreach (var entry in section.EnumerateObject())
+        if (!reader.Read()) return false;
+        if (reader.TokenType == JsonToken.Comment) throw new FormatException("comment at " + reader.Path);
+        return true;
+    }
+
+    private void ReadSection(JsonTextReader reader, string name, Func<JsonTextReader, object> read)
+    {
+        if (reader.TokenType != JsonToken.StartObject) throw new FormatException(name + " is not an object");
+        while (Next(reader) && reader.TokenType == JsonToken.PropertyName)
         {
-            var value = read(entry.Value);
+            var key = (string)reader.Value;
+            if (!Next(reader)) break;
+            var value = read(reader);
             if (value == null)
             {
-                Log.Warning("preference " + entry.Name + " in " + name + " has an unreadable value; kept as it is");
+                Log.Warning("preference " + key + " in " + name + " has an unreadable value; kept as it is");
                 if (!unread.TryGetValue(name, out var raw)) unread[name] = raw = new Dictionary<string, string>(StringComparer.Ordinal);
-                raw[entry.Name] = entry.Value.GetRawText();
+                raw[key] = RawText(reader);
                 continue;
             }
-            values[entry.Name] = value;
+            values[key] = value;
         }
+        if (reader.TokenType != JsonToken.EndObject) throw new FormatException(name + " ends early");
     }
 
-    private static object ReadFloat(JsonElement e)
+    private static object ReadInt(JsonTextReader r) =>
+        r.TokenType == JsonToken.Integer && r.Value is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : null;
+
+    private static object ReadFloat(JsonTextReader r)
     {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var n) && float.IsFinite(n)) return n;
+        if (r.TokenType == JsonToken.Integer && r.Value is long n) return (float)n;
+        if (r.TokenType == JsonToken.Float && r.Value is double d && float.IsFinite((float)d)) return (float)d;
         // Non-finite values are written as text, which plain JSON numbers cannot hold.
-        if (e.ValueKind == JsonValueKind.String &&
-            float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return f;
+        if (r.TokenType == JsonToken.String &&
+            float.TryParse((string)r.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return f;
         return null;
     }
 
-    private void WriteUnread(Utf8JsonWriter w, string section)
+    /// <summary>The current value (with all it holds) as compact JSON; the reader is left on its last token.</summary>
+    private static string RawText(JsonTextReader reader)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var w = new JsonTextWriter(text) { Formatting = Formatting.None })
+            w.WriteToken(reader, true);
+        return text.ToString();
+    }
+
+    private void WriteUnread(JsonTextWriter w, string section)
     {
         if (!unread.TryGetValue(section, out var raw)) return;
         foreach (var entry in raw.OrderBy(e => e.Key, StringComparer.Ordinal))
         {
-            w.WritePropertyName(entry.Key);
-            w.WriteRawValue(entry.Value, skipInputValidation: true);
+            WriteName(w, entry.Key);
+            w.WriteRawValue(entry.Value);
         }
     }
 
     private byte[] Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+        using (var w = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 2, IndentChar = ' ' })
         {
             w.WriteStartObject();
-            w.WriteNumber("Version", FormatVersion);
+            w.WritePropertyName("Version");
+            w.WriteValue(FormatVersion);
             var keys = values.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList();
 
-            w.WriteStartObject("Ints");
+            WriteName(w, "Ints");
+            w.WriteStartObject();
             foreach (var k in keys)
-                if (values[k] is int i) w.WriteNumber(k, i);
+                if (values[k] is int i)
+                {
+                    WriteName(w, k);
+                    w.WriteValue(i);
+                }
             WriteUnread(w, "Ints");
             w.WriteEndObject();
 
-            w.WriteStartObject("Floats");
+            WriteName(w, "Floats");
+            w.WriteStartObject();
             foreach (var k in keys)
             {
                 if (values[k] is not float f) continue;
-                if (float.IsFinite(f)) w.WriteNumber(k, f);
-                else w.WriteString(k, f.ToString(CultureInfo.InvariantCulture));
+                WriteName(w, k);
+                // The shortest text that reads back as the same float, without the ".0" this library adds.
+                if (float.IsFinite(f)) w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
+                else w.WriteRawValue(Quoted(f.ToString(CultureInfo.InvariantCulture)));
             }
             WriteUnread(w, "Floats");
             w.WriteEndObject();
 
-            w.WriteStartObject("Strings");
+            WriteName(w, "Strings");
+            w.WriteStartObject();
             foreach (var k in keys)
-                if (values[k] is string s) w.WriteString(k, s);
+                if (values[k] is string s)
+                {
+                    WriteName(w, k);
+                    w.WriteRawValue(Quoted(s));
+                }
             WriteUnread(w, "Strings");
             w.WriteEndObject();
 
             foreach (var member in unknownMembers.OrderBy(m => m.Key, StringComparer.Ordinal))
             {
-                w.WritePropertyName(member.Key);
-                w.WriteRawValue(member.Value, skipInputValidation: true);
+                WriteName(w, member.Key);
+                w.WriteRawValue(member.Value);
             }
 
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
+
+    private static void WriteName(JsonTextWriter w, string name) => w.WritePropertyName(Escaped(name), false);
+
+    private static string Quoted(string s) => "\"" + Escaped(s) + "\"";
+
+    /// <summary>
+    /// A JSON string's inside, escaped as the file has always been written: only printable ASCII stays as it is,
+    /// except the characters HTML gives a meaning to; everything else is a \u escape in capitals.
+    /// </summary>
+    internal static string Escaped(string s)
+    {
+        StringBuilder b = null;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var c = s[i];
+            var escape = c switch
+            {
+                '\\' => "\\\\",
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                '\b' => "\\b",
+                '\f' => "\\f",
+                '"' or '&' or '\'' or '+' or '<' or '>' or '`' => Unicode(c),
+                < ' ' or > '~' => Unicode(c),
+                _ => null,
+            };
+            if (escape == null)
+            {
+                b?.Append(c);
+                continue;
+            }
+            b ??= new StringBuilder(s, 0, i, s.Length + 16);
+            b.Append(escape);
+        }
+        return b?.ToString() ?? s;
+    }
+
+    private static string Unicode(char c) => "\\u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
 }

@@ -86,6 +86,8 @@ public static class SettingsPanelTemplate
         panel.TOSButton = LinkButton(panel, appendix.Transform, "TOSButton", SettingsIcon.Terms, "links_btn_tos", UIPalette.Neutral);
         panel.PrivacyButton = LinkButton(panel, appendix.Transform, "PrivacyButton", SettingsIcon.Privacy, "links_btn_privacy", LinkTeal);
         panel.HelpButton = LinkButton(panel, appendix.Transform, "HelpButton", SettingsIcon.Help, "settings_btn_help", LinkRose);
+        // The link grid reads as one block: every caption at the size the longest needs.
+        UIKit.CaptionRow(appendix, panel.AppendixButtons.Select(b => b.GetComponent<KitButton>()).ToArray());
         var info = UIKit.Label(appendix.Transform, "Info", "", UITextSize.Caption, UIPalette.TextMuted, 3);
         info.Font = Font.Default;
         info.SetDimensions(700, 90);

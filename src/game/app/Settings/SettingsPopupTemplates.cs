@@ -108,6 +108,7 @@ public static class SettingsPopupTemplates
         popup.PortraitButton = Choice(container.Transform, "PortraitButton", SettingsIcon.PhonePortrait, "settings_toggle_orient_portrait", -210);
         popup.LandscapeButton = Choice(container.Transform, "LandscapeButton", SettingsIcon.PhoneLandscape, "settings_toggle_orient_landscape", 0);
         popup.AutoButton = Choice(container.Transform, "AutoButton", SettingsIcon.PhoneAuto, "settings_toggle_orient_auto", 210);
+        UIKit.CaptionRow(container, (UILabel)popup.PortraitButton.Label, (UILabel)popup.LandscapeButton.Label, (UILabel)popup.AutoButton.Label);
         return go;
     }
 

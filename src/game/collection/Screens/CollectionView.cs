@@ -75,20 +75,14 @@ public sealed class CollectionView
         UIKit.Icon(back.Transform, "Back", KitIcon.Back, 48, Color.White, 5).Transform.LocalPosition = new Vector3(-3, 0, 0);
         m.CloseButtons = new UIWidget[] { back };
 
-        v.CoinPill = UIKit.Box(v.Header, "CoinPill", 240, 76, Color.Black.WithAlpha(0.35f), 3);
-        var coin = UIKit.Sprite(v.CoinPill.Transform, "CoinImage", HUDSkin.Coin, Color.White, 5);
-        coin.SetDimensions(68, 68);
-        coin.Transform.LocalPosition = new Vector3(-88, 0, 0);
-        m.CoinImage = coin;
-        var fxRoot = UIKit.Sprite(v.CoinPill.Transform, "FXCoinRoot", null, Color.White, 5);
-        fxRoot.SetDimensions(68, 68);
-        fxRoot.Transform.LocalPosition = coin.Transform.LocalPosition;
+        var counter = UIKit.CoinCounter(v.Header, "CoinPill", HUDSkin.Coin, 240, 3);
+        v.CoinPill = counter.Frame;
+        m.CoinImage = counter.Coin;
+        var fxRoot = UIKit.Sprite(counter.Transform, "FXCoinRoot", null, Color.White, 5);
+        fxRoot.SetDimensions(counter.Coin.Width, counter.Coin.Height);
+        fxRoot.Transform.LocalPosition = counter.Coin.Transform.LocalPosition;
         m.FXCoinRoot = fxRoot;
-        m.CoinLabel = UIKit.Label(v.CoinPill.Transform, "CoinLabel", "0", UITextSize.Body, Color.White, 5);
-        m.CoinLabel.SetDimensions(150, 60);
-        m.CoinLabel.Overflow = UILabelOverflow.ShrinkContent;
-        m.CoinLabel.Alignment = UILabelAlignment.Right;
-        m.CoinLabel.Transform.LocalPosition = new Vector3(22, 0, 0);
+        m.CoinLabel = counter.Value;
 
         // The buttons: one lucky-box button per layout, the free-coins button moved into the current one.
         v.TallLayout = UIKit.NewUI("TallLayout", chrome.Transform).Transform;

@@ -27,7 +27,9 @@ public partial class DeckCoverFlow
 
         var panelGo = UIKit.NewUI("Panel", root.Transform);
         var panel = UIKit.Panel(panelGo, depth);
-        panel.Clipping = UIClipping.ClipRect;
+        // Soft edges: where the row is cut (the wide layout's column, the halo's reach) it fades out.
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSoftness = new Vector2(48, 48);
         // Wider than any screen: the row runs off both edges.
         panel.BaseClipRegion = new Vector4(0, 0, 6000, ClipHeight);
         var sv = panelGo.AddComponent<UIScrollView>();

@@ -82,6 +82,7 @@ public static class DeckDetailPageTemplates
         {
             sub.EnterCodeButton = Button(card.Transform, "EnterCodeButton", "deckdetail_btn_enter_code", UIPalette.Positive, 200, new Vector2(-108, -215));
             sub.SeeMyCodeButton = Button(card.Transform, "SeeMyCodeButton", "deckdetail_btn_my_code", ArtKit.Hex("8f73e0"), 200, new Vector2(108, -215));
+            UIKit.CaptionRow(card.GameObject, sub.EnterCodeButton.GetComponent<KitButton>(), sub.SeeMyCodeButton.GetComponent<KitButton>());
         }
         else sub.SeeMyCodeButton = Button(card.Transform, "SeeMyCodeButton", "deckdetail_btn_my_code", ArtKit.Hex("8f73e0"), 300, new Vector2(0, -215));
         return go;

@@ -232,7 +232,8 @@ public static class DeckDetailView
         {
             // Wide, the row keeps to the left column so that it never runs under the table.
             float rowWidth = tall ? 6000 : Math.Min(680, w / 2 - 40);
-            m.CoverFlow.Panel.BaseClipRegion = new Vector4(0, 0, rowWidth, DeckCoverFlow.RowHeight);
+            // Tall enough for the middle cover's halo at the top of its pulse, so it fades out instead of being cut.
+            m.CoverFlow.Panel.BaseClipRegion = new Vector4(0, 0, rowWidth, DeckCoverFlow.ClipHeight);
             if (m.CoverFlow.TouchArea != null) m.CoverFlow.TouchArea.SetDimensions(tall ? 2000 : (int)rowWidth, DeckCoverFlow.RowHeight);
         }
     }

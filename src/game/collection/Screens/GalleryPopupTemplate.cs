@@ -206,16 +206,9 @@ public static class GalleryPopupTemplate
     {
         p.Progress = UIKit.Label(card, "Progress", "", UITextSize.Caption, UIPalette.TextMuted, 10);
 
-        var coin = UIKit.Box(card, "CoinView", 250, 76, ArtKit.Hex("F3EAD8"), 10);
-        var coinIcon = UIKit.Sprite(coin.Transform, "Coin", HUDSkin.Coin, Color.White, 11);
-        coinIcon.SetDimensions(60, 60);
-        coinIcon.Transform.LocalPosition = new Vector3(-82, 0, 0);
-        var coinLabel = UIKit.Label(coin.Transform, "Label", "0", UITextSize.Body, UIPalette.Text, 11);
-        coinLabel.SetDimensions(160, 60);
-        coinLabel.Transform.LocalPosition = new Vector3(24, 0, 0);
-        coinLabel.Overflow = UILabelOverflow.ShrinkContent;
-        coin.GameObject.AddComponent<GalleryCoinView>().Label = coinLabel;
-        p.CoinView = coin;
+        var coin = UIKit.CoinCounter(card, "CoinView", HUDSkin.Coin, 250, 10);
+        coin.GameObject.AddComponent<GalleryCoinView>().Label = coin.Value;
+        p.CoinView = coin.Frame;
 
         var buy = UIKit.Button(card, "BuyCoinButton", GalleryPopupText.Get("gallery_buy"), 420, 128, UIPalette.Positive, 12, out var caption);
         caption.Transform.LocalPosition = new Vector3(0, 20, 0);

@@ -14,6 +14,8 @@ namespace Quennet;
 public sealed class AchievementTab : ScreenAspectHandler
 {
     public const int TopBarHeight = 96;
+    private const int CounterWidth = 280;
+    private const float CounterScale = 0.84f;
     public const int TallCellHeight = 232, TallSpacing = 30, TallMargin = 15;
     public const int WideCellWidth = 674, WideCellHeight = 243, WideSpacingX = 22, WideSpacingY = 30, WideMargin = 20;
     public const int TallStampHeight = 272;
@@ -23,6 +25,7 @@ public sealed class AchievementTab : ScreenAspectHandler
     /// <summary>The top bar's rectangle; its shaded face is <see cref="TopBarBG"/>, a sibling, so the counters stay opaque.</summary>
     public UIWidget TopBar;
     public UISprite TopBarBG;
+    public KitCoinCounter Coins;
     public UISprite CoinIcon;
     public UILabel CoinValue;
     public UISprite TrophyIcon;
@@ -52,13 +55,11 @@ public sealed class AchievementTab : ScreenAspectHandler
         var t = go.Transform;
         tab.TopBarBG = UIKit.Box(t, "TopBarBG", 600, TopBarHeight - 16, Color.Black.WithAlpha(0.22f), depth);
         tab.TopBar = UIKit.NewUI("TopBar", t).AddComponent<UIWidget>();
-        tab.CoinIcon = UIKit.Sprite(tab.TopBar.Transform, "CoinIcon", HUDSkin.Coin, Color.White, depth + 1);
-        tab.CoinIcon.SetDimensions(60, 60);
-        tab.CoinValue = UIKit.Label(tab.TopBar.Transform, "CoinValue", "0", UITextSize.Body, Color.White, depth + 1);
-        tab.CoinValue.Pivot = UIPivot.Left;
-        tab.CoinValue.Alignment = UILabelAlignment.Left;
-        tab.CoinValue.SetDimensions(240, 56);
-        tab.CoinValue.Overflow = UILabelOverflow.ShrinkContent;
+        tab.Coins = UIKit.CoinCounter(tab.TopBar.Transform, "Coins", HUDSkin.Coin, CounterWidth, depth + 1);
+        // The kit's counter sits inside the bar with a margin above and below.
+        tab.Coins.Transform.LocalScale = new Vector3(CounterScale, CounterScale, 1f);
+        tab.CoinIcon = tab.Coins.Coin;
+        tab.CoinValue = tab.Coins.Value;
         tab.TrophyIcon = UIKit.Sprite(tab.TopBar.Transform, "TrophyIcon", ChallengePictures.Trophy, Color.White, depth + 1);
         tab.TrophyIcon.SetDimensions(64, 64);
         tab.CompleteCount = UIKit.Label(tab.TopBar.Transform, "CompleteCount", "0", UITextSize.Body, Color.White, depth + 1);
@@ -199,8 +200,7 @@ public sealed class AchievementTab : ScreenAspectHandler
         TopBar.Transform.LocalPosition = new Vector3(region.Center.X, barY, 0);
         TopBarBG.SetDimensions(barW, TopBarHeight - 20);
         TopBarBG.Transform.LocalPosition = TopBar.Transform.LocalPosition;
-        CoinIcon.Transform.LocalPosition = new Vector3(-barW / 2f + 52, 0, 0);
-        CoinValue.Transform.LocalPosition = new Vector3(-barW / 2f + 94, 0, 0);
+        Coins.Transform.LocalPosition = new Vector3(-barW / 2f + UIKit.Grid + CounterWidth * CounterScale / 2f, 0, 0);
         TrophyIcon.Transform.LocalPosition = new Vector3(barW / 2f - 200, 0, 0);
         CompleteCount.Transform.LocalPosition = new Vector3(barW / 2f - 156, 0, 0);
 

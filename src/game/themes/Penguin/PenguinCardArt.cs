@@ -59,9 +59,20 @@ public sealed class PenguinCardArt : DeckCardArt
         var cape = red ? ArtKit.Hex("d8404c") : ArtKit.Hex("3f7fd0");
         if (!emblem && rank == CardRank.K)
         {
-            var back = c.Path().MoveTo(x - 0.22f * s, y).CubicTo(x - 0.26f * s, y + 0.3f * s, x - 0.12f * s, y + 0.5f * s, x, y + 0.5f * s)
-                .CubicTo(x + 0.12f * s, y + 0.5f * s, x + 0.26f * s, y + 0.3f * s, x + 0.22f * s, y).Close();
-            ArtKit.Body(c, back, cape, L);
+            // A king's cape: hung from the shoulders, flared past the flippers, with an ermine hem that curves
+            // round in front of the floe, so it reads as cloth and not as a box behind him.
+            var back = c.Path().MoveTo(x - 0.13f * s, y + 0.47f * s).QuadTo(x - 0.3f * s, y + 0.3f * s, x - 0.31f * s, y + 0.07f * s)
+                .QuadTo(x, y - 0.05f * s, x + 0.31f * s, y + 0.07f * s).QuadTo(x + 0.3f * s, y + 0.3f * s, x + 0.13f * s, y + 0.47f * s).Close();
+            // Royal purple, not the blue of the sea he stands before.
+            ArtKit.Body(c, back, red ? cape : ArtKit.Hex("7048b0"), L);
+            var hem = c.Path().MoveTo(x - 0.31f * s, y + 0.07f * s).QuadTo(x, y - 0.05f * s, x + 0.31f * s, y + 0.07f * s)
+                .LineTo(x + 0.305f * s, y + 0.125f * s).QuadTo(x, y + 0.01f * s, x - 0.305f * s, y + 0.125f * s).Close();
+            ArtKit.Body(c, hem, ArtKit.Hex("fbf8f0"), L * 0.8f, false);
+            foreach (var t in new[] { -0.8f, -0.45f, 0.45f, 0.8f })
+            {
+                float px = x + t * 0.3f * s, py = y + (0.045f + 0.06f * t * t) * s;
+                c.Fill(c.Path().AddEllipse(px, py, 0.009f * s, 0.014f * s), ArtKit.Hex("1d2333"));
+            }
         }
         foreach (var sx in new[] { -1f, 1f })
         {

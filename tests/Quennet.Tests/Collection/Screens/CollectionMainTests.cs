@@ -84,6 +84,16 @@ public class CollectionMainTests : IDisposable
         Assert.True(titleRight <= pillLeft, "title ends at " + titleRight + ", the coins start at " + pillLeft);
     }
 
+    [Fact]
+    public void TheCoinCounterIsTheKitsAndShowsAtFullStrength()
+    {
+        var m = s.OpenCollection();
+        s.Host.Step(3);
+        Assert.NotNull(m.View.CoinPill.GetComponent<KitCoinCounter>());
+        Assert.Equal(1f, m.CoinLabel.FinalAlpha, 3);
+        Assert.Equal(1f, m.CoinImage.FinalAlpha, 3);
+    }
+
     private static Vector2 At(CollectionMain m, int i) => new(m.Table.Covers[i].LocalPosition.X, m.Table.Covers[i].LocalPosition.Y);
 
     [Theory]

@@ -84,6 +84,25 @@ public class DeckDetailMainTests
     }
 
     [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(1280, 720)]
+    public void TheRowsClipHoldsTheMiddleCoversHaloAtTheTopOfItsPulseAndFadesAtItsEdges(int w, int h)
+    {
+        using var s = Shell();
+        s.Host.Backend.Resize(w, h);
+        var m = Open(s, DeckId.Ocean);
+        s.Host.Step(3);
+        var panel = m.CoverFlow.Panel;
+        var cover = m.CoverFlow.CurrentCover;
+        // The halo pulses up to 1.1 of its size around the middle cover.
+        float haloHalf = DeckCoverTemplates.HaloHeight * cover.Transform.LocalScale.Y * 1.1f / 2f;
+        Assert.True(panel.BaseClipRegion.W / 2f - panel.ClipSoftness.Y >= haloHalf * 0.9f,
+            "the clip ends " + panel.BaseClipRegion.W / 2f + " above the row, the halo reaches " + haloHalf);
+        Assert.True(panel.BaseClipRegion.W / 2f >= haloHalf);
+        Assert.Equal(UIClipping.SoftClip, panel.Clipping);
+    }
+
+    [Theory]
     [InlineData(DeckId.Promotion)]
     [InlineData(DeckId.ComingSoon)]
     [InlineData(DeckId.Space)]

@@ -29,6 +29,75 @@ public class FilePrefsStoreTests
         Assert.False(File.Exists(file + ".tmp"));
     }
 
+    // Written by the earlier writer; the store must keep writing the same bytes and read them back.
+    private const string FileAsAlwaysWritten =
+        "{\n" +
+        "  \"Version\": 1,\n" +
+        "  \"Ints\": {\n" +
+        "    \"a\\u0026b\\u003Cc\\u003E\": 0,\n" +
+        "    \"coins\": -42,\n" +
+        "    \"max\": 2147483647\n" +
+        "  },\n" +
+        "  \"Floats\": {\n" +
+        "    \"big\": 1E+20,\n" +
+        "    \"nan\": \"NaN\",\n" +
+        "    \"odd\": \"-Infinity\",\n" +
+        "    \"one\": 1,\n" +
+        "    \"tiny\": 1.5E-07,\n" +
+        "    \"volume\": 0.1\n" +
+        "  },\n" +
+        "  \"Strings\": {\n" +
+        "    \"date\": \"2024-01-02T03:04:05Z\",\n" +
+        "    \"empty\": \"\",\n" +
+        "    \"name\": \"Zo\\u00EB \\u0022quoted\\u0022\\n\\t\\\\ \\u65E5\\u672C\\u8A9E \\u0E20\\u0E32\\u0E29\\u0E32\\u0E44\\u0E17\\u0E22 \\uD83C\\uDCA1 \\u002B\\u0060\\u0027/\\u007F\\u0001\"\n" +
+        "  }\n" +
+        "}";
+
+    [Fact]
+    public void TheFileIsWrittenByteForByteAsBeforeAndReadBack()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("prefs.json");
+        var a = new FilePrefsStore(file);
+        a.SetInt("coins", -42);
+        a.SetInt("max", int.MaxValue);
+        a.SetInt("a&b<c>", 0);
+        a.SetFloat("volume", 0.1f);
+        a.SetFloat("one", 1f);
+        a.SetFloat("big", 1e20f);
+        a.SetFloat("tiny", 1.5e-7f);
+        a.SetFloat("odd", float.NegativeInfinity);
+        a.SetFloat("nan", float.NaN);
+        const string name = "Zoë \"quoted\"\n\t\\ 日本語 ภาษาไทย 🂡 +`'/\u007f\u0001";
+        a.SetString("name", name);
+        a.SetString("empty", "");
+        a.SetString("date", "2024-01-02T03:04:05Z");
+        a.Save();
+        Assert.Equal(FileAsAlwaysWritten, File.ReadAllText(file));
+
+        using var log = new LogCapture();
+        var b = new FilePrefsStore(file);
+        Assert.Empty(log.Warnings);
+        Assert.Equal((-42, int.MaxValue, 0), (b.GetInt("coins", 0), b.GetInt("max", 0), b.GetInt("a&b<c>", 1)));
+        Assert.Equal(new[] { 0.1f, 1f, 1e20f, 1.5e-7f, float.NegativeInfinity, float.NaN },
+            new[] { "volume", "one", "big", "tiny", "odd", "nan" }.Select(k => b.GetFloat(k, 9)));
+        Assert.Equal((name, "", "2024-01-02T03:04:05Z"), (b.GetString("name", null), b.GetString("empty", null), b.GetString("date", null)));
+        b.SetInt("coins", -42);
+        b.Save();
+        Assert.Equal(FileAsAlwaysWritten, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void EveryCharacterIsEscapedAsTheEarlierWriterDid()
+    {
+        var all = new System.Text.StringBuilder();
+        for (var c = 0; c < 0x10000; c++)
+            if (c is < 0xD800 or > 0xDFFF) all.Append((char)c);
+        all.Append("🂡");
+        var text = all.ToString();
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(text), "\"" + FilePrefsStore.Escaped(text) + "\"");
+    }
+
     [Fact]
     public void OnlySaveWritesTheFile()
     {
@@ -87,6 +156,9 @@ public class FilePrefsStoreTests
     [InlineData("[1, 2, 3]")]
     [InlineData("{ \"Ints\": [1] }")]
     [InlineData("\u0000\u0001\u0002")]
+    [InlineData("{ \"Ints\": { \"a\": 1 } } {")]
+    [InlineData("{ /* note */ \"Ints\": { \"a\": 1 } }")]
+    [InlineData("")]
     public void DamagedFileIsMovedAsideLoggedAndTheStoreStartsEmpty(string content)
     {
         using var dir = new TempFolder();

@@ -129,6 +129,26 @@ public class DeviceInfoTests : IDisposable
         Assert.NotEqual(first, DeviceInfo.UniqueId);
     }
 
+    [Fact]
+    public void NewIdsAreRandomInEveryBit()
+    {
+        // A plain version-4 Guid would always show the same version digit and two fixed variant bits.
+        var seenOne = new bool[128];
+        var seenZero = new bool[128];
+        for (var n = 0; n < 256; n++)
+        {
+            var id = DeviceInfo.NewId();
+            Assert.True(DeviceInfo.IsValidId(id));
+            for (var bit = 0; bit < 128; bit++)
+            {
+                var digit = Convert.ToInt32(id[bit / 4].ToString(), 16);
+                if ((digit >> (3 - bit % 4) & 1) == 1) seenOne[bit] = true;
+                else seenZero[bit] = true;
+            }
+        }
+        Assert.All(Enumerable.Range(0, 128), bit => Assert.True(seenOne[bit] && seenZero[bit], "bit " + bit + " never changes"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not-an-id")]

@@ -21,6 +21,9 @@ public class KitButton : UIButton
     /// <summary>The darker widget under the face; anchored to the face, so it follows its size.</summary>
     public UIWidget Lip { get; set; }
 
+    /// <summary>The caption the kit gave the button, if it built one.</summary>
+    public UILabel Caption { get; set; }
+
     public KitButton()
     {
         Hover = Color.White;

@@ -181,7 +181,51 @@ public static class UIKit
         caption.Effect = UILabelEffect.Shadow;
         caption.EffectColor = Color.Black.WithAlpha(0.35f);
         caption.EffectDistance = new Vector2(0, -3);
+        button.Caption = caption;
         return button;
+    }
+
+    /// <summary>
+    /// Makes the buttons of one row share one caption size, the smallest any of them needs (see
+    /// <see cref="KitCaptionRow"/>); the row is kept on <paramref name="host"/>, an object that lives as long as they do.
+    /// </summary>
+    public static KitCaptionRow CaptionRow(GameObject host, params KitButton[] buttons)
+    {
+        var row = host.AddComponent<KitCaptionRow>();
+        row.Set(buttons.Where(b => b != null).Select(b => b.Caption).ToArray());
+        return row;
+    }
+
+    /// <summary>The same for rows whose captions are labels of their own (buttons not built by the kit).</summary>
+    public static KitCaptionRow CaptionRow(GameObject host, params UILabel[] captions)
+    {
+        var row = host.AddComponent<KitCaptionRow>();
+        row.Set(captions);
+        return row;
+    }
+
+    /// <summary>
+    /// The coin counter every screen shows (see <see cref="KitCoinCounter"/>): the coin picture comes from the caller,
+    /// the widgets sit at <paramref name="depth"/> (pill) to <paramref name="depth"/> + 2 (coin and number).
+    /// </summary>
+    public static KitCoinCounter CoinCounter(Transform parent, string name, Sprite coin, int width, int depth)
+    {
+        var frame = NewUI(name, parent).AddComponent<UIWidget>();
+        var counter = frame.GameObject.AddComponent<KitCoinCounter>();
+        counter.Frame = frame;
+        counter.Back = Box(frame.Transform, "Back", width, KitCoinCounter.Height, UIPalette.CounterBack, depth);
+        counter.Coin = Sprite(frame.Transform, "Coin", coin, Color.White, depth + 2);
+        counter.Coin.SetDimensions(KitCoinCounter.CoinSize, KitCoinCounter.CoinSize);
+        var value = Label(frame.Transform, "Value", "0", 44, UIPalette.CoinText, depth + 2);
+        value.Pivot = UIPivot.Left;
+        value.Alignment = UILabelAlignment.Left;
+        value.Overflow = UILabelOverflow.ShrinkContent;
+        value.Effect = UILabelEffect.Shadow;
+        value.EffectColor = Color.Black.WithAlpha(0.5f);
+        value.EffectDistance = new Vector2(0, -2);
+        counter.Value = value;
+        counter.SetWidth(width);
+        return counter;
     }
 
     /// <summary>A round close button with the kit's cross, for the corner of a panel.</summary>

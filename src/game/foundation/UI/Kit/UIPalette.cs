@@ -29,6 +29,12 @@ public static class UIPalette
     /// <summary>Gold accents: coins, highlights, the hint glow.</summary>
     public static readonly Color Accent = Color.FromBytes(240, 178, 50);
 
+    /// <summary>The coin counter's pill: a deep navy that reads on light and dark grounds alike.</summary>
+    public static readonly Color CounterBack = new(0.05f, 0.07f, 0.09f, 0.92f);
+
+    /// <summary>The coin counter's number: the coin's own bright gold.</summary>
+    public static readonly Color CoinText = Color.FromBytes(255, 208, 0);
+
     /// <summary>Closing and destructive actions.</summary>
     public static readonly Color Danger = Color.FromBytes(226, 92, 80);
 

@@ -97,4 +97,51 @@ public class UIKitTests : IDisposable
         Assert.InRange(rows, (int)KitIcons.Stroke - 1, (int)KitIcons.Stroke + 1);
         Assert.Same(KitIcons.Get(KitIcon.Close), KitSprites.Cross);
     }
+
+    [Theory]
+    [InlineData("Retry", "Done", "New deal")]
+    [InlineData("リトライ", "完了", "次のゲーム")]
+    [InlineData("Privacy Policy", "Terms of\nService", "Follow us")]
+    public void ButtonsOfOneRowShareTheSmallestCaptionSizeAndGrowBackWhenTheLongOneGoes(string a, string b, string c)
+    {
+        var buttons = new[] { a, b, c }.Select((t, i) =>
+            UIKit.Button(root.Transform, "B" + i, t, 216, 112, UIPalette.Positive, 4, out _)).ToArray();
+        var alone = buttons.Select(x => x.Caption.FinalFontSize).ToArray();
+        Assert.NotEqual(alone.Min(), alone.Max());
+
+        UIKit.CaptionRow(root.GameObject, buttons);
+        fx.Step();
+        Assert.All(buttons, x => Assert.Equal(alone.Min(), x.Caption.FinalFontSize));
+        Assert.All(buttons, x => Assert.True(x.Caption.PrintedSize.X <= x.Caption.Width, x.Caption.Text + " overflows its button"));
+
+        // A hidden button no longer sets the size; a new text is fitted again.
+        var longest = buttons[Array.IndexOf(alone, alone.Min())];
+        longest.GameObject.SetActive(false);
+        fx.Step();
+        var rest = buttons.Where(x => x != longest).ToArray();
+        Assert.All(rest, x => Assert.Equal(rest.Min(y => alone[Array.IndexOf(buttons, y)]), x.Caption.FinalFontSize));
+        longest.GameObject.SetActive(true);
+        longest.Caption.Text = "Ok";
+        fx.Step();
+        Assert.All(buttons, x => Assert.Equal(buttons.Min(y => y == longest ? UIKit.FontSize(UITextSize.Body) : alone[Array.IndexOf(buttons, y)]),
+            x.Caption.FinalFontSize));
+    }
+
+    [Fact]
+    public void TheCoinCounterShowsItsCoinAndNumberAtFullStrengthSideBySideInsideThePill()
+    {
+        var counter = UIKit.CoinCounter(root.Transform, "Coins", KitSprites.Circle, 240, 3);
+        counter.Show(123456);
+        fx.Step();
+        Assert.Equal(1f, counter.Coin.FinalAlpha, 3);
+        Assert.Equal(1f, counter.Value.FinalAlpha, 3);
+        Assert.True(counter.Back.Color.A > 0.8f);
+        // In the counter's own units: the pill is centred, the coin centred at its spot, the number starts at its left.
+        float pillLeft = -counter.Back.Width / 2f, pillRight = counter.Back.Width / 2f;
+        float coinLeft = counter.Coin.Transform.LocalPosition.X - counter.Coin.Width / 2f;
+        float coinRight = coinLeft + counter.Coin.Width, textLeft = counter.Value.Transform.LocalPosition.X;
+        Assert.True(coinLeft >= pillLeft && coinRight <= textLeft, "the coin runs into the number");
+        Assert.True(textLeft + counter.Value.PrintedSize.X <= pillRight, "the number runs out of the pill");
+        Assert.Equal("123456", counter.Value.Text);
+    }
 }
