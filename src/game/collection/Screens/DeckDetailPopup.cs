@@ -13,10 +13,10 @@ namespace Quennet;
 public class DeckDetailPopup : Component
 {
     /// <summary>Space under the description for each kind of foot.</summary>
-    public const int FootWithBar = 326, FootSpaceNote = 336, FootNote = 240, FootNone = 210;
+    public const int FootWithBar = 342, FootSpaceNote = 352, FootNote = 342, FootNone = 226;
 
-    /// <summary>Where the description starts below the popup's top.</summary>
-    public const int DescTop = 174;
+    /// <summary>Where the description starts below the popup's top: a clear gap under the head's rule.</summary>
+    public const int DescTop = 190;
 
     public Transform Container;
     public UIWidget Popup, CloseButton, BG;

@@ -37,6 +37,12 @@ public class DeckDetailPopupTests
         Assert.Equal(bar, p.BottomBar.GameObject.ActiveSelf);
         Assert.Equal(p.DescText.Height + foot, p.Popup.Height);
         Assert.Equal(p.Popup.Height / 2, (int)p.Popup.Transform.LocalPosition.Y);
+        // Everything stands inside the card, measured down from its top: the note's box ends above the bottom edge.
+        if (note != null)
+        {
+            var noteBottom = -p.LockedItemMessage.Transform.LocalPosition.Y + p.LockedItemMessage.Height;
+            Assert.True(noteBottom + UIKit.Grid * 2 <= p.Popup.Height, $"the note ends at {noteBottom}, the card at {p.Popup.Height}");
+        }
 
         // The coin button pays only through a shown bar.
         DeckDetailMainTests.Click(p.BuyCoinButton.GameObject);
