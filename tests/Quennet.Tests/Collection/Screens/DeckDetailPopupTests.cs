@@ -37,11 +37,11 @@ public class DeckDetailPopupTests
         Assert.Equal(bar, p.BottomBar.GameObject.ActiveSelf);
         Assert.Equal(p.DescText.Height + foot, p.Popup.Height);
         Assert.Equal(p.Popup.Height / 2, (int)p.Popup.Transform.LocalPosition.Y);
-        // Everything stands inside the card, measured down from its top: the note's box ends above the bottom edge.
-        if (note != null)
+        // The note and the bar lie inside the card, with a margin under them (the card hangs from its top).
+        foreach (var w in new UIWidget[] { p.LockedItemMessage, p.BottomBar }.Where(w => w.GameObject.ActiveSelf))
         {
-            var noteBottom = -p.LockedItemMessage.Transform.LocalPosition.Y + p.LockedItemMessage.Height;
-            Assert.True(noteBottom + UIKit.Grid * 2 <= p.Popup.Height, $"the note ends at {noteBottom}, the card at {p.Popup.Height}");
+            float bottom = w.Transform.LocalPosition.Y - (w.Pivot == UIPivot.Top ? w.Height : w.Height / 2f);
+            Assert.True(bottom >= 20 - p.Popup.Height, $"{w.GameObject.Name} reaches {bottom}, the card ends at {-p.Popup.Height}");
         }
 
         // The coin button pays only through a shown bar.
