@@ -58,6 +58,24 @@ internal sealed unsafe class RaylibTextures
                     Raylib.UpdateTextureRec(h.Texture, new Rectangle(r.X, r.Y, r.Width, r.Height), p);
             }
         }
+        else if (h == null && texture.CanUploadInBands)
+        {
+            // A picture painted band by band goes up the same way, into an empty texture: never all on the CPU.
+            h = new Handle();
+            uploaded.Add(texture, h);
+            h.Texture = new RlTexture
+            {
+                Id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = h.Texture;
+            texture.UploadInBands((y, rows, band) =>
+            {
+                fixed (Color32* p = band)
+                    Raylib.UpdateTextureRec(gpu, new Rectangle(0, y, gpu.Width, rows), p);
+            });
+            Uploaded(texture, h);
+        }
         else
         {
             fixed (Color32* p = texture.PixelArray)
@@ -85,12 +103,7 @@ internal sealed unsafe class RaylibTextures
                         Format = PixelFormat.UncompressedR8G8B8A8,
                     };
                     h.Texture = Raylib.LoadTextureFromImage(image);
-                    h.Width = texture.Width;
-                    h.Height = texture.Height;
-                    h.Bytes = 4L * texture.Width * texture.Height;
-                    GpuBytes += h.Bytes;
-                    texture.NativeHandle = h;
-                    Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+                    Uploaded(texture, h);
                 }
             }
         }
@@ -113,6 +126,16 @@ internal sealed unsafe class RaylibTextures
         texture.UploadedVersion = texture.Version;
         texture.UploadedWithPixelsFreedUnlessKept();
         return h.Texture.Id;
+    }
+
+    private static void Uploaded(Texture2D texture, Handle h)
+    {
+        h.Width = texture.Width;
+        h.Height = texture.Height;
+        h.Bytes = 4L * texture.Width * texture.Height;
+        GpuBytes += h.Bytes;
+        texture.NativeHandle = h;
+        Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
     }
 
     /// <summary>
