@@ -22,7 +22,7 @@ public static class SingSushiCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("B7A8E0"), outline: ArtKit.Hex("4A3A7A")),
+            Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("B7A8E0"), outline: ArtKit.Hex("4A3A7A"), wideMessageAbove: 5.2f),
             Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Color.White, messageY: 250f, background: ArtKit.Hex("5B4A8F"), outline: ArtKit.Hex("4A3A7A")),
         },
     };
