@@ -1,5 +1,6 @@
 using System.Runtime;
 using Quennet.Platform;
+using Quennet.Platform.Diagnostics;
 
 namespace Quennet.Desktop;
 
@@ -11,6 +12,9 @@ namespace Quennet.Desktop;
 /// of MB after the game scene loads). It runs only while frames are being skipped as unchanged, so never during
 /// a drag, a deal or a finish, and only after at least <see cref="Burst"/> bytes were allocated since the last one.
 /// With every frame presented (the frame gate off) the screen never counts as still and it never runs.
+/// After each settle, and whenever the resident set has grown by <see cref="TrimGrowth"/> since the last trim
+/// (a load reading code and data files once, while it allocates), the program files' clean pages are handed back on a worker
+/// (<see cref="FilePageTrim"/>), which keeps the start-up's and the loads' peaks down.
 /// </summary>
 public class HeapSettle : Component
 {
@@ -19,8 +23,16 @@ public class HeapSettle : Component
     /// <summary>Frames in a row skipped as unchanged (a second at 60 fps) before the screen counts as settled.</summary>
     public const int StillFrames = 60;
 
-    private long presentedAt = -1, allocatedAtSettle;
+    /// <summary>Growth of the resident set since the last trim that starts the next one.</summary>
+    public const long TrimGrowth = 16L << 20;
+    /// <summary>Least time between two trims, and frames between two looks at the resident set.</summary>
+    public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(500);
+
+    private long presentedAt = -1, allocatedAtSettle, allocatedAtTrim;
     private int still;
+    // Started long ago: the first look, at start-up's first frame, already trims what the runtime's start read.
+    private readonly System.Diagnostics.Stopwatch sinceTrim = new();
+    private bool trimmedOnce;
 
     /// <summary>How many settles ran, and the last one's pause (for the idle probe's report).</summary>
     public static int Settles { get; private set; }
@@ -35,6 +47,12 @@ public class HeapSettle : Component
 
     protected override void LateUpdate()
     {
+        // A load allocates as it reads; a still board allocates nothing, so the pages it maps back after a trim
+        // (the code it runs) never start another.
+        if (FilePageTrim.Supported && (!trimmedOnce || sinceTrim.Elapsed >= TrimEvery &&
+                GC.GetTotalAllocatedBytes() - allocatedAtTrim >= Burst &&
+                FilePageTrim.Resident() - FilePageTrim.ResidentAfterLast >= TrimGrowth))
+            Trim();
         long presented = FrameGate.FramesPresented;
         still = presented == presentedAt ? still + 1 : 0;
         presentedAt = presented;
@@ -46,5 +64,14 @@ public class HeapSettle : Component
         Settles++;
         allocatedAtSettle = GC.GetTotalAllocatedBytes();
         still = 0;
+        Trim();
+    }
+
+    private void Trim()
+    {
+        FilePageTrim.RunInBackground();
+        sinceTrim.Restart();
+        trimmedOnce = true;
+        allocatedAtTrim = GC.GetTotalAllocatedBytes();
     }
 }
