@@ -11,6 +11,9 @@ namespace Quennet.Desktop;
 /// as long as the board is left alone. One compacting collection that also decommits then returns them (tens
 /// of MB after the game scene loads). It runs only while frames are being skipped as unchanged, so never during
 /// a drag, a deal or a finish, and only after at least <see cref="Burst"/> bytes were allocated since the last one.
+/// A screen can stay unchanged while a load goes on behind it; a settle that ran while more than
+/// <see cref="Quiet"/> was being allocated is followed by one more once the screen is still and quiet, whatever
+/// the load allocated after it, or that would stay resident.
 /// With every frame presented (the frame gate off) the screen never counts as still and it never runs.
 /// After each settle, and whenever the resident set has grown by <see cref="TrimGrowth"/> since the last trim
 /// (a load reading code and data files once, while it allocates), the program files' clean pages are handed back on a worker
@@ -22,14 +25,17 @@ public class HeapSettle : Component
     public const long Burst = 8L << 20;
     /// <summary>Frames in a row skipped as unchanged (a second at 60 fps) before the screen counts as settled.</summary>
     public const int StillFrames = 60;
+    /// <summary>Allocation during the still frames above which something is still loading.</summary>
+    public const long Quiet = 1L << 20;
 
     /// <summary>Growth of the resident set since the last trim that starts the next one.</summary>
     public const long TrimGrowth = 16L << 20;
-    /// <summary>Least time between two trims, and frames between two looks at the resident set.</summary>
+    /// <summary>Least time between two trims.</summary>
     public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(500);
 
-    private long presentedAt = -1, allocatedAtSettle, allocatedAtTrim;
+    private long presentedAt = -1, allocatedAtSettle, allocatedAtStill, allocatedAtTrim;
     private int still;
+    private bool settledDuringLoad;
     // Started long ago: the first look, at start-up's first frame, already trims what the runtime's start read.
     private readonly System.Diagnostics.Stopwatch sinceTrim = new();
     private bool trimmedOnce;
@@ -54,15 +60,25 @@ public class HeapSettle : Component
                 FilePageTrim.Resident() - FilePageTrim.ResidentAfterLast >= TrimGrowth))
             Trim();
         long presented = FrameGate.FramesPresented;
-        still = presented == presentedAt ? still + 1 : 0;
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (presented == presentedAt) still++;
+        else
+        {
+            still = 0;
+            allocatedAtStill = allocated;
+        }
         presentedAt = presented;
-        if (still < StillFrames || GC.GetTotalAllocatedBytes() - allocatedAtSettle < Burst) return;
+        if (still < StillFrames) return;
+        bool loading = allocated - allocatedAtStill > Quiet;
+        long since = allocated - allocatedAtSettle;
+        if (since < Burst && !(settledDuringLoad && !loading && since > Quiet)) return;
+        settledDuringLoad = loading;
         var pauseBefore = GC.GetTotalPauseDuration();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         LastPause = GC.GetTotalPauseDuration() - pauseBefore;
         Settles++;
-        allocatedAtSettle = GC.GetTotalAllocatedBytes();
+        allocatedAtSettle = allocatedAtStill = GC.GetTotalAllocatedBytes();
         still = 0;
         Trim();
     }

@@ -122,10 +122,11 @@ public partial class GameManager : ScreenAspectHandler, IGameView
     }
 
     /// <summary>
-    /// A new deal counts as a played game even when its tap-to-start is skipped (the first-deck choice of a new
-    /// player skips it); only a resumed game does not.
+    /// A new or retried deal counts as a played game; a resumed one does not, nor a deal whose tap-to-start is
+    /// skipped: those are the previews behind a new player's first-deck choice, never played (the deal after the
+    /// choice counts).
     /// </summary>
-    public bool CountsAsPlayedGame => CurrentDef.CountAsNewGame || CurrentDef.SavedData == null || CurrentDef.IsRetry;
+    public bool CountsAsPlayedGame => CurrentDef.CountAsNewGame;
 
     protected override void Awake()
     {

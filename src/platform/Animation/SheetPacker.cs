@@ -6,7 +6,8 @@ namespace Quennet.Platform.Animation;
 /// Packs painted pictures into one texture on shelves and names a sprite for each. The sheet's pixels are made
 /// when it is first drawn or read (<see cref="Texture2D.Painted"/>): a picture given as a painter is painted only
 /// then, one canvas at a time, and a picture given already painted is kept meanwhile as 8-bit pixels, a quarter
-/// of its canvas.
+/// of its canvas. A window uploads the sheet band by band, so the whole sheet is never held on the CPU: a picture
+/// given as a painter is painted when the first band reaches it and dropped once the bands have passed it.
 /// </summary>
 public sealed class SheetPacker
 {
@@ -65,7 +66,7 @@ public sealed class SheetPacker
         while (height < y + shelf + _padding) height *= 2;
         var items = _items.ToArray();
         int w = sheetWidth;
-        var texture = Texture2D.Painted(w, height, () => PaintSheet(w, height, items, places));
+        var texture = Texture2D.Painted(w, height, () => PaintSheet(w, height, items, places), () => SheetBands(w, items, places));
         texture.Name = textureName;
         texture.FilterMode = FilterMode.Trilinear;
         texture.MipmapCount = 0;
@@ -78,6 +79,47 @@ public sealed class SheetPacker
             sprites[i] = s;
         }
         return sprites;
+    }
+
+    private static BandPainter SheetBands(int width, Item[] items, (int X, int Y)[] places)
+    {
+        var order = Enumerable.Range(0, items.Length).OrderBy(i => places[i].Y).ToArray();
+        var active = new List<(int Index, Color32[] Pixels)>();
+        int next = 0;
+        return (y, rows, band) =>
+        {
+            int top = y + rows;
+            for (; next < order.Length && places[order[next]].Y < top; next++) active.Add((order[next], null));
+            for (int a = active.Count - 1; a >= 0; a--)
+            {
+                var (i, painted) = active[a];
+                var it = items[i];
+                var (x, py) = places[i];
+                if (py + it.Height <= y)
+                {
+                    active.RemoveAt(a);
+                    continue;
+                }
+                var src = it.Pixels ?? painted;
+                if (src == null) active[a] = (i, src = PaintPicture(it));
+                for (int row = Math.Max(y, py), end = Math.Min(top, py + it.Height); row < end; row++)
+                    src.AsSpan((row - py) * it.Width, it.Width).CopyTo(band.Slice((row - y) * width + x));
+            }
+        };
+    }
+
+    // A picture's final pixels at its place's size (a canvas painted at another size is cut or padded, and logged).
+    private static Color32[] PaintPicture(Item it)
+    {
+        var canvas = it.Paint();
+        canvas.Finish();
+        if (canvas.Width == it.Width && canvas.Height == it.Height) return canvas.FinishedPixels;
+        Log.Error("sheet picture " + it.Name + ": painted " + canvas.Width + "x" + canvas.Height + " for " + it.Width + "x" + it.Height);
+        var px = new Color32[it.Width * it.Height];
+        int w = Math.Min(it.Width, canvas.Width);
+        for (int row = 0; row < Math.Min(it.Height, canvas.Height); row++)
+            canvas.FinishedPixels.AsSpan(row * canvas.Width, w).CopyTo(px.AsSpan(row * it.Width));
+        return px;
     }
 
     private static Texture2D PaintSheet(int width, int height, Item[] items, (int X, int Y)[] places)

@@ -19,6 +19,8 @@ public static class DrawCensus
     private static readonly Dictionary<Texture2D, Entry> current = new(), last = new();
     private static Texture2D previous;
     private static int switches, lastSwitches;
+    private static double keptCopied, lastKeptCopied;
+    private static bool keptMade, lastKeptMade;
 
     public static bool Enabled { get; set; }
 
@@ -30,6 +32,9 @@ public static class DrawCensus
         current.Clear();
         lastSwitches = switches;
         switches = 0;
+        (lastKeptCopied, lastKeptMade) = (keptCopied, keptMade);
+        keptCopied = 0;
+        keptMade = false;
         previous = null;
     }
 
@@ -41,6 +46,14 @@ public static class DrawCensus
         if (!current.TryGetValue(texture, out var e)) current[texture] = e = new Entry();
         e.Quads++;
         e.Pixels += Area(q);
+    }
+
+    /// <summary>The kept picture of the frame's unchanged first part copied to the window (drawn into it first when <paramref name="made"/>).</summary>
+    internal static void RecordKeptCopy(double pixels, bool made)
+    {
+        if (!Enabled) return;
+        keptCopied += pixels;
+        keptMade |= made;
     }
 
     /// <summary>Window pixels inside the quad (half the cross product of its diagonals).</summary>
@@ -65,6 +78,10 @@ public static class DrawCensus
         sb.Insert(0, string.Format(CultureInfo.InvariantCulture,
             "last frame drew {0} quads from {1} textures in {2} batches, covering {3:0}k px ({4:0.00} windows of {5}x{6}):\n",
             quads, last.Count, lastSwitches, pixels / 1000, pixels / window, Screen.Width, Screen.Height));
+        if (lastKeptCopied > 0)
+            sb.AppendLine(string.Format(CultureInfo.InvariantCulture,
+                "  and copied the kept picture of its unchanged first part ({0:0}k px, {1}), not counted above",
+                lastKeptCopied / 1000, lastKeptMade ? "drawn into it this frame" : "kept from an earlier frame"));
         return sb.ToString();
     }
 

@@ -101,13 +101,18 @@ internal sealed class CoveredQuadTrimmer
         return it.Count < 0 ? new ReadOnlySpan<Quad>(ref it.Quad) : pieces.AsSpan(it.First, it.Count);
     }
 
-    /// <summary>Works out every item's visible parts, walking from the last drawn back to the first.</summary>
-    public void Solve()
+    /// <summary>
+    /// Works out every item's visible parts, walking from the last drawn back to the first. The items before
+    /// <paramref name="apart"/> are cut as if nothing were drawn after them (they are drawn into a picture kept
+    /// for later frames, which the items after may no longer cover).
+    /// </summary>
+    public void Solve(int apart = 0)
     {
         hiderCount = 0;
         pieceCount = 0;
         for (int i = count - 1; i >= 0; i--)
         {
+            if (i == apart - 1) hiderCount = 0;
             ref var it = ref items[i];
             if (it.Texture == null)
             {

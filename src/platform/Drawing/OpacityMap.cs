@@ -37,24 +37,45 @@ internal sealed class OpacityMap
     /// <summary>The map of pixels (bottom row first) of a texture of the given size.</summary>
     public static OpacityMap Build(ReadOnlySpan<Color32> pixels, int width, int height, int version)
     {
-        int block = 1;
-        while ((long)(width / block) * (height / block) > MaxBlocks) block *= 2;
-        var map = new OpacityMap(width, height, block, version);
-        map.Fill(pixels);
+        var map = Begin(width, height, version);
+        map.AddRows(0, height, pixels);
+        map.End();
         return map;
     }
 
-    private void Fill(ReadOnlySpan<Color32> pixels)
+    /// <summary>
+    /// A map to be read band by band (<see cref="AddRows"/>, bottom up, each band starting where the last ended,
+    /// on a multiple of <see cref="Block"/>), for a texture whose whole pixels are never held at once;
+    /// <see cref="End"/> closes it.
+    /// </summary>
+    public static OpacityMap Begin(int width, int height, int version)
     {
-        // Partial blocks at the right and top edges are left out: they count as not opaque.
-        var bad = new bool[cols * rows];
-        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(pixels);
+        int block = 1;
+        while ((long)(width / block) * (height / block) > MaxBlocks) block *= 2;
+        var map = new OpacityMap(width, height, block, version);
+        map.bad = new bool[map.cols * map.rows];
+        return map;
+    }
+
+    // Blocks seen to hold a texel short of full alpha, and the rows read so far, while the map is being read.
+    private bool[] bad;
+    private int read;
+
+    /// <summary>Reads rows [y, y + count) of the texture from <paramref name="band"/> (rows <see cref="Width"/> apart).</summary>
+    public void AddRows(int y, int count, ReadOnlySpan<Color32> band)
+    {
+        if (bad == null) throw new InvalidOperationException("the map is closed");
+        if (y != read || y % Block != 0) throw new ArgumentException("a band starts where the last ended, on a block's first row", nameof(y));
+        read = y + count;
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(band);
         // Alpha is the fourth byte of each pixel: the top byte of the little-endian word.
         uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
-        for (int y = 0; y < rows * Block; y++)
+        // Partial blocks at the right and top edges are left out: they count as not opaque.
+        int end = Math.Min(y + count, rows * Block);
+        for (int ty = y; ty < end; ty++)
         {
-            var row = words.Slice(y * Width, cols * Block);
-            int at = y / Block * cols;
+            var row = words.Slice((ty - y) * Width, cols * Block);
+            int at = ty / Block * cols;
             for (int bx = 0, x = 0; bx < cols; bx++)
             {
                 if (bad[at + bx])
@@ -62,40 +83,48 @@ internal sealed class OpacityMap
                     x += Block;
                     continue;
                 }
-                int end = x + Block;
+                int blockEnd = x + Block;
                 if (Block >= 8 && Vector256.IsHardwareAccelerated)
                 {
                     // Eight pixels at a time: a block's row is whole vectors.
                     var mask = Vector256.Create(alpha);
-                    for (; x < end; x += 8)
+                    for (; x < blockEnd; x += 8)
                         if (!Vector256.EqualsAll(Vector256.Create(row.Slice(x, 8)) & mask, mask))
                         {
                             bad[at + bx] = true;
-                            x = end;
+                            x = blockEnd;
                             break;
                         }
                     continue;
                 }
-                for (; x < end; x++)
+                for (; x < blockEnd; x++)
                     if ((row[x] & alpha) != alpha)
                     {
                         bad[at + bx] = true;
-                        x = end;
+                        x = blockEnd;
                         break;
                     }
             }
         }
+    }
+
+    /// <summary>Closes a map read band by band: rows never given count as not opaque.</summary>
+    public void End()
+    {
+        if (bad == null) return;
         int stride = cols + 1, opaque = 0;
         for (int by = 0; by < rows; by++)
         {
             int sum = 0;
+            bool unread = (by + 1) * Block > read;
             for (int bx = 0; bx < cols; bx++)
             {
-                if (bad[by * cols + bx]) sum++;
+                if (unread || bad[by * cols + bx]) sum++;
                 else opaque++;
                 notOpaque[(by + 1) * stride + bx + 1] = (ushort)(notOpaque[by * stride + bx + 1] + sum);
             }
         }
+        bad = null;
         // Soft pictures (glows, shadows, glyphs) hide nothing: keep no table for them.
         if (opaque == 0) notOpaque = null;
     }

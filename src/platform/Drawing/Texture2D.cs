@@ -16,6 +16,8 @@ public sealed class Texture2D : IDisposable
     // Paints the pixels on first use (see Painted); a task when painting was started ahead on a worker thread.
     private Func<Texture2D> painter;
     private Task<Color32[]> painting;
+    // Paints the same picture band by band, for a first upload that never holds the whole picture on the CPU.
+    private Func<BandPainter> bands;
 
     public Texture2D(int width, int height) : this(width, height, true) { }
 
@@ -37,6 +39,77 @@ public sealed class Texture2D : IDisposable
     {
         ArgumentNullException.ThrowIfNull(paint);
         return new Texture2D(width, height, false) { painter = paint };
+    }
+
+    /// <summary>
+    /// A <see cref="Painted"/> texture that can also be painted band by band: a window backend's first upload then
+    /// sends it a band of rows at a time, so that the whole picture is never held on the CPU. <paramref name="bands"/>
+    /// makes a painter for one pass over the bands; both painters must paint the same pixels.
+    /// </summary>
+    public static Texture2D Painted(int width, int height, Func<Texture2D> paint, Func<BandPainter> bands)
+    {
+        ArgumentNullException.ThrowIfNull(bands);
+        var t = Painted(width, height, paint);
+        t.bands = bands;
+        return t;
+    }
+
+    /// <summary>Rows in a band of <see cref="UploadInBands"/> (more when the opacity map's blocks are taller).</summary>
+    internal const int BandRows = 64;
+
+    /// <summary>
+    /// Whether the first upload can go band by band: a picture painted in bands, not painted yet nor being
+    /// painted ahead, whose pixels are not to be kept.
+    /// </summary>
+    internal bool CanUploadInBands => bands != null && painter != null && painting == null && pixels == null && !KeepPixels && !IsDisposed;
+
+    /// <summary>
+    /// Paints the picture a band at a time into <paramref name="upload"/> (bottom to top, each band once), reading
+    /// where it is opaque on the way; it then counts as painted and holds no CPU copy, as after an upload. A
+    /// painter that fails is logged and the whole picture is sent again clear. False when it cannot go by bands.
+    /// </summary>
+    internal bool UploadInBands(BandPainter upload)
+    {
+        if (!CanUploadInBands) return false;
+        var map = OpacityMap.Begin(Width, Height, Version);
+        int step = Math.Max(BandRows, map.Block);
+        var band = new Color32[Width * Math.Min(step, Height)];
+        var paint = bands();
+        bool failed = false;
+        for (int y = 0; y < Height; y += step)
+        {
+            int rows = Math.Min(step, Height - y);
+            var span = band.AsSpan(0, rows * Width);
+            span.Clear();
+            try
+            {
+                paint(y, rows, span);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "painting texture " + Name);
+                failed = true;
+                break;
+            }
+            map.AddRows(y, rows, span);
+            upload(y, rows, span);
+        }
+        if (failed)
+        {
+            map = OpacityMap.Begin(Width, Height, Version);
+            Array.Clear(band);
+            for (int y = 0; y < Height; y += step)
+            {
+                int rows = Math.Min(step, Height - y);
+                map.AddRows(y, rows, band.AsSpan(0, rows * Width));
+                upload(y, rows, band.AsSpan(0, rows * Width));
+            }
+        }
+        map.End();
+        opacity = map;
+        painter = null;
+        bands = null;
+        return true;
     }
 
     /// <summary>False while a <see cref="Painted"/> texture's picture has not been painted yet.</summary>
@@ -87,6 +160,7 @@ public sealed class Texture2D : IDisposable
         var px = task != null ? task.GetAwaiter().GetResult() : RunPainter(painter);
         painter = null;
         painting = null;
+        bands = null;
         return px;
     }
 
@@ -346,6 +420,7 @@ public sealed class Texture2D : IDisposable
         pixels = new Color32[width * height];
         painter = null;
         painting = null;
+        bands = null;
         FullUploadPending = true;
         Version++;
     }
@@ -364,6 +439,7 @@ public sealed class Texture2D : IDisposable
         pixels = null;
         painter = null;
         painting = null;
+        bands = null;
     }
 
     public override string ToString() => $"Texture2D {Name} {Width}x{Height}";

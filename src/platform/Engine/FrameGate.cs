@@ -18,6 +18,7 @@ public static class FrameGate
     private static bool? enabled;
     private static int awakeUntilFrame = -1;
     private static bool drawnThisFrame;
+    private static bool keepThisFrame;
     private static bool forceNext = true;
     private static double lastPresent;
     private static bool wasMinimized, wasFocused;
@@ -46,6 +47,20 @@ public static class FrameGate
         set => cutHidden = value;
     }
 
+    private static bool? keepStill;
+
+    /// <summary>
+    /// Whether a drawn frame whose first part is the same as in the frames before copies that part from a picture
+    /// the backend kept (when it can keep one) and draws only the rest: a still board behind a moving card, or
+    /// under a clock that ticks, costs one copy of the window. Unset, it is on with a window unless
+    /// QUENNET_KEEP_STILL=0 (for comparing pictures and costs).
+    /// </summary>
+    public static bool KeepStillPart
+    {
+        get => keepStill ?? (Engine.Backend?.HasWindow ?? false) && Environment.GetEnvironmentVariable("QUENNET_KEEP_STILL") != "0";
+        set => keepStill = value;
+    }
+
     /// <summary>Real seconds after which a frame is presented even when nothing changed.</summary>
     public static double RefreshInterval { get; set; } = 5.0;
 
@@ -72,8 +87,12 @@ public static class FrameGate
         drawnThisFrame = false;
         recorder.Begin(backend);
         RenderQueue.DrawFrame(recorder);
-        bool force = forceNext || !Enabled || Time.FrameCount <= awakeUntilFrame || WindowChanged(backend) ||
+        bool awake = Time.FrameCount <= awakeUntilFrame;
+        bool force = forceNext || !Enabled || awake || WindowChanged(backend) ||
                      Time.RealtimeSinceStartupAsDouble - lastPresent >= RefreshInterval;
+        // What changes the picture without showing in the draws (a kept-awake animation, an invalidation) may
+        // change the kept part too.
+        keepThisFrame = !awake && !forceNext;
         forceNext = false;
         if (force || !recorder.SameAsShown()) EnsureDrawn();
     }
@@ -83,7 +102,7 @@ public static class FrameGate
     {
         if (drawnThisFrame || !recorder.HasFrame) return;
         drawnThisFrame = true;
-        recorder.Replay();
+        recorder.Replay(keepThisFrame && KeepStillPart);
     }
 
     /// <summary>The end of the frame: presents it if it was drawn, otherwise only takes the window's events and waits.</summary>
@@ -119,6 +138,8 @@ public static class FrameGate
     {
         enabled = null;
         cutHidden = null;
+        keepStill = null;
+        keepThisFrame = false;
         awakeUntilFrame = -1;
         drawnThisFrame = false;
         forceNext = true;

@@ -4,7 +4,7 @@ namespace Quennet.Platform;
 /// Stands in for the backend during the draw phase: keeps the frame's drawing calls so that they can be compared
 /// with the frame on screen and replayed on the real backend. Everything else goes straight through.
 /// </summary>
-internal sealed class FrameRecorder : IBackend
+internal sealed partial class FrameRecorder : IBackend
 {
     private enum Kind : byte { BeginFrame, BeginCamera, Quad, Clip, EndCamera }
 
@@ -63,22 +63,52 @@ internal sealed class FrameRecorder : IBackend
         return true;
     }
 
-    public void Replay()
+    public void Replay(bool keepStill = false)
     {
+        int start = 0;
+        if (currentCount > 0 && current[0].Kind == Kind.BeginFrame)
+        {
+            inner.BeginFrame();
+            start = 1;
+        }
+        bool reuse = false;
+        int cut = keepStill && start == 1 ? PlanKeptPart(out reuse) : -1;
+        if (!keepStill) DropKept();
+        bool keep = cut > 0 && !reuse;
         bool trim = FrameGate.CutHiddenPixels;
-        if (trim) PlanCuts();
+        // The kept part must look as drawn alone: what is drawn over it later may move away.
+        if (trim) PlanCuts(keep ? cut : 0);
         Diagnostics.DrawCensus.BeginFrame();
-        for (int i = 0, item = 0; i < currentCount; i++)
+        var camera = default(Command);
+        var clip = default(Command);
+        bool inCamera = false;
+        if (keep && !((IKeptPicture)inner).BeginKeeping())
+        {
+            keep = false;
+            cut = -1;
+            DropKept();
+        }
+        for (int i = start, item = 0; i < currentCount; i++)
         {
             ref var c = ref current[i];
+            if (i == cut) ShowKept(keep, inCamera, in camera, in clip);
+            bool skip = reuse && i < cut;
             switch (c.Kind)
             {
                 case Kind.BeginFrame: inner.BeginFrame(); break;
                 case Kind.BeginCamera:
-                    inner.BeginCamera(c.Rect, c.Clear, c.Color);
+                    inCamera = true;
+                    camera = c;
+                    clip = default;
+                    if (!skip) inner.BeginCamera(c.Rect, c.Clear, c.Color);
                     item++;
                     break;
                 case Kind.Quad:
+                    if (skip)
+                    {
+                        item++;
+                        break;
+                    }
                     if (!trim)
                     {
                         Diagnostics.DrawCensus.Record(c.Texture, in c.Quad);
@@ -91,13 +121,38 @@ internal sealed class FrameRecorder : IBackend
                         inner.DrawQuad(c.Texture, in piece);
                     }
                     break;
-                case Kind.Clip: inner.SetClip(c.Flag, c.Rect); break;
-                case Kind.EndCamera: inner.EndCamera(); break;
+                case Kind.Clip:
+                    clip = c;
+                    if (!skip) inner.SetClip(c.Flag, c.Rect);
+                    break;
+                case Kind.EndCamera:
+                    inCamera = false;
+                    clip = default;
+                    if (!skip) inner.EndCamera();
+                    break;
             }
         }
+        if (cut == currentCount) ShowKept(keep, inCamera, in camera, in clip);
+        if (keep) Keep(cut);
+        if (cut > 0 && checkKept) CheckKept(trim, cut, reuse);
         // What was drawn is what the screen will show once presented.
         (current, shown) = (shown, current);
         (currentCount, shownCount) = (Math.Max(0, shownCount), currentCount);
+    }
+
+    /// <summary>
+    /// Ends drawing into the kept picture when it is being made, copies it to the window, and opens again the
+    /// camera and clip the frame was in at that point.
+    /// </summary>
+    private void ShowKept(bool making, bool inCamera, in Command camera, in Command clip)
+    {
+        var k = (IKeptPicture)inner;
+        if (making) k.EndKeeping();
+        k.ShowKeptPicture();
+        Diagnostics.DrawCensus.RecordKeptCopy(inner.WindowWidth * (double)inner.WindowHeight, making);
+        if (!inCamera) return;
+        inner.BeginCamera(camera.Rect, CameraClearFlags.Nothing, camera.Color);
+        if (clip.Kind == Kind.Clip) inner.SetClip(clip.Flag, clip.Rect);
     }
 
     private readonly CoveredQuadTrimmer trimmer = new();
@@ -106,9 +161,9 @@ internal sealed class FrameRecorder : IBackend
     /// Hands the frame to the trimmer with the clip each quad is drawn under, as the backend will clip it: one
     /// item for each camera (its clear, if it clears) and each quad, in order.
     /// </summary>
-    private void PlanCuts()
+    private void PlanCuts(int keptCommands)
     {
-        int w = inner.WindowWidth, h = inner.WindowHeight;
+        int w = inner.WindowWidth, h = inner.WindowHeight, keptItems = 0;
         trimmer.Begin(w, h);
         var viewport = new PixelRect(0, 0, w, h);
         bool cameraClipped = false, clipped = false;
@@ -116,6 +171,7 @@ internal sealed class FrameRecorder : IBackend
         for (int i = 0; i < currentCount; i++)
         {
             ref var c = ref current[i];
+            if (i == keptCommands) keptItems = trimmer.Count;
             switch (c.Kind)
             {
                 case Kind.BeginCamera:
@@ -137,7 +193,7 @@ internal sealed class FrameRecorder : IBackend
                     break;
             }
         }
-        trimmer.Solve();
+        trimmer.Solve(keptItems);
     }
 
     /// <summary>Drops the record's texture references once the frame is over, so that the record keeps nothing alive.</summary>
@@ -152,6 +208,7 @@ internal sealed class FrameRecorder : IBackend
     public void Clear()
     {
         End();
+        if (inner != null) DropKept();
         Array.Clear(shown);
         shownCount = -1;
         inner = null;

@@ -71,6 +71,12 @@ public class UIScrollView : Component
     public bool CanMoveVertically => Movement is UIScrollMovement.Vertical or UIScrollMovement.Unrestricted ||
                                      (Movement == UIScrollMovement.Custom && CustomMovement.Y != 0f);
 
+    /// <summary>
+    /// When set, the content's box in the panel's space comes from it instead of from every widget under the view,
+    /// so that decorations overhanging the content (badges) move nothing when they come or go.
+    /// </summary>
+    public Func<Bounds> ContentBounds { get; set; }
+
     /// <summary>The content's box in the panel's space (recomputed at most once per frame).</summary>
     public Bounds Bounds
     {
@@ -78,7 +84,7 @@ public class UIScrollView : Component
         {
             if (boundsFrame != Time.FrameCount)
             {
-                bounds = UIBounds.CalculateRelative(Transform, Transform);
+                bounds = ContentBounds?.Invoke() ?? UIBounds.CalculateRelative(Transform, Transform);
                 boundsFrame = Time.FrameCount;
             }
             return bounds;

@@ -10,6 +10,7 @@ public sealed class ShellScope : IDisposable
 {
     private readonly Action<LogLevel, string> oldSink;
     private readonly IPrefsStore oldStore;
+    private readonly ProcessStateRestore state = new();
 
     public ShellScope(float dt = 1f / 60f, MemoryPrefsStore prefs = null)
     {
@@ -64,6 +65,7 @@ public sealed class ShellScope : IDisposable
         Prefs.Store = oldStore;
         UserSettings.ClearCaches();
         PlatformPaths.PersistentDataPath = null;
+        state.Restore();
         try
         {
             Directory.Delete(Folder, true);

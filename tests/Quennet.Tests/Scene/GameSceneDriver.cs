@@ -14,6 +14,7 @@ internal sealed class GameSceneDriver : IDisposable
     public HeadlessHost Host { get; private set; }
     public string Root { get; }
     private readonly IPrefsStore _oldStore;
+    private readonly ProcessStateRestore _state = new();
     private readonly Func<NetworkReachability> _oldReach;
 
     /// <summary>
@@ -137,6 +138,7 @@ internal sealed class GameSceneDriver : IDisposable
         Reachability.Provider = _oldReach;
         PlatformPaths.PersistentDataPath = null;
         ResetProcessState();
+        _state.Restore();
         try
         {
             Directory.Delete(Root, true);

@@ -153,7 +153,7 @@ public class SceneControllerTests
     }
 
     [Fact]
-    public void ANewPlayersFirstDealCountsAsAGameWhenItsTapToStartIsSkipped()
+    public void ADealWhoseTapToStartIsSkippedPlaysAtOnceAndCountsNoGame()
     {
         using var d = new GameSceneDriver();
         var events = new List<string>();
@@ -161,16 +161,16 @@ public class SceneControllerTests
         Analytics.EventLogged += record;
         try
         {
-            // The first-deck choice marks the first deal to skip its tap while it is open; the popup itself is
-            // kept out (an installed player), so that the mark stands when the game starts.
+            // The first-deck choice marks the deal behind it to skip its tap: a preview, not a game played. The
+            // popup itself is kept out (an installed player), so that the mark stands when the game starts.
             Prefs.SetInt("NewPlayer", 1);
             GameDef.Next.MustSkipTapToStart = true;
             d.StartApp();
             Assert.Equal(GameState.Play, d.GM.Fsm.State);
             Assert.Null(d.GM.HUD.TapToStartLayer);
-            Assert.Equal(1, StatDB.Total.GetOrDefault(StatId.InGamePlay, 0));
-            Assert.Equal(1, StatDB.Rule(DrawRule.One).GetOrDefault(StatId.InGamePlay, 0));
-            Assert.Single(events, e => e == "game_start");
+            Assert.Equal(0, StatDB.Total.GetOrDefault(StatId.InGamePlay, 0));
+            Assert.Equal(0, StatDB.Rule(DrawRule.One).GetOrDefault(StatId.InGamePlay, 0));
+            Assert.DoesNotContain("game_start", events);
         }
         finally
         {

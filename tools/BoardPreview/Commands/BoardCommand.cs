@@ -6,12 +6,13 @@ namespace Quennet.BoardPreview;
 
 /// <summary>
 /// board OUT.png ...: a dealt game (from a seed, some moves played) in a window, dressed with a deck whose theme
-/// is installed as the game scene installs it, optionally after its scenery has played for a while.
+/// is installed as the game scene installs it, optionally after its scenery has played for a while, or halfway
+/// through a drag of the deepest run of face-up cards (lifted and moved a step each frame, the same steps every time).
 /// </summary>
 public sealed class BoardCommand : IPreviewCommand
 {
     public string Name => "board";
-    public string Usage => "board OUT.png [WIDTHxHEIGHT] [left] [seed N] [moves N] [deck NAME] [play SECONDS]";
+    public string Usage => "board OUT.png [WIDTHxHEIGHT] [left] [seed N] [moves N] [deck NAME] [play SECONDS] [drag]";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -32,5 +33,29 @@ public sealed class BoardCommand : IPreviewCommand
         if (o.PlaySeconds > 0) yield return new WaitForSecondsRealtime(o.PlaySeconds);
         scene.LayOut();
         for (int i = 0; i < 8; i++) yield return null;
+        if (o.Drag)
+            foreach (var step in Drag(scene.Manager))
+                yield return step;
+    }
+
+    private static IEnumerable<object> Drag(GameManager gm)
+    {
+        CardGO[] run = null;
+        foreach (var card in gm.Board.Cards)
+        {
+            if (card == null || !gm.Core.IsMovable(card.Key)) continue;
+            var from = gm.GetCardGOsFrom(card.Key);
+            if (run == null || from.Length > run.Length) run = from;
+        }
+        if (run == null) yield break;
+        var start = run.Select(c => c.Transform.Position).ToArray();
+        const int steps = 12;
+        for (int i = 1; i <= steps; i++)
+        {
+            var move = new System.Numerics.Vector3(0.9f, -1.6f, 0) * (i / (float)steps);
+            for (int k = 0; k < run.Length; k++)
+                run[k].Transform.Position = start[k] + move + new System.Numerics.Vector3(0, 0, GameConfig.Anim.CardMoveZLevel);
+            yield return null;
+        }
     }
 }

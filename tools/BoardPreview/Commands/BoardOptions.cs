@@ -10,6 +10,7 @@ public sealed class BoardOptions
     public int Moves = 12;
     public DeckId Deck = DeckId.Default;
     public float PlaySeconds;
+    public bool Drag;
 
     public static BoardOptions Parse(IReadOnlyList<string> args)
     {
@@ -31,6 +32,7 @@ public sealed class BoardOptions
                 case "moves": o.Moves = a.Int("moves N"); break;
                 case "deck": o.Deck = a.Deck(); break;
                 case "play": o.PlaySeconds = a.Seconds("play SECONDS"); break;
+                case "drag": o.Drag = true; break;
                 default: throw new UsageException("unknown argument " + word);
             }
         }

@@ -15,6 +15,9 @@ public sealed class ScreenCommand : IPreviewCommand
     private static DeckItemData FirstItem(DeckId deck) =>
         DeckDB.EachItems().FirstOrDefault(i => i.DeckId == deck) ?? DeckDB.EachItems().First();
 
+    private static DeckItemData StoryItem(DeckId deck) =>
+        DeckDB.EachItems(DeckItemType.Story).FirstOrDefault(i => i.DeckId == deck) ?? DeckDB.EachItems(DeckItemType.Story).First();
+
     private static readonly Shot[] Shots =
     {
         new("openchest", d => (new DeckGasha.Result(d), OpenChestMain.PlayState.UIAppear, false), 2.5f),
@@ -22,6 +25,7 @@ public sealed class ScreenCommand : IPreviewCommand
         new("openchest-open", d => (new DeckGasha.Result(d), OpenChestMain.PlayState.Intro, false), 3.05f),
         new("openchest-item", d => (new DeckGasha.Result(d, FirstItem(d), true), OpenChestMain.PlayState.UIAppear, true), 2.5f),
         new("openchest-item-old", d => (new DeckGasha.Result(d, FirstItem(d), false), OpenChestMain.PlayState.UIAppear, false), 2.5f),
+        new("openchest-story", d => (new DeckGasha.Result(d, StoryItem(d), true), OpenChestMain.PlayState.UIAppear, false), 2.5f),
     };
 
     public string Name => "screen";

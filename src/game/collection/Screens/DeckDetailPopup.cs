@@ -12,8 +12,14 @@ namespace Quennet;
 /// </summary>
 public class DeckDetailPopup : Component
 {
-    /// <summary>Space under the description for each kind of foot.</summary>
-    public const int FootWithBar = 326, FootSpaceNote = 336, FootNote = 240, FootNone = 210;
+    /// <summary>
+    /// Space under the description for each kind of foot. A note needs the description's top offset, its gap and
+    /// its two-line box (<see cref="NoteHeight"/>) with a margin under it.
+    /// </summary>
+    public const int FootWithBar = 326, FootSpaceNote = 336, FootNote = 336, FootNone = 210;
+
+    /// <summary>The locked note's gap under the description and its box's height.</summary>
+    public const int NoteGap = 24, NoteHeight = 96;
 
     /// <summary>Where the description starts below the popup's top.</summary>
     public const int DescTop = 174;
@@ -194,7 +200,7 @@ public class DeckDetailPopup : Component
         bool note = LockedItemMessage != null && LockedItemMessage.GameObject.ActiveSelf;
         int height = desc + (bar ? FootWithBar : note ? deck == DeckId.Space ? FootSpaceNote : FootNote : FootNone);
         if (Desc != null) SetY(Desc.Transform, -DescTop);
-        if (note) SetY(LockedItemMessage.Transform, -(DescTop + desc + 24));
+        if (note) SetY(LockedItemMessage.Transform, -(DescTop + desc + NoteGap));
         if (bar) SetY(BottomBar.Transform, -(height - 92));
         if (Popup != null)
         {

@@ -140,7 +140,7 @@ public static class DeckDetailTemplates
 
         var note = UIKit.Label(ct, "LockedItemMessage", "", 32, skin.Note, 4);
         note.Pivot = UIPivot.Top;
-        note.SetDimensions(PopupWidth - 100, 96);
+        note.SetDimensions(PopupWidth - 100, DeckDetailPopup.NoteHeight);
         note.Overflow = UILabelOverflow.ShrinkContent;
         p.LockedItemMessage = note;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 
@@ -40,6 +41,7 @@ public class DeckItemTable : Component
     {
         if (_inited) return;
         _inited = true;
+        if (ScrollView != null) ScrollView.ContentBounds = GridBounds;
         for (int i = 0; i < CellCount; i++)
         {
             var cell = CellFactory != null ? CellFactory(Transform) : MakeCell();
@@ -110,6 +112,28 @@ public class DeckItemTable : Component
         for (int i = 0; i < _items.Count; i++) _layout.Set(_items[i].Transform, i);
         if (_lastItemCount > 0 && GalleryItem != null) _layout.Set(GalleryItem.Transform, _lastItemCount);
         ScrollView?.ResetPosition();
+    }
+
+    /// <summary>
+    /// The grid's box for its scroll view: every shown cell with all its marks, shown or not. A NEW badge poking above
+    /// the first row would otherwise move the whole grid whenever it comes or goes (a purchase, a visit).
+    /// </summary>
+    private Bounds GridBounds()
+    {
+        var view = ScrollView.Transform;
+        bool any = false;
+        Vector3 min = default, max = default;
+        foreach (var cell in _items)
+            if (cell.GameObject.ActiveInHierarchy) Grow(UIBounds.CalculateRelative(view, cell.Transform, includeInactive: true), ref any, ref min, ref max);
+        if (GalleryItem != null && GalleryItem.ActiveInHierarchy)
+            Grow(UIBounds.CalculateRelative(view, GalleryItem.Transform, includeInactive: true), ref any, ref min, ref max);
+        return any ? new Bounds((min + max) * 0.5f, max - min) : UIBounds.CalculateRelative(view, view);
+    }
+
+    private static void Grow(Bounds b, ref bool any, ref Vector3 min, ref Vector3 max)
+    {
+        if (!any) { min = b.Min; max = b.Max; any = true; }
+        else { min = Vector3.Min(min, b.Min); max = Vector3.Max(max, b.Max); }
     }
 
     /// <summary>Rows the grid needs for what it shows now (items and the gallery cell).</summary>

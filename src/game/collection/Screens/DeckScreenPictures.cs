@@ -39,12 +39,25 @@ public static class DeckScreenPictures
         c.Fill(c.Path().AddCircle(64, 64, 16), Color.White);
     });
 
-    /// <summary>An item's big icon when the deck has no picture for it: a tile in the deck's colour with a star.</summary>
-    public static Sprite ItemIcon(DeckId deck, string spriteName) => Cached("item_" + deck + "_" + spriteName, 320, 320, c =>
+    /// <summary>
+    /// An item's big picture, as the chest and the coin offer show it: the deck's own big picture, else its sheet's
+    /// icon, else the grid's tile in the deck's colour with the kind's emblem, so every screen shows an item alike.
+    /// </summary>
+    public static Sprite BigItemIcon(DeckItemData item)
+    {
+        if (item == null) return null;
+        var big = DeckDB.HasDeck(item.DeckId) ? R.DeckLoad.UI(item.DeckId).LoadItemIconBig(item.SpriteName) : null;
+        return big ?? ItemAtlasIcon(item) ?? KindTile(item.DeckId, item.Type);
+    }
+
+    /// <summary>The grid's tile and emblem of an item kind in one picture, twice the grid's size.</summary>
+    public static Sprite KindTile(DeckId deck, DeckItemType type) => Cached("kindtile_" + deck + "_" + type, 320, 320, c =>
     {
         var col = GamePictures.DeckColor(deck);
-        ArtKit.Body(c, c.Path().AddRoundRect(160, 160, 280, 280, 40), col, 6f);
-        ArtKit.Body(c, ArtKit.Star(c, 160, 150, 92, 40), ArtKit.Light(col, 0.6f), 5f, shadow: false);
+        // The grid tints its white tile by the deck's colour: the same colours, painted at once.
+        ArtKit.Body(c, c.Path().AddRoundRect(160, 160, 288, 288, 56), col * ArtKit.Hex("F2F2F2"), 8f);
+        c.Fill(c.Path().AddCircle(160, 168, 104), c.Radial(new Vector2(160, 180), 120, col.WithAlpha(0.55f), col.WithAlpha(0f)));
+        PaintEmblem(c, type, Matrix3x2.CreateScale(2f));
     });
 
     /// <summary>The deck's own picture of an item, when its detail sheet has one.</summary>
@@ -79,8 +92,11 @@ public static class DeckScreenPictures
     });
 
     /// <summary>The emblem of an item kind (sparkle, cards, gift, clapper, book), on a clear ground.</summary>
-    public static Sprite Emblem(DeckItemType type) => Cached("emblem_" + type, 160, 160, c =>
+    public static Sprite Emblem(DeckItemType type) => Cached("emblem_" + type, 160, 160, c => PaintEmblem(c, type, Matrix3x2.Identity));
+
+    private static void PaintEmblem(PaintCanvas c, DeckItemType type, Matrix3x2 at)
     {
+        c.Transform = at;
         var ink = ArtKit.Hex("FFFDF6");
         var slate = ArtKit.Hex("5A6478");
         var accent = ArtKit.Hex("FFD45A");
@@ -92,12 +108,12 @@ public static class DeckScreenPictures
                 ArtKit.Body(c, ArtKit.Star(c, 112, 46, 12, 4, 4), accent, 2f, shadow: false);
                 break;
             case DeckItemType.CardCeremony:
-                c.Transform = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(62, 78);
+                c.Transform = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(62, 78) * at;
                 ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 56, 78, 8), ArtKit.Hex("DDE3EE"), 3f);
-                c.Transform = Matrix3x2.CreateRotation(-0.22f) * Matrix3x2.CreateTranslation(94, 82);
+                c.Transform = Matrix3x2.CreateRotation(-0.22f) * Matrix3x2.CreateTranslation(94, 82) * at;
                 ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 56, 78, 8), ink, 3f);
                 c.Fill(Heart(c, 0, 2, 16), ArtKit.Hex("E0455A"));
-                c.Transform = Matrix3x2.Identity;
+                c.Transform = at;
                 break;
             case DeckItemType.ObjectCeremony:
                 ArtKit.Body(c, c.Path().AddRoundRect(80, 64, 84, 64, 8), ink, 3f);
@@ -124,7 +140,8 @@ public static class DeckScreenPictures
                 }
                 break;
         }
-    });
+        c.Transform = Matrix3x2.Identity;
+    }
 
     private static VectorPath Heart(PaintCanvas c, float x, float y, float r) =>
         c.Path().MoveTo(x, y - r).CubicTo(x - r * 1.6f, y + r * 0.2f, x - r * 0.6f, y + r * 1.3f, x, y + r * 0.45f)

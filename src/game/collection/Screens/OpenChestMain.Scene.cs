@@ -220,7 +220,7 @@ public partial class OpenChestMain : Component
         else
         {
             var item = _result.Item;
-            ResultDeckItem.Sprite = ui.LoadItemIconBig(item.SpriteName) ?? DeckScreenPictures.ItemIcon(deck, item.SpriteName);
+            ResultDeckItem.Sprite = DeckScreenPictures.BigItemIcon(item);
             Title.Text = DeckText.ItemName(item.Key);
             ItemDeckName.Text = DeckScreenText.DeckName(deck);
             AppearConditionLabel.Text = DeckScreenText.Get("deckdetail_appear_when_prefix") + "\n" +

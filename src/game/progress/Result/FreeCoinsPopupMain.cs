@@ -163,8 +163,7 @@ public class FreeCoinsPopupMain : Component
         Product?.GameObject.SetActive(!forItem);
         ItemIcon?.GameObject.SetActive(forItem);
         if (forItem && ItemIcon != null && itemData != null)
-            ItemIcon.Sprite = R.DeckLoad.UI(itemData.DeckId).LoadItemIconBig(itemData.SpriteName)
-                ?? DeckScreenPictures.ItemIcon(itemData.DeckId, itemData.SpriteName);
+            ItemIcon.Sprite = DeckScreenPictures.BigItemIcon(itemData);
         Tada?.DOLocalRotateForever(8f, true);
         Saliva?.DOLocalMoveY(-5f, 1.5f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var shown = forItem ? ItemIcon : Product;

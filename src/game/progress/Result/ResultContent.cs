@@ -26,6 +26,9 @@ public class ResultContent : Component
     public ResultPlayButtons PlayButtons { get; set; }
     public UIWidget FreeBox { get; set; }
     public UIWidget RVMultiplier { get; set; }
+
+    /// <summary>The row under the title that holds the share button (inactive when sharing is off).</summary>
+    public UIWidget ShareSlot { get; set; }
     public UILabel RVMultiplerLabel { get; set; }
     public UILabel RVMinutesLabel { get; set; }
     public GameObject wifi { get; set; }
@@ -71,6 +74,7 @@ public class ResultContent : Component
         BackKeyBinder.TryErase(this);
         var online = Reachability.Current != NetworkReachability.NotReachable;
         wifi?.SetActive(!online);
+        ShareSlot?.GameObject.SetActive(Config.App.SharingEnabled);
         Stats?.Show(result.Record);
         if (Reward != null) Reward.GameObject.SetActive(true);
         var dailyShown = Reward != null && Reward.Prepare(result.Money);
@@ -146,6 +150,9 @@ public class ResultContent : Component
         var h = 0f;
         if (Active(Title)) PlaceBelow(Title, p, ref h);
         else if (wifi != null && wifi.ActiveSelf) PlaceBelow(wifi.GetComponent<UIWidget>(), shouldShowNextButtons ? p : p + 30, ref h);
+        // The share button rides on the card, so that it never lies over the ceremony.
+        // First on the card, it keeps clear of the record ribbon on the card's top edge.
+        PlaceBelowIfActive(ShareSlot, Active(Title) || (wifi != null && wifi.ActiveSelf) ? 0 : 28, ref h);
         PlaceBelowIfActive(RVMultiplier, p, ref h);
         PlaceBelowIfActive(Stats?.Frame, wide ? 15 : 10, ref h);
         PlaceBelowIfActive(AchievementUnlock?.Button, wide ? 10 : 5, ref h);

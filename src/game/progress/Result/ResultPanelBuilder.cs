@@ -12,8 +12,11 @@ namespace Quennet;
 public static class ResultPanelBuilder
 {
     public const int TallWidth = 800, WideWidth = 760;
+
+    /// <summary>The gap under the card on a tall screen.</summary>
+    public const int BottomMargin = 40;
     public const int TitleH = 72, WifiH = 72, OfferH = 128, StatsH = 136, AchievementH = 96, RewardH = 112,
-        ButtonsH = 112, FreeBoxH = 144;
+        ButtonsH = 112, FreeBoxH = 144, ShareH = 152;
 
     /// <summary>Gold of coins and the multiplier; the daily bonus's orange and the three-card bonus's blue.</summary>
     public static readonly Color Gold = Color.FromBytes(240, 178, 50), DailyOrange = Color.FromBytes(246, 130, 52),
@@ -34,6 +37,10 @@ public static class ResultPanelBuilder
         var ceremony = BuildCeremonyContent(go.Transform);
         var anchor = UIKit.NewUI("ColumnAnchor", go.Transform);
         var content = BuildContent(anchor.Transform, out var badge);
+        // The share button lies in its row on the card and draws over it.
+        ceremony.ShareButtonGroup.Transform.SetParent(content.ShareSlot.Transform, false);
+        // A little low in its row: the bonus badge stands above the button's top corner.
+        ceremony.ShareButtonGroup.Transform.LocalPosition = new Vector3(0, -12, 0);
         var effects = UIKit.NewUI("CoinEffectPanel", go.Transform);
         var effectPanel = UIKit.Panel(effects, ResultPanel.CoinEffectDepth);
 
@@ -95,6 +102,8 @@ public static class ResultPanelBuilder
         content.Title = title;
 
         content.wifi = BuildWifi(b);
+        content.ShareSlot = UIKit.NewUI("ShareSlot", b).AddComponent<UIWidget>();
+        content.ShareSlot.SetDimensions(ResultShareButton.Width, ShareH);
         BuildOffer(b, content);
         content.Stats = BuildStats(b);
         content.AchievementUnlock = BuildAchievement(b);
@@ -379,10 +388,11 @@ public static class ResultPanelBuilder
         content.PanelWidth = width;
         if (content.Card != null) content.Card.SetDimensions(width, content.Card.Height);
         var cardH = content.StackHeight + 2 * UIKit.Grid * 3;
-        var room = wide ? h - 96 : h * 0.62f;
+        // Tall, the card stands on the bottom edge and leaves the upper part to the ceremony.
+        var room = wide ? h - 96 : h * 0.66f;
         var s = Math.Min(1f, Math.Min(room / Math.Max(1f, cardH + 60), (wide ? w * 0.52f : w - 48) / width));
         anchor.LocalScale = new Vector3(s, s, 1);
-        var anchorY = wide ? -8f : -h * 0.12f;
+        var anchorY = wide ? -8f : -h / 2 + BottomMargin + s * cardH / 2f;
         var anchorX = wide ? w / 2 - 32 - width * s / 2 : 0f;
         anchor.LocalPosition = new Vector3(anchorX, anchorY, 0);
         if (panel.RecordBadge != null) panel.RecordBadge.Transform.LocalPosition = new Vector3(0, cardH / 2f + 4, 0);
@@ -391,12 +401,5 @@ public static class ResultPanelBuilder
         if (c == null) return;
         if (c.SlideCoin != null)
             c.SlideCoin.LocalPosition = new Vector3(-w / 2 + 24, wide ? h / 2 - 64 : h / 2 - 200, 0);
-        if (c.ShareButtonGroup != null)
-        {
-            var top = anchorY + s * (cardH / 2f + 40);
-            c.ShareButtonGroup.Transform.LocalPosition = wide
-                ? new Vector3((-w / 2 + anchorX - width * s / 2) / 2, -h * 0.18f, 0)
-                : new Vector3(0, Math.Min(top + 110, h / 2 - 330), 0);
-        }
     }
 }

@@ -18,6 +18,7 @@ public class HUDCeremonyTextShower : Component
     private bool _pending;
 
     public Color Color { get; private set; } = Color.White;
+    public Color? Outline { get; private set; }
     public string[] TextLines { get; private set; } = Array.Empty<string>();
 
     public static HUDCeremonyTextShower Play(string text, WinningCeremonyMessageAppearance appearance, Transform parent)
@@ -34,6 +35,7 @@ public class HUDCeremonyTextShower : Component
     {
         appearance ??= new WinningCeremonyMessageAppearance();
         Color = appearance.Color;
+        Outline = appearance.Outline;
         TextLines = (text ?? "").Split('\n');
         _startTime = appearance.StartTime;
         if (GameObject.ActiveInHierarchy) StartRoutine(ShowLines(_startTime));
@@ -56,6 +58,12 @@ public class HUDCeremonyTextShower : Component
         if (label == null) return null;
         label.Text = text;
         label.Color = Color;
+        if (Outline is Color rim)
+        {
+            label.Effect = UILabelEffect.Outline8;
+            label.EffectColor = rim;
+            label.EffectDistance = new System.Numerics.Vector2(2.5f, 2.5f);
+        }
         return label;
     }
 

@@ -78,6 +78,13 @@ public class HUDManager : Component
         var panel = _tapToStart != null ? _tapToStart.GetComponent<UIPanel>() : null;
         var area = HUDPanel != null ? HUDPanel.InGameArea : null;
         if (panel != null && area != null) panel.AttachAndFill(area.Transform);
+        // The scrim that takes the tap covers the in-game area only, so the bars' buttons still work meanwhile
+        // (the settings pause the waiting game; the collection keeps it waiting).
+        if (_tapToStart?.TapArea != null && area != null)
+        {
+            _tapToStart.TapArea.SetAnchor(area.GameObject, 0, 0, 0, 0);
+            _tapToStart.TapArea.ResetAndUpdateAnchors();
+        }
     }
 
     public void HideTapToStart() => DestroyAndForget(ref _tapToStart);

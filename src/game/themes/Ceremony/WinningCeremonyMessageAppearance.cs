@@ -7,6 +7,9 @@ namespace Quennet;
 public class WinningCeremonyMessageAppearance
 {
     public Color Color = Color.White;
+
+    /// <summary>A rim around the letters, for a ceremony whose picture is too light for the usual soft shadow.</summary>
+    public Color? Outline;
     public Vector2 PositionTall;
     public Vector2 PositionWide;
 

@@ -19,14 +19,19 @@ public static class FlowerWorld
         p.Add("far", 16, 2.6f, c =>
         {
             WorldArt.Hills(c, 16, 1.5f, 0.25f, 0.9f, ArtKit.Hex("a6cfa3"), 3);
-            // Round far trees, muted and blue-shifted.
+            // Round far trees, muted and blue-shifted: a trunk with its shaded side, a crown of three lobes lit
+            // from the upper left, and a soft shadow pooled at the foot.
             var rnd = new Random(7);
             for (float x = -7.6f; x < 7.6f; x += 0.9f + (float)rnd.NextDouble())
             {
-                float y = 1.45f + 0.2f * MathF.Sin(x * 0.9f);
-                c.Fill(c.Path().AddRect(x - 0.04f, y - 0.2f, x + 0.04f, y + 0.25f), ArtKit.Hex("8aa68c"));
-                c.Fill(c.Path().AddCircle(x, y + 0.45f, 0.3f + 0.1f * (float)rnd.NextDouble()), c.Radial(new Vector2(x - 0.1f, y + 0.55f), 0.45f,
-                    ArtKit.Hex("b3d6b0"), ArtKit.Hex("8fb894")));
+                float y = 1.45f + 0.2f * MathF.Sin(x * 0.9f), r = 0.3f + 0.1f * (float)rnd.NextDouble();
+                c.Fill(c.Path().AddEllipse(x + 0.08f, y - 0.2f, r * 0.9f, 0.07f), ArtKit.Hex("7fa884", 0.5f));
+                c.Fill(c.Path().AddRect(x - 0.045f, y - 0.2f, x + 0.045f, y + 0.3f), c.Linear(new Vector2(x - 0.045f, 0), new Vector2(x + 0.045f, 0),
+                    ArtKit.Hex("a29a86"), ArtKit.Hex("7f7a6e")));
+                var crown = c.Path().AddCircle(x, y + 0.45f, r).AddCircle(x - r * 0.55f, y + 0.35f, r * 0.62f).AddCircle(x + r * 0.55f, y + 0.33f, r * 0.66f);
+                c.Fill(crown, c.Radial(new Vector2(x - r * 0.4f, y + 0.6f), r * 1.7f, ArtKit.Hex("c4e2bf"), ArtKit.Hex("86b08c")));
+                c.Fill(c.Path().AddCircle(x - r * 0.3f, y + 0.55f, r * 0.45f), c.Radial(new Vector2(x - r * 0.3f, y + 0.6f), r * 0.45f,
+                    Color.White.WithAlpha(0.25f), Color.White.WithAlpha(0)));
             }
             WorldArt.Hills(c, 16, 0.9f, 0.18f, 1.4f, ArtKit.Hex("8cc884"), 5);
         }, 0.5f, 0f);
@@ -45,8 +50,12 @@ public static class FlowerWorld
         }, 0.5f, 0f);
         p.Add("water", 2, 0.5f, c =>
         {
-            c.Fill(c.Path().AddRect(-1.1f, -0.3f, 1.1f, 0.3f), c.Linear(new Vector2(0, 0.25f), new Vector2(0, -0.25f), ArtKit.Hex("9fdcf0"), ArtKit.Hex("4aa7c9")));
-            c.Fill(c.Path().AddRect(-1.1f, 0.21f, 1.1f, 0.25f), Color.White.WithAlpha(0.55f));
+            c.Fill(c.Path().AddRect(-1.1f, -0.3f, 1.1f, 0.3f), c.Linear(new Vector2(0, 0.25f), new Vector2(0, -0.25f), ArtKit.Hex("a8e2f4"), ArtKit.Hex("3f9cc2")));
+            // The bank's reflection darkens the far edge; a bright line of sky just under it; faint streaks below.
+            c.Fill(c.Path().AddRect(-1.1f, 0.12f, 1.1f, 0.25f), c.Linear(new Vector2(0, 0.25f), new Vector2(0, 0.12f), ArtKit.Hex("4f9a6a", 0.55f), ArtKit.Hex("4f9a6a", 0)));
+            c.Fill(c.Path().AddRect(-1.1f, 0.21f, 1.1f, 0.25f), ArtKit.Hex("6cbf5e", 0.7f));
+            c.Fill(c.Path().AddRect(-1.1f, 0.05f, 1.1f, 0.075f), Color.White.WithAlpha(0.35f));
+            c.Fill(c.Path().AddRect(-1.1f, -0.12f, 1.1f, -0.105f), Color.White.WithAlpha(0.22f));
         });
         p.Add("twinkle", 0.3f, 0.3f, c =>
         {

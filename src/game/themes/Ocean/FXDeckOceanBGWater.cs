@@ -13,6 +13,8 @@ namespace Quennet;
 public class FXDeckOceanBGWater : Component
 {
     public SpriteRenderer Water;
+    /// <summary>Plain sand under the beach, stretched across the view as the water is.</summary>
+    public SpriteRenderer SandBase;
     public SpriteRenderer GradationL, GradationR;
     public SpriteRenderer[] Twinkles = Array.Empty<SpriteRenderer>();
     public Camera Camera;
@@ -37,7 +39,9 @@ public class FXDeckOceanBGWater : Component
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(basePos.X, basePos.Y + (aspect == ScreenAspect.Wide ? 0.6f : 0), p.Z);
         float w = ViewWidth();
-        if (Water != null) Water.Transform.LocalScale = new Vector3(100 * w * (Water.Sprite != null ? 0.01f / WorldBackdrop.Size(Water.Sprite).X : 1), 1, 1);
+        // A little wider than the view, so the band's soft painted ends stay off screen.
+        foreach (var band in new[] { Water, SandBase })
+            if (band != null) band.Transform.LocalScale = new Vector3(1.1f * w / (band.Sprite != null ? WorldBackdrop.Size(band.Sprite).X : 1), 1, 1);
         bool show = aspect == ScreenAspect.Wide && !_isCeremonyStarted;
         foreach (var (g, x) in new[] { (GradationL, -w / 2), (GradationR, w / 2) })
         {

@@ -133,6 +133,9 @@ public class GameModOcean : GameMod
             var w = go.AddComponent<FXDeckOceanBGWater>();
             var sand = WorldBackdrop.Piece(go.Transform, "Sand", sheet["sand"], 0.2f);
             sand.Transform.LocalPosition = new Vector3(0, -0.25f, 0.2f);
+            w.SandBase = WorldBackdrop.Piece(go.Transform, "SandBase", sheet["sand_base"], 0.15f);
+            // In front of the beach, over its bottom edge, so the two meet without a seam.
+            w.SandBase.Transform.LocalPosition = new Vector3(0, -0.08f, 0.15f);
             w.Water = WorldBackdrop.Piece(go.Transform, "Water", sheet["sea"], 0.3f);
             w.Water.Transform.LocalPosition = new Vector3(0, 0.3f, 0.3f);
             w.GradationL = WorldBackdrop.Piece(go.Transform, "GradationL", sheet["gradation"], 0.1f);

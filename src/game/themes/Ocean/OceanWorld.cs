@@ -13,6 +13,9 @@ public static class OceanWorld
 {
     public static WorldSheet Sheet => WorldSheet.Get(DeckId.Ocean, Paint);
 
+    /// <summary>How wide the sea band is painted; the strip stretches it over the view.</summary>
+    public const float SeaWidth = 4f;
+
     private static void Paint(WorldPainter p)
     {
         p.Add("sky", 1, 4, c => WorldArt.Sky(c, 1, 4, (0, ArtKit.Hex("3fb8d8")), (0.5f, ArtKit.Hex("9fe3ef")), (0.85f, ArtKit.Hex("e6fbf6")),
@@ -38,11 +41,24 @@ public static class OceanWorld
             }
             c.Fill(c.Path().AddRect(-8, 0, 8, 0.6f), c.Linear(new Vector2(0, 0.6f), new Vector2(0, 0), ArtKit.Hex("7fd6d2"), ArtKit.Hex("4cbdb7")));
         }, 0.5f, 0f);
-        // The sea band is one hundredth of a unit wide: the strip scales it to the view's width.
-        p.Add("sea", 0.02f, 1.6f, c =>
+        // The sea band is four units wide and the strip stretches it across the view: only horizontal streaks,
+        // so the stretch never shows. A band only a pixel or two wide let its transparent edges bleed in as grey.
+        p.Add("sea", SeaWidth, 1.6f, c =>
         {
-            c.Fill(c.Path().AddRect(-1, -1, 1, 1), ArtKit.VerticalStops(c, 0.8f, -0.8f, (0, ArtKit.Hex("9fe6e2")), (0.08f, ArtKit.Hex("6fd6cc")),
-                (0.5f, OceanCardArt.Turquoise), (1, ArtKit.Hex("16857d"))));
+            c.Fill(c.Path().AddRect(-3, -1, 3, 1), ArtKit.VerticalStops(c, 0.8f, -0.8f, (0, ArtKit.Hex("56c2bb")), (0.1f, ArtKit.Hex("a8ece6")), (0.22f, ArtKit.Hex("7edcd2")),
+                (0.45f, OceanCardArt.Turquoise), (1, ArtKit.Hex("1a8f86"))));
+            // Sunlight on the swell: thin pale streaks, longer and fainter towards the horizon.
+            var rnd = new Random(12);
+            for (int i = 0; i < 22; i++)
+            {
+                float y = 0.72f - 1.45f * (float)Math.Pow(rnd.NextDouble(), 0.8);
+                float depth = (0.72f - y) / 1.45f;
+                float x = -2.2f + 4.4f * (float)rnd.NextDouble(), len = 0.5f + 0.9f * (1 - depth) * (float)rnd.NextDouble();
+                var streak = c.Path().AddRoundRect(x - len / 2, y - 0.012f - 0.01f * depth, len, 0.024f + 0.02f * depth, 0.02f);
+                c.Fill(streak, Color.White.WithAlpha(0.16f + 0.2f * depth));
+            }
+            // The wet edge on the sand: a darker band under a line of foam.
+            c.Fill(c.Path().AddRect(-3, -0.8f, 3, -0.62f), c.Linear(new Vector2(0, -0.62f), new Vector2(0, -0.8f), ArtKit.Hex("1a8f86", 0), ArtKit.Hex("0f6f6a", 0.45f)));
         }, 0.5f, 0f);
         p.Add("sand", 16, 1.1f, c =>
         {
@@ -55,6 +71,14 @@ public static class OceanWorld
                 else c.Fill(c.Path().AddEllipse(x, 0.3f, 0.05f, 0.025f), ArtKit.Dark(OceanCardArt.Sand, 0.2f));
             }
         }, 0.5f, 0f);
+        // Sand under the beach's edge, so that no sky shows below it where the strip is raised on wide screens.
+        p.Add("sand_base", 2, 1.5f, c =>
+        {
+            var top = ArtKit.Dark(OceanCardArt.Sand, 0.12f);
+            // Its top edge fades in, so the sheet's border never draws a line where it meets the beach.
+            c.Fill(c.Path().AddRect(-2, -0.1f, 2, 0.1f), c.Linear(new Vector2(0, 0), new Vector2(0, -0.1f), top.WithAlpha(0), top));
+            c.Fill(c.Path().AddRect(-2, -2, 2, -0.1f), c.Linear(new Vector2(0, -0.1f), new Vector2(0, -1.5f), top, ArtKit.Dark(OceanCardArt.Sand, 0.2f)));
+        }, 0.5f, 1f);
         p.Add("gradation", 2, 10, c => c.Fill(c.Path().AddRect(-1, -5, 1, 5), c.Linear(new Vector2(-1, 0), new Vector2(1, 0),
             ArtKit.Hex("0d4f5c", 0.7f), ArtKit.Hex("0d4f5c", 0))));
         p.Add("twinkle", 0.3f, 0.3f, c => c.Fill(ArtKit.Star(c, 0, 0, 0.14f, 0.03f, 4), c.Radial(Vector2.Zero, 0.14f, Color.White, Color.White.WithAlpha(0.3f))));

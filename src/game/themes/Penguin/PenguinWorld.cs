@@ -21,26 +21,56 @@ public static class PenguinWorld
             (1, ArtKit.Hex("cfeaf7"))));
         p.Add("far", 16, 3.4f, c =>
         {
-            // A faint aurora band high up, then far icebergs in the cold haze.
+            // A faint aurora band high up, a pale low sun, far ice ridges in the haze, then nearer icebergs.
             var band = new List<Vector2>();
             for (int i = 0; i <= 60; i++)
             {
                 float x = -8 + 16 * i / 60f;
                 band.Add(new Vector2(x, 2.9f + 0.25f * MathF.Sin(x * 0.7f)));
             }
-            c.Stroke(band, 0.35f, ArtKit.Hex("b8f0e0", 0.25f));
-            c.Stroke(band, 0.15f, ArtKit.Hex("e0fff4", 0.25f));
+            c.Stroke(band, 0.5f, ArtKit.Hex("b8f0e0", 0.14f));
+            c.Stroke(band, 0.28f, ArtKit.Hex("c8f6e8", 0.22f));
+            c.Stroke(band, 0.1f, ArtKit.Hex("f0fff8", 0.3f));
+            WorldArt.Glow(c, -3.2f, 2.0f, 0.28f, ArtKit.Hex("fff6dc"), ArtKit.Hex("fff3d0", 0.35f));
+            WorldArt.Cloud(c, 4.6f, 2.3f, 0.8f, ArtKit.Hex("d8eefa", 0.8f));
+            WorldArt.Cloud(c, -6.4f, 2.55f, 0.6f, ArtKit.Hex("d8eefa", 0.7f));
+            // The far ridge, low and blue-shifted, so the icebergs stand in front of something.
+            var ridge = c.Path().MoveTo(-8.1f, 0.5f);
+            for (int i = 0; i <= 48; i++)
+            {
+                float x = -8.1f + 16.2f * i / 48f;
+                float y = 0.95f + 0.22f * MathF.Abs(MathF.Sin(x * 0.9f + 0.4f)) + 0.12f * MathF.Sin(x * 2.3f);
+                ridge.LineTo(x, y);
+            }
+            ridge.LineTo(8.1f, 0.5f).Close();
+            c.Fill(ridge, c.Linear(new Vector2(0, 1.3f), new Vector2(0, 0.6f), ArtKit.Hex("d9ecf8"), ArtKit.Hex("b6d5ea")));
             foreach (var (x, w, h) in new[] { (-5.8f, 1.4f, 1.6f), (-2.2f, 0.9f, 1.0f), (1.5f, 1.6f, 1.9f), (5.2f, 1.1f, 1.2f) })
             {
                 var berg = c.Path().MoveTo(x - w, 0.6f).LineTo(x - w * 0.55f, 0.6f + h * 0.7f).LineTo(x - w * 0.1f, 0.6f + h).LineTo(x + w * 0.3f, 0.6f + h * 0.75f)
                     .LineTo(x + w, 0.6f).Close();
-                c.Fill(berg, c.Linear(new Vector2(x - w, 0.6f + h), new Vector2(x + w, 0.6f), ArtKit.Hex("eef9ff"), ArtKit.Hex("a9cfe6")));
+                c.Shadow(berg, ArtKit.Hex("5f8fb8", 0.25f), 0.12f, new Vector2(0.08f, -0.04f));
+                c.Fill(berg, c.Linear(new Vector2(x - w, 0.6f + h), new Vector2(x + w, 0.6f), ArtKit.Hex("f4fbff"), ArtKit.Hex("b3d6ea")));
+                // The shade side facing away from the light, and a lit facet on the near face.
                 var shade = c.Path().MoveTo(x - w * 0.1f, 0.6f + h).LineTo(x + w * 0.3f, 0.6f + h * 0.75f).LineTo(x + w, 0.6f).LineTo(x + w * 0.1f, 0.6f).Close();
-                c.Fill(shade, ArtKit.Hex("9cc2dc", 0.6f));
+                c.Fill(shade, c.Linear(new Vector2(x, 0.6f + h), new Vector2(x, 0.6f), ArtKit.Hex("a9cde4", 0.75f), ArtKit.Hex("86b3d3", 0.8f)));
+                var facet = c.Path().MoveTo(x - w * 0.55f, 0.6f + h * 0.7f).LineTo(x - w * 0.1f, 0.6f + h).LineTo(x - w * 0.22f, 0.6f + h * 0.45f).Close();
+                c.Fill(facet, Color.White.WithAlpha(0.55f));
+                c.Stroke(new[] { new Vector2(x - w * 0.55f, 0.6f + h * 0.7f), new Vector2(x - w * 0.1f, 0.6f + h), new Vector2(x + w * 0.3f, 0.6f + h * 0.75f) },
+                    0.025f, Color.White.WithAlpha(0.7f));
             }
-            c.Fill(c.Path().AddRect(-8, 0, 8, 0.7f), c.Linear(new Vector2(0, 0.7f), new Vector2(0, 0), ArtKit.Hex("6fb0dc"), ArtKit.Hex("3f86c4")));
-            for (int i = 0; i < 12; i++)
-                c.Stroke(new[] { new Vector2(-7.5f + i * 1.3f, 0.35f + 0.1f * (i % 3)), new Vector2(-7.1f + i * 1.3f, 0.35f + 0.1f * (i % 3)) }, 0.03f, Color.White.WithAlpha(0.4f));
+            // Open water: deeper towards the floe, glints on the swell and each berg's pale reflection.
+            c.Fill(c.Path().AddRect(-8, 0, 8, 0.7f), c.Linear(new Vector2(0, 0.7f), new Vector2(0, 0), ArtKit.Hex("7cbbe2"), ArtKit.Hex("2f74b5")));
+            foreach (var (x, w) in new[] { (-5.8f, 1.4f), (-2.2f, 0.9f), (1.5f, 1.6f), (5.2f, 1.1f) })
+                c.Fill(c.Path().MoveTo(x - w * 0.9f, 0.6f).LineTo(x + w * 0.9f, 0.6f).LineTo(x + w * 0.4f, 0.3f).LineTo(x - w * 0.4f, 0.3f).Close(),
+                    c.Linear(new Vector2(0, 0.6f), new Vector2(0, 0.3f), Color.White.WithAlpha(0.28f), Color.White.WithAlpha(0)));
+            c.Fill(c.Path().AddRect(-8, 0.6f, 8, 0.64f), Color.White.WithAlpha(0.35f));
+            var rnd = new Random(6);
+            for (int i = 0; i < 26; i++)
+            {
+                float y = 0.08f + 0.5f * (float)rnd.NextDouble(), x = -7.8f + 15.6f * (float)rnd.NextDouble();
+                float len = 0.15f + 0.35f * (0.6f - y) + 0.15f * (float)rnd.NextDouble();
+                c.Stroke(new[] { new Vector2(x, y), new Vector2(x + len, y) }, 0.025f + 0.02f * (0.6f - y), Color.White.WithAlpha(0.25f + 0.3f * (0.6f - y)));
+            }
         }, 0.5f, 0f);
         p.Add("floe", 16, 1.6f, c =>
         {
@@ -53,13 +83,33 @@ public static class PenguinWorld
                 edge.Add(new Vector2(x, y));
             }
             top.LineTo(8.1f, -1).Close();
-            c.Fill(top, c.Linear(new Vector2(0, 1.1f), new Vector2(0, 0), Color.White, ArtKit.Hex("d6ecf8")));
+            c.Fill(top, c.Linear(new Vector2(0, 1.1f), new Vector2(0, 0), Color.White, ArtKit.Hex("d2e8f6")));
+            // The rim of the floe falls away in a soft blue shade under its edge.
+            c.Stroke(edge.Select(v => v - new Vector2(0, 0.06f)).ToArray(), 0.1f, ArtKit.Hex("b9d9ef", 0.6f));
             c.Stroke(edge, 0.035f, ArtKit.Hex("9cc8e4"));
+            // Drifts at the sides: lit mounds with a blue shade underneath; the middle stays calm for the cards.
+            foreach (var (x, w, h) in new[] { (-6.6f, 1.1f, 0.34f), (-5.4f, 0.6f, 0.2f), (-3.3f, 0.7f, 0.22f), (3.4f, 0.8f, 0.26f), (5.5f, 0.7f, 0.24f), (6.8f, 1.0f, 0.36f) })
+            {
+                float y = 0.86f;
+                var mound = c.Path().MoveTo(x - w, y).CubicTo(x - w * 0.6f, y + h * 1.2f, x + w * 0.4f, y + h * 1.25f, x + w, y).Close();
+                c.Shadow(mound, ArtKit.Hex("6f9fc8", 0.3f), 0.06f, new Vector2(0.05f, -0.04f));
+                c.Fill(mound, c.Linear(new Vector2(x - w * 0.4f, y + h), new Vector2(x + w * 0.6f, y), Color.White, ArtKit.Hex("cfe5f4")));
+                c.Stroke(new[] { new Vector2(x - w * 0.7f, y + h * 0.55f), new Vector2(x - w * 0.25f, y + h * 0.9f), new Vector2(x + w * 0.15f, y + h * 0.92f) }, 0.03f,
+                    Color.White.WithAlpha(0.9f));
+            }
+            // A little igloo on the right-hand drift, inside even a narrow view.
+            Igloo(c, 2.95f, 0.9f, 0.42f);
             var rnd = new Random(4);
             for (int i = 0; i < 26; i++)
             {
                 float x = -7.8f + 15.6f * (float)rnd.NextDouble(), y = 0.15f + 0.6f * (float)rnd.NextDouble();
-                c.Fill(c.Path().AddEllipse(x, y, 0.2f + 0.2f * (float)rnd.NextDouble(), 0.03f), ArtKit.Hex("c4e0f2", 0.7f));
+                c.Fill(c.Path().AddEllipse(x, y, 0.2f + 0.2f * (float)rnd.NextDouble(), 0.03f), ArtKit.Hex("c4e0f2", 0.6f));
+            }
+            // Glints of frost on the snow.
+            for (int i = 0; i < 18; i++)
+            {
+                float x = -7.8f + 15.6f * (float)rnd.NextDouble(), y = 0.2f + 0.7f * (float)rnd.NextDouble();
+                c.Fill(ArtKit.Star(c, x, y, 0.05f, 0.012f, 4), Color.White.WithAlpha(0.9f));
             }
         }, 0.5f, 0f);
         p.Add("pg_body", 0.8f, 1.0f, BodyPicture, 0.5f, 0.08f);
@@ -85,6 +135,25 @@ public static class PenguinWorld
                 c.Fill(c.Path().AddEllipse(0.09f * MathF.Sin(a), 0.02f + 0.08f * MathF.Cos(a), 0.025f, 0.05f), ArtKit.Hex("7ea8c8", 0.7f));
             c.Fill(c.Path().AddEllipse(0, -0.04f, 0.04f, 0.05f), ArtKit.Hex("7ea8c8", 0.7f));
         });
+    }
+
+    /// <summary>A snow-block igloo standing on (x, y), radius r, lit from the upper left, its door in shade.</summary>
+    private static void Igloo(PaintCanvas c, float x, float y, float r)
+    {
+        var dome = c.Path().MoveTo(x - r, y).CubicTo(x - r, y + r * 1.3f, x + r, y + r * 1.3f, x + r, y).Close();
+        c.Shadow(dome, ArtKit.Hex("5a86b0", 0.3f), 0.06f, new Vector2(0.05f, -0.04f));
+        c.Fill(dome, c.Linear(new Vector2(x - r * 0.6f, y + r), new Vector2(x + r * 0.7f, y), Color.White, ArtKit.Hex("c2dcef")));
+        var line = ArtKit.Hex("a9cbe4");
+        for (int row = 1; row <= 2; row++)
+        {
+            float yy = y + r * 0.32f * row, half = r * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(0.32f * row / 0.97f, 2)));
+            c.Stroke(new[] { new Vector2(x - half, yy), new Vector2(x + half, yy) }, 0.018f, line);
+            for (float bx = x - half + (row % 2) * 0.12f; bx < x + half - 0.05f; bx += 0.24f)
+                c.Stroke(new[] { new Vector2(bx, yy - r * 0.32f), new Vector2(bx, yy) }, 0.016f, line);
+        }
+        var door = c.Path().MoveTo(x + r * 0.05f, y).CubicTo(x + r * 0.05f, y + r * 0.62f, x + r * 0.6f, y + r * 0.62f, x + r * 0.6f, y).Close();
+        c.Fill(door, c.Linear(new Vector2(0, y + r * 0.5f), new Vector2(0, y), ArtKit.Hex("3c6f9e"), ArtKit.Hex("24507c")));
+        c.Stroke(dome, 0.03f, ArtKit.Hex("8fb8d8"));
     }
 
     private static void BodyPicture(PaintCanvas c)

@@ -30,7 +30,19 @@ public static class SingWorld
                 c.Fill(c.Path().AddCircle(x, y, 0.03f), c.Radial(new Vector2(x, y), 0.03f, Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0)));
             }
             WorldArt.Hills(c, 16, 1.5f, 0.3f, 0.6f, ArtKit.Hex("a293cf"), 2);
+            // Round far trees on the back hills, muted into the dusk and lit on their sunward side.
+            var trees = new Random(5);
+            for (float x = -7.7f; x < 7.7f; x += 1.0f + 1.1f * (float)trees.NextDouble())
+            {
+                float y = 1.25f + 0.15f * MathF.Sin(x * 0.6f), r = 0.16f + 0.1f * (float)trees.NextDouble();
+                c.Fill(c.Path().AddRect(x - 0.03f, y - 0.1f, x + 0.03f, y + 0.25f), ArtKit.Hex("8a7cb5"));
+                var crown = c.Path().AddCircle(x, y + 0.3f + r * 0.6f, r).AddCircle(x - r * 0.5f, y + 0.25f + r * 0.3f, r * 0.7f)
+                    .AddCircle(x + r * 0.55f, y + 0.22f + r * 0.3f, r * 0.65f);
+                c.Fill(crown, c.Radial(new Vector2(x + r * 0.5f, y + 0.5f + r), r * 1.9f, ArtKit.Hex("bfadd9"), ArtKit.Hex("9a8ec6")));
+            }
             WorldArt.Hills(c, 16, 0.9f, 0.2f, 1.1f, ArtKit.Hex("8f86c0"), 7);
+            // A soft band of light where the far hills meet the near bank.
+            c.Fill(c.Path().AddRect(-8, 0.6f, 8, 1.0f), c.Linear(new Vector2(0, 1.0f), new Vector2(0, 0.6f), ArtKit.Hex("ffd9a0", 0), ArtKit.Hex("ffd9a0", 0.18f)));
         }, 0.5f, 0f);
         p.Add("fore", 16, 2.0f, c =>
         {
@@ -42,10 +54,9 @@ public static class SingWorld
                 float y = 1.2f + 0.1f * MathF.Sin(x * 1.3f);
                 FlowerCardArt.Blossom(c, x, y, 0.08f, rnd.NextDouble() < 0.5 ? SingCardArt.Yellow : Color.White, (float)rnd.NextDouble() * 3, 0.012f);
             }
-            // A flowering branch reaching in from the left for the birds.
-            var branch = new[] { new Vector2(-8, 1.9f), new Vector2(-6.5f, 1.85f), new Vector2(-5.4f, 1.95f), new Vector2(-4.6f, 1.9f) };
-            c.Stroke(branch, 0.09f, ArtKit.Hex("6a4a3a"));
-            for (int i = 0; i < 6; i++) FlowerCardArt.Leaf(c, -7.6f + i * 0.55f, 1.9f, 0.28f, (i % 2 == 0 ? 0.6f : -0.7f), SingCardArt.Leaf);
+            // A flowering bough reaching in from the left, far enough that the birds resting on it are in view
+            // even on a narrow screen: it tapers, is lit on its upper side, and carries leaves and blossoms.
+            Bough(c);
         }, 0.5f, 0f);
         for (int f = 0; f < SitIdleFrames; f++)
         {
@@ -85,6 +96,39 @@ public static class SingWorld
         p.Add("bf_wing_b", 0.5f, 0.5f, c => FlowerWorldWing(c, ArtKit.Hex("b9a6f0")), 0f, 0.5f);
         p.Add("bf_body", 0.12f, 0.42f, c => ArtKit.Body(c, c.Path().AddEllipse(0, 0, 0.035f, 0.17f), ArtKit.Hex("5a3e5e"), 0.015f));
         p.Add("bf_shadow", 0.5f, 0.5f, c => c.Shadow(c.Path().AddEllipse(0.12f, 0, 0.12f, 0.09f), new Color(0.1f, 0.1f, 0.2f, 0.5f), 0.05f, Vector2.Zero), 0f, 0.5f);
+    }
+
+    /// <summary>The bough along the top of the near bank, from beyond the left edge to x −2.3.</summary>
+    private static void Bough(PaintCanvas c)
+    {
+        var bark = ArtKit.Hex("6a4a3a");
+        var spine = new List<Vector2>();
+        for (int i = 0; i <= 24; i++)
+        {
+            float t = i / 24f, x = -8.2f + 5.9f * t;
+            spine.Add(new Vector2(x, 1.86f + 0.08f * MathF.Sin(t * 5.5f) + 0.12f * t));
+        }
+        var top = spine.Select((v, i) => v + new Vector2(0, 0.11f * (1 - i / 24f) + 0.018f)).ToList();
+        var bottom = spine.Select((v, i) => v - new Vector2(0, 0.11f * (1 - i / 24f) + 0.018f)).Reverse();
+        var path = c.Path().AddPolygon(top.Concat(bottom).ToArray());
+        c.Shadow(path, new Color(0.15f, 0.08f, 0.2f, 0.3f), 0.05f, new Vector2(0.04f, -0.05f));
+        c.Fill(path, c.Linear(new Vector2(0, 2.0f), new Vector2(0, 1.75f), ArtKit.Light(bark, 0.2f), ArtKit.Dark(bark, 0.25f)));
+        c.Stroke(top.Take(20).ToArray(), 0.018f, ArtKit.Light(bark, 0.35f));
+        // A twig rising off the bough, and leaves and blossoms along it, denser towards the trunk.
+        var twig = new[] { spine[19], spine[19] + new Vector2(0.3f, 0.26f), spine[19] + new Vector2(0.5f, 0.32f) };
+        c.Stroke(twig, 0.04f, bark);
+        var rnd = new Random(21);
+        for (int i = 2; i <= 24; i++)
+        {
+            var at = spine[i];
+            FlowerCardArt.Leaf(c, at.X, at.Y + (i % 4 == 0 ? 0.04f : -0.04f), 0.3f + 0.08f * (float)rnd.NextDouble(), i % 4 == 0 ? 0.7f : -0.8f, SingCardArt.Leaf);
+        }
+        foreach (int i in new[] { 3, 7, 10, 13, 16, 18, 20, 22, 24 })
+        {
+            var at = spine[i] + new Vector2(0.05f, 0.1f);
+            FlowerCardArt.Blossom(c, at.X, at.Y, 0.1f, i % 3 == 0 ? Color.White : ArtKit.Hex("f6b3cf"), (float)rnd.NextDouble() * 3, 0.01f);
+        }
+        FlowerCardArt.Blossom(c, twig[2].X, twig[2].Y, 0.11f, ArtKit.Hex("f6b3cf"), 0.5f, 0.01f);
     }
 
     private static void FlowerWorldWing(PaintCanvas c, Color color)

@@ -5,9 +5,10 @@ using RlColor = Raylib_cs.Color;
 namespace Quennet.Platform;
 
 /// <summary>The desktop window: Raylib (GLFW and OpenGL) for the window, input and drawing.</summary>
-public sealed unsafe class RaylibBackend : IBackend
+public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
 {
     private readonly RaylibTextures textures = new();
+    private readonly RaylibKeptPicture kept = new();
     private readonly int initialWidth, initialHeight;
     private string title;
     private bool resizable;
@@ -69,6 +70,7 @@ public sealed unsafe class RaylibBackend : IBackend
     public void Close()
     {
         if (!open) return;
+        kept.Free();
         textures.ReleaseAll();
         Raylib.CloseWindow();
         open = false;
@@ -143,7 +145,8 @@ public sealed unsafe class RaylibBackend : IBackend
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
-        textures.BeginFrame();
+        // A texture sampled through a new copy looks a little different: a picture kept before it is stale.
+        if (textures.BeginFrame()) kept.Invalidate();
         // Mirrored sprites turn their quads around; nothing here is one-sided.
         Rlgl.DisableBackfaceCulling();
         int w = Raylib.GetScreenWidth();
@@ -186,6 +189,43 @@ public sealed unsafe class RaylibBackend : IBackend
         Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // The kept picture is only used where the window's frame buffer is the window's size (no high-DPI scaling).
+    private bool KeepableSize(out int w, out int h)
+    {
+        w = Raylib.GetRenderWidth();
+        h = Raylib.GetRenderHeight();
+        return open && w > 0 && h > 0 && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight();
+    }
+
+    bool IKeptPicture.HasKeptPicture => KeepableSize(out int w, out int h) && kept.IsValidFor(w, h);
+
+    bool IKeptPicture.BeginKeeping()
+    {
+        if (!KeepableSize(out int w, out int h) || !kept.Begin(w, h)) return false;
+        textures.KeepObservations();
+        return true;
+    }
+
+    void IKeptPicture.EndKeeping()
+    {
+        kept.End();
+        cameraClipped = false;
+        textures.StopKeepingObservations();
+    }
+
+    void IKeptPicture.ShowKeptPicture()
+    {
+        kept.Show();
+        // What the kept part drew still counts towards the size the card sheet's copy is made at.
+        textures.ReplayKeptObservations();
+    }
+
+    void IKeptPicture.DropKeptPicture()
+    {
+        kept.Free();
+        textures.ForgetKeptObservations();
     }
 
     public void SetClip(bool enabled, PixelRect rect)

@@ -58,6 +58,24 @@ internal sealed unsafe class RaylibTextures
                     Raylib.UpdateTextureRec(h.Texture, new Rectangle(r.X, r.Y, r.Width, r.Height), p);
             }
         }
+        else if (h == null && texture.CanUploadInBands)
+        {
+            // A picture painted band by band goes up the same way, into an empty texture: never all on the CPU.
+            h = new Handle();
+            uploaded.Add(texture, h);
+            h.Texture = new RlTexture
+            {
+                Id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = h.Texture;
+            texture.UploadInBands((y, rows, band) =>
+            {
+                fixed (Color32* p = band)
+                    Raylib.UpdateTextureRec(gpu, new Rectangle(0, y, gpu.Width, rows), p);
+            });
+            Uploaded(texture, h);
+        }
         else
         {
             fixed (Color32* p = texture.PixelArray)
@@ -85,12 +103,7 @@ internal sealed unsafe class RaylibTextures
                         Format = PixelFormat.UncompressedR8G8B8A8,
                     };
                     h.Texture = Raylib.LoadTextureFromImage(image);
-                    h.Width = texture.Width;
-                    h.Height = texture.Height;
-                    h.Bytes = 4L * texture.Width * texture.Height;
-                    GpuBytes += h.Bytes;
-                    texture.NativeHandle = h;
-                    Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+                    Uploaded(texture, h);
                 }
             }
         }
@@ -115,6 +128,16 @@ internal sealed unsafe class RaylibTextures
         return h.Texture.Id;
     }
 
+    private static void Uploaded(Texture2D texture, Handle h)
+    {
+        h.Width = texture.Width;
+        h.Height = texture.Height;
+        h.Bytes = 4L * texture.Width * texture.Height;
+        GpuBytes += h.Bytes;
+        texture.NativeHandle = h;
+        Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+    }
+
     /// <summary>
     /// The GPU texture a quad samples: the copy of a large mipmapped texture at the size it is drawn at when the
     /// quad is drawn near that size (one bilinear read near 1:1, no blend of two mip levels), else the texture.
@@ -123,19 +146,55 @@ internal sealed unsafe class RaylibTextures
     {
         if (!NearScaleCopy.Applies(texture) || texture.NativeHandle is not Handle h) return id;
         float rho = NearScaleCopy.TexelsPerPixel(texture, in q);
+        float area = (float)Diagnostics.DrawCensus.Area(in q);
+        Observe(texture, h, rho, area);
+        if (keeping) keptObservations.Add((texture, rho, area));
+        return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
+    }
+
+    private void Observe(Texture2D texture, Handle h, float rho, float area)
+    {
         h.Scale ??= new NearScaleCopy();
-        h.Scale.Observe(rho, (float)Diagnostics.DrawCensus.Area(in q));
+        h.Scale.Observe(rho, area);
         if (!h.Observed)
         {
             h.Observed = true;
             observed.Add((texture, h));
         }
-        return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
     }
 
-    /// <summary>At the start of a drawn frame, before anything is drawn: makes the copies the last frame asked for.</summary>
-    public void BeginFrame()
+    // The sizes the kept part of a frame drew textures at, observed again each frame the kept picture stands in
+    // for those draws, so that the copies are chosen as if they were drawn.
+    private readonly List<(Texture2D Texture, float Rho, float Area)> keptObservations = new();
+    private bool keeping;
+
+    public void KeepObservations()
     {
+        keptObservations.Clear();
+        keeping = true;
+    }
+
+    public void StopKeepingObservations() => keeping = false;
+
+    public void ForgetKeptObservations()
+    {
+        keptObservations.Clear();
+        keeping = false;
+    }
+
+    public void ReplayKeptObservations()
+    {
+        foreach (var (texture, rho, area) in keptObservations)
+            if (!texture.IsDisposed && texture.NativeHandle is Handle h) Observe(texture, h, rho, area);
+    }
+
+    /// <summary>
+    /// At the start of a drawn frame, before anything is drawn: makes the copies the last frame asked for. True when
+    /// a copy was made or remade (the same draws now look a little different).
+    /// </summary>
+    public bool BeginFrame()
+    {
+        bool changed = false;
         foreach (var (texture, h) in observed)
         {
             h.Observed = false;
@@ -146,9 +205,14 @@ internal sealed unsafe class RaylibTextures
                 (w, hh) = (h.Scale.CopyWidth, h.Scale.CopyHeight);
                 change = true;
             }
-            if (change) MakeCopy(texture, h, w, hh);
+            if (change)
+            {
+                MakeCopy(texture, h, w, hh);
+                changed = true;
+            }
         }
         observed.Clear();
+        return changed;
     }
 
     private static void MakeCopy(Texture2D texture, Handle h, int w, int hh)

@@ -81,6 +81,7 @@ public class SettingsChoiceTests
         {
             stop();
         }
+        // The fixture puts the language back, even when an assertion below fails.
         Assert.Equal(Language.Japanese, MyLang.Get());
         Assert.Contains(("language_selected", "language=Japanese"), events);
         Assert.NotNull(GameDef.Next.SavedData);   // the game in progress resumes after the reload
@@ -92,7 +93,6 @@ public class SettingsChoiceTests
         Assert.NotEqual(englishOk, ConflictText.Get("btn_reselect"));
         Assert.NotEqual("links_title", SettingsText.Get("links_title"));
         Assert.NotEqual(englishTitle, GameText.Get("settings_title"));
-        MyLang.Set(Language.English);
     }
 
     private static string ShippedTitle(string sheet) =>

@@ -37,6 +37,12 @@ public class DeckDetailPopupTests
         Assert.Equal(bar, p.BottomBar.GameObject.ActiveSelf);
         Assert.Equal(p.DescText.Height + foot, p.Popup.Height);
         Assert.Equal(p.Popup.Height / 2, (int)p.Popup.Transform.LocalPosition.Y);
+        // The note and the bar lie inside the card, with a margin under them (the card hangs from its top).
+        foreach (var w in new UIWidget[] { p.LockedItemMessage, p.BottomBar }.Where(w => w.GameObject.ActiveSelf))
+        {
+            float bottom = w.Transform.LocalPosition.Y - (w.Pivot == UIPivot.Top ? w.Height : w.Height / 2f);
+            Assert.True(bottom >= 20 - p.Popup.Height, $"{w.GameObject.Name} reaches {bottom}, the card ends at {-p.Popup.Height}");
+        }
 
         // The coin button pays only through a shown bar.
         DeckDetailMainTests.Click(p.BuyCoinButton.GameObject);

@@ -142,4 +142,30 @@ public class DeckPurchaseTests
         MyDeckHelper.ObtainDeckIfNotHas(DeckId.Space);
         Assert.True(DeckDetailHelper.CanShowUseButton(DeckId.Space));
     }
+
+    [Fact]
+    public void ThePurchaseRoundTripLeavesEveryCellOfTheGridWhereItWas()
+    {
+        using var s = new ShellScope();
+        App.Init();
+        var items = DeckDB.Find(DeckId.Ocean).EachCollectableItemInOrder().ToList();
+        // Items won but not yet seen: the first row carries NEW badges, which the visit clears.
+        using var deck = OwnedDeckScope.WithItems(DeckId.Ocean, items.SkipLast(1).Select(i => i.Id).ToArray());
+        SceneLoader.LoadDeckDetail(DeckId.Ocean);
+        s.Host.Step(3);
+        List<System.Numerics.Vector3> Cells() =>
+            DeckDetailMain.Current.ItemTable.Cells.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.Transform.Position).ToList();
+        var before = Cells();
+        Assert.Contains(DeckDetailMain.Current.ItemTable.Cells, c => c.NewBadge != null && c.NewBadge.ActiveInHierarchy);
+
+        Wallet.JustSet(Economy.PriceOfItem);
+        DeckDetailMain.Current.OnClickBuyNowItemWithCoins(items[^1]);
+        Assert.True(s.Host.StepUntil(() => OpenChestMain.Current != null && OpenChestMain.Current.ResultShown, 600));
+        OpenChestMain.Current.OnClickOk();
+        Assert.True(s.Host.StepUntil(() => SceneManager.ActiveSceneName == SceneLoader.DeckDetailScene && DeckDetailMain.Current != null, 60));
+        s.Host.Step(3);
+
+        Assert.True(MyDeck.HasItem(items[^1]));
+        Assert.Equal(before, Cells());
+    }
 }

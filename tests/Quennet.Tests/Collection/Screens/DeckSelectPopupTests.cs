@@ -123,6 +123,31 @@ public class DeckSelectPopupTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheGameDealtAfterTheChoiceCountsAsPlayed()
+    {
+        // The deals behind the open choice are previews the player cannot touch; counting them made a new
+        // player's statistics show games played and lost before the first card was moved.
+        var p = StartFirstGame();
+        int Played(DrawRule rule) => StatDB.Rule(rule).GetOrDefault(StatId.InGamePlay, 0);
+        Assert.Equal((0, 0), (StatDB.Total.GetOrDefault(StatId.InGamePlay, 0), Played(DrawRule.One)));
+        foreach (var i in new[] { 0, 2 })
+        {
+            d.ClickWidget(p.deckBtns[i]);
+            d.Host.Step(3);
+        }
+        Assert.Equal(0, Played(DrawRule.One));
+        Assert.DoesNotContain("game_start", events);
+
+        d.ClickWidget(p.selectBtn);
+        d.Host.Step(3);
+        OpenChestMain.Vars.ClickOkOverrideOnce();
+        d.Host.Step(3);
+        Assert.Equal(GameState.Play, GameManager.Cur.Fsm.State);
+        Assert.Equal((1, 1), (StatDB.Total.GetOrDefault(StatId.InGamePlay, 0), Played(DrawRule.One)));
+        Assert.Single(events, e => e == "game_start");
+    }
+
+    [Fact]
     public void TheEquippedDeckShowsTheSelectorWithoutDealingAgainAndATurnKeepsTheFadedDecorationAway()
     {
         var p = StartFirstGame();

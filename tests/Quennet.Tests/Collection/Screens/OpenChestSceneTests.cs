@@ -127,4 +127,68 @@ public class OpenChestSceneTests
         Assert.Equal(SceneLoader.DeckDetailScene, SceneManager.ActiveSceneName);
         Assert.Equal(DeckId.Forest, DeckDetailMain.StartDeckId);
     }
+
+    [Theory]
+    [InlineData(DeckItemType.Effect)]
+    [InlineData(DeckItemType.CardCeremony)]
+    [InlineData(DeckItemType.ObjectCeremony)]
+    [InlineData(DeckItemType.AniCeremony)]
+    [InlineData(DeckItemType.Story)]
+    public void AnItemRevealedShowsThePictureOfItsKindThatTheItemGridShows(DeckItemType type)
+    {
+        using var s = new ShellScope();
+        var item = DeckDB.EachItems(type).First();
+        var m = Open(s, new DeckGasha.Result(item.DeckId, item, true), OpenChestMain.PlayState.UIAppear, false);
+        Assert.True(s.Host.StepUntil(() => m.ResultShown, 300));
+        Assert.True(m.ResultDeckItem.GameObject.ActiveSelf);
+
+        // The reveal, seen at the grid's size, is nearest to the grid's cell of its own kind.
+        var shown = Downsized(m.ResultDeckItem.Sprite, 160);
+        var distances = Enum.GetValues<DeckItemType>().ToDictionary(k => k, k => Distance(shown, GridCell(item.DeckId, k)));
+        Assert.Equal(type, distances.MinBy(d => d.Value).Key);
+        Assert.True(distances[type] < 0.05, "the reveal differs from the grid's picture by " + distances[type]);
+    }
+
+    /// <summary>The item grid's cell without a picture of the deck's own: the tile tinted in the deck's colour, the kind's emblem over it.</summary>
+    private static Color[] GridCell(DeckId deck, DeckItemType type)
+    {
+        var tint = GamePictures.DeckColor(deck);
+        var tile = Downsized(DeckScreenPictures.Tile(), 160);
+        var emblem = Downsized(DeckScreenPictures.Emblem(type), 160);
+        return tile.Zip(emblem, (t, e) =>
+        {
+            var under = t * tint;
+            var a = e.A + under.A * (1 - e.A);
+            return a <= 0 ? Color.Clear : new Color(
+                (e.R * e.A + under.R * under.A * (1 - e.A)) / a,
+                (e.G * e.A + under.G * under.A * (1 - e.A)) / a,
+                (e.B * e.A + under.B * under.A * (1 - e.A)) / a, a);
+        }).ToArray();
+    }
+
+    /// <summary>A sprite's pixels averaged down to side × side.</summary>
+    private static Color[] Downsized(Sprite sprite, int side)
+    {
+        var r = sprite.Rect;
+        var px = sprite.Texture.GetPixels32();
+        int w = sprite.Texture.Width, step = (int)r.Width / side;
+        var result = new Color[side * side];
+        for (int y = 0; y < side; y++)
+        for (int x = 0; x < side; x++)
+        {
+            float cr = 0, cg = 0, cb = 0, ca = 0;
+            for (int dy = 0; dy < step; dy++)
+            for (int dx = 0; dx < step; dx++)
+            {
+                Color c = px[((int)r.Y + y * step + dy) * w + (int)r.X + x * step + dx];
+                cr += c.R * c.A; cg += c.G * c.A; cb += c.B * c.A; ca += c.A;
+            }
+            result[y * side + x] = ca <= 0 ? Color.Clear : new Color(cr / ca, cg / ca, cb / ca, ca / (step * step));
+        }
+        return result;
+    }
+
+    /// <summary>The mean difference of two pictures' premultiplied colours, 0 to 1.</summary>
+    private static double Distance(Color[] a, Color[] b) =>
+        a.Zip(b, (p, q) => (Math.Abs(p.R * p.A - q.R * q.A) + Math.Abs(p.G * p.A - q.G * q.A) + Math.Abs(p.B * p.A - q.B * q.A) + Math.Abs(p.A - q.A)) / 4.0).Average();
 }

@@ -1,5 +1,6 @@
 using Quennet;
 using Quennet.Platform;
+using Quennet.Platform.UI;
 using Quennet.Services.Ads;
 using Quennet.Tests.Scene;
 
@@ -41,13 +42,55 @@ public class ResultPanelTests : IDisposable
         // The column rises from below, and the earnings line is at full size.
         Assert.Equal(new System.Numerics.Vector3(0, -ResultContent.IntroDistance, 0), c.Transform.LocalPosition);
         Assert.Equal(1f, c.Reward.Container.LocalScale.X, 3);
-        // Spacing 40: the title (72 high), the earnings line (112) with 10, the play buttons (112) with 15.
+        // Spacing 40: the title (72 high), the share row (152) right under it, the earnings line (112) with 10,
+        // the play buttons (112) with 15.
         Assert.Equal(-76f, Y(c.Title));
-        Assert.Equal(-218f, Y(c.Reward));
-        Assert.Equal(-355f, Y(c.PlayButtons));
-        Assert.Equal(213f, c.Body.LocalPosition.Y);
+        Assert.Equal(-228f, Y(c.ShareSlot));
+        Assert.Equal(-370f, Y(c.Reward));
+        Assert.Equal(-507f, Y(c.PlayButtons));
+        Assert.Equal(289f, c.Body.LocalPosition.Y);
         Assert.False(c.Stats.GameObject.ActiveSelf);
         Assert.False(c.NextButtons.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(600, 1000, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    public void TheShareButtonRidesOnTheCardClearOfItsBlocksAndTheTallCardStandsOnTheBottomEdge(int w, int h, bool next)
+    {
+        using var fx = new HUDSceneFixture(w, h);
+        var panel = Open(fx, Win(records: true), next);
+        panel.PlayIntro();
+        fx.Host.Step(90);
+        var c = panel.ResultContent;
+        (float X0, float Y0, float X1, float Y1) Rect(UIWidget widget)
+        {
+            var k = widget.WorldCorners;
+            var a = fx.UICamera.WorldToScreenPoint(k[0]);
+            var b = fx.UICamera.WorldToScreenPoint(k[2]);
+            return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        }
+        var card = Rect(c.Card);
+        var share = Rect(panel.CeremonyContent.ShareButtonGroup.ShareButton.Button);
+        Assert.True(share.X0 >= card.X0 && share.X1 <= card.X1 && share.Y0 >= card.Y0 && share.Y1 <= card.Y1,
+            $"the share button {share} is not on the card {card}");
+        var blocks = new List<UIWidget> { c.Reward.GetComponent<UIWidget>(), c.RVMultiplier, c.Stats.Frame, c.Title };
+        blocks.Add(next ? c.NextButtons.GetComponent<UIWidget>() : c.PlayButtons.GetComponent<UIWidget>());
+        foreach (var b in blocks.Where(b => b != null && b.GameObject.ActiveInHierarchy))
+        {
+            var r = Rect(b);
+            var overlap = r.X1 > share.X0 && r.X0 < share.X1 && r.Y1 > share.Y0 && r.Y0 < share.Y1;
+            Assert.False(overlap, $"the share button {share} lies over {b.GameObject.Name} {r}");
+        }
+        if (w < h)
+        {
+            // No band of bare board under the card: it ends a small margin above the bottom edge.
+            var gap = MathF.Min(card.Y0, h - card.Y1);
+            Assert.InRange(gap, 1f, h * 0.05f);
+        }
     }
 
     [Fact]
@@ -57,14 +100,16 @@ public class ResultPanelTests : IDisposable
         var panel = Open(fx, Win(records: true), true);
         panel.PlayIntro();
         var c = panel.ResultContent;
-        // Spacing 40 + 5 (figures) + 15 (lucky box) + 20 (wide) = 80; the figures with 15, 25 more when wide.
+        // Spacing 40 + 5 (figures) + 15 (lucky box) + 20 (wide) = 80; the share row (152) under the title; the
+        // figures with 15, 25 more when wide.
         Assert.True(c.Stats.GameObject.ActiveSelf);
         Assert.Equal(-116f, Y(c.Title));
-        Assert.Equal(-315f, Y(c.Stats));
-        Assert.Equal(-509f, Y(c.Reward));
-        Assert.Equal(-681f, Y(c.NextButtons));
-        Assert.Equal(-595f, Y(c.PlayButtons));
-        Assert.Equal(383.5f, c.Body.LocalPosition.Y);
+        Assert.Equal(-308f, Y(c.ShareSlot));
+        Assert.Equal(-467f, Y(c.Stats));
+        Assert.Equal(-661f, Y(c.Reward));
+        Assert.Equal(-833f, Y(c.NextButtons));
+        Assert.Equal(-747f, Y(c.PlayButtons));
+        Assert.Equal(459.5f, c.Body.LocalPosition.Y);
         Assert.False(c.PlayButtons.GameObject.ActiveSelf);
         Assert.Equal("02:05", c.Stats.Time.Stat.Text);
         Assert.True(c.Stats.Time.Badge.GameObject.ActiveSelf);

@@ -52,6 +52,21 @@ public class GameMenuBarTests
     }
 
     [Fact]
+    public void TheBarsTakeTheirOwnTapsWhileTheTapToStartWaits()
+    {
+        // The overlay fills the in-game area only: a tap on a bar's button opens what it names instead of dealing.
+        using var fx = new HUDSceneFixture(1080, 1920);
+        fx.HUD.ShowTapToStart();
+        fx.Host.Step();
+        var overlay = fx.HUD.TapToStartLayer;
+        fx.Tap(fx.Panel.BottomMenuBar.SettingsButton);
+        Assert.True(fx.HUD.IsShowSettingsPanel);
+        Assert.False(overlay.IsDestroyed);
+        Assert.Equal(fx.Panel.InGameArea.WorldCorners[0], overlay.TapArea.WorldCorners[0]);
+        Assert.Equal(fx.Panel.InGameArea.WorldCorners[2], overlay.TapArea.WorldCorners[2]);
+    }
+
+    [Fact]
     public void TheTopBarPauseButtonPausesWithThePanelAndIsIgnoredAfterTheWin()
     {
         using var fx = new HUDSceneFixture(1080, 1920);

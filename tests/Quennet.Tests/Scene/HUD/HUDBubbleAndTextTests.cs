@@ -142,4 +142,20 @@ public class HUDBubbleAndTextTests : IDisposable
         Assert.Equal(1f, label.Alpha, 2);
         Assert.Single(shower.GetComponentsInChildren<UILabel>());
     }
+    [Fact]
+    public void AMessageAskingForARimGetsItOnEveryLineAndOtherwiseKeepsTheSoftShadow()
+    {
+        var rim = Color.FromBytes(120, 20, 30);
+        var outlined = HUDCeremonyTextShower.Play("one\ntwo", new WinningCeremonyMessageAppearance { Outline = rim }, root.Transform);
+        var plain = HUDCeremonyTextShower.Play("three", new WinningCeremonyMessageAppearance(), root.Transform);
+        host.StepSeconds(1.5f);
+        var lines = outlined.GetComponentsInChildren<UILabel>();
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l =>
+        {
+            Assert.Equal(UILabelEffect.Outline8, l.Effect);
+            Assert.Equal(rim.R, l.EffectColor.R, 3);
+        });
+        Assert.Equal(UILabelEffect.Shadow, plain.GetComponentInChildren<UILabel>().Effect);
+    }
 }

@@ -7,12 +7,14 @@ namespace Quennet.Tests.Scene;
 
 /// <summary>
 /// The real game scene on the headless engine, with preferences in memory. The how-to-play button counts as seen
-/// unless a test asks for a first start.
+/// unless a test asks for a first start. Whatever scene ran before, the game starts from a fresh definition (dealt
+/// and playing at once); the language and random source are put back when it ends.
 /// </summary>
 internal sealed class HUDSceneFixture : IDisposable
 {
     private readonly IPrefsStore _oldStore = Prefs.Store;
     private readonly ScratchDataFolder _data = new();
+    private readonly ProcessStateRestore _state = new();
 
     public readonly HeadlessHost Host;
     public readonly GameManager GM;
@@ -26,6 +28,7 @@ internal sealed class HUDSceneFixture : IDisposable
         Prefs.SetInt("NewPlayer", 1);
         UserSettings.ClearCaches();
         StatDB.Reset();
+        GameDef.PopNext();
         UserSettings.HasSeenTutorialButton.Set(!firstStart);
         UserSettings.IsLeftHand.Set(leftHand);
         UserSettings.ShowTimeAndMove.Set(showTimeAndMove);
@@ -66,6 +69,8 @@ internal sealed class HUDSceneFixture : IDisposable
         UserSettings.ClearCaches();
         StatDB.Reset();
         GameManager.Cur = null;
+        GameDef.PopNext();
+        _state.Restore();
         _data.Dispose();
     }
 }

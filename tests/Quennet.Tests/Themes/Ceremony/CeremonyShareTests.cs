@@ -37,8 +37,14 @@ public class CeremonyShareTests : IDisposable
         MyLang.Set(Language.English);
         var english = CeremonyShare.MakeLinkId(Bloom, DeckId.Default, -1);
         MyLang.Set(Language.Japanese);
-        Assert.NotEqual(english, CeremonyShare.MakeLinkId(Bloom, DeckId.Default, -1));
-        MyLang.Set(Language.English);
+        try
+        {
+            Assert.NotEqual(english, CeremonyShare.MakeLinkId(Bloom, DeckId.Default, -1));
+        }
+        finally
+        {
+            MyLang.Set(Language.English);
+        }
     }
 
     [Theory]

@@ -94,8 +94,17 @@ public class GameModFlowerTests
     public void Petals_are_picked_by_weight_and_a_set_that_cannot_give_one_logs_and_gives_none()
     {
         var set = new[] { new NameAndWeight("a", 3), new NameAndWeight("b", 1), new NameAndWeight("c", 0) };
+        var old = GameRandom.Source;
         GameRandom.Source = new SystemRandomSource(3);
-        var counts = Enumerable.Range(0, 4000).Select(_ => GameModFlower.PickPetal(set)).GroupBy(n => n).ToDictionary(g => g.Key, g => g.Count());
+        Dictionary<string, int> counts;
+        try
+        {
+            counts = Enumerable.Range(0, 4000).Select(_ => GameModFlower.PickPetal(set)).GroupBy(n => n).ToDictionary(g => g.Key, g => g.Count());
+        }
+        finally
+        {
+            GameRandom.Source = old;
+        }
         Assert.False(counts.ContainsKey("c"));
         Assert.InRange(counts["a"] / (float)counts["b"], 2.6f, 3.4f);
         using var log = new LogCapture();

@@ -27,6 +27,9 @@ public sealed class ResultScreens : IScreenSet
     {
         InGameScene.Register();
         UserSettings.HasSeenTutorialButton.Set(true);
+        // A player past the first-deck choice, which would otherwise stand over the board.
+        StatDB.Total.Set(StatId.InGameWin, 12);
+        foreach (var d in new[] { DeckId.Ocean, DeckId.Forest }) MyDeckHelper.ObtainDeckIfNotHas(d);
         SceneLoader.LoadGame();
         while (GameManager.Cur == null || GameManager.Cur.HUD == null) yield return null;
         var gm = GameManager.Cur;

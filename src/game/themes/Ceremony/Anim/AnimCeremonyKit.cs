@@ -16,6 +16,14 @@ public static class AnimCeremonyKit
     public const float FrameW = 7.5f;
     public const float FrameH = 14.3f;
 
+    /// <summary>UI units per world unit (the UI's reference length over the tall view's height); the same on wide screens.</summary>
+    public const float UiPerWorld = 1430f / 12.5f;
+
+    /// <summary>How far below the view's bottom edge a wide ceremony's root starts (the layout's own drop).</summary>
+    public const float WideStartDrop = 0.5f;
+
+    public const float DefaultWideLift = 2.6f;
+
     /// <summary>Clip x of a point given from the frame's bottom centre.</summary>
     public static float X(float x) => FrameW / 2f + x;
 
@@ -33,12 +41,17 @@ public static class AnimCeremonyKit
 
     /// <summary>A ceremony's record: its clip, timing, background and where its message stands over it (UI units).</summary>
     public static WinningCeremonyEffect Effect(string id, string prefab, float duration, Color message, float messageY = 330f,
-        float delay = 0f, bool loop = true, bool ignoreFirework = false, Color? background = null, float startTime = 0.6f)
+        float delay = 0f, bool loop = true, bool ignoreFirework = false, Color? background = null, float startTime = 0.6f, Color? outline = null,
+        float wideLift = DefaultWideLift, float? wideMessageAbove = null)
     {
+        // A wide view is only about 5.4 frame units high at the wide start scale: the ceremony starts lowered by
+        // wideLift (world units) so its heroes rather than its ground fill the view, and the message sits
+        // wideMessageAbove world units over the view's bottom edge.
+        float messageWide = (WideStartDrop + wideLift + (wideMessageAbove ?? 1.7f)) * UiPerWorld;
         return new WinningCeremonyEffect
         {
             Id = id,
-            Prefab = new PrefabEffect { PrefabPath = prefab, EndScaleWide = 0.9f, MoveOffsetWide = new Vector2(0f, 0f) },
+            Prefab = new PrefabEffect { PrefabPath = prefab, EndScaleWide = 0.9f, MoveOffsetWide = new Vector2(0f, 0f), StartOffsetWide = new Vector2(0f, -wideLift) },
             DelayTime = delay,
             Duration = duration,
             Loop = loop,
@@ -48,8 +61,9 @@ public static class AnimCeremonyKit
             MessageAppearance = new WinningCeremonyMessageAppearance
             {
                 Color = message,
+                Outline = outline,
                 PositionTall = new Vector2(0f, messageY),
-                PositionWide = new Vector2(0f, messageY * 0.9f),
+                PositionWide = new Vector2(0f, messageWide),
                 StartTime = startTime,
             },
         };
@@ -173,6 +187,32 @@ public static class AnimCeremonyKit
             clip.Layer("tw" + i, "twinkle", k => k.At(1, X(x), Y(y), 0, s * 0.5f).At(phase, scale: s).Wave(phase, frames, 2 + rnd.Next(0, 3), dscale: -s * 0.5f, drot: 30f));
         }
         return clip;
+    }
+
+    /// <summary>A sun: a wide warm halo and a disc lit from the upper left with a soft bright rim, no outline.</summary>
+    public static void Sun(PaintCanvas c, float r, Color core, Color halo)
+    {
+        Glow(c, r * 2.5f, halo);
+        Glow(c, r * 1.35f, ArtKit.Light(core, 0.4f).WithAlpha(0.55f));
+        var disc = c.Path().AddCircle(0, 0, r);
+        c.Fill(disc, c.Radial(new Vector2(-r * 0.35f, r * 0.35f), r * 1.5f, ArtKit.Light(core, 0.65f), core));
+        c.Stroke(disc, r * 0.06f, ArtKit.Light(core, 0.5f).WithAlpha(0.8f));
+    }
+
+    /// <summary>A full moon: a pale glow, a disc lit from the upper left, faint seas and craters on its shaded side.</summary>
+    public static void Moon(PaintCanvas c, float r, Color color, float glow = 0.5f)
+    {
+        Glow(c, r * 2f, color.WithAlpha(glow));
+        var disc = c.Path().AddCircle(0, 0, r);
+        c.Fill(disc, c.Radial(new Vector2(-r * 0.3f, r * 0.3f), r * 1.45f, ArtKit.Light(color, 0.5f), ArtKit.Dark(color, 0.18f)));
+        var sea = ArtKit.Dark(color, 0.3f).WithAlpha(0.35f);
+        c.PushClip(disc);
+        c.Fill(c.Path().AddEllipse(r * 0.25f, -r * 0.2f, r * 0.38f, r * 0.3f), sea);
+        c.Fill(c.Path().AddCircle(-r * 0.35f, -r * 0.45f, r * 0.16f), sea);
+        c.Fill(c.Path().AddCircle(r * 0.1f, r * 0.45f, r * 0.12f), sea);
+        c.Fill(c.Path().AddCircle(r * 0.55f, r * 0.2f, r * 0.09f), sea);
+        c.PopClip();
+        c.Stroke(disc, r * 0.05f, ArtKit.Light(color, 0.6f).WithAlpha(0.7f));
     }
 
     /// <summary>A crescent moon with a sleepy smiling face.</summary>

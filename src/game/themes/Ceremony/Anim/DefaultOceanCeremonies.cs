@@ -16,13 +16,13 @@ public static class DefaultOceanCeremonies
     [ResourceBuilder("Internal_Android/Deck/Default/DeckEffectModelDefault")]
     public static DeckEffectModel DefaultModel() => new()
     {
-        WinningCeremony = new[] { Effect("default_anim_fanfare", "default_anim_fanfare", 4.2f, Ivory) },
+        WinningCeremony = new[] { Effect("default_anim_fanfare", "default_anim_fanfare", 4.2f, Ivory, wideLift: 4.6f) },
     };
 
     [ResourceBuilder("Internal_Android/Deck/Ocean/DeckEffectModelOcean")]
     public static DeckEffectModel OceanModel() => new()
     {
-        WinningCeremony = new[] { Effect("ocean_anim_whale", "ocean_anim_whale", 4.5f, Color.White, background: ArtKit.Hex("7FD8F0")) },
+        WinningCeremony = new[] { Effect("ocean_anim_whale", "ocean_anim_whale", 4.5f, Color.White, background: ArtKit.Hex("7FD8F0"), outline: ArtKit.Hex("0F6E78")) },
     };
 
     /// <summary>A trophy rises on a burst of light, two trumpets swing up and blow, confetti rains.</summary>
@@ -104,7 +104,7 @@ public static class DefaultOceanCeremonies
         var sea = ArtKit.Hex("2EC4B6");
         var clip = ClipKit.Clip("ocean_anim_whale", 120, Fps)
             .Picture("rainbow", 8f, 4.2f, Rainbow, pivotY: 0f)
-            .Picture("sun", 3f, 3f, c => { Glow(c, 1.5f, ArtKit.Hex("FFF3B0", 0.9f)); ArtKit.Body(c, c.Path().AddCircle(0, 0, 0.6f), ArtKit.Hex("FFE066"), 0.04f, false); })
+            .Picture("sun", 3f, 3f, c => Sun(c, 0.6f, ArtKit.Hex("FFD84A"), ArtKit.Hex("FFF3B0", 0.8f)))
             .Picture("cloud", 2.6f, 1.3f, c => Cloud(c, 2.4f, Color.White))
             .Picture("whale", 4.2f, 2.6f, WhaleBody)
             .Picture("tail", 1.6f, 1.2f, WhaleTail, pivotY: 0.1f)

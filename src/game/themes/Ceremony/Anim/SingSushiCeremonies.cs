@@ -23,14 +23,14 @@ public static class SingSushiCeremonies
         WinningCeremony = new[]
         {
             Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, background: ArtKit.Hex("B7A8E0")),
-            Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Warm, background: ArtKit.Hex("5B4A8F")),
+            Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Color.White, messageY: 250f, background: ArtKit.Hex("5B4A8F"), outline: ArtKit.Hex("4A3A7A")),
         },
     };
 
     [ResourceBuilder("Internal_Android/Deck/Sushi/DeckEffectModelSushi")]
     public static DeckEffectModel SushiModel() => new()
     {
-        WinningCeremony = new[] { Effect("sushi_anim_boat", "sushi_anim_boat", 4.5f, Nori, background: ArtKit.Hex("F6E3C7")) },
+        WinningCeremony = new[] { Effect("sushi_anim_boat", "sushi_anim_boat", 4.5f, Nori, background: ArtKit.Hex("F6E3C7"), outline: ArtKit.Hex("FFF8EE", 0.9f)) },
     };
 
     /// <summary>A branch bursts into blossom, the petals drift down, and the singing cat sways beneath it.</summary>

@@ -17,13 +17,13 @@ public static class SnackGardenCeremonies
     [ResourceBuilder("Internal_Android/Deck/HotDog/DeckEffectModelHotDog")]
     public static DeckEffectModel HotDogModel() => new()
     {
-        WinningCeremony = new[] { Effect("hotdog_anim_parade", "hotdog_anim_parade", 4.4f, Color.White) },
+        WinningCeremony = new[] { Effect("hotdog_anim_parade", "hotdog_anim_parade", 4.4f, Color.White, outline: ArtKit.Dark(Ketchup, 0.25f), wideLift: 3.1f) },
     };
 
     [ResourceBuilder("Internal_Android/Deck/Flower/DeckEffectModelFlower")]
     public static DeckEffectModel FlowerModel() => new()
     {
-        WinningCeremony = new[] { Effect("flower_anim_bloom", "flower_anim_bloom", 4.5f, ArtKit.Hex("8A2C5A"), background: ArtKit.Hex("D8F3FF")) },
+        WinningCeremony = new[] { Effect("flower_anim_bloom", "flower_anim_bloom", 4.5f, ArtKit.Hex("8A2C5A"), background: ArtKit.Hex("D8F3FF"), outline: Color.White.WithAlpha(0.8f), wideLift: 4.2f) },
     };
 
     /// <summary>A hot dog marches in between a ketchup and a mustard bottle that squirt streamers; popcorn bursts.</summary>
@@ -34,8 +34,13 @@ public static class SnackGardenCeremonies
             .Picture("rays", 9f, 9f, c => Rays(c, 4.4f, Mustard.WithAlpha(0.5f), 12))
             .Picture("stripes", 9f, 3f, c =>
             {
-                for (var i = 0; i < 9; i++) c.Fill(c.Path().AddRect(-4.5f + i, -1.5f, -4.0f + i, 1.5f), Ketchup.WithAlpha(0.85f));
+                // A stand's awning: cream and ketchup stripes, shaded towards the bottom, under a darker rail.
+                c.Fill(c.Path().AddRect(-4.5f, -1.5f, 4.5f, 1.5f), c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Hex("FFF8EE"), ArtKit.Hex("EAD9C4")));
+                for (var i = 0; i < 9; i++)
+                    c.Fill(c.Path().AddRect(-4.5f + i, -1.5f, -4.0f + i, 1.5f), c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Light(Ketchup, 0.08f), ArtKit.Dark(Ketchup, 0.18f)));
+                c.Fill(c.Path().AddRect(-4.5f, 0.9f, 4.5f, 1.2f), c.Linear(new Vector2(0, 1.2f), new Vector2(0, 0.9f), new Color(0, 0, 0, 0.18f), new Color(0, 0, 0, 0)));
                 c.Fill(c.Path().AddRect(-4.5f, 1.2f, 4.5f, 1.5f), ArtKit.Dark(Ketchup, 0.2f));
+                c.Fill(c.Path().AddRect(-4.5f, 1.42f, 4.5f, 1.5f), ArtKit.Light(Ketchup, 0.25f));
             })
             .Picture("hotdog", 2.6f, 1.4f, HotDogPicture)
             .Picture("ketchup", 0.9f, 1.8f, c => Bottle(c, Ketchup))

@@ -17,13 +17,13 @@ public static class SnowPenguinCeremonies
     [ResourceBuilder("Internal_Android/Deck/Penguin/DeckEffectModelPenguin")]
     public static DeckEffectModel PenguinModel() => new()
     {
-        WinningCeremony = new[] { Effect("penguin_anim_slide", "penguin_anim_slide", 4.3f, DeepSea, background: ArtKit.Hex("A8DDF5")) },
+        WinningCeremony = new[] { Effect("penguin_anim_slide", "penguin_anim_slide", 4.3f, DeepSea, messageY: 470f, background: ArtKit.Hex("A8DDF5"), outline: Color.White.WithAlpha(0.85f), wideLift: 1.4f, wideMessageAbove: 3.9f) },
     };
 
     [ResourceBuilder("Internal_Android/Deck/SnowTown/DeckEffectModelSnowTown")]
     public static DeckEffectModel SnowTownModel() => new()
     {
-        WinningCeremony = new[] { Effect("snowtown_anim_sleigh", "snowtown_anim_sleigh", 4.5f, ArtKit.Hex("FFE8C2"), background: ArtKit.Hex("22325A")) },
+        WinningCeremony = new[] { Effect("snowtown_anim_sleigh", "snowtown_anim_sleigh", 4.5f, ArtKit.Hex("FFE8C2"), messageY: 470f, background: ArtKit.Hex("22325A"), outline: ArtKit.Hex("1A2545"), wideLift: 5f) },
     };
 
     /// <summary>A penguin belly-slides down the ice hill, takes off from the ramp, flips and lands waving.</summary>
@@ -40,7 +40,7 @@ public static class SnowPenguinCeremonies
             }, pivotY: 2f / 9f)
             .Picture("penguin", 1.6f, 1.9f, PenguinPicture)
             .Picture("puff", 0.8f, 0.6f, c => Cloud(c, 0.7f, Color.White))
-            .Picture("sun", 3f, 3f, c => { Glow(c, 1.4f, ArtKit.Hex("FFF8D6", 0.9f)); ArtKit.Body(c, c.Path().AddCircle(0, 0, 0.55f), ArtKit.Hex("FFE8A3"), 0.04f, false); })
+            .Picture("sun", 3f, 3f, c => Sun(c, 0.55f, ArtKit.Hex("FFE08A"), ArtKit.Hex("FFF8D6", 0.85f)))
             .StarField(10, 110, Color.White, 5, 8f)
             .Layer("sun", "sun", k => k.At(1, X(2.2f), Y(11.4f)).Wave(1, 110, 3, dscale: 0.05f))
             .Layer("hill", "hill", k => k.At(1, X(0), Y(2f)))
@@ -95,12 +95,11 @@ public static class SnowPenguinCeremonies
     public static GameObject Sleigh()
     {
         var clip = ClipKit.Clip("snowtown_anim_sleigh", 120, Fps)
-            .Picture("moon", 3f, 3f, c => { Glow(c, 1.5f, ArtKit.Hex("FFF3D6", 0.6f)); ArtKit.Body(c, c.Path().AddCircle(0, 0, 0.75f), ArtKit.Hex("FFF3D6"), 0.04f, false); })
+            // No moon of its own: the village's sky behind it already has one.
             .Picture("village", 9f, 4.6f, Village, pivotY: 0f)
             .Picture("sleigh", 2.6f, 1.4f, SleighPicture)
             .Picture("deer", 1.8f, 1.5f, Reindeer)
             .Picture("flake", 0.3f, 0.3f, c => ArtKit.Snowflake(c, 0, 0, 0.12f, Color.White, 0.025f))
-            .Layer("moon", "moon", k => k.At(1, X(-2f), Y(11.6f)).Wave(1, 120, 2, dscale: 0.04f))
             .Layer("village", "village", k => k.At(1, X(0), Y(0)))
             .Group("team", k => k.At(1, X(-6.5f), Y(6f), 12f).At(60, X(0.2f), Y(9.2f), -4f, ease: Ease.OutSine)
                 .Wave(60, 120, 3, dy: 0.35f, drot: 3f))

@@ -19,7 +19,7 @@ public static class SpaceForestLibraryCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), background: ArtKit.Hex("0B1026")),
+            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), background: ArtKit.Hex("0B1026"), wideLift: 3.1f),
             Effect("space_anim_ufocrash", "space_anim_ufocrash", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1026")),
         },
     };
@@ -27,7 +27,7 @@ public static class SpaceForestLibraryCeremonies
     [ResourceBuilder("Internal_Android/Deck/Forest/DeckEffectModelForest")]
     public static DeckEffectModel ForestModel() => new()
     {
-        WinningCeremony = new[] { Effect("forest_anim_owl", "forest_anim_owl", 4.5f, ArtKit.Hex("FFE8C2"), background: ArtKit.Hex("1C2E24")) },
+        WinningCeremony = new[] { Effect("forest_anim_owl", "forest_anim_owl", 4.5f, ArtKit.Hex("FFE8C2"), background: ArtKit.Hex("1C2E24"), outline: ArtKit.Hex("24331F"), wideLift: 4.4f) },
     };
 
     [ResourceBuilder("Internal_Android/Deck/Library2/DeckEffectModelLibrary")]
@@ -143,7 +143,7 @@ public static class SpaceForestLibraryCeremonies
         var bark = ArtKit.Hex("6B4A2B");
         var feather = ArtKit.Hex("A0703F");
         var clip = ClipKit.Clip("forest_anim_owl", 110, Fps)
-            .Picture("moon", 4.6f, 4.6f, c => { Glow(c, 2.3f, ArtKit.Hex("FFF3D6", 0.55f)); ArtKit.Body(c, c.Path().AddCircle(0, 0, 1.2f), ArtKit.Hex("FFF3D6"), 0.05f, false); })
+            .Picture("moon", 4.6f, 4.6f, c => Moon(c, 1.2f, ArtKit.Hex("FFF3D6"), 0.45f))
             .Picture("pines", 9f, 4f, c =>
             {
                 for (var i = 0; i < 8; i++)

@@ -1,0 +1,27 @@
+namespace Quennet.Platform;
+
+/// <summary>
+/// A backend that can keep the first part of a frame as a picture of the whole window and copy it back in later
+/// frames, so that a frame whose first part has not changed draws only the rest. The recorder decides what is
+/// kept; the backend only holds the picture.
+/// </summary>
+internal interface IKeptPicture
+{
+    /// <summary>
+    /// Whether a kept picture is still good to copy: false when there is none, or after something that changes how
+    /// the same draws look (the window's size, the way a texture is sampled). Asked after <see cref="IBackend.BeginFrame"/>.
+    /// </summary>
+    bool HasKeptPicture { get; }
+
+    /// <summary>Right after <see cref="IBackend.BeginFrame"/>: what follows is drawn into the kept picture. False when it cannot be.</summary>
+    bool BeginKeeping();
+
+    /// <summary>Ends drawing into the kept picture (a clip or camera left open is closed); the window is drawn to again.</summary>
+    void EndKeeping();
+
+    /// <summary>Copies the kept picture over the whole window, replacing what is there.</summary>
+    void ShowKeptPicture();
+
+    /// <summary>Forgets the picture (and frees it).</summary>
+    void DropKeptPicture();
+}

@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Quennet.Platform;
+
+/// <summary>
+/// The kept first part of a frame: a colour-only frame buffer the size of the window, drawn into exactly as the
+/// window is (same projection, scissors and blending) and copied back whole with a frame buffer blit, which is a
+/// plain copy of pixels.
+/// </summary>
+internal sealed unsafe class RaylibKeptPicture
+{
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    // The binding's own declaration of this one takes no arguments.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    private RenderTexture2D target;
+    private bool valid;
+
+    public int Width => target.Texture.Width;
+    public int Height => target.Texture.Height;
+
+    /// <summary>Bytes held (in this process's memory with a software renderer).</summary>
+    public long Bytes => target.Id != 0 ? 4L * Width * Height : 0;
+
+    public bool IsValidFor(int width, int height) => valid && target.Id != 0 && Width == width && Height == height;
+
+    public void Invalidate() => valid = false;
+
+    /// <summary>Starts drawing into the picture, made at the window's size first if it is not that size.</summary>
+    public bool Begin(int width, int height)
+    {
+        valid = false;
+        if (width <= 0 || height <= 0) return false;
+        if (target.Id == 0 || Width != width || Height != height)
+        {
+            Free();
+            if (!Make(width, height)) return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target);
+        return true;
+    }
+
+    private bool Make(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return false;
+        uint tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (tex == 0 || !Rlgl.FramebufferComplete(fbo))
+        {
+            if (tex != 0) Rlgl.UnloadTexture(tex);
+            Rlgl.UnloadFramebuffer(fbo);
+            return false;
+        }
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Raylib_cs.Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        RaylibTextures.GpuBytes += Bytes;
+        return true;
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        valid = true;
+    }
+
+    /// <summary>Copies the picture over the window's frame buffer, pixel for pixel.</summary>
+    public void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        // A blit is clipped by the scissor like any drawing.
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public void Free()
+    {
+        valid = false;
+        if (target.Id == 0) return;
+        RaylibTextures.GpuBytes -= Bytes;
+        Rlgl.UnloadTexture(target.Texture.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        target = default;
+    }
+}

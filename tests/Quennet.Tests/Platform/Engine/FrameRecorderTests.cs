@@ -1,0 +1,238 @@
+using System.Numerics;
+using Quennet.Platform;
+
+namespace Quennet.Tests.Platform;
+
+/// <summary>
+/// The kept picture of a frame's unchanged first part: frames drawn over it must look exactly as drawn whole, and
+/// draw only what changed. A small painting backend stands in for the window (scissors, clears, blending).
+/// </summary>
+[Collection("GlobalState")]
+public class FrameRecorderTests : IDisposable
+{
+    private const int W = 64, H = 48;
+
+    public FrameRecorderTests() => FrameGate.CutHiddenPixels = true;
+
+    public void Dispose() => FrameGate.Reset();
+
+    private sealed class Painter : IBackend, IKeptPicture
+    {
+        public Vector4[] Pixels = new Vector4[W * H];
+        private Vector4[] keptPixels, target;
+        private PixelRect viewport, scissor;
+        private bool cameraClipped, scissored;
+        public int Quads, Made, Shown;
+        public bool Lost;
+        public readonly bool CanKeep;
+
+        public Painter(bool canKeep) => CanKeep = canKeep;
+
+        public void BeginFrame()
+        {
+            target = Pixels;
+            Quads = 0;
+        }
+
+        public void BeginCamera(PixelRect v, CameraClearFlags clear, Color background)
+        {
+            viewport = v;
+            cameraClipped = !(v.X <= 0 && v.Y <= 0 && v.Width >= W && v.Height >= H);
+            if (clear == CameraClearFlags.SolidColor) Fill(v, new Vector4(background.R, background.G, background.B, 1), 1);
+            scissored = cameraClipped;
+            scissor = v;
+        }
+
+        public void SetClip(bool enabled, PixelRect rect)
+        {
+            scissored = enabled || cameraClipped;
+            scissor = !enabled ? viewport : cameraClipped ? rect.Intersect(viewport) : rect;
+        }
+
+        public void EndCamera() => scissored = cameraClipped = false;
+
+        public void DrawQuad(Texture2D texture, in Quad q)
+        {
+            Quads++;
+            var c = texture.GetPixel32(0, 0);
+            var src = new Vector4(c.R / 255f * q.Color.R, c.G / 255f * q.Color.G, c.B / 255f * q.Color.B, c.A / 255f * q.Color.A);
+            Fill(PixelRect.FromCorners(q.TopLeft, q.BottomRight), src, src.W);
+        }
+
+        private void Fill(PixelRect r, Vector4 src, float a)
+        {
+            if (scissored) r = r.Intersect(scissor);
+            for (int y = Math.Max(0, r.Y); y < Math.Min(H, r.Y + r.Height); y++)
+            for (int x = Math.Max(0, r.X); x < Math.Min(W, r.X + r.Width); x++)
+                target[y * W + x] = src * a + target[y * W + x] * (1 - a);
+        }
+
+        public bool HasKeptPicture => keptPixels != null && !Lost;
+
+        public bool BeginKeeping()
+        {
+            if (!CanKeep) return false;
+            Made++;
+            Lost = false;
+            keptPixels = new Vector4[W * H];
+            target = keptPixels;
+            return true;
+        }
+
+        public void EndKeeping()
+        {
+            target = Pixels;
+            scissored = cameraClipped = false;
+        }
+
+        public void ShowKeptPicture()
+        {
+            Shown++;
+            Array.Copy(keptPixels, Pixels, Pixels.Length);
+        }
+
+        public void DropKeptPicture() => keptPixels = null;
+
+        public string Name => "painter";
+        public bool HasWindow => true;
+        public void Open() { }
+        public void Close() { }
+        public int WindowWidth => W;
+        public int WindowHeight => H;
+        public bool Focused => true;
+        public bool Minimized => false;
+        public bool CloseRequested => false;
+        public float Dpi => 96;
+        public bool FullScreen { get; set; }
+        public bool Resizable { get; set; }
+        public void SetWindowSize(int width, int height) { }
+        public void SetTitle(string title) { }
+        public void SetTargetFrameRate(int framesPerSecond) { }
+        public void PollInput(InputSnapshot input) { }
+        public Color32[] ReadScreenPixels(out int width, out int height) => throw new NotSupportedException();
+        public void EndFrame() { }
+        public void SkipFrame() { }
+    }
+
+    private static Texture2D Solid(byte r, byte g, byte b, byte a = 255)
+    {
+        var t = new Texture2D(4, 4);
+        t.Fill(new Color32(r, g, b, a));
+        return t;
+    }
+
+    private static readonly Texture2D Red = Solid(200, 30, 30), Green = Solid(30, 160, 60), Glass = Solid(240, 240, 255, 120);
+
+    private static Quad At(float x, float y, float w, float h, float alpha = 1) => new()
+    {
+        TopLeft = new(x, y), TopRight = new(x + w, y), BottomRight = new(x + w, y + h), BottomLeft = new(x, y + h),
+        UV = new Rect(0, 0, 1, 1),
+        Color = new Color(1, 1, 1, alpha),
+    };
+
+    /// <summary>A board under a clip, a translucent pane, a UI camera with its own clip, and a card that may move over all of it.</summary>
+    private sealed class Scene
+    {
+        public Vector2 Card = new(30, 20);
+        public float PaneAlpha = 1;
+        public Texture2D Board = Red;
+
+        public void Draw(IBackend b)
+        {
+            b.BeginFrame();
+            b.BeginCamera(new PixelRect(0, 0, W, H), CameraClearFlags.SolidColor, new Color(0.1f, 0.2f, 0.3f, 1));
+            b.DrawQuad(Board, At(2, 2, 40, 30));
+            b.SetClip(true, new PixelRect(10, 0, 30, 40));
+            b.DrawQuad(Green, At(4, 6, 50, 20));
+            b.SetClip(false, default);
+            b.DrawQuad(Glass, At(20, 10, 30, 30, PaneAlpha));
+            b.EndCamera();
+            b.BeginCamera(new PixelRect(0, 30, W, 18), CameraClearFlags.Depth, default);
+            b.SetClip(true, new PixelRect(0, 0, 50, 44));
+            b.DrawQuad(Green, At(0, 36, 60, 10));
+            b.DrawQuad(Red, At(Card.X, Card.Y, 14, 20));
+            b.EndCamera();
+        }
+    }
+
+    // Draws each frame through a recorder that keeps the still part and through one that draws it whole.
+    private static (Painter kept, Painter whole) Play(Scene scene, int frames, Action<int, Scene, Painter> each = null, bool canKeep = true)
+    {
+        var kept = new Painter(canKeep);
+        var whole = new Painter(false);
+        var rk = new FrameRecorder();
+        var rw = new FrameRecorder();
+        for (int f = 0; f < frames; f++)
+        {
+            each?.Invoke(f, scene, kept);
+            rk.Begin(kept);
+            scene.Draw(rk);
+            rk.Replay(keepStill: true);
+            rk.End();
+            rw.Begin(whole);
+            scene.Draw(rw);
+            rw.Replay();
+            rw.End();
+            Assert.True(kept.Pixels.AsSpan().SequenceEqual(whole.Pixels), $"frame {f}: the picture differs from the frame drawn whole");
+        }
+        return (kept, whole);
+    }
+
+    [Fact]
+    public void A_still_frame_is_copied_and_a_moving_card_is_drawn_alone_over_the_copy()
+    {
+        var scene = new Scene();
+        var (kept, whole) = Play(scene, 6);
+        // Three frames alike, then each frame is the copy alone.
+        Assert.Equal(1, kept.Made);
+        Assert.Equal(0, kept.Quads);
+        Assert.True(whole.Quads > 4);
+
+        // A card dragged in the UI camera's clip: the frames up to it are copied, and it is drawn (clipped) alone.
+        (kept, _) = Play(scene, 8, (f, s, _) => s.Card = new Vector2(30 - 3 * f, 20 + 2 * f));
+        Assert.Equal(1, kept.Quads);
+        Assert.Equal(1, kept.Made);
+        Assert.Equal(8 - 2, kept.Shown);
+    }
+
+    [Theory]
+    [InlineData("colour")]
+    [InlineData("texture written")]
+    [InlineData("picture lost")]
+    [InlineData("cannot keep")]
+    public void A_change_in_the_kept_part_or_a_lost_picture_draws_the_frame_whole(string change)
+    {
+        var scene = new Scene();
+        var board = Solid(200, 30, 30);
+        scene.Board = board;
+        var (kept, _) = Play(scene, 9, (f, s, p) =>
+        {
+            if (f != 5) return;
+            switch (change)
+            {
+                case "colour": s.PaneAlpha = 0.5f; break;
+                case "texture written":
+                    board.Fill(new Color32(20, 20, 220, 255));
+                    board.Apply();
+                    break;
+                case "picture lost": p.Lost = true; break;
+            }
+        }, canKeep: change != "cannot keep");
+        // The picture is checked frame by frame; once still again, the frames are copied from a new picture.
+        if (change == "cannot keep") Assert.Equal(0, kept.Shown);
+        else
+        {
+            Assert.True(kept.Made >= 2);
+            Assert.Equal(0, kept.Quads);
+        }
+    }
+
+    [Fact]
+    public void What_is_drawn_over_the_kept_part_does_not_cut_it_so_moving_away_uncovers_it_whole()
+    {
+        // The moving card, opaque, first covers the board's middle, then leaves it: the copy must hold what it covered.
+        var scene = new Scene();
+        var (kept, _) = Play(scene, 10, (f, s, _) => s.Card = f < 6 ? new Vector2(8 + 0.25f * f, 28) : new Vector2(44, 30));
+        Assert.True(kept.Made >= 2);
+    }
+}
