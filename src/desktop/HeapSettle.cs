@@ -16,7 +16,7 @@ namespace Quennet.Desktop;
 /// the load allocated after it, or that would stay resident.
 /// With every frame presented (the frame gate off) the screen never counts as still and it never runs.
 /// After each settle, and whenever the resident set has grown by <see cref="TrimGrowth"/> since the last trim
-/// (a load reading code and data files once, while it allocates), the program files' clean pages are handed back on a worker
+/// (a load reading code and data files once, while frames are drawn), the program files' clean pages are handed back on a worker
 /// (<see cref="FilePageTrim"/>), which keeps the start-up's and the loads' peaks down.
 /// </summary>
 public class HeapSettle : Component
@@ -31,9 +31,14 @@ public class HeapSettle : Component
     /// <summary>Growth of the resident set since the last trim that starts the next one.</summary>
     public const long TrimGrowth = 16L << 20;
     /// <summary>Least time between two trims.</summary>
-    public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(500);
+    public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(250);
 
-    private long presentedAt = -1, allocatedAtSettle, allocatedAtStill, allocatedAtTrim;
+    private long presentedAt = -1, allocatedAtSettle, allocatedAtStill, trimBase;
+    private int trimsSeen;
+    private long allocatedAtLook;
+    private const long IdleAllocation = 256 << 10;
+    /// <summary>How long after a trim an idle screen's growth counts as pages mapped back, not as a load.</summary>
+    private static readonly TimeSpan RefaultTime = TimeSpan.FromSeconds(1);
     private int still;
     private bool settledDuringLoad;
     // Started long ago: the first look, at start-up's first frame, already trims what the runtime's start read.
@@ -53,12 +58,7 @@ public class HeapSettle : Component
 
     protected override void LateUpdate()
     {
-        // A load allocates as it reads; a still board allocates nothing, so the pages it maps back after a trim
-        // (the code it runs) never start another.
-        if (FilePageTrim.Supported && (!trimmedOnce || sinceTrim.Elapsed >= TrimEvery &&
-                GC.GetTotalAllocatedBytes() - allocatedAtTrim >= Burst &&
-                FilePageTrim.Resident() - FilePageTrim.ResidentAfterLast >= TrimGrowth))
-            Trim();
+        if (FilePageTrim.Supported) WatchResident();
         long presented = FrameGate.FramesPresented;
         long allocated = GC.GetTotalAllocatedBytes();
         if (presented == presentedAt) still++;
@@ -83,11 +83,29 @@ public class HeapSettle : Component
         Trim();
     }
 
+    // Growth counts while frames are drawn, something allocates, or a second has passed since the trim: what an
+    // idle screen maps back in the second after a trim (the code its clock's frame runs) raises the base
+    // instead, so a still board never starts one trim after another; a load behind a still screen still does.
+    private void WatchResident()
+    {
+        long resident = FilePageTrim.Resident();
+        if (FilePageTrim.Trims != trimsSeen)
+        {
+            trimsSeen = FilePageTrim.Trims;
+            trimBase = FilePageTrim.ResidentAfterLast;
+        }
+        long allocated = GC.GetTotalAllocatedBytes();
+        bool idle = FrameGate.FramesPresented == presentedAt && allocated - allocatedAtLook < IdleAllocation &&
+                    sinceTrim.Elapsed < RefaultTime;
+        allocatedAtLook = allocated;
+        if (idle) trimBase = Math.Max(trimBase, resident);
+        else if (!trimmedOnce || sinceTrim.Elapsed >= TrimEvery && resident - trimBase >= TrimGrowth) Trim();
+    }
+
     private void Trim()
     {
         FilePageTrim.RunInBackground();
         sinceTrim.Restart();
         trimmedOnce = true;
-        allocatedAtTrim = GC.GetTotalAllocatedBytes();
     }
 }
