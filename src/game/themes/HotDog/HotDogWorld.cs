@@ -53,7 +53,11 @@ public static class HotDogWorld
         {
             WorldArt.Hills(c, 16, 1.0f, 0.15f, 1.2f, ArtKit.Hex("8cc25a"), 6, 0.035f);
             WorldArt.Grass(c, 16, 0.95f, ArtKit.Hex("78b04a"), 3, 0.14f);
+            // The cart is drawn a little smaller than its own units so its awning stays inside the strip.
+            var unscaled = c.Transform;
+            c.Transform = Matrix3x2.CreateScale(0.78f, new Vector2(-2.7f, 0.68f)) * unscaled;
             PopcornCart(c, -2.7f, 0.8f);
+            c.Transform = unscaled;
             // A picnic cloth at the right.
             var cloth = c.Path().AddPolygon(new(1.6f, 0.45f), new(3.6f, 0.45f), new(3.3f, 0.9f), new(1.9f, 0.9f));
             ArtKit.Body(c, cloth, Color.White, 0.03f);
@@ -113,17 +117,50 @@ public static class HotDogWorld
             });
     }
 
+    /// <summary>A popcorn cart on (x, y): a striped red body on wheels, a glass case heaped with popcorn, posts and a scalloped awning.</summary>
     private static void PopcornCart(PaintCanvas c, float x, float y)
     {
+        // Posts first, so the body and the awning overlap their ends.
+        foreach (var px in new[] { -0.46f, 0.46f })
+            c.Stroke(new[] { new Vector2(x + px, y + 0.5f), new Vector2(x + px, y + 1.08f) }, 0.045f, ArtKit.Hex("c9a14a"));
         var box = c.Path().AddRoundRect(x, y + 0.25f, 1.0f, 0.6f, 0.06f);
         ArtKit.Body(c, box, HotDogCardArt.Ketchup, 0.03f);
         c.PushClip(box);
         for (float sx = x - 0.6f; sx < x + 0.6f; sx += 0.2f) c.Fill(c.Path().AddRect(sx, y - 0.1f, sx + 0.1f, y + 0.6f), Color.White.WithAlpha(0.85f));
+        c.Fill(c.Path().AddRect(x - 0.6f, y - 0.1f, x + 0.6f, y + 0.12f), new Color(0.3f, 0.05f, 0.1f, 0.18f));
         c.PopClip();
-        for (int i = 0; i < 9; i++)
-            ArtKit.Body(c, c.Path().AddCircle(x - 0.35f + i * 0.09f, y + 0.6f + 0.05f * MathF.Sin(i * 2.1f), 0.07f), ArtKit.Hex("fff4d6"), 0.015f, false);
-        var roof = c.Path().MoveTo(x - 0.6f, y + 0.9f).LineTo(x, y + 1.2f).LineTo(x + 0.6f, y + 0.9f).Close();
-        ArtKit.Body(c, roof, HotDogCardArt.Mustard, 0.03f);
+        // The glass case: popcorn heaped inside, a pale pane and a glint across it.
+        var glass = c.Path().AddRoundRect(x, y + 0.76f, 0.86f, 0.42f, 0.04f);
+        c.Fill(glass, ArtKit.Hex("fff0c8", 0.55f));
+        var rnd = new Random(5);
+        for (int i = 0; i < 16; i++)
+        {
+            float kx = x - 0.36f + 0.72f * (float)rnd.NextDouble(), ky = y + 0.6f + 0.22f * (float)rnd.NextDouble() * (1 - MathF.Abs(kx - x) * 1.6f);
+            ArtKit.Body(c, c.Path().AddCircle(kx, ky, 0.06f), ArtKit.Hex("fff4d6"), 0.012f, false, 0.5f);
+        }
+        c.Fill(c.Path().AddPolygon(new(x - 0.3f, y + 0.96f), new(x - 0.18f, y + 0.96f), new(x - 0.34f, y + 0.56f), new(x - 0.42f, y + 0.6f)), Color.White.WithAlpha(0.45f));
+        c.Stroke(glass, 0.025f, ArtKit.Hex("c9a14a"));
+        // The awning: mustard and cream stripes with a scalloped hem, lit along its top.
+        var top = y + 1.3f;
+        var awning = c.Path().MoveTo(x - 0.62f, y + 1.02f).LineTo(x - 0.5f, top).LineTo(x + 0.5f, top).LineTo(x + 0.62f, y + 1.02f);
+        for (int k = 4; k >= 0; k--)
+        {
+            float a = x - 0.62f + 0.248f * k;
+            awning.QuadTo(a + 0.124f, y + 0.9f, a, y + 1.02f);
+        }
+        awning.Close();
+        c.Shadow(awning, new Color(0.3f, 0.1f, 0.05f, 0.3f), 0.04f, new Vector2(0.03f, -0.04f));
+        c.Fill(awning, ArtKit.Hex("fff3d6"));
+        c.PushClip(awning);
+        for (int k = 0; k < 5; k += 2)
+        {
+            float a = x - 0.62f + 0.248f * k;
+            c.Fill(c.Path().AddPolygon(new(a, y + 0.85f), new(a + 0.248f, y + 0.85f), new(a + 0.248f * 0.8f + 0.1f * (k - 2) * -0.2f, top), new(a + 0.05f, top)),
+                c.Linear(new Vector2(0, top), new Vector2(0, y + 0.9f), ArtKit.Light(HotDogCardArt.Mustard, 0.15f), ArtKit.Dark(HotDogCardArt.Mustard, 0.15f)));
+        }
+        c.Fill(c.Path().AddRect(x - 0.7f, top - 0.06f, x + 0.7f, top), Color.White.WithAlpha(0.35f));
+        c.PopClip();
+        c.Stroke(awning, 0.025f, ArtKit.Outline(HotDogCardArt.Mustard));
         foreach (var wx in new[] { -0.35f, 0.35f })
         {
             ArtKit.Body(c, c.Path().AddCircle(x + wx, y, 0.12f), ArtKit.Hex("5a5a66"), 0.025f);

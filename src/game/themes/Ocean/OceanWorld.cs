@@ -26,19 +26,31 @@ public static class OceanWorld
             WorldArt.Cloud(c, -6.2f, 2.2f, 1.1f, ArtKit.Hex("cfeff5"));
             WorldArt.Cloud(c, 5.2f, 2.5f, 0.9f, ArtKit.Hex("cfeff5"));
             WorldArt.Glow(c, 2.3f, 2.3f, 0.32f, ArtKit.Hex("fff3b0"), ArtKit.Hex("fff6c8", 0.5f));
-            // Far islands with palms, muted by the sea air.
+            // Far islands with palms, muted by the sea air: lit on the sun's side, shaded on the other, with a
+            // pale strip of beach at the waterline.
             foreach (var (x, w) in new[] { (-4.2f, 1.8f), (3.1f, 1.2f) })
             {
                 var isl = c.Path().MoveTo(x - w, 0.55f).CubicTo(x - w * 0.5f, 1.05f, x + w * 0.5f, 1.05f, x + w, 0.55f).Close();
-                c.Fill(isl, ArtKit.Hex("8fc9b8"));
-                c.Stroke(new[] { new Vector2(x, 0.9f), new Vector2(x + 0.1f, 1.5f) }, 0.06f, ArtKit.Hex("8aa89a"));
+                c.Fill(isl, c.Linear(new Vector2(x + w * 0.5f, 1f), new Vector2(x - w * 0.6f, 0.55f), ArtKit.Hex("a6d8c6"), ArtKit.Hex("7fb9a8")));
+                c.Fill(c.Path().MoveTo(x - w * 0.96f, 0.55f).CubicTo(x - w * 0.5f, 0.66f, x + w * 0.5f, 0.66f, x + w * 0.96f, 0.55f).Close(), ArtKit.Hex("e9e3c4", 0.8f));
+                c.Stroke(new[] { new Vector2(x, 0.9f), new Vector2(x + 0.05f, 1.2f), new Vector2(x + 0.1f, 1.5f) }, 0.06f, ArtKit.Hex("8aa89a"));
                 for (int i = 0; i < 5; i++)
                 {
                     float a = MathF.PI * (0.15f + 0.175f * i);
-                    c.Stroke(new[] { new Vector2(x + 0.1f, 1.5f), new Vector2(x + 0.1f + 0.4f * MathF.Cos(a), 1.5f + 0.25f * MathF.Sin(a) - 0.1f) }, 0.07f,
-                        ArtKit.Hex("86b8a0"));
+                    var tip = new Vector2(x + 0.1f + 0.4f * MathF.Cos(a), 1.5f + 0.25f * MathF.Sin(a) - 0.1f);
+                    var frond = c.Path().MoveTo(x + 0.1f, 1.5f).QuadTo((x + 0.1f + tip.X) / 2, 1.62f + 0.1f * MathF.Sin(a), tip.X, tip.Y)
+                        .QuadTo((x + 0.1f + tip.X) / 2, 1.52f + 0.05f * MathF.Sin(a), x + 0.1f, 1.5f).Close();
+                    c.Fill(frond, i < 2 ? ArtKit.Hex("97c6ae") : ArtKit.Hex("7fae98"));
                 }
             }
+            // A little sail far out, and gulls over the water.
+            var hull = c.Path().MoveTo(-1.2f, 0.62f).LineTo(-0.7f, 0.62f).LineTo(-0.8f, 0.55f).LineTo(-1.12f, 0.55f).Close();
+            c.Fill(hull, ArtKit.Hex("8fa9b8"));
+            c.Fill(c.Path().AddPolygon(new(-0.96f, 0.64f), new(-0.96f, 1.05f), new(-0.74f, 0.66f)), ArtKit.Hex("f4fbfb"));
+            c.Fill(c.Path().AddPolygon(new(-0.99f, 0.66f), new(-0.99f, 0.95f), new(-1.14f, 0.66f)), ArtKit.Hex("dbeef0"));
+            foreach (var (gx, gy, gs) in new[] { (0.6f, 1.9f, 0.12f), (0.95f, 2.05f, 0.09f), (-6.0f, 1.7f, 0.11f), (5.6f, 1.5f, 0.1f) })
+                c.Stroke(new[] { new Vector2(gx - gs, gy + gs * 0.4f), new Vector2(gx - gs * 0.4f, gy + gs * 0.5f), new Vector2(gx, gy), new Vector2(gx + gs * 0.4f, gy + gs * 0.5f),
+                    new Vector2(gx + gs, gy + gs * 0.4f) }, 0.025f, ArtKit.Hex("6f9fa8", 0.8f));
             c.Fill(c.Path().AddRect(-8, 0, 8, 0.6f), c.Linear(new Vector2(0, 0.6f), new Vector2(0, 0), ArtKit.Hex("7fd6d2"), ArtKit.Hex("4cbdb7")));
         }, 0.5f, 0f);
         // The sea band is four units wide and the strip stretches it across the view: only horizontal streaks,
