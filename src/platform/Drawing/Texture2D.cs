@@ -13,9 +13,9 @@ public sealed class Texture2D : IDisposable
     // Every texture alive, for the memory report; weak, so it keeps nothing alive.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, object> live = new();
     private Color32[] pixels;
-    // Paints the pixels on first use (see Painted); a task when painting was started ahead on a worker thread.
+    // Paints the pixels on first use (see Painted); a job when painting was asked for ahead on a worker thread.
     private Func<Texture2D> painter;
-    private Task<Color32[]> painting;
+    private PaintAheadQueue.Job painting;
     // Paints the same picture band by band, for a first upload that never holds the whole picture on the CPU.
     private Func<BandPainter> bands;
 
@@ -115,12 +115,15 @@ public sealed class Texture2D : IDisposable
     /// <summary>False while a <see cref="Painted"/> texture's picture has not been painted yet.</summary>
     public bool IsPainted => painter == null;
 
-    /// <summary>Starts painting a <see cref="Painted"/> texture on a worker thread; its first use takes the result (waiting if need be).</summary>
+    /// <summary>
+    /// Starts painting a <see cref="Painted"/> texture on a worker thread, as soon as the painting memory in flight
+    /// allows; its first use takes the result (waiting if need be, or painting it itself if no worker started it yet).
+    /// </summary>
     public void PaintAhead()
     {
         if (painter == null || painting != null) return;
         var paint = painter;
-        painting = Task.Run(() => RunPainter(paint));
+        painting = PaintAheadQueue.Enqueue(() => RunPainter(paint), (long)Width * Height);
     }
 
     /// <summary>Paints a <see cref="Painted"/> texture now if it is not yet (waiting for a painting started ahead).</summary>
@@ -156,8 +159,8 @@ public sealed class Texture2D : IDisposable
 
     private Color32[] TakePainted()
     {
-        var task = painting;
-        var px = task != null ? task.GetAwaiter().GetResult() : RunPainter(painter);
+        var job = painting;
+        var px = job != null ? PaintAheadQueue.Take(job) : RunPainter(painter);
         painter = null;
         painting = null;
         bands = null;
@@ -438,6 +441,7 @@ public sealed class Texture2D : IDisposable
         IsDisposed = true;
         pixels = null;
         painter = null;
+        if (painting != null) PaintAheadQueue.Cancel(painting);
         painting = null;
         bands = null;
     }

@@ -87,6 +87,7 @@ public static class PopupTemplates
         popup.NoButton.SetLocalPosX(155);
         popup.YesLabel.Text = "Yes";
         popup.NoLabel.Text = "No";
+        UIKit.CaptionRow(popup.Container.GameObject, popup.YesLabel, popup.NoLabel);
         frame.Buttons.Add(popup.YesButton);
         frame.Buttons.Add(popup.NoButton);
         popup.CloseButton = CloseButton(popup.Container);

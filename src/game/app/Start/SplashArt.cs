@@ -33,6 +33,22 @@ public static class SplashArt
         return _aces[suit] = Sprite.Create(texture, 1f);
     }
 
+    /// <summary>
+    /// Lets go of the pictures when <paramref name="scene"/> (an object of the start scene) goes: once nothing
+    /// draws them their GPU copies are freed, instead of staying for the whole session. A start scene built again
+    /// paints them again, and one that still shows them keeps them.
+    /// </summary>
+    public static void ForgetWith(GameObject scene) => scene.AddComponent<ForgetOnDestroy>();
+
+    private sealed class ForgetOnDestroy : Component
+    {
+        protected override void OnDestroy()
+        {
+            Array.Clear(_aces);
+            _glow = null;
+        }
+    }
+
     /// <summary>A white disc fading to transparent at its rim.</summary>
     public static Sprite Glow()
     {

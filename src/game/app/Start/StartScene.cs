@@ -35,6 +35,7 @@ public static class StartScene
         var landscape = Layout("Landscape", canvas.Transform, new Vector3(-330, 60, 0), new Vector3(330, -10, 0), new Vector3(-330, -260, 0));
 
         var main = new GameObject("StartMain").AddComponent<StartMain>();
+        SplashArt.ForgetWith(main.GameObject);
         main._Canvas = canvas;
         main._Portrait = portrait;
         main._Landscape = landscape;

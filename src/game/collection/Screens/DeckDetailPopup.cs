@@ -16,13 +16,13 @@ public class DeckDetailPopup : Component
     /// Space under the description for each kind of foot. A note needs the description's top offset, its gap and
     /// its two-line box (<see cref="NoteHeight"/>) with a margin under it.
     /// </summary>
-    public const int FootWithBar = 326, FootSpaceNote = 336, FootNote = 336, FootNone = 210;
+    public const int FootWithBar = 342, FootSpaceNote = 352, FootNote = 352, FootNone = 226;
 
     /// <summary>The locked note's gap under the description and its box's height.</summary>
     public const int NoteGap = 24, NoteHeight = 96;
 
-    /// <summary>Where the description starts below the popup's top.</summary>
-    public const int DescTop = 174;
+    /// <summary>Where the description starts below the popup's top: a clear gap under the head's rule.</summary>
+    public const int DescTop = 190;
 
     public Transform Container;
     public UIWidget Popup, CloseButton, BG;

@@ -90,8 +90,12 @@ public static class OpenChestView
             out var moreCaption);
         m.MoreButton.Transform.LocalPosition = new Vector3(150, 40, 0);
         moreCaption.Transform.LocalPosition = new Vector3(0, 16, 0);
+        UIKit.CaptionRow(buttons, m.OkButton, m.MoreButton);
         moreCaption.SetDimensions(220, 50);
-        UIKit.Icon(m.MoreButton.Transform, "Coin", KitIcon.Star, 32, ArtKit.Hex("FFF3B0"), 10).Transform.LocalPosition = new Vector3(-40, -24, 0);
+        // The price in coins shows the coin, as every other price does.
+        var priceCoin = UIKit.Sprite(m.MoreButton.Transform, "Coin", HUDSkin.Coin, Color.White, 10);
+        priceCoin.SetDimensions(34, 34);
+        priceCoin.Transform.LocalPosition = new Vector3(-40, -24, 0);
         m.MoreCoinAmountLabel = UIKit.Label(m.MoreButton.Transform, "MoreCoinAmountLabel", "", UITextSize.Caption, Color.White, 10);
         m.MoreCoinAmountLabel.SetDimensions(120, 40);
         m.MoreCoinAmountLabel.Transform.LocalPosition = new Vector3(20, -24, 0);

@@ -28,14 +28,10 @@ public static class FreeCoinsPopupTemplate
         p.Title.Overflow = UILabelOverflow.ShrinkContent;
         p.Title.SetDimensions(TallW - 160, 80);
 
-        var balance = UIKit.Box(go.Transform, "BalancePill", 220, 64, ArtKit.Hex("2B2F3A", 0.85f), 8);
-        var coin = UIKit.Sprite(balance.Transform, "Coin", HUDSkin.Coin, Color.White, 9);
-        coin.SetDimensions(56, 56);
-        coin.Transform.LocalPosition = new Vector3(-78, 0, 0);
-        p.Balance = UIKit.Label(balance.Transform, "Balance", "0", UITextSize.Body, Color.White, 9);
-        p.Balance.SetDimensions(140, 56);
-        p.Balance.Overflow = UILabelOverflow.ShrinkContent;
-        p.Balance.Transform.LocalPosition = new Vector3(24, 0, 0);
+        var balance = UIKit.CoinCounter(go.Transform, "BalancePill", HUDSkin.Coin, 240, 8);
+        // A little smaller than on the screens' headers: it sits between the title and the picture.
+        balance.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        p.Balance = balance.Value;
 
         // The wanted thing: a turning burst, a glow and the picture, with a drop of drool beside it.
         var stage = UIKit.NewUI("Stage", go.Transform);

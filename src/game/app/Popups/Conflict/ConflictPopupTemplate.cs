@@ -51,6 +51,7 @@ public static class ConflictPopupTemplate
         ok.Transform.LocalPosition = new Vector3(165, 0, 0);
         okCaption.AddComponent<ConflictText>().Key = "btn_ok";
         popup.OkButton = ok.GetComponent<UIWidget>();
+        UIKit.CaptionRow(buttons, reselect, ok);
         buttons.SetActive(false);
 
         var close = UIKit.CloseButton(go.Transform, 6);

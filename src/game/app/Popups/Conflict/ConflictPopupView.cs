@@ -304,8 +304,8 @@ public class ConflictPopupView : ConflictPopup
 
     public static (Vector2 Title, Vector2 Local, Vector2 Other, float Scale, Vector2 Buttons) Placement(ScreenAspect aspect) =>
         aspect == ScreenAspect.Tall
-            ? (new Vector2(0, 292), new Vector2(0, 80), new Vector2(0, -210), 1f, new Vector2(0, -520))
-            : (new Vector2(0, 80), new Vector2(-322, -77), new Vector2(322, -77), 0.9f, new Vector2(0, -282));
+            ? (new Vector2(0, 292), new Vector2(0, 80), new Vector2(0, -210), 1f, new Vector2(0, -430))
+            : (new Vector2(0, 80), new Vector2(-322, -77), new Vector2(322, -77), 0.9f, new Vector2(0, -272));
 
     public void Layout(ScreenAspect aspect)
     {

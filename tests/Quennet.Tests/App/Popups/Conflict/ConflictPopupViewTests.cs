@@ -221,7 +221,23 @@ public class ConflictPopupViewTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(-322, -77, 0), popup.LocalSlot.Transform.LocalPosition);
         Assert.Equal(new System.Numerics.Vector3(322, -77, 0), popup.OtherSlot.Transform.LocalPosition);
         Assert.Equal(0.9f, popup.OtherSlot.Transform.LocalScale.X);
-        Assert.Equal(new System.Numerics.Vector3(0, -282, 0), popup.ButtonRoot.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0, -272, 0), popup.ButtonRoot.Transform.LocalPosition);
+        AssertTheButtonsClearTheNoteInsideTheFrame(popup);
+        host.Backend.Resize(600, 1000);
+        host.Step(2);
+        AssertTheButtonsClearTheNoteInsideTheFrame(popup);
+    }
+
+    /// <summary>In the popup's units: the confirm row (with its lip) above the note, and the note inside the card.</summary>
+    private static void AssertTheButtonsClearTheNoteInsideTheFrame(ConflictPopupView popup)
+    {
+        var note = popup.Transform.Find("KeptNote").GetComponent<Quennet.Platform.UI.UIWidget>();
+        var ok = popup.OkButton;
+        float buttonsBottom = popup.ButtonRoot.Transform.LocalPosition.Y - ok.Height / 2f - KitButton.LipHeight;
+        float noteTop = note.Transform.LocalPosition.Y + note.Height / 2f;
+        float frameBottom = popup.Frame.Transform.LocalPosition.Y - popup.Frame.Height / 2f;
+        Assert.True(buttonsBottom >= noteTop + UIKit.Grid, $"the buttons end at {buttonsBottom}, the note starts at {noteTop}");
+        Assert.True(note.Transform.LocalPosition.Y - note.Height / 2f >= frameBottom, "the note runs out of the card");
     }
 
     [Theory]
