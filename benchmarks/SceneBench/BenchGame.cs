@@ -46,7 +46,7 @@ internal static class BenchGame
         GameDef.PopNext();
         GameDef.Next.SavedData = saved;
         InGameScene.StartGame();
-        host.Step(30);
+        Phase.Step(30);
         return GameManager.Cur;
     }
 

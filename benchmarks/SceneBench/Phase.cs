@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quennet.Platform;
 
 namespace Quennet.SceneBench;
@@ -5,6 +6,54 @@ namespace Quennet.SceneBench;
 /// <summary>CPU time of each frame of one phase (thread time, so that other processes on the machine do not count), with the collections and allocations in it.</summary>
 internal sealed class Phase
 {
+    /// <summary>
+    /// Paced: every frame waits for its turn at the frame rate, as a window waits for the screen, and a frame that
+    /// overruns makes the next one longer by what it overran, as the game's clock would. Work handed to other
+    /// threads (pictures painted ahead) then has the time it has in a real run. Flat out: frames back to back.
+    /// </summary>
+    public static bool Paced { get; private set; }
+
+    private static readonly Stopwatch Wall = Stopwatch.StartNew();
+    private static double due = -1;
+
+    /// <summary>Reads "paced" from the arguments or BENCH_PACED=1 from the environment; says which mode runs.</summary>
+    public static void ChooseMode(string[] args)
+    {
+        Paced = args.Contains("paced") || Environment.GetEnvironmentVariable("BENCH_PACED") == "1";
+        Console.WriteLine(Paced ? "paced: one frame every frame time of wall time, as in a window" : "flat out: frames back to back (\"paced\" for real time)");
+    }
+
+    /// <summary>Runs frames that are not measured, paced like the measured ones.</summary>
+    public static void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            WaitForTurn();
+            Engine.Step();
+        }
+    }
+
+    private static void WaitForTurn()
+    {
+        if (!Paced) return;
+        var dt = Engine.Clock is FixedStepClock fixedClock ? fixedClock.Delta : 1.0 / 60.0;
+        var now = Wall.Elapsed.TotalSeconds;
+        if (due < 0 || now - due > 0.5) due = now;   // the first frame, or after a pause between phases
+        else if (now > due)
+        {
+            // Late: this frame covers the time it was late by, as a window's would.
+            if (Engine.Clock is FixedStepClock late) late.AddToNextFrame(now - due);
+            due = now;
+        }
+        while (Wall.Elapsed.TotalSeconds < due)
+        {
+            var left = due - Wall.Elapsed.TotalSeconds;
+            if (left > 0.002) Thread.Sleep(1);
+            else Thread.SpinWait(50);
+        }
+        due += dt;
+    }
+
     public readonly List<double> Times = new();
     public int Gc0, Gc1, Gc2;
     public long Allocated;
@@ -26,6 +75,7 @@ internal sealed class Phase
 
     public void Frame()
     {
+        WaitForTurn();
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         var t0 = ThreadCpu.Now();
         Engine.Step();

@@ -8,7 +8,8 @@ using static Quennet.SceneBench.BenchGame;
 
 // Frame cost of the game scene on the headless backend, per phase (CPU time of the main thread): dragging a long
 // run, the automatic finish, the win into the ceremony, a scene change and the deal. SCENEBENCH_FRAMES=1 lists
-// the slow or allocating frames of each phase.
+// the slow or allocating frames of each phase. With "paced" (or BENCH_PACED=1) the frames come at the frame rate of
+// wall time, as in a window, instead of back to back.
 // With "startup": the time from process start to the first interactive frame of the desktop window
 // (runs the built desktop program, which needs a display).
 
@@ -18,6 +19,7 @@ if (args.Length > 0 && args[0] == "startup")
     return;
 }
 
+Phase.ChooseMode(args);
 Log.Sink = (level, message) => { if (level >= LogLevel.Error) Console.Error.WriteLine(message); };
 var dir = Path.Combine(Path.GetTempPath(), "quennet-scenebench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(dir);
@@ -80,7 +82,7 @@ static Phase DragRun(Deal deal, IReadOnlyList<Command> commands)
         host.Mouse.MoveTo(from + new Vector2(MathF.Cos(angle) * 150, MathF.Sin(angle) * 250 - 200));
         if (i == 60) phase.Begin();
         if (i >= 60) phase.Frame();
-        else host.Step();
+        else Phase.Step(1);
     }
     phase.End();
     host.Mouse.Release();
@@ -114,7 +116,7 @@ static (Phase, Phase) DealAndChange(Deal deal, IReadOnlyList<Command> commands)
 {
     using var host = HeadlessHost.Start(600, 1000);
     var old = Open(host, SavedAt(deal, commands, c => c.History.Count >= 10));
-    host.Step(60);
+    Phase.Step(60);
     GameDef.PopNext();
     var change = new Phase();
     change.Begin();

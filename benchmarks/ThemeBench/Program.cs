@@ -8,8 +8,10 @@ using static Quennet.SceneBench.BenchGame;
 // The four deck worlds (Space, Forest, Night, Library) on the headless backend, every effect item owned:
 // how long a deck's pictures take to paint on its first use, the CPU time per frame during play (with a tap
 // a second on the scenery) and through the win and its ceremony, and which pictures stay in memory after
-// another deck is equipped.
+// another deck is equipped. With "paced" (or BENCH_PACED=1) the frames come at the frame rate of wall time, as in a
+// window, so that the win finds ready what was painted ahead for it in a real game.
 
+Phase.ChooseMode(args);
 Log.Sink = (level, message) => { if (level >= LogLevel.Error) Console.Error.WriteLine(message); };
 var dir = Path.Combine(Path.GetTempPath(), "quennet-themebench-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(dir);
@@ -88,7 +90,7 @@ static Phase Play(Deal deal, IReadOnlyList<Command> commands)
 {
     using var host = HeadlessHost.Start(600, 1000);
     var gm = Open(host, SavedAt(deal, commands, c => c.History.Count >= 10));
-    host.Step(240);
+    Phase.Step(240);
     var phase = new Phase();
     phase.Begin();
     for (var i = 0; i < 1200; i++)

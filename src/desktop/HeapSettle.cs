@@ -1,5 +1,6 @@
 using System.Runtime;
 using Quennet.Platform;
+using Quennet.Platform.Diagnostics;
 
 namespace Quennet.Desktop;
 
@@ -14,6 +15,9 @@ namespace Quennet.Desktop;
 /// <see cref="Quiet"/> was being allocated is followed by one more once the screen is still and quiet, whatever
 /// the load allocated after it, or that would stay resident.
 /// With every frame presented (the frame gate off) the screen never counts as still and it never runs.
+/// After each settle, and whenever the resident set has grown by <see cref="TrimGrowth"/> since the last trim
+/// (a load reading code and data files once, while frames are drawn), the program files' clean pages are handed back on a worker
+/// (<see cref="FilePageTrim"/>), which keeps the start-up's and the loads' peaks down.
 /// </summary>
 public class HeapSettle : Component
 {
@@ -24,9 +28,22 @@ public class HeapSettle : Component
     /// <summary>Allocation during the still frames above which something is still loading.</summary>
     public const long Quiet = 1L << 20;
 
-    private long presentedAt = -1, allocatedAtSettle, allocatedAtStill;
+    /// <summary>Growth of the resident set since the last trim that starts the next one.</summary>
+    public const long TrimGrowth = 16L << 20;
+    /// <summary>Least time between two trims.</summary>
+    public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(250);
+
+    private long presentedAt = -1, allocatedAtSettle, allocatedAtStill, trimBase;
+    private int trimsSeen;
+    private long allocatedAtLook;
+    private const long IdleAllocation = 256 << 10;
+    /// <summary>How long after a trim an idle screen's growth counts as pages mapped back, not as a load.</summary>
+    private static readonly TimeSpan RefaultTime = TimeSpan.FromSeconds(1);
     private int still;
     private bool settledDuringLoad;
+    // Started long ago: the first look, at start-up's first frame, already trims what the runtime's start read.
+    private readonly System.Diagnostics.Stopwatch sinceTrim = new();
+    private bool trimmedOnce;
 
     /// <summary>How many settles ran, and the last one's pause (for the idle probe's report).</summary>
     public static int Settles { get; private set; }
@@ -41,6 +58,7 @@ public class HeapSettle : Component
 
     protected override void LateUpdate()
     {
+        if (FilePageTrim.Supported) WatchResident();
         long presented = FrameGate.FramesPresented;
         long allocated = GC.GetTotalAllocatedBytes();
         if (presented == presentedAt) still++;
@@ -62,5 +80,32 @@ public class HeapSettle : Component
         Settles++;
         allocatedAtSettle = allocatedAtStill = GC.GetTotalAllocatedBytes();
         still = 0;
+        Trim();
+    }
+
+    // Growth counts while frames are drawn, something allocates, or a second has passed since the trim: what an
+    // idle screen maps back in the second after a trim (the code its clock's frame runs) raises the base
+    // instead, so a still board never starts one trim after another; a load behind a still screen still does.
+    private void WatchResident()
+    {
+        long resident = FilePageTrim.Resident();
+        if (FilePageTrim.Trims != trimsSeen)
+        {
+            trimsSeen = FilePageTrim.Trims;
+            trimBase = FilePageTrim.ResidentAfterLast;
+        }
+        long allocated = GC.GetTotalAllocatedBytes();
+        bool idle = FrameGate.FramesPresented == presentedAt && allocated - allocatedAtLook < IdleAllocation &&
+                    sinceTrim.Elapsed < RefaultTime;
+        allocatedAtLook = allocated;
+        if (idle) trimBase = Math.Max(trimBase, resident);
+        else if (!trimmedOnce || sinceTrim.Elapsed >= TrimEvery && resident - trimBase >= TrimGrowth) Trim();
+    }
+
+    private void Trim()
+    {
+        FilePageTrim.RunInBackground();
+        sinceTrim.Restart();
+        trimmedOnce = true;
     }
 }

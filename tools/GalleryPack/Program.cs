@@ -34,6 +34,8 @@ using (var zip = ZipFile.Open(temp, ZipArchiveMode.Create))
     }
     foreach (var sheet in Directory.GetFiles(textDir, "*.csv").Order())
         Add(zip, "text/" + Path.GetFileName(sheet), File.ReadAllBytes(sheet));
+    // The game fetches the pack again when it expects a newer version than the one unpacked.
+    Add(zip, GalleryPatch.VersionFile, System.Text.Encoding.ASCII.GetBytes(GalleryPatch.PackVersion.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }
 File.Move(temp, output, true);
 Console.WriteLine($"{output}: {new FileInfo(output).Length / 1024} KB");

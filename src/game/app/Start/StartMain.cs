@@ -5,7 +5,8 @@ namespace Quennet;
 
 /// <summary>
 /// The controller of the scene "Start": it applies the orientation setting, shows its canvas, starts the
-/// application, waits for privacy consent and leaves for the first real scene.
+/// application, waits for privacy consent and leaves for the first real scene. The wait before the consent gives the
+/// first sign-in and sync their time; without a server address there is nothing to wait for, so it is skipped.
 /// </summary>
 public sealed class StartMain : Component
 {
@@ -40,7 +41,7 @@ public sealed class StartMain : Component
         yield return WaitForEndOfFrame.Instance;
         StartSteps.CoverSafeArea();
         App.Init();
-        yield return new WaitForSeconds(WaitBeforeConsent);
+        if (ServerApi.Helper.HasServer) yield return new WaitForSeconds(WaitBeforeConsent);
 
         while (!GDPR.accepted)
         {

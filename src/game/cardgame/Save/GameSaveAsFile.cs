@@ -33,7 +33,10 @@ public static class GameSaveAsFile
     /// <summary>Removes the file after any write asked for before, without waiting.</summary>
     public static void RemoveInBackground(string fileName = DefaultSaveFileName) => GameSaveWriter.Remove(PathOf(fileName));
 
-    /// <summary>The saved game, or null when there is none or it cannot be trusted; removes the file when asked.</summary>
+    /// <summary>
+    /// The saved game, or null when there is none or it cannot be trusted; removes the file when asked. A file that
+    /// was there but gave no game is moved aside ("save.dat.bad", earlier copies kept) rather than deleted.
+    /// </summary>
     public static GameSavedData TryLoad(string fileName = DefaultSaveFileName, bool shouldRemoveAfterRead = true)
     {
         GameSavedData data = null;
@@ -46,19 +49,34 @@ public static class GameSaveAsFile
             if (text != null) data = GameSaveJson.Deserialize(text);
             if (data != null) Log.Info("❐ load game data : " + path);
         }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            Log.Error("saved game unreadable: " + path + ": " + e.Message);
+        }
         catch (Exception e)
         {
             Log.Exception(e, "saved game load failed: " + path);
         }
         try
         {
-            if (shouldRemoveAfterRead && path != null) FileHelper.SafeDelete(path);
+            if (shouldRemoveAfterRead && path != null)
+            {
+                if (data == null && File.Exists(path)) MoveAside(path);
+                else FileHelper.SafeDelete(path);
+            }
         }
         catch (Exception e)
         {
             Log.Exception(e, "saved game not removed: " + path);
         }
         return data;
+    }
+
+    private static void MoveAside(string path)
+    {
+        var bad = FileHelper.AsidePath(path, ".bad");
+        File.Move(path, bad);
+        Log.Error("saved game unusable, moved aside to " + bad + "; a new deal starts");
     }
 
     public static void RemoveSaveFile(string fileName = DefaultSaveFileName)

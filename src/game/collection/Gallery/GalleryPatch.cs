@@ -7,12 +7,21 @@ namespace Quennet;
 /// The picture pack: downloaded once from the web host into the temporary folder, unpacked safely into a
 /// fresh folder and swapped in for "Gallery" only when complete. Without a web host the game installs the
 /// pack it ships through the same unpacking. A failed download or unpacking is tried again 5 minutes later.
+/// The pack names its version in "version.txt" (a pack without one is from before versions, 0): a pack older than
+/// <see cref="PackVersion"/> is fetched once more by each game that expects a newer one, and the old pictures stay
+/// in use until the new ones are swapped in.
 /// </summary>
 public static class GalleryPatch
 {
     public const string FileName = "gallery.zip";
     public const string RequestKey = "GalleryPatch";
     public const double RetrySeconds = 5 * 60;
+
+    /// <summary>The version of the pack this game ships and expects; raised whenever the pack is rebuilt.</summary>
+    public const int PackVersion = 2;
+
+    /// <summary>The pack's entry that holds its version, a decimal number.</summary>
+    public const string VersionFile = "version.txt";
 
     /// <summary>The largest pack accepted, downloaded or unpacked.</summary>
     public static long MaxPackBytes { get; internal set; } = 64L * 1024 * 1024;
@@ -28,6 +37,7 @@ public static class GalleryPatch
     }
 
     private static PrefCacheBool _isDone;
+    private static PrefCacheInt _checkedFor;
     private static State _state;
     private static double _retryAt;
 
@@ -49,13 +59,38 @@ public static class GalleryPatch
 
     public static bool IsDone => DonePref.Get();
 
+    // The newest version this game has fetched a pack for, whatever version the pack turned out to have.
+    private static PrefCacheInt CheckedPref => _checkedFor ??= new PrefCacheInt("Gallery_PackVersionChecked", 0);
+
+    /// <summary>Whether the pack in place needs no fetching: it is as new as this game expects, or this game already fetched the newest there is.</summary>
+    public static bool IsCurrent => IsDone && (InstalledVersion() >= PackVersion || CheckedPref.Get() >= PackVersion);
+
+    /// <summary>The version of the unpacked pack: 0 for none, for a pack from before versions or for an unreadable version.</summary>
+    public static int InstalledVersion()
+    {
+        var path = Path.Combine(UnzipDir, VersionFile);
+        try
+        {
+            if (!File.Exists(path)) return 0;
+            var text = File.ReadAllText(path).Trim();
+            if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var v)) return v;
+            Log.Warning("GalleryPatch unreadable pack version: " + (text.Length > 16 ? text[..16] : text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("GalleryPatch pack version not read: " + e.Message);
+        }
+        return 0;
+    }
+
     public static bool IsRunning => _state != State.Idle;
 
     /// <summary>Starts fetching the pack and returns at once; nothing happens when it is in place or already on its way.</summary>
     public static void PatchAsync()
     {
         StartCount++;
-        if (IsDone || _state != State.Idle) return;
+        if (_state != State.Idle || IsCurrent) return;
+        if (IsDone) Log.Info("GalleryPatch pack version " + InstalledVersion() + " is older than " + PackVersion + ": fetching the new one");
         Log.Info("GalleryPatch start");
         Fetch();
     }
@@ -65,7 +100,7 @@ public static class GalleryPatch
     {
         if (_state != State.Waiting || Clock() < _retryAt) return;
         _state = State.Idle;
-        if (IsDone) return;
+        if (IsCurrent) return;
         Log.Info("GalleryPatch retry");
         Fetch();
     }
@@ -124,6 +159,9 @@ public static class GalleryPatch
             return;
         }
         DonePref.Set(true);
+        CheckedPref.Set(PackVersion);
+        var version = InstalledVersion();
+        if (version < PackVersion) Log.Warning("GalleryPatch pack version " + version + " is older than " + PackVersion + "; it is kept");
         GalleryText.Invalidate();
         if (deleteAfter) TryDelete(packPath, true);
         Log.Info("GalleryPatch done");
@@ -153,6 +191,7 @@ public static class GalleryPatch
     {
         Net.Abort(RequestKey);
         _isDone = null;
+        _checkedFor = null;
         _state = State.Idle;
         _retryAt = 0;
         StartCount = 0;

@@ -13,6 +13,7 @@ public static class DeploymentSettings
 
     private static JObject values;
     private static string loadedFrom;
+    private static readonly HashSet<string> warnedTypes = new();
 
     /// <summary>The game server's base address ending in "/", or empty. Only https, or http to a loopback host.</summary>
     public static string ServerDomain => BaseAddress("ServerDomain");
@@ -23,7 +24,12 @@ public static class DeploymentSettings
     public static string Get(string key)
     {
         var obj = Values();
-        return obj.TryGetValue(key, out var token) && token.Type == JTokenType.String ? (string)token : "";
+        if (!obj.TryGetValue(key, out var token) || token.Type == JTokenType.Null) return "";
+        if (token.Type == JTokenType.String) return (string)token;
+        // Said once per reading of the file: a setting of the wrong kind would otherwise vanish without a word.
+        lock (warnedTypes)
+            if (warnedTypes.Add(key)) Log.Warning("deployment setting " + key + " ignored: it must be text, not " + token.Type.ToString().ToLowerInvariant());
+        return "";
     }
 
     /// <summary>Replaces the settings (tests); null reads the file again on next use.</summary>
@@ -31,6 +37,7 @@ public static class DeploymentSettings
     {
         values = settings;
         loadedFrom = settings == null ? null : "override";
+        lock (warnedTypes) warnedTypes.Clear();
     }
 
     /// <summary>
@@ -64,6 +71,7 @@ public static class DeploymentSettings
         if (values != null && loadedFrom == path) return values;
         values = new JObject();
         loadedFrom = path;
+        lock (warnedTypes) warnedTypes.Clear();
         try
         {
             if (File.Exists(path)) values = JObject.Parse(File.ReadAllText(path));

@@ -58,9 +58,21 @@ public static partial class ServerApi
             {
                 if (result != Net.ResponseResult.Success) return;
                 _latestVersionCheckTime.Set(NowProvider());
-                _latestVersion.Set((request.Text ?? "").Trim());
+                var text = (request.Text ?? "").Trim();
+                // A page in place of the answer (a proxy's, a login portal's) would otherwise stand as a newer version for good.
+                if (!LooksLikeVersion(text))
+                {
+                    Log.Error("version check reply is not a version: \"" + (text.Length > 40 ? text[..40] + "…" : text) + "\"");
+                    return;
+                }
+                _latestVersion.Set(text);
             });
         }
+
+        /// <summary>A version text: up to 32 letters, digits and ".-+_", starting with a letter or digit.</summary>
+        public static bool LooksLikeVersion(string text) =>
+            !string.IsNullOrEmpty(text) && text.Length <= 32 && char.IsAsciiLetterOrDigit(text[0]) &&
+            text.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '+' or '_');
 
         internal static void ClearCaches()
         {

@@ -165,6 +165,8 @@ public static class UserStateRemote
     /// <summary>The local save worth uploading or comparing, or null when nothing was ever changed here.</summary>
     public static JObject TryCreateSaveData() => SyncInfo.NeedUpdateAtLeastOnce ? UserStateManager.Serialize() : null;
 
+    private static string Truncated(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
     /// <summary>A secret shown in the log only by its length.</summary>
     public static string Redact(string secret) => "<" + (secret?.Length ?? 0) + " chars>";
 
@@ -175,7 +177,7 @@ public static class UserStateRemote
         if (string.IsNullOrEmpty(text))
         {
             _setNeedUpdateWhileLogining = false;
-            if (result != Net.ResponseResult.Success) Log.Warning("☻ login failed: " + (request.Error ?? "no reply"));
+            Log.Warning(result != Net.ResponseResult.Success ? "☻ login failed: " + (request.Error ?? "no reply") : "☻ login reply empty");
             return;
         }
         OnResponseLogin(text, storeIdSent);
@@ -207,6 +209,9 @@ public static class UserStateRemote
                 break;
             case "device_store_conflict":
                 OnDeviceStoreConflict(response, local, storeIdSent);
+                break;
+            default:
+                Log.Warning("☻ login reply with an unknown status: " + (response.Status == null ? "none" : "\"" + Truncated(response.Status) + "\""));
                 break;
         }
     }

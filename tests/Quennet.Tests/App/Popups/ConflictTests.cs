@@ -18,6 +18,21 @@ public class ConflictTests
             UserStateRemote.ContinueUpdateConflictWithChoice continuation) => UpdateChoice = continuation;
     }
 
+    /// <summary>
+    /// A server address, so that the start scene gives the first sync its time (a conflict comes from a server); a
+    /// loopback port nothing listens on, since only the conflict callbacks below are looked at.
+    /// </summary>
+    private sealed class ServerAddress : IDisposable
+    {
+        public ServerAddress() => DeploymentSettings.Override(new JObject { ["ServerDomain"] = "http://127.0.0.1:9" });
+
+        public void Dispose()
+        {
+            Net.AbortAll();
+            DeploymentSettings.Override(null);
+        }
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
@@ -27,6 +42,7 @@ public class ConflictTests
         bool login, bool keepLocal)
     {
         using var s = new ShellScope(dt: 0.1f);
+        using var server = new ServerAddress();
         FakeConflictPopup popup = null;
         ConflictPopup.Factory = () => popup = new GameObject("conflict").AddComponent<FakeConflictPopup>();
         s.StartGame();
@@ -57,12 +73,12 @@ public class ConflictTests
     {
         using var s = new ShellScope(dt: 0.1f);
         ConflictPopup.Factory = () => null;   // the popup's template could not be made
-        s.StartGame();
-        s.Host.Step(2);
+        App.Init();
         var continued = 0;
         UserStateRemote.PleaseResolveUpdateConflict(new JObject(), null, _ => continued++);
         Assert.False(App.hadConflict);
-        s.Host.StepSeconds(4.5f);
+        s.StartGame();
+        s.Host.StepSeconds(0.5f);
         Assert.Equal(SceneLoader.InGameScene, SceneLoader.SceneName());
         Assert.Equal(0, continued);
         Assert.Empty(s.Errors);

@@ -36,23 +36,19 @@ public class StartUpTests
         Assert.NotNull(UserStateRemote.PleaseResolveLoginConflict);
         Assert.NotNull(UserStateRemote.PleaseResolveUpdateConflict);
 
-        s.Host.StepSeconds(0.15f);
-        Assert.Equal(new[] { "click sound", "persistent preloads", "sync", "remote configuration" }, s.StepsFrom("click sound", 9));
-        Assert.Single(GameObject.FindObjectsOfType<App>());
-
-        // The 4 s wait of scaled time: the consent query is not asked before it ends.
-        s.Host.StepSeconds(3.7f);
-        Assert.False(main.ConsentQueued);
-        Assert.Equal(0, s.GameLoads);
-        Assert.Equal(0, GalleryPatch.StartCount);
-        s.Host.StepSeconds(0.4f);
-        Assert.True(main.ConsentQueued);
-        Assert.Equal(1, GalleryPatch.StartCount);
-        // No server address: the query fails at once, which counts as consent given.
+        // No server address: nothing to wait for. The consent query fails at once, which counts as consent given.
         s.Host.Step(3);
+        Assert.True(main.ConsentQueued);
         Assert.True(GDPR.accepted);
         Assert.Equal(1, s.GameLoads);
         Assert.Equal(SceneLoader.InGameScene, SceneLoader.SceneName());
+
+        s.Host.StepSeconds(0.15f);
+        Assert.Equal(new[] { "click sound", "persistent preloads", "sync", "remote configuration" }, s.StepsFrom("click sound", 9));
+        Assert.Single(GameObject.FindObjectsOfType<App>());
+        Assert.Equal(0, GalleryPatch.StartCount);
+        s.Host.StepSeconds(4f);
+        Assert.Equal(1, GalleryPatch.StartCount);   // the picture pack still comes 4 s after the start
 
         s.Host.StepSeconds(1.5f);
         Assert.Equal(new[] { "version check", "install attribution", "crash reporting", "social service", "start-up callbacks", "app_open",
@@ -61,6 +57,31 @@ public class StartUpTests
         Assert.Equal(1, SocialSdk.ActivateCount);
         Assert.Equal(1, GalleryPatch.StartCount);
         Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void WithAServerAddressTheStartSceneGivesTheFirstSyncFourSecondsBeforeTheConsentQuery()
+    {
+        using var s = new ShellScope(dt: 0.05f);
+        // A loopback port nothing listens on: the requests fail, the waits are what is looked at.
+        DeploymentSettings.Override(new Newtonsoft.Json.Linq.JObject { ["ServerDomain"] = "http://127.0.0.1:9" });
+        try
+        {
+            SceneManager.LoadScene(SceneLoader.StartScene);
+            var main = GameObject.FindObjectsOfType<StartMain>().Single();
+            s.Host.Step(2);
+            Assert.True(App.IsInitialized);
+            s.Host.StepSeconds(3.8f);
+            Assert.False(main.ConsentQueued);
+            Assert.Equal(0, s.GameLoads);
+            s.Host.StepSeconds(0.3f);
+            Assert.True(main.ConsentQueued);
+        }
+        finally
+        {
+            Net.AbortAll();
+            DeploymentSettings.Override(null);
+        }
     }
 
     [Fact]

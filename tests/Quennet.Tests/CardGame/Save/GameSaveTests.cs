@@ -218,6 +218,9 @@ public class GameSaveTests : IDisposable
         File.WriteAllBytes(SavePath, Encoding.UTF8.GetBytes("not gzip"));
         Assert.Null(GameSaveAsFile.TryLoad());
         Assert.False(File.Exists(SavePath));
+        // A file that gave no game is kept beside, never over an earlier copy.
+        Assert.Equal("not gzip", File.ReadAllText(SavePath + ".bad"));
+        Assert.Contains(log.Errors, e => e.StartsWith("saved game unreadable: " + SavePath + ": ") && !e.Contains("   at "));
 
         WriteRaw("{\"DrawNum\":" + new string(' ', 5 << 20) + "1}");
         Assert.True(new FileInfo(SavePath).Length < 100_000);
@@ -227,6 +230,13 @@ public class GameSaveTests : IDisposable
         WriteRaw("{\"DrawNum\":2,\"Deal\":{\"Group\":1,\"Seed\":1}}");
         Assert.Null(GameSaveAsFile.TryLoad());
         Assert.Contains("saved game rejected: draw mode 2", log.Errors);
+        Assert.Equal(new[] { ".bad", ".1.bad", ".2.bad" }.Select(s => SavePath + s).Order(), Directory.GetFiles(Path.GetDirectoryName(SavePath), "save.dat.*bad").Order());
+
+        // A save that loads is read and removed, not kept.
+        GameSaveAsFile.Save(Sample());
+        Assert.NotNull(GameSaveAsFile.TryLoad());
+        Assert.False(File.Exists(SavePath));
+        Assert.False(File.Exists(SavePath + ".3.bad"));
     }
 
     [Fact]

@@ -220,6 +220,53 @@ public class GalleryPatchTests : IDisposable
         Assert.True(File.Exists(Unzipped("imgs/new.png")));
     }
 
+    private static (string, byte[]) Version(int v) => Text(GalleryPatch.VersionFile, v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    [Theory]
+    [InlineData(null)]   // unpacked before packs had versions
+    [InlineData("1")]
+    [InlineData("x1")]   // unreadable: counts as the oldest
+    public void AnOlderPackInPlaceIsFetchedOnceAndStaysInUseUntilTheNewOneIsSwappedIn(string oldVersion)
+    {
+        Directory.CreateDirectory(Unzipped("imgs"));
+        File.WriteAllText(Unzipped("imgs/img_penguin_1.png"), "old");
+        if (oldVersion != null) File.WriteAllText(Unzipped(GalleryPatch.VersionFile), oldVersion);
+        new PrefCacheBool("Gallery_PatchDone", false).Set(true);
+        GalleryPatch.ResetState();
+        Assert.False(GalleryPatch.IsCurrent);
+
+        server.Serve(200, Zip(Text("imgs/img_penguin_1.png", "new"), EnglishSheet, Version(GalleryPatch.PackVersion)));
+        GalleryPatch.PatchAsync();
+        Assert.True(GalleryPatch.IsDone);   // the old pictures stay offered while the new ones come
+        Assert.Equal("old", File.ReadAllText(Unzipped("imgs/img_penguin_1.png")));
+        RunUntilSettled();
+        Assert.Equal("new", File.ReadAllText(Unzipped("imgs/img_penguin_1.png")));
+        Assert.Equal(GalleryPatch.PackVersion, GalleryPatch.InstalledVersion());
+        var was = oldVersion == "1" ? 1 : 0;
+        Assert.True(files.Logged("GalleryPatch pack version " + was + " is older than " + GalleryPatch.PackVersion + ": fetching the new one"), files.AllLog());
+
+        // The next start finds it current.
+        GalleryPatch.ResetState();
+        GalleryPatch.PatchAsync();
+        RunUntilSettled();
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Fact]
+    public void APackOlderThanTheGameExpectsIsKeptAndNotFetchedAgainByTheSameGame()
+    {
+        server.Serve(200, Zip(Text("imgs/img_penguin_1.png", "old"), Version(GalleryPatch.PackVersion - 1)));
+        GalleryPatch.PatchAsync();
+        RunUntilSettled();
+        Assert.True(GalleryPatch.IsDone);
+        Assert.True(files.Logged("GalleryPatch pack version " + (GalleryPatch.PackVersion - 1) + " is older than " + GalleryPatch.PackVersion + "; it is kept"));
+        GalleryPatch.ResetState();
+        Assert.True(GalleryPatch.IsCurrent);
+        GalleryPatch.PatchAsync();
+        RunUntilSettled();
+        Assert.Equal(1, server.Requests);
+    }
+
     [Fact]
     public void AFailedDownloadTouchesNothingAndIsTriedAgainEveryFiveMinutes()
     {
@@ -255,6 +302,7 @@ public class GalleryPatchTests : IDisposable
         GalleryPatch.PatchAsync();
         Assert.True(GalleryPatch.IsDone, files.AllLog());
         Assert.Equal(0, server.Requests);
+        Assert.Equal(GalleryPatch.PackVersion, GalleryPatch.InstalledVersion());   // a rebuilt pack says which it is
         foreach (var deck in DeckDB.Each().Where(d => d.Id is not (DeckId.Sing or DeckId.Sushi or DeckId.Space)))
             for (var idx = 0; idx < 3; idx++)
             {

@@ -87,6 +87,26 @@ public class TimeHelperTests
     }
 
     [Fact]
+    public void ASettingOfTheWrongKindIsIgnoredWithOneWarning()
+    {
+        using var log = new LogCapture();
+        try
+        {
+            DeploymentSettings.Override(Newtonsoft.Json.Linq.JObject.Parse("{\"ServerDomain\": 5, \"WebHost\": [\"https://w.example.org\"], \"TermsUrl\": null}"));
+            Assert.Equal("", Config.Server.Domain);
+            Assert.Equal("", Config.Server.Domain);
+            Assert.Equal("", DeploymentSettings.WebHost);
+            Assert.Equal("", DeploymentSettings.Get("TermsUrl"));
+            Assert.Equal(new[] { "deployment setting ServerDomain ignored: it must be text, not integer",
+                "deployment setting WebHost ignored: it must be text, not array" }, log.Warnings);
+        }
+        finally
+        {
+            DeploymentSettings.Override(null);
+        }
+    }
+
+    [Fact]
     public void DeploymentSettingsFileIsReadFromThePersistentFolder()
     {
         var dirs = Enumerable.Range(0, 3).Select(_ => Directory.CreateTempSubdirectory("quennet-deploy-").FullName).ToArray();

@@ -78,6 +78,9 @@ public sealed class ContractServer : IDisposable
 
     public int CountOf(string route) => RequestsTo(route).Length;
 
+    /// <summary>When set, every request not scripted gets the reply this gives for its route instead of the store's (a broken server).</summary>
+    public Func<string, ScriptedReply> Always { get; set; }
+
     /// <summary>The next request to the route gets this reply instead of the store's.</summary>
     public void Script(string route, ScriptedReply reply)
     {
@@ -147,6 +150,7 @@ public sealed class ContractServer : IDisposable
         {
             Requests.Add(request);
             reply = scripts.TryGetValue(request.Route, out var q) && q.Count > 0 ? q.Dequeue() : null;
+            reply ??= Always?.Invoke(request.Route);
         }
         try
         {

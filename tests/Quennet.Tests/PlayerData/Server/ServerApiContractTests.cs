@@ -131,6 +131,34 @@ public class ServerApiContractTests : IDisposable
     }
 
     [Theory]
+    [InlineData("<html>not json{{")]
+    [InlineData("")]
+    [InlineData("1.4.0\n<b>")]
+    [InlineData("9.9.9.9.9.9.9.9.9.9.9.9.9.9.9.9.9.9")]
+    public void AVersionReplyThatIsNoVersionIsLoggedAndNeverStandsAsAnUpdate(string reply)
+    {
+        long now = 10_000;
+        ServerApi.Check.NowProvider = () => now;
+        try
+        {
+            ServerApi.Check.FetchLatestVersionIfNeeded();
+            s.FramesUntilIdle();
+            Assert.Equal("1.2.3", ServerApi.Check.CheckedLatestVersion);
+            now += ServerApi.Check.CheckIntervalSeconds + 1;
+            s.Server.Script("client_version", new ScriptedReply { Status = 200, Body = reply });
+            ServerApi.Check.FetchLatestVersionIfNeeded();
+            s.FramesUntilIdle();
+            Assert.Equal("1.2.3", ServerApi.Check.CheckedLatestVersion);   // the last real answer stands
+            Assert.False(ServerApi.Check.HasUpdate);
+            Assert.True(s.Files.Logged("version check reply is not a version"), s.Files.AllLog());
+        }
+        finally
+        {
+            ServerApi.Check.NowProvider = () => TimeHelper.UtcEpoch();
+        }
+    }
+
+    [Theory]
     [InlineData("1.9.0", "1.10.0", true)]
     [InlineData("1.10.0", "1.9.0", false)]
     [InlineData("1.2", "1.2.0", false)]

@@ -371,6 +371,19 @@ public class CloudSyncTests : IDisposable
         Assert.True(SyncInfo.IsLogined);
     }
 
+    [Theory]
+    [InlineData("", "☻ login reply empty")]
+    [InlineData("{\"status\":\"ok\",\"member\":{}}", "☻ login reply with an unknown status: \"ok\"")]
+    [InlineData("{\"status\":null,\"member\":null}", "☻ login reply with an unknown status: none")]
+    public void ALoginReplyThatSaysNothingUsableIsNamedInTheLogAndLogsNothingIn(string body, string warning)
+    {
+        s.Server.Script("member/login", new ScriptedReply { Status = 200, Body = body });
+        Assert.Equal(Net.RequestResult.Ok, UserStateRemote.RequestLogin());
+        s.FramesUntilIdle();
+        Assert.False(SyncInfo.IsLogined);
+        Assert.True(s.Files.Logged(warning), s.Files.AllLog());
+    }
+
     [Fact]
     public void AHungLoginNeverHoldsTheMachine()
     {

@@ -1,0 +1,54 @@
+using Quennet.Platform.Diagnostics;
+
+namespace Quennet.Tests.Platform;
+
+public class FilePageTrimTests
+{
+    private static string Map(string header, int rss, int anonymous = 0, int privateDirty = 0, int locked = 0) =>
+        header + "\n" +
+        "Size:                100 kB\n" +
+        $"Rss:                 {rss} kB\n" +
+        $"Private_Dirty:       {privateDirty} kB\n" +
+        $"Anonymous:           {anonymous} kB\n" +
+        "Swap:                  0 kB\n" +
+        $"Locked:              {locked} kB\n" +
+        "VmFlags: rd mr mw me sd\n";
+
+    [Fact]
+    public void OnlyUnchangedPagesOfReadOnlyPrivateFileMappingsAreHandedBack()
+    {
+        var smaps = string.Concat(
+            Map("7f0000000000-7f0000010000 r--p 00000000 08:01 11 /usr/lib/libkept.so", 40),
+            Map("7f0000010000-7f0000020000 r-xp 00010000 08:01 11 /usr/lib/libkept.so", 24),
+            Map("7f0000020000-7f0000030000 r--p 00020000 08:01 11 /usr/lib/libkept.so", 8, anonymous: 8, privateDirty: 8),
+            Map("7f0000030000-7f0000040000 rw-p 00030000 08:01 11 /usr/lib/libkept.so", 8),
+            Map("7f0000040000-7f0000050000 r--s 00000000 08:01 12 /usr/share/fonts/shared.ttf", 16),
+            Map("7f0000050000-7f0000060000 r-xs 00000000 00:01 13 /memfd:doublemapper (deleted)", 64),
+            Map("7f0000060000-7f0000070000 r--p 00000000 08:01 14 /opt/app/Old.dll (deleted)", 12),
+            Map("7f0000070000-7f0000080000 rw-p 00000000 00:00 0 ", 32, anonymous: 32),
+            Map("7f0000080000-7f0000090000 r--p 00000000 00:00 0 [vvar]", 8),
+            Map("7f0000090000-7f00000a0000 r-xp 00000000 08:01 15 /usr/lib/liblocked.so", 4, locked: 4),
+            Map("7f00000a0000-7f00000b0000 r--p 00000000 08:01 16 /usr/lib/libnothing.so", 0),
+            Map("7f00000b0000-7f00000c0000 r--p 00000000 08:01 17 /usr/share/dotnet/System.Private.CoreLib.dll", 100));
+
+        var found = FilePageTrim.Clean(smaps.Split('\n'));
+
+        Assert.Equal(new[]
+        {
+            (0x7f0000000000UL, 0x7f0000010000UL, "/usr/lib/libkept.so", 40L * 1024),
+            (0x7f0000010000UL, 0x7f0000020000UL, "/usr/lib/libkept.so", 24L * 1024),
+            (0x7f00000b0000UL, 0x7f00000c0000UL, "/usr/share/dotnet/System.Private.CoreLib.dll", 100L * 1024),
+        }, found.Select(m => (m.Start, m.End, m.Path, m.Resident)));
+    }
+
+    [Fact]
+    public void ThisProcessKeepsWorkingAfterItsFilePagesAreHandedBack()
+    {
+        if (!FilePageTrim.Supported) return;
+        var before = string.Join(",", Enumerable.Range(0, 50).Select(i => (i * 0.5).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(FilePageTrim.Run() > 0);
+        var after = string.Join(",", Enumerable.Range(0, 50).Select(i => (i * 0.5).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(before, after);
+        Assert.True(FilePageTrim.ResidentAfterLast > 0);
+    }
+}
