@@ -148,7 +148,11 @@ internal sealed unsafe class RaylibTextures
         float rho = NearScaleCopy.TexelsPerPixel(texture, in q);
         float area = (float)Diagnostics.DrawCensus.Area(in q);
         Observe(texture, h, rho, area);
-        if (keeping) keptObservations.Add((texture, rho, area));
+        if (keeping)
+        {
+            keptObservations.Add((texture, rho, area));
+            keptTextures.Add(texture);
+        }
         return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
     }
 
@@ -166,11 +170,12 @@ internal sealed unsafe class RaylibTextures
     // The sizes the kept part of a frame drew textures at, observed again each frame the kept picture stands in
     // for those draws, so that the copies are chosen as if they were drawn.
     private readonly List<(Texture2D Texture, float Rho, float Area)> keptObservations = new();
+    private readonly HashSet<Texture2D> keptTextures = new(ReferenceEqualityComparer.Instance);
     private bool keeping;
 
     public void KeepObservations()
     {
-        keptObservations.Clear();
+        ForgetKeptObservations();
         keeping = true;
     }
 
@@ -179,6 +184,7 @@ internal sealed unsafe class RaylibTextures
     public void ForgetKeptObservations()
     {
         keptObservations.Clear();
+        keptTextures.Clear();
         keeping = false;
     }
 
@@ -190,7 +196,7 @@ internal sealed unsafe class RaylibTextures
 
     /// <summary>
     /// At the start of a drawn frame, before anything is drawn: makes the copies the last frame asked for. True when
-    /// a copy was made or remade (the same draws now look a little different).
+    /// the copy of a texture drawn into the kept picture was made or remade (the same draws now look a little different).
     /// </summary>
     public bool BeginFrame()
     {
@@ -208,7 +214,7 @@ internal sealed unsafe class RaylibTextures
             if (change)
             {
                 MakeCopy(texture, h, w, hh);
-                changed = true;
+                changed |= keptTextures.Contains(texture);
             }
         }
         observed.Clear();
