@@ -151,6 +151,7 @@ public partial class GameManager
         var db = StatDB.Rule(rule);
         db.FillIfGreater(StatId.InGameBestWinStreaks, StatId.InGameWinStreaks);
         db.Add(StatId.InGamePlayTimeWin, seconds);
+        FreeBoxOwed.NoteWin();
 
         var record = new GameRecordResult
         {

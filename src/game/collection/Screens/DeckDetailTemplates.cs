@@ -205,20 +205,21 @@ public static class DeckDetailTemplates
         var c = card.GameObject.AddComponent<DeckStoryContainer>();
         var t = card.Transform;
         // The picture: top half when tall, left half when wide.
-        var (px, py, pw, ph) = tall ? (0, 200, 640, 480) : (-310, 10, 600, 450);
+        var (px, py, pw, ph) = tall ? (0, 192, 640, 480) : (-310, 10, 600, 450);
         var mat = UIKit.Box(t, "PictureMat", pw + 24, ph + 24, Color.FromBytes(120, 90, 64), 3);
         mat.Transform.LocalPosition = new Vector3(px, py, 0);
         c.Picture = UIKit.Sprite(t, "Picture", null, Color.White, 4);
         c.Picture.SetDimensions(pw, ph);
         c.Picture.Transform.LocalPosition = new Vector3(px, py, 0);
 
-        var (tx, ty, tw) = tall ? (0, 492, 560) : (330, 280, 560);
+        var (tx, ty, tw) = tall ? (0, 500, 560) : (330, 280, 560);
         c.Title = UIKit.Label(t, "Title", "", UITextSize.Title, ink, 5);
         c.Title.SetDimensions(tw, 80);
         c.Title.Overflow = UILabelOverflow.ShrinkContent;
         c.Title.Transform.LocalPosition = new Vector3(tx, ty, 0);
 
-        var (lx, ly, lw, lines) = tall ? (0, -200, 640, 5) : (330, 10, 560, 7);
+        // Tall, the title, the framed picture and the text stand a grid step or more apart.
+        var (lx, ly, lw, lines) = tall ? (0, -236, 640, 5) : (330, 10, 560, 7);
         var label = UIKit.Label(t, "Content", "", StoryFontSize, ink, 5);
         label.Font = Font.Default;
         label.Overflow = UILabelOverflow.ClampContent;

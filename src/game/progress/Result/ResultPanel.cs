@@ -74,8 +74,8 @@ public class ResultPanel : Component
     public static bool IsSushiBoxDue() =>
         !MyDeck.HasDeck(DeckId.Sushi) && StatDB.Total.GetOrDefault(StatId.InGameWinsInADay, 0) == DeckDetails.SushiDeckDays;
 
-    /// <summary>The first win of a player with the two starting decks gets a free item.</summary>
-    public static bool ShouldGiveFreeBox() => MyDeck.OwnCount == 2 && StatDB.Total.GetOrDefault(StatId.InGameWin, 0) == 1;
+    /// <summary>The first win of a player with the two starting decks gets a free item (kept until opened).</summary>
+    public static bool ShouldGiveFreeBox() => FreeBoxOwed.IsDue;
 
     protected override void OnEnable()
     {
@@ -266,6 +266,7 @@ public class ResultPanel : Component
         }
         _leaving = true;
         DeckGashaHelper.BuyGashaForFreeAndLoadScene(DeckGashaHelper.Source.Result, key.DeckId, item, true, false);
+        FreeBoxOwed.Opened();
     }
 
     public void ChangeScreenAspect(ScreenAspect aspect)

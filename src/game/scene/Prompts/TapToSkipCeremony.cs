@@ -19,7 +19,11 @@ public class TapToSkipCeremony : Component
         UIKit.Panel(go, 250);
         var area = UIKit.FullScreen(go.Transform, "TapArea", new Color(0, 0, 0, 0), true);
         var label = UIKit.Label(go.Transform, "Label", GameText.GetOr("ingame_tap_to_skip", "Tap to skip"), 40,
-            new Color(1, 1, 1, 0.8f), 1);
+            new Color(1, 1, 1, 0.9f), 1);
+        // Several boards have a pale ground here: a dark outline keeps the white text apart from it.
+        label.Effect = UILabelEffect.Outline8;
+        label.EffectColor = new Color(0.12f, 0.1f, 0.08f, 0.7f);
+        label.EffectDistance = new System.Numerics.Vector2(2, 2);
         label.Transform.LocalPosition = new System.Numerics.Vector3(0, -560, 0);
         var view = go.AddComponent<TapToSkipCeremony>();
         view.TapArea = area;

@@ -34,6 +34,11 @@ public static class HotDogWorld
                 var tent = c.Path().MoveTo(x - 0.6f, 0.5f).LineTo(x - 0.6f, 1.0f).LineTo(x, 1.6f).LineTo(x + 0.6f, 1.0f).LineTo(x + 0.6f, 0.5f).Close();
                 c.Fill(tent, ArtKit.Hex(col));
                 for (int k = -1; k <= 1; k += 2) c.Fill(c.Path().AddPolygon(new(x, 1.6f), new(x + k * 0.2f, 1.0f), new(x + k * 0.4f, 1.0f)), ArtKit.Hex("f6dcc0"));
+                // The side away from the sun in a soft shade, a dark doorway and a pennant on the pole.
+                c.Fill(c.Path().AddPolygon(new(x, 1.6f), new(x + 0.6f, 1.0f), new(x + 0.6f, 0.5f), new(x + 0.15f, 0.5f), new(x + 0.15f, 1.0f)), ArtKit.Hex("b86a5a", 0.22f));
+                c.Fill(c.Path().MoveTo(x - 0.14f, 0.5f).LineTo(x - 0.14f, 0.74f).QuadTo(x, 0.86f, x + 0.14f, 0.74f).LineTo(x + 0.14f, 0.5f).Close(), ArtKit.Hex("b8806a"));
+                c.Stroke(new[] { new Vector2(x, 1.6f), new Vector2(x, 1.85f) }, 0.025f, ArtKit.Hex("c99a7e"));
+                c.Fill(c.Path().AddPolygon(new(x, 1.85f), new(x + 0.18f, 1.79f), new(x, 1.73f)), ArtKit.Hex("eb9b8d"));
             }
             var bunting = new List<Vector2>();
             for (int i = 0; i <= 40; i++)

@@ -19,6 +19,9 @@ public class FXDeckOceanBGWater : Component
     public SpriteRenderer[] Twinkles = Array.Empty<SpriteRenderer>();
     public Camera Camera;
 
+    /// <summary>How much higher the strip stands on wide screens.</summary>
+    public const float WideRaise = 0.6f;
+
     private bool _isCeremonyStarted, _isCeremonyEnded;
     private ScreenAspect _aspect;
 
@@ -37,7 +40,7 @@ public class FXDeckOceanBGWater : Component
         if (_isCeremonyEnded) basePos += ResultOffset(aspect);
         Tween.Kill(Transform);
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(basePos.X, basePos.Y + (aspect == ScreenAspect.Wide ? 0.6f : 0), p.Z);
+        Transform.LocalPosition = new Vector3(basePos.X, basePos.Y + (aspect == ScreenAspect.Wide ? WideRaise : 0), p.Z);
         float w = ViewWidth();
         // A little wider than the view, so the band's soft painted ends stay off screen.
         foreach (var band in new[] { Water, SandBase })

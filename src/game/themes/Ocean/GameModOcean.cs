@@ -16,6 +16,7 @@ public class GameModOcean : GameMod
 
     private const float _probKingBird = 0.004f;
     private const float _birdZLevel = 40f;
+    private const float FarOffsetY = 0.9f;
 
     public GameObject PrefabBGWater, PrefabBird, PrefabKingBird, PrefabFish;
     public Transform BirdPoolRoot, FishPoolRoot;
@@ -52,7 +53,8 @@ public class GameModOcean : GameMod
         _canPlayKingBird = HasEffect("ocean_effect_king_pelican");
         BuildPrefabs();
         var sheet = OceanWorld.Sheet;
-        _backdrop = WorldBackdrop.Create(Transform, GM.MainCamera, sheet["sky"], sheet["far"], 0.9f);
+        _backdrop = WorldBackdrop.Create(Transform, GM.MainCamera, sheet["sky"], sheet["far"], FarOffsetY);
+        FitBackdrop(ScreenAspectHandler.Cur);
         _bgWater = GameObject.Instantiate(PrefabBGWater, Transform).GetComponent<FXDeckOceanBGWater>();
         _bgWater.Camera = GM.MainCamera;
         Core.AddEventListener(new GameCoreEventListenerWithAction { OnMove = OnMove });
@@ -116,8 +118,16 @@ public class GameModOcean : GameMod
     public override void OnScreenRotated(ScreenAspect aspect)
     {
         base.OnScreenRotated(aspect);
-        _backdrop?.Fit();
+        FitBackdrop(aspect);
         _bgWater?.OnScreenRotated(aspect);
+    }
+
+    // The far islands stand on the sea's horizon, which is raised on wide screens with the strip.
+    private void FitBackdrop(ScreenAspect aspect)
+    {
+        if (_backdrop == null) return;
+        _backdrop.FarOffsetY = FarOffsetY + (aspect == ScreenAspect.Wide ? FXDeckOceanBGWater.WideRaise : 0);
+        _backdrop.Fit();
     }
 
     public override void OnCeremonyBeforeStart() => _bgWater?.OnCeremonyStart();

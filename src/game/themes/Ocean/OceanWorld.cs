@@ -91,8 +91,9 @@ public static class OceanWorld
             c.Fill(c.Path().AddRect(-2, -0.1f, 2, 0.1f), c.Linear(new Vector2(0, 0), new Vector2(0, -0.1f), top.WithAlpha(0), top));
             c.Fill(c.Path().AddRect(-2, -2, 2, -0.1f), c.Linear(new Vector2(0, -0.1f), new Vector2(0, -1.5f), top, ArtKit.Dark(OceanCardArt.Sand, 0.2f)));
         }, 0.5f, 1f);
-        p.Add("gradation", 2, 10, c => c.Fill(c.Path().AddRect(-1, -5, 1, 5), c.Linear(new Vector2(-1, 0), new Vector2(1, 0),
-            ArtKit.Hex("0d4f5c", 0.7f), ArtKit.Hex("0d4f5c", 0))));
+        // The wide screen's side shading: a cool sea tint easing in, never a grey wash over the sand.
+        p.Add("gradation", 2, 10, c => c.Fill(c.Path().AddRect(-1, -5, 1, 5), ArtKit.PixelLinear(c.ToPixel(new Vector2(-1, 0)), c.ToPixel(new Vector2(1, 0)),
+            ArtKit.Hex("136f7a", 0.4f), ArtKit.Hex("136f7a", 0))));
         p.Add("twinkle", 0.3f, 0.3f, c => c.Fill(ArtKit.Star(c, 0, 0, 0.14f, 0.03f, 4), c.Radial(Vector2.Zero, 0.14f, Color.White, Color.White.WithAlpha(0.3f))));
         p.Add("pelican_body", 1.3f, 0.8f, c => PelicanBody(c, false));
         p.Add("pelican_king", 1.3f, 1.0f, c => PelicanBody(c, true), 0.5f, 0.4f);

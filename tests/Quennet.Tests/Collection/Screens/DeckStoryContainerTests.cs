@@ -136,4 +136,18 @@ public class DeckStoryContainerTests : IDisposable
         narrow.ProcessText("some words");
         Assert.True(narrow.LastPageNum <= DeckStoryContainer.MaxExtraPages + 1);
     }
+
+    [Fact]
+    public void TheTallReadersTitlePictureAndTextStandApartDownTheCard()
+    {
+        using var s = new ShellScope();
+        var c = Reader(s, Language.English, DeckId.Ocean).Visible;
+        UIWidget Part(string name) => c.Transform.Find(name).GetComponent<UIWidget>();
+        float Top(UIWidget w) => w.Transform.LocalPosition.Y + w.Height / 2f;
+        float Bottom(UIWidget w) => w.Transform.LocalPosition.Y - w.Height / 2f;
+        var (title, mat, text, page) = (Part("Title"), Part("PictureMat"), c.Contents[0], c.PageNum);
+        Assert.True(Bottom(title) - Top(mat) >= UIKit.Grid, "the picture runs up to the title");
+        Assert.True(Bottom(mat) - Top(text) >= UIKit.Grid * 2, "the text starts right at the picture's frame");
+        Assert.True(Bottom(text) - Top(page) >= UIKit.Grid * 2, "the text runs into the page number");
+    }
 }

@@ -163,6 +163,41 @@ public class ResultPanelTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AFirstWinsFreeBoxLostWithItsResultIsOfferedOnTheNextResultUntilOpened()
+    {
+        using var fx = new HUDSceneFixture(1080, 1920);
+        var hooks = DeckGashaHelper.Scenes;
+        DeckGashaHelper.Scenes = new DeckGashaHelper.SceneHooks { LoadOpenChest = (_, _, _, _) => { } };
+        try
+        {
+            MyDeck.LoadDefault();
+            MyDeck.ForceAdd(DeckId.HotDog);
+            Assert.Equal(2, MyDeck.OwnCount);
+            fx.Play();
+            // The first win pays and counts; the game is killed before its result shows.
+            fx.GM.ApplyResult();
+            Assert.Equal(1, StatDB.Total.GetOrDefault(StatId.InGameWin, 0));
+            Assert.Equal(1, Prefs.GetInt(FreeBoxOwed.Key, 0));
+
+            // The next win is the second: its result still holds the box.
+            StatDB.Total.Set(StatId.InGameWin, 2);
+            var panel = Open(fx, Win(), false);
+            Assert.True(panel.GivesFreeBox);
+            Assert.True(panel.ResultContent.FreeBox.Transform.Parent.GameObject.ActiveSelf);
+            panel.OnClickFreeBox();
+            Assert.False(Prefs.HasKey(FreeBoxOwed.Key));
+
+            StatDB.Total.Set(StatId.InGameWin, 3);
+            Assert.False(Open(fx, Win(), false).GivesFreeBox);
+        }
+        finally
+        {
+            DeckGashaHelper.Scenes = hooks;
+            MyDeck.LoadDefault();
+        }
+    }
+
     [Theory]
     [InlineData(DeckId.HotDog, DeckId.HotDog, "hotdog_effect_popcorn")]
     [InlineData(DeckId.Forest, DeckId.Forest, "forest_effect_bonfire")]

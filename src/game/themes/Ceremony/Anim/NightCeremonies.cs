@@ -18,7 +18,7 @@ public static class NightCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("night_anim_star", "night_anim_star", 4.4f, MoonYellow, background: ArtKit.Hex("0B1030")),
+            Effect("night_anim_star", "night_anim_star", 4.4f, MoonYellow, background: ArtKit.Hex("0B1030"), wideLift: 3.4f),
             Effect("night_anim_ufo_big", "night_anim_ufo_big", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1030")),
             Effect("night_anim_sheep_big", "night_anim_sheep_big", 4.4f, Color.White, background: ArtKit.Hex("1B2450")),
         },

@@ -22,7 +22,7 @@ public static class SingSushiCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, background: ArtKit.Hex("B7A8E0")),
+            Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("B7A8E0"), outline: ArtKit.Hex("4A3A7A"), wideMessageAbove: 5.2f),
             Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Color.White, messageY: 250f, background: ArtKit.Hex("5B4A8F"), outline: ArtKit.Hex("4A3A7A")),
         },
     };
@@ -101,17 +101,21 @@ public static class SingSushiCeremonies
             }, pivotY: 1f)
             .Picture("stage", 6f, 1.4f, c =>
             {
-                ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 5.6f, 0.9f, 0.2f), ArtKit.Hex("B5832E"), 0.05f, sheen: 0.3f);
-                for (var i = 0; i < 7; i++) c.Stroke(new[] { new Vector2(-2.6f + i * 0.85f, -0.4f), new Vector2(-2.4f + i * 0.85f, 0.4f) }, 0.03f, ArtKit.Hex("8C6420"));
+                var plank = c.Path().AddRoundRect(0, 0, 5.6f, 0.9f, 0.2f);
+                ArtKit.Body(c, plank, ArtKit.Hex("B5832E"), 0.05f, sheen: 0.3f);
+                // Boards with their seams, a grain running along them and a lit front edge.
+                c.PushClip(plank);
+                for (var i = 0; i < 7; i++) c.Stroke(new[] { new Vector2(-2.6f + i * 0.85f, -0.45f), new Vector2(-2.5f + i * 0.85f, 0.45f) }, 0.03f, ArtKit.Hex("8C6420"));
+                for (var i = 0; i < 5; i++)
+                {
+                    var y = -0.3f + i * 0.15f;
+                    c.Stroke(new[] { new Vector2(-2.8f, y), new Vector2(-1f, y + 0.02f), new Vector2(0.6f, y - 0.015f), new Vector2(2.8f, y + 0.01f) }, 0.012f, ArtKit.Hex("9A6E28", 0.5f));
+                }
+                c.Fill(c.Path().AddRect(-2.8f, 0.3f, 2.8f, 0.45f), Color.White.WithAlpha(0.18f));
+                c.PopClip();
             })
             .Picture("cat", 2.2f, 2.4f, c => SingingCat(c, Lilac))
-            .Picture("bird", 1.0f, 0.8f, c =>
-            {
-                ArtKit.Body(c, c.Path().AddEllipse(0, 0, 0.35f, 0.28f), Warm, 0.03f, sheen: 0.4f);
-                ArtKit.Body(c, c.Path().MoveTo(0.3f, 0.05f).LineTo(0.48f, 0f).LineTo(0.3f, -0.05f).Close(), ArtKit.Hex("FF922B"), 0.02f, false);
-                ArtKit.Eye(c, 0.14f, 0.08f, 0.04f, ArtKit.Hex("2A1A0E"));
-                ArtKit.Body(c, c.Path().AddEllipse(-0.08f, -0.02f, 0.18f, 0.1f), ArtKit.Dark(Warm, 0.15f), 0.02f, false);
-            })
+            .Picture("bird", 1.0f, 0.8f, SongBird)
             .Picture("note", 0.6f, 0.8f, c => ArtKit.Note(c, -0.1f, -0.25f, 0.1f, Warm))
             .StarField(14, 96, Warm, 101, 8f)
             .Layer("spot", "spot", k => k.At(1, X(0), Y(14.3f), alpha: 0f).At(12, alpha: 1f).Wave(12, 96, 4, drot: 3f))
@@ -128,6 +132,30 @@ public static class SingSushiCeremonies
         }
         clip.Sequence("loop", 14, 96);
         return Template("sing_anim_concert", clip.Build(), DeckId.Sing);
+    }
+
+    /// <summary>A round songbird facing right: tail feathers, a pale belly, a wing lit along its top, a tuft and a glinting eye.</summary>
+    private static void SongBird(PaintCanvas c)
+    {
+        var ink = ArtKit.Hex("2A1A0E");
+        var tail = c.Path().MoveTo(-0.22f, 0.02f).LineTo(-0.46f, 0.14f).LineTo(-0.44f, 0.02f).LineTo(-0.48f, -0.06f).LineTo(-0.22f, -0.06f).Close();
+        ArtKit.Body(c, tail, ArtKit.Dark(Warm, 0.25f), 0.022f, false);
+        var body = c.Path().AddEllipse(0, 0, 0.32f, 0.26f);
+        ArtKit.Body(c, body, Warm, 0.028f, sheen: 0.45f);
+        c.PushClip(body);
+        c.Fill(c.Path().AddEllipse(0.08f, -0.12f, 0.22f, 0.15f), c.Linear(new Vector2(0, -0.02f), new Vector2(0, -0.26f), ArtKit.Hex("FFF4C8"), ArtKit.Hex("F6DC8A")));
+        c.PopClip();
+        var tuft = c.Path().MoveTo(0.06f, 0.24f).QuadTo(0.02f, 0.38f, 0.12f, 0.36f).QuadTo(0.1f, 0.3f, 0.16f, 0.24f).Close();
+        ArtKit.Body(c, tuft, ArtKit.Dark(Warm, 0.12f), 0.018f, false);
+        var wing = c.Path().MoveTo(-0.2f, 0.06f).CubicTo(-0.05f, 0.16f, 0.12f, 0.08f, 0.1f, -0.04f).CubicTo(0.0f, -0.12f, -0.18f, -0.08f, -0.2f, 0.06f).Close();
+        ArtKit.Body(c, wing, ArtKit.Dark(Warm, 0.18f), 0.02f, false, 0.3f);
+        c.Stroke(new[] { new Vector2(-0.12f, 0.0f), new Vector2(0.02f, -0.04f) }, 0.012f, ArtKit.Dark(Warm, 0.35f));
+        var beak = c.Path().MoveTo(0.28f, 0.07f).LineTo(0.44f, 0.02f).LineTo(0.28f, -0.02f).Close();
+        ArtKit.Body(c, beak, ArtKit.Hex("FF922B"), 0.018f, false);
+        ArtKit.Eye(c, 0.16f, 0.09f, 0.04f, ink);
+        ArtKit.Cheek(c, 0.16f, -0.02f, 0.05f);
+        foreach (var fx in new[] { -0.05f, 0.07f })
+            c.Stroke(new[] { new Vector2(fx, -0.25f), new Vector2(fx, -0.33f), new Vector2(fx + 0.05f, -0.35f) }, 0.02f, ArtKit.Hex("C46A1E"));
     }
 
     private static void SingingCat(PaintCanvas c, Color fur)
