@@ -317,13 +317,10 @@ public sealed class App : Singleton<App>
         RunningTimeMeasure.Update();
         LoadingPanel.Update();
         UserStateRemote.Update();
-        // Last, so whatever this frame changed (a win's pay, a new deck) is on disk before a crash can lose it,
+        // Whatever this frame changes (a win's pay, a new deck) is on disk at its end, before a crash can lose it,
         // with the preferences changed alongside (the next deal of the first ones, the rating prompt's count).
-        if (UserStateLocal.HasUnsavedChanges)
-        {
-            UserStateLocal.SaveIfChanged();
-            Prefs.Save();
-        }
+        // Added every frame: an engine reset drops its systems, and adding again is a no-op.
+        Engine.AddSystem(FrameEndSave.Instance, FrameEndSave.Order);
     }
 
     private static void OnSceneWasLoaded(string sceneName)

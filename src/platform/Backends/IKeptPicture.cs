@@ -13,10 +13,10 @@ internal interface IKeptPicture
     /// </summary>
     bool HasKeptPicture { get; }
 
-    /// <summary>Right after <see cref="IBackend.BeginFrame"/>: what follows is drawn into the kept picture. False when it cannot be.</summary>
+    /// <summary>Right after <see cref="IBackend.BeginFrame"/>: what the window shows at <see cref="EndKeeping"/> is to be kept. False when it cannot be.</summary>
     bool BeginKeeping();
 
-    /// <summary>Ends drawing into the kept picture (a clip or camera left open is closed); the window is drawn to again.</summary>
+    /// <summary>Keeps what the window shows now, replacing the picture kept before (a clip left open is closed).</summary>
     void EndKeeping();
 
     /// <summary>Copies the kept picture over the whole window, replacing what is there.</summary>

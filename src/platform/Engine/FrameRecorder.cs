@@ -141,14 +141,14 @@ internal sealed partial class FrameRecorder : IBackend
     }
 
     /// <summary>
-    /// Ends drawing into the kept picture when it is being made, copies it to the window, and opens again the
-    /// camera and clip the frame was in at that point.
+    /// Keeps the window's picture when it is being made, else copies the kept one to the window, and opens again
+    /// the camera and clip the frame was in at that point.
     /// </summary>
     private void ShowKept(bool making, bool inCamera, in Command camera, in Command clip)
     {
         var k = (IKeptPicture)inner;
         if (making) k.EndKeeping();
-        k.ShowKeptPicture();
+        else k.ShowKeptPicture();
         Diagnostics.DrawCensus.RecordKeptCopy(inner.WindowWidth * (double)inner.WindowHeight, making);
         if (!inCamera) return;
         inner.BeginCamera(camera.Rect, CameraClearFlags.Nothing, camera.Color);

@@ -38,6 +38,33 @@ public class PlayerFileOnDiskTests
         Assert.Equal(1, StatDB.OneCard.GetOrDefault(StatId.InGameWin, 0));
     }
 
+    /// <summary>Pays once from its late update, after the application's own update of the frame has run.</summary>
+    private sealed class LatePayer : Component
+    {
+        public bool Paid;
+
+        protected override void LateUpdate()
+        {
+            if (Paid) return;
+            Paid = true;
+            Wallet.Plus((Money)7);
+        }
+    }
+
+    [Fact]
+    public void AChangeMadeLateInAFrameIsOnDiskAfterThatFrame()
+    {
+        using var s = new ShellScope();
+        App.Init();
+        s.Host.Step();
+        var startCoins = (int)Wallet.Money;
+        var payer = new GameObject("payer").AddComponent<LatePayer>();
+        s.Host.Step();
+        Assert.True(payer.Paid);
+        Assert.False(UserStateLocal.HasUnsavedChanges);
+        Assert.Equal(startCoins + 7, (int)ReadFile(s)["Wallet"]["Money"]);
+    }
+
     [Fact]
     public void ThePreferencesChangedWithThePlayerStateAreOnDiskAfterTheFrame()
     {

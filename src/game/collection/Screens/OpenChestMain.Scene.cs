@@ -335,6 +335,8 @@ public partial class OpenChestMain : Component
         };
         SetY(TitleLabels, title);
         SetY(AppearConditionLabel.Transform, label);
+        // Wide, the buttons stand just below the condition: a text that wraps to a third line shrinks instead of running under them.
+        if (!tall) AppearConditionLabel.SetDimensions(600, 76);
         FitConditionBox();
         if (!tall && !_result.IsItem && !more) SetY(OkOnlyButton.Transform, 20);
     }

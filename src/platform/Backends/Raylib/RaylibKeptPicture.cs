@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Quennet.Platform;
 
 /// <summary>
-/// The kept first part of a frame: a colour-only frame buffer the size of the window, drawn into exactly as the
-/// window is (same projection, scissors and blending) and copied back whole with a frame buffer blit, which is a
-/// plain copy of pixels.
+/// The kept first part of a frame: a colour-only frame buffer the size of the window. The part is drawn to the
+/// window as always and copied from it here, then copied back in later frames; both copies are frame buffer
+/// blits, plain copies of pixels, so the window shows the very pixels the part drew (a picture drawn into a
+/// texture of another format would blend a shade differently here and there).
 /// </summary>
 internal sealed unsafe class RaylibKeptPicture
 {
@@ -29,7 +30,7 @@ internal sealed unsafe class RaylibKeptPicture
 
     public void Invalidate() => valid = false;
 
-    /// <summary>Starts drawing into the picture, made at the window's size first if it is not that size.</summary>
+    /// <summary>Gets ready to keep the window's picture, made at the window's size first if it is not that size.</summary>
     public bool Begin(int width, int height)
     {
         valid = false;
@@ -39,8 +40,6 @@ internal sealed unsafe class RaylibKeptPicture
             Free();
             if (!Make(width, height)) return false;
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(target);
         return true;
     }
 
@@ -65,22 +64,23 @@ internal sealed unsafe class RaylibKeptPicture
         return true;
     }
 
+    /// <summary>Keeps what the window shows now (a clip left open is closed).</summary>
     public void End()
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
+        Copy(0, target.Id);
         valid = true;
     }
 
     /// <summary>Copies the picture over the window's frame buffer, pixel for pixel.</summary>
-    public void Show()
+    public void Show() => Copy(target.Id, 0);
+
+    private void Copy(uint from, uint to)
     {
         Rlgl.DrawRenderBatchActive();
         // A blit is clipped by the scissor like any drawing.
-        Rlgl.DisableScissorTest();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Raylib.EndScissorMode();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
         BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
         Rlgl.DisableFramebuffer();
     }

@@ -15,6 +15,8 @@ internal sealed unsafe class RaylibTextures
         public int Width, Height;
         public FilterMode Filter;
         public long Bytes;
+        // Whether the mip chain was made: only once a quad is drawn small enough to sample it.
+        public bool Mipped;
         // A copy at the size the texture is mostly drawn at, and what decides that size.
         public NearScaleCopy Scale;
         public RenderTexture2D Copy;
@@ -107,25 +109,44 @@ internal sealed unsafe class RaylibTextures
                 }
             }
         }
-        if (texture.MipmapCount != 1 || texture.FilterMode == FilterMode.Trilinear)
-        {
-            if (h.Texture.Mipmaps <= 1)
-            {
-                GpuBytes += h.Bytes / 3;
-                h.Bytes += h.Bytes / 3;
-            }
-            Raylib.GenTextureMipmaps(ref h.Texture);
-        }
-        Raylib.SetTextureFilter(h.Texture, texture.FilterMode switch
-        {
-            FilterMode.Point => TextureFilter.Point,
-            FilterMode.Trilinear => TextureFilter.Trilinear,
-            _ => TextureFilter.Bilinear,
-        });
-        h.Filter = texture.FilterMode;
+        // A new upload replaces level 0 only: the chain, once made, is made again from it.
+        if (h.Mipped) MakeMips(h);
+        SetFilter(texture, h);
         texture.UploadedVersion = texture.Version;
         texture.UploadedWithPixelsFreedUnlessKept();
         return h.Texture.Id;
+    }
+
+    /// <summary>
+    /// Only trilinear sampling reads a mip chain, and only where a quad is drawn smaller than the texture: drawn at
+    /// its size or larger, it is read through the magnifying filter, the same bilinear read of level 0 with or
+    /// without a chain. So the chain (a third more memory, and the driver's work to make it) waits for the first
+    /// quad drawn at more than <see cref="MipsFrom"/> texels per pixel; scenery strips drawn larger never get one.
+    /// </summary>
+    private const float MipsFrom = 0.95f;
+
+    private static bool WantsMips(Texture2D texture) => texture.FilterMode == FilterMode.Trilinear;
+
+    private static void MakeMips(Handle h)
+    {
+        if (h.Texture.Mipmaps <= 1)
+        {
+            GpuBytes += h.Bytes / 3;
+            h.Bytes += h.Bytes / 3;
+        }
+        Raylib.GenTextureMipmaps(ref h.Texture);
+        h.Mipped = true;
+    }
+
+    private static void SetFilter(Texture2D texture, Handle h)
+    {
+        Raylib.SetTextureFilter(h.Texture, texture.FilterMode switch
+        {
+            FilterMode.Point => TextureFilter.Point,
+            FilterMode.Trilinear when h.Mipped => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        h.Filter = texture.FilterMode;
     }
 
     private static void Uploaded(Texture2D texture, Handle h)
@@ -144,11 +165,27 @@ internal sealed unsafe class RaylibTextures
     /// </summary>
     public uint Sample(Texture2D texture, in Quad q, uint id)
     {
-        if (!NearScaleCopy.Applies(texture) || texture.NativeHandle is not Handle h) return id;
-        float rho = NearScaleCopy.TexelsPerPixel(texture, in q);
+        if (texture.NativeHandle is not Handle h) return id;
+        float rho = 0;
+        if (!h.Mipped && WantsMips(texture))
+        {
+            rho = NearScaleCopy.TexelsPerPixel(texture, in q);
+            // Quads already batched with this texture are drawn larger than it: the chain changes nothing for them.
+            if (rho > MipsFrom)
+            {
+                MakeMips(h);
+                SetFilter(texture, h);
+            }
+        }
+        if (!NearScaleCopy.Applies(texture)) return id;
+        if (rho == 0) rho = NearScaleCopy.TexelsPerPixel(texture, in q);
         float area = (float)Diagnostics.DrawCensus.Area(in q);
         Observe(texture, h, rho, area);
-        if (keeping) keptObservations.Add((texture, rho, area));
+        if (keeping)
+        {
+            keptObservations.Add((texture, rho, area));
+            keptTextures.Add(texture);
+        }
         return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
     }
 
@@ -166,11 +203,12 @@ internal sealed unsafe class RaylibTextures
     // The sizes the kept part of a frame drew textures at, observed again each frame the kept picture stands in
     // for those draws, so that the copies are chosen as if they were drawn.
     private readonly List<(Texture2D Texture, float Rho, float Area)> keptObservations = new();
+    private readonly HashSet<Texture2D> keptTextures = new(ReferenceEqualityComparer.Instance);
     private bool keeping;
 
     public void KeepObservations()
     {
-        keptObservations.Clear();
+        ForgetKeptObservations();
         keeping = true;
     }
 
@@ -179,6 +217,7 @@ internal sealed unsafe class RaylibTextures
     public void ForgetKeptObservations()
     {
         keptObservations.Clear();
+        keptTextures.Clear();
         keeping = false;
     }
 
@@ -190,7 +229,7 @@ internal sealed unsafe class RaylibTextures
 
     /// <summary>
     /// At the start of a drawn frame, before anything is drawn: makes the copies the last frame asked for. True when
-    /// a copy was made or remade (the same draws now look a little different).
+    /// the copy of a texture drawn into the kept picture was made or remade (the same draws now look a little different).
     /// </summary>
     public bool BeginFrame()
     {
@@ -208,7 +247,7 @@ internal sealed unsafe class RaylibTextures
             if (change)
             {
                 MakeCopy(texture, h, w, hh);
-                changed = true;
+                changed |= keptTextures.Contains(texture);
             }
         }
         observed.Clear();

@@ -19,7 +19,7 @@ public class FrameRecorderTests : IDisposable
     private sealed class Painter : IBackend, IKeptPicture
     {
         public Vector4[] Pixels = new Vector4[W * H];
-        private Vector4[] keptPixels, target;
+        private Vector4[] keptPixels;
         private PixelRect viewport, scissor;
         private bool cameraClipped, scissored;
         public int Quads, Made, Shown;
@@ -28,11 +28,7 @@ public class FrameRecorderTests : IDisposable
 
         public Painter(bool canKeep) => CanKeep = canKeep;
 
-        public void BeginFrame()
-        {
-            target = Pixels;
-            Quads = 0;
-        }
+        public void BeginFrame() => Quads = 0;
 
         public void BeginCamera(PixelRect v, CameraClearFlags clear, Color background)
         {
@@ -64,24 +60,18 @@ public class FrameRecorderTests : IDisposable
             if (scissored) r = r.Intersect(scissor);
             for (int y = Math.Max(0, r.Y); y < Math.Min(H, r.Y + r.Height); y++)
             for (int x = Math.Max(0, r.X); x < Math.Min(W, r.X + r.Width); x++)
-                target[y * W + x] = src * a + target[y * W + x] * (1 - a);
+                Pixels[y * W + x] = src * a + Pixels[y * W + x] * (1 - a);
         }
 
         public bool HasKeptPicture => keptPixels != null && !Lost;
 
-        public bool BeginKeeping()
-        {
-            if (!CanKeep) return false;
-            Made++;
-            Lost = false;
-            keptPixels = new Vector4[W * H];
-            target = keptPixels;
-            return true;
-        }
+        public bool BeginKeeping() => CanKeep;
 
         public void EndKeeping()
         {
-            target = Pixels;
+            Made++;
+            Lost = false;
+            keptPixels = (Vector4[])Pixels.Clone();
             scissored = cameraClipped = false;
         }
 
@@ -192,7 +182,7 @@ public class FrameRecorderTests : IDisposable
         (kept, _) = Play(scene, 8, (f, s, _) => s.Card = new Vector2(30 - 3 * f, 20 + 2 * f));
         Assert.Equal(1, kept.Quads);
         Assert.Equal(1, kept.Made);
-        Assert.Equal(8 - 2, kept.Shown);
+        Assert.Equal(8 - 3, kept.Shown);
     }
 
     [Theory]
