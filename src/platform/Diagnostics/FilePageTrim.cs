@@ -9,8 +9,9 @@ namespace Quennet.Platform.Diagnostics;
 /// of its file: dropping it from this process loses nothing (the system may drop it any time it runs short),
 /// and a page needed again is mapped back from the system's file cache at its next use. A still board reads a
 /// few MB of the ~90 MB of them that start-up leaves resident.
-/// Only private, read-only mappings of files that hold no page of their own (nothing written, nothing copied on
-/// write, nothing locked) are touched. Linux only; elsewhere it does nothing.
+/// Only read-only, unlocked mappings of files are touched, and in them only the pages that are the file's
+/// own (never a page written or copied on write, which the page map tells apart). Linux only; elsewhere it does
+/// nothing.
 /// </summary>
 public static class FilePageTrim
 {
@@ -62,14 +63,62 @@ public static class FilePageTrim
             return 0;
         }
         long dropped = 0;
-        foreach (var m in mappings)
-            if (Madvise((nint)m.Start, (nuint)(m.End - m.Start), MadviseDontNeed) == 0) dropped += m.Resident;
+        FileStream pagemap = null;
+        try
+        {
+            foreach (var m in mappings)
+            {
+                if (m.Whole)
+                {
+                    if (Madvise((nint)m.Start, (nuint)(m.End - m.Start), MadviseDontNeed) == 0) dropped += m.Resident;
+                    continue;
+                }
+                pagemap ??= new FileStream("/proc/self/pagemap", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+                dropped += DropFilePages(pagemap, m);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No page map (an older or locked-down system): the mappings with pages of their own stay whole.
+        }
+        finally
+        {
+            pagemap?.Dispose();
+        }
         LastDropped = dropped;
         LastTime = clock.Elapsed;
         ResidentAfterLast = Resident();
         Trims++;
         return dropped;
     }
+
+    // A mapping holding some pages of its own (written while the loader made it, before it became read-only):
+    // only its pages the page map shows as the file's own are dropped. Read-only, so none can change meanwhile.
+    private static long DropFilePages(FileStream pagemap, Mapping m)
+    {
+        var page = (ulong)Environment.SystemPageSize;
+        var count = (int)((m.End - m.Start) / page);
+        var entries = new byte[count * 8];
+        pagemap.Position = (long)(m.Start / page * 8);
+        pagemap.ReadExactly(entries);
+        long dropped = 0;
+        var run = -1;
+        for (var i = 0; i <= count; i++)
+        {
+            var file = i < count && IsFilePage(BitConverter.ToUInt64(entries, i * 8));
+            if (file && run < 0) run = i;
+            else if (!file && run >= 0)
+            {
+                var length = (ulong)(i - run) * page;
+                if (Madvise((nint)(m.Start + (ulong)run * page), (nuint)length, MadviseDontNeed) == 0) dropped += (long)length;
+                run = -1;
+            }
+        }
+        return dropped;
+    }
+
+    /// <summary>A page map entry of a present page that is the file's (not a private copy): bits 63 and 61.</summary>
+    public static bool IsFilePage(ulong entry) => (entry & (1UL << 63)) != 0 && (entry & (1UL << 61)) != 0;
 
     /// <summary>The process's resident set in bytes, from /proc/self/statm (cheap enough to read every few frames).</summary>
     public static long Resident()
@@ -88,20 +137,24 @@ public static class FilePageTrim
         }
     }
 
-    /// <summary>A file mapping whose resident pages are all unchanged copies of the file.</summary>
-    public readonly record struct Mapping(ulong Start, ulong End, string Path, long Resident);
+    /// <summary>
+    /// A read-only private file mapping with resident pages; <paramref name="Whole"/> when all of them are unchanged
+    /// copies of the file, else only those the page map shows as the file's are dropped.
+    /// </summary>
+    public readonly record struct Mapping(ulong Start, ulong End, string Path, long Resident, bool Whole);
 
-    /// <summary>The mappings of an smaps text that may be dropped: private, not writable, of a file, nothing of their own.</summary>
+    /// <summary>The mappings of an smaps text whose file pages may be dropped: not writable, of a file, not locked.</summary>
     public static List<Mapping> Clean(IEnumerable<string> smaps)
     {
         var found = new List<Mapping>();
         ulong start = 0, end = 0;
         string path = null;
         bool candidate = false;
-        long rss = 0, own = 0;
+        long rss = 0, anonymous = 0, dirty = 0, locked = 0;
         void Close()
         {
-            if (candidate && own == 0 && rss > 0) found.Add(new Mapping(start, end, path, rss));
+            if (candidate && locked == 0 && rss > anonymous)
+                found.Add(new Mapping(start, end, path, rss, anonymous == 0 && dirty == 0));
         }
         foreach (var line in smaps)
         {
@@ -114,20 +167,21 @@ public static class FilePageTrim
                 end = ulong.Parse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
                 var perms = parts[1];
                 path = parts.Length > 5 ? parts[5].Trim() : "";
-                candidate = perms.Length == 4 && perms[1] == '-' && perms[3] == 'p' &&
+                // Shared read-only mappings (the runtime maps its assemblies so) hold only the file's pages.
+                candidate = perms.Length == 4 && perms[1] == '-' && perms[3] is 'p' or 's' &&
                             path.StartsWith('/') && !path.StartsWith("/memfd:", StringComparison.Ordinal) &&
                             !path.StartsWith("/dev/", StringComparison.Ordinal) &&
                             !path.EndsWith(" (deleted)", StringComparison.Ordinal);
-                rss = own = 0;
+                rss = anonymous = dirty = locked = 0;
                 continue;
             }
             if (!candidate) continue;
             if (line.StartsWith("Rss:", StringComparison.Ordinal)) rss = Kb(line);
-            else if (line.StartsWith("Anonymous:", StringComparison.Ordinal) ||
-                     line.StartsWith("Private_Dirty:", StringComparison.Ordinal) ||
+            else if (line.StartsWith("Anonymous:", StringComparison.Ordinal)) anonymous = Kb(line);
+            else if (line.StartsWith("Private_Dirty:", StringComparison.Ordinal) ||
                      line.StartsWith("Shared_Dirty:", StringComparison.Ordinal) ||
-                     line.StartsWith("Swap:", StringComparison.Ordinal) ||
-                     line.StartsWith("Locked:", StringComparison.Ordinal)) own += Kb(line);
+                     line.StartsWith("Swap:", StringComparison.Ordinal)) dirty += Kb(line);
+            else if (line.StartsWith("Locked:", StringComparison.Ordinal)) locked = Kb(line);
         }
         Close();
         return found;

@@ -30,11 +30,13 @@ public class DeckItemGallery : Component
         label.SetDimensions(Side - 24, 44);
         label.Overflow = UILabelOverflow.ShrinkContent;
         label.Transform.LocalPosition = new Vector3(0, -Side / 2f + 32, 0);
-        var badge = UIKit.Box(tile.Transform, "NewMark", 96, 44, UIPalette.Danger, depth + 3);
-        badge.Transform.LocalPosition = new Vector3(Side / 2f - 30, Side / 2f - 14, 0);
-        badge.Transform.LocalEulerAngles = new Vector3(0, 0, -12);
-        var newLabel = UIKit.Label(badge.Transform, "Label", GalleryPopupText.Get("gallery_new"), UITextSize.Caption, Color.White, depth + 4);
-        newLabel.SetDimensions(88, 38);
+        // The cell is drawn at an item cell's size: its badge is the items' badge, at their corner and angle.
+        float k = Side / (float)DeckDetailTemplates.CellSize;
+        var badge = UIKit.Box(tile.Transform, "NewMark", (int)(72 * k), (int)(34 * k), UIPalette.Danger, depth + 3);
+        badge.Transform.LocalPosition = new Vector3(-Side / 2f + 26 * k, Side / 2f - 8 * k, 0);
+        badge.Transform.LocalEulerAngles = new Vector3(0, 0, 10);
+        var newLabel = UIKit.Label(badge.Transform, "Label", GalleryPopupText.Get("gallery_new"), (int)(24 * k), Color.White, depth + 4);
+        newLabel.SetDimensions((int)(64 * k), (int)(30 * k));
         newLabel.Overflow = UILabelOverflow.ShrinkContent;
         badge.GameObject.SetActive(false);
         tile.GameObject.AddComponent<BoxCollider2D>();

@@ -15,12 +15,13 @@ public class FilePageTrimTests
         "VmFlags: rd mr mw me sd\n";
 
     [Fact]
-    public void OnlyUnchangedPagesOfReadOnlyPrivateFileMappingsAreHandedBack()
+    public void OnlyUnchangedPagesOfReadOnlyFileMappingsAreHandedBack()
     {
         var smaps = string.Concat(
             Map("7f0000000000-7f0000010000 r--p 00000000 08:01 11 /usr/lib/libkept.so", 40),
             Map("7f0000010000-7f0000020000 r-xp 00010000 08:01 11 /usr/lib/libkept.so", 24),
-            Map("7f0000020000-7f0000030000 r--p 00020000 08:01 11 /usr/lib/libkept.so", 8, anonymous: 8, privateDirty: 8),
+            Map("7f0000020000-7f0000030000 r--p 00020000 08:01 11 /usr/lib/libkept.so", 16, anonymous: 8, privateDirty: 8),
+            Map("7f00000c0000-7f00000d0000 r--p 00020000 08:01 18 /usr/lib/librelocated.so", 8, anonymous: 8, privateDirty: 8),
             Map("7f0000030000-7f0000040000 rw-p 00030000 08:01 11 /usr/lib/libkept.so", 8),
             Map("7f0000040000-7f0000050000 r--s 00000000 08:01 12 /usr/share/fonts/shared.ttf", 16),
             Map("7f0000050000-7f0000060000 r-xs 00000000 00:01 13 /memfd:doublemapper (deleted)", 64),
@@ -29,17 +30,29 @@ public class FilePageTrimTests
             Map("7f0000080000-7f0000090000 r--p 00000000 00:00 0 [vvar]", 8),
             Map("7f0000090000-7f00000a0000 r-xp 00000000 08:01 15 /usr/lib/liblocked.so", 4, locked: 4),
             Map("7f00000a0000-7f00000b0000 r--p 00000000 08:01 16 /usr/lib/libnothing.so", 0),
-            Map("7f00000b0000-7f00000c0000 r--p 00000000 08:01 17 /usr/share/dotnet/System.Private.CoreLib.dll", 100));
+            Map("7f00000b0000-7f00000c0000 r--p 00000000 08:01 17 /usr/share/dotnet/System.Private.CoreLib.dll", 100),
+            Map("7f00000d0000-7f00000e0000 rw-s 00000000 00:05 19 /SYSV00000000 (deleted)", 32),
+            Map("7f00000e0000-7f00000f0000 rw-s 00000000 08:01 20 /home/p/.cache/shared.bin", 4));
 
         var found = FilePageTrim.Clean(smaps.Split('\n'));
 
         Assert.Equal(new[]
         {
-            (0x7f0000000000UL, 0x7f0000010000UL, "/usr/lib/libkept.so", 40L * 1024),
-            (0x7f0000010000UL, 0x7f0000020000UL, "/usr/lib/libkept.so", 24L * 1024),
-            (0x7f00000b0000UL, 0x7f00000c0000UL, "/usr/share/dotnet/System.Private.CoreLib.dll", 100L * 1024),
-        }, found.Select(m => (m.Start, m.End, m.Path, m.Resident)));
+            (0x7f0000000000UL, 0x7f0000010000UL, "/usr/lib/libkept.so", 40L * 1024, true),
+            (0x7f0000010000UL, 0x7f0000020000UL, "/usr/lib/libkept.so", 24L * 1024, true),
+            (0x7f0000020000UL, 0x7f0000030000UL, "/usr/lib/libkept.so", 16L * 1024, false),
+            (0x7f0000040000UL, 0x7f0000050000UL, "/usr/share/fonts/shared.ttf", 16L * 1024, true),
+            (0x7f00000b0000UL, 0x7f00000c0000UL, "/usr/share/dotnet/System.Private.CoreLib.dll", 100L * 1024, true),
+        }, found.Select(m => (m.Start, m.End, m.Path, m.Resident, m.Whole)));
     }
+
+    [Theory]
+    [InlineData(0xA000_0000_0000_1234UL, true)]   // present, the file's page
+    [InlineData(0x8000_0000_0000_1234UL, false)]  // present, a private copy (written or copied on write)
+    [InlineData(0x2000_0000_0000_0000UL, false)]  // not present
+    [InlineData(0x4000_0000_0000_0001UL, false)]  // swapped out
+    public void OnlyPresentPagesOfTheFileAreDropped(ulong entry, bool drop) =>
+        Assert.Equal(drop, FilePageTrim.IsFilePage(entry));
 
     [Fact]
     public void ThisProcessKeepsWorkingAfterItsFilePagesAreHandedBack()

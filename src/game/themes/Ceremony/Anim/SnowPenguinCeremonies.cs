@@ -36,7 +36,20 @@ public static class SnowPenguinCeremonies
                 // Drawn from the frame's bottom (the picture's pivot) up: the slope ends in a ramp at the right.
                 var p = c.Path().MoveTo(-4.5f, -2f).LineTo(-4.5f, 4.0f).CubicTo(-2.5f, 3.6f, -1.5f, 1.2f, 0.6f, 0.7f).CubicTo(1.2f, 0.6f, 1.4f, 1.1f, 1.6f, 1.2f).LineTo(1.6f, 0.5f).LineTo(4.5f, 0.5f).LineTo(4.5f, -2f).Close();
                 c.Fill(p, c.Linear(new Vector2(-3, 4), new Vector2(2, -2f), Color.White, Ice));
-                c.Stroke(new[] { new Vector2(-4.5f, 4.0f), new Vector2(-2.5f, 3.2f), new Vector2(-1.2f, 1.3f), new Vector2(0.6f, 0.7f), new Vector2(1.6f, 1.2f) }, 0.08f, ArtKit.Hex("9ED4F0"));
+                // The slope in shade below its crest, a polished slide track down it and frost glints on the snow.
+                c.PushClip(p);
+                c.Fill(c.Path().MoveTo(-4.5f, 2.6f).CubicTo(-2.8f, 2.3f, -1.6f, 0.4f, 1.6f, -0.2f).LineTo(4.5f, -0.2f).LineTo(4.5f, -2f).LineTo(-4.5f, -2f).Close(),
+                    c.Linear(new Vector2(0, 2.4f), new Vector2(0, -1f), ArtKit.Hex("B9E0F5", 0.0f), ArtKit.Hex("9ACDEB", 0.55f)));
+                c.PopClip();
+                var crest = new[] { new Vector2(-4.5f, 4.0f), new Vector2(-2.5f, 3.2f), new Vector2(-1.2f, 1.3f), new Vector2(0.6f, 0.7f), new Vector2(1.6f, 1.2f) };
+                c.Stroke(crest.Select(v => v - new Vector2(0, 0.16f)).ToArray(), 0.1f, ArtKit.Hex("DDF2FF", 0.9f));
+                c.Stroke(crest, 0.08f, ArtKit.Hex("9ED4F0"));
+                var rnd = new Random(17);
+                for (var i = 0; i < 14; i++)
+                {
+                    float x = -4.2f + 8.4f * (float)rnd.NextDouble(), y = -1.6f + 2.2f * (float)rnd.NextDouble();
+                    c.Fill(ArtKit.Star(c, x, y, 0.07f, 0.016f, 4), Color.White.WithAlpha(0.9f));
+                }
             }, pivotY: 2f / 9f)
             .Picture("penguin", 1.6f, 1.9f, PenguinPicture)
             .Picture("puff", 0.8f, 0.6f, c => Cloud(c, 0.7f, Color.White))
