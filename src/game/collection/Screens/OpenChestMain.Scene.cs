@@ -315,6 +315,8 @@ public partial class OpenChestMain : Component
         };
         SetY(TitleLabels, title);
         SetY(AppearConditionLabel.Transform, label);
+        // Wide, the buttons stand just below the condition: a text that wraps to a third line shrinks instead of running under them.
+        AppearConditionLabel.SetDimensions(600, tall ? 110 : 76);
         if (tall) SetY(AppearConditionBG.Transform, 0);
         else if (!_result.IsItem && !more) SetY(OkOnlyButton.Transform, 20);
     }
