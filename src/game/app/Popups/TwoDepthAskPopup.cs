@@ -8,7 +8,7 @@ namespace Quennet;
 /// <summary>
 /// A two-step question driven over a <see cref="YesNoPopup"/>: a first question, then one of two follow-ups chosen
 /// by the first answer. The message types itself in and bobs; the buttons pop out and back with each step's labels.
-/// The back key does nothing while it is on top; the popup's own close button and blocker still close it unanswered.
+/// The back key, the popup's own close button and its blocker all close it unanswered, on either step.
 /// Its timings run in game time.
 /// </summary>
 public sealed class TwoDepthAskPopup : Component
@@ -49,7 +49,8 @@ public sealed class TwoDepthAskPopup : Component
             if (Message != null) Message.Alpha = 0f;
             SetButtonScale(0f);
         }
-        BackKeyBinder.PushDoNothing(this);
+        // On top of the popup's own entry: the back key closes it as its X does, never answering for the player.
+        BackKeyBinder.Push(this, () => YesNoPopup?.OnClickClose());
     }
 
     protected override void OnDestroy() => BackKeyBinder.Erase(this);

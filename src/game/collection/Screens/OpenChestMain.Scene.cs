@@ -226,6 +226,26 @@ public partial class OpenChestMain : Component
             AppearConditionLabel.Text = DeckScreenText.Get("deckdetail_appear_when_prefix") + "\n" +
                 DeckText.AppearCondition(item.AppearConditionTxt);
         }
+        FitConditionBox();
+    }
+
+    // The box hangs from a fixed top and is as tall as the text it holds, with its padding, in every language.
+    private void FitConditionBox()
+    {
+        if (!ScreenAspectHelper.IsTall(_aspect))
+        {
+            // Beside the picture there is no box: an item's text hangs below its deck name, above the buttons.
+            if (!_result.IsItem) return;
+            AppearConditionLabel.SetDimensions(AppearConditionLabel.Width, OpenChestView.WideConditionHeight);
+            SetY(AppearConditionLabel.Transform, OpenChestView.WideConditionTop - AppearConditionLabel.PrintedSize.Y / 2f);
+            return;
+        }
+        int h = Math.Clamp((int)MathF.Ceiling(AppearConditionLabel.PrintedSize.Y) + 2 * OpenChestView.ConditionPadding,
+            OpenChestView.ConditionMinHeight, OpenChestView.ConditionMaxHeight);
+        AppearConditionBG.SetDimensions(AppearConditionBG.Width, h);
+        float y = OpenChestView.ConditionTop - h / 2f;
+        SetY(AppearConditionBG.Transform, y);
+        SetY(AppearConditionLabel.Transform, y);
     }
 
     private void ShowBurst()
@@ -316,9 +336,9 @@ public partial class OpenChestMain : Component
         SetY(TitleLabels, title);
         SetY(AppearConditionLabel.Transform, label);
         // Wide, the buttons stand just below the condition: a text that wraps to a third line shrinks instead of running under them.
-        AppearConditionLabel.SetDimensions(600, tall ? 110 : 76);
-        if (tall) SetY(AppearConditionBG.Transform, 0);
-        else if (!_result.IsItem && !more) SetY(OkOnlyButton.Transform, 20);
+        if (!tall) AppearConditionLabel.SetDimensions(600, 76);
+        FitConditionBox();
+        if (!tall && !_result.IsItem && !more) SetY(OkOnlyButton.Transform, 20);
     }
 
     private static void SetY(Transform t, float y) => t.LocalPosition = new Vector3(t.LocalPosition.X, y, t.LocalPosition.Z);

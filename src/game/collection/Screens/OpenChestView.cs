@@ -11,6 +11,14 @@ public static class OpenChestView
     public const int TallInfoY = -330;
     public const int WideInfoX = 360;
 
+    // The condition box in the tall layout: its top stays clear of the deck name, it grows down towards the buttons.
+    public const int ConditionTop = 44;
+    public const int ConditionMinHeight = 120;
+    public const int ConditionMaxHeight = 143;
+    public const int ConditionPadding = 10;
+    public const int WideConditionTop = -8;
+    public const int WideConditionHeight = 94;
+
     public static void Build(OpenChestMain m, UIRoot root)
     {
         var gold = ArtKit.Hex("FFD45A");
@@ -77,9 +85,10 @@ public static class OpenChestView
 
         var conditionHolder = UIKit.NewUI("ConditionHolder", info.Transform);
         conditionHolder.Transform.LocalPosition = new Vector3(0, -30, 0);
-        m.AppearConditionBG = UIKit.Box(conditionHolder.Transform, "AppearConditionBG", 640, 120, Color.Black.WithAlpha(0.3f), 5);
+        m.AppearConditionBG = UIKit.Box(conditionHolder.Transform, "AppearConditionBG", 640, ConditionMinHeight, Color.Black.WithAlpha(0.3f), 5);
         m.AppearConditionLabel = UIKit.Label(conditionHolder.Transform, "AppearConditionLabel", "", UITextSize.Caption, Color.White, 6);
-        m.AppearConditionLabel.SetDimensions(600, 110);
+        // Room for three lines; the box grows round what the text takes (OpenChestMain.FitConditionBox).
+        m.AppearConditionLabel.SetDimensions(600, ConditionMaxHeight - 2 * ConditionPadding);
         m.AppearConditionLabel.Overflow = UILabelOverflow.ShrinkContent;
 
         var buttons = UIKit.NewUI("ButtonHolder", info.Transform);

@@ -60,8 +60,8 @@ public sealed class AchievementStampDailyWins : Component
         }
         var theme = DeckThemeDB.Equipped;
         bg.Color = theme.Get(ColorTag.AchievementActiveBG);
-        card.Title.Color = theme.Get(ColorTag.AchievementActiveTitle);
-        card._Desc.Color = theme.Get(ColorTag.AchievementActiveGoal);
+        card.Title.Color = UIPalette.Readable(theme.Get(ColorTag.AchievementActiveTitle), bg.Color);
+        card._Desc.Color = UIPalette.Readable(theme.Get(ColorTag.AchievementActiveGoal), bg.Color);
         card.Refresh();
         card.Resize(width, height);
         return card;

@@ -111,7 +111,7 @@ public sealed class StatTab : ScreenAspectHandler
         {
             l.Font = Font.Bold;
             l.Overflow = UILabelOverflow.ShrinkContent;
-            l.Color = _theme.Get(ColorTag.StatsTableHeadText);
+            l.Color = UIPalette.Readable(_theme.Get(ColorTag.StatsTableHeadText), Table.Color);
         }
     }
 
@@ -134,9 +134,14 @@ public sealed class StatTab : ScreenAspectHandler
         _rowCnt++;
         var row = StatUIRow.Create(Content, "Row" + _rowCnt, withWinRate, 2);
         row.RefreshDark(_rowCnt % 2 == 1, _theme);
-        row.Title.Color = _theme.Get(ColorTag.StatsTableHeadText);
-        row.OneCard.Color = _theme.Get(ColorTag.StatsTableValueText);
-        row.ThreeCard.Color = _theme.Get(ColorTag.StatsTableValueText);
+        // Some palettes pair pale texts with a white table: they are darkened until they read on the row and its bars.
+        var ground = row.IsDark ? UIPalette.Over(row.BGDark.GetComponent<UISprite>().Color, Table.Color) : (Color)Table.Color;
+        row.Title.Color = UIPalette.Readable(_theme.Get(ColorTag.StatsTableHeadText), ground);
+        var bar = UIPalette.Over(row.BarLeft.Color, ground);
+        row.OneCard.Color = UIPalette.Readable(_theme.Get(ColorTag.StatsTableValueText), bar);
+        row.ThreeCard.Color = UIPalette.Readable(_theme.Get(ColorTag.StatsTableValueText), bar);
+        foreach (var rate in new[] { row.OneCardWinRate, row.ThreeCardWinRate })
+            if (rate != null) rate.Color = UIPalette.Readable(rate.Color, bar);
         _rowOrder.Add(row);
         return row;
     }

@@ -137,10 +137,6 @@ public class ToastAndQuestionTimelineTests : IDisposable
         Assert.Equal(1f, popup.YesButton.Transform.LocalScale.X, 4);
         Assert.Equal(T("ingame_popup_no"), popup.NoLabel.Text);
 
-        // The back key does nothing while the question is on top.
-        fx.PressBack();
-        Assert.False(popup.IsDestroyed);
-
         fx.Tap(popup.YesButton);
         var t1 = Time.UnscaledTime;
         Assert.Equal(new[] { "first True" }, results);
@@ -162,22 +158,35 @@ public class ToastAndQuestionTimelineTests : IDisposable
         Assert.Equal(0, BackKeyBinder.Count);
     }
 
-    [Fact]
-    public void TwoStepQuestionClosedByItsBlockerGivesNoResult()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TwoStepQuestionClosedByItsBlockerOrTheBackKeyOnEitherStepGivesNoFurtherResult(bool backKey, bool secondStep)
     {
         var popup = YesNoPopup.Open();
         var ask = popup.GameObject.AddComponent<TwoDepthAskPopup>();
         ask.FirstTextSet = Set("exit_message", "ingame_popup_yes", "ingame_popup_no");
-        var results = 0;
-        ask.OnFirstResult = _ => results++;
-        ask.OnSecondResult = (_, _) => results++;
+        ask.SecondYesTextSet = Set("common_failed", "common_ok", "common_close");
+        var first = 0;
+        var second = 0;
+        ask.OnFirstResult = _ => first++;
+        ask.OnSecondResult = (_, _) => second++;
         fx.Step();
         ask.PlayIntro();
         fx.StepTo(Time.UnscaledTime + 2f);
-        fx.Host.Tap(new System.Numerics.Vector2(5, 5));
+        if (secondStep)
+        {
+            fx.Tap(popup.YesButton);
+            fx.StepTo(Time.UnscaledTime + 2f);
+        }
+        if (backKey) fx.PressBack();
+        else fx.Host.Tap(new System.Numerics.Vector2(5, 5));
         fx.Step();
         Assert.True(popup.IsDestroyed);
-        Assert.Equal(0, results);
+        Assert.Equal(secondStep ? 1 : 0, first);
+        Assert.Equal(0, second);
         Assert.Equal(0, BackKeyBinder.Count);
     }
 }

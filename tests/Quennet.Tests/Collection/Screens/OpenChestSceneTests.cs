@@ -1,4 +1,5 @@
 using Quennet.Platform;
+using Quennet.Platform.UI;
 using Quennet.Tests.Shell;
 
 namespace Quennet.Tests.Collection;
@@ -109,6 +110,49 @@ public class OpenChestSceneTests
         var condition = DeckText.AppearCondition(item.AppearConditionTxt);
         Assert.False(string.IsNullOrWhiteSpace(condition));
         Assert.Equal(DeckScreenText.Get("deckdetail_appear_when_prefix") + "\n" + condition, m.AppearConditionLabel.Text);
+    }
+
+    public static TheoryData<Language> Languages() => new(LangMeta.Supports);
+
+    // The item whose condition is the longest in the language, in the tall layout: its text sits inside its box with
+    // room to spare, the box clear of the deck name above and of the buttons below.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheConditionBoxHoldsItsTextClearOfTheDeckNameAndTheButtons(Language language)
+    {
+        using var s = new ShellScope();
+        MyLang.Set(language);
+        try
+        {
+            var item = DeckDB.EachItems().Where(i => i.AppearConditionTxt.Length > 0)
+                .MaxBy(i => DeckText.AppearCondition(i.AppearConditionTxt).Length);
+            var m = Open(s, new DeckGasha.Result(item.DeckId, item, true), OpenChestMain.PlayState.UIAppear, false);
+            Assert.True(s.Host.StepUntil(() => m.ResultShown, 30));
+            s.Host.StepSeconds(2f);
+            Assert.True(m.AppearConditionBG.GameObject.ActiveInHierarchy);
+
+            var box = m.AppearConditionBG.WorldCorners;
+            float boxTop = box[1].Y, boxBottom = box[0].Y;
+            var (textTop, textBottom) = Printed(m.AppearConditionLabel);
+            float unit = (boxTop - boxBottom) / m.AppearConditionBG.Height;
+            Assert.Empty(m.AppearConditionLabel.OverflowText);
+            Assert.InRange(boxTop - textTop, 6 * unit, float.MaxValue);
+            Assert.InRange(textBottom - boxBottom, 6 * unit, float.MaxValue);
+            Assert.InRange(Printed(m.ItemDeckName).Bottom - boxTop, 4 * unit, float.MaxValue);
+            var button = m.OkOnlyButton.GameObject.ActiveSelf ? m.OkOnlyButton : m.OkButton;
+            Assert.InRange(boxBottom - button.GetComponent<UIWidget>().WorldCorners[1].Y, 4 * unit, float.MaxValue);
+        }
+        finally
+        {
+            MyLang.Set(Language.English);
+        }
+    }
+
+    private static (float Top, float Bottom) Printed(UILabel label)
+    {
+        var c = label.WorldCorners;
+        float centre = (c[0].Y + c[1].Y) / 2f, half = label.PrintedSize.Y / 2f * (c[1].Y - c[0].Y) / label.Height;
+        return (centre + half, centre - half);
     }
 
     [Fact]

@@ -219,6 +219,35 @@ public class ChallengeSceneTests
         Assert.DoesNotContain("{{", card._Desc.Text);
     }
 
+    public static TheoryData<DeckId> Decks() => new(DeckDB.Each().Select(d => d.Id));
+
+    // Every deck's palette, however pale its table texts, gives the statistics and the stamp card text that reads.
+    [Theory]
+    [MemberData(nameof(Decks))]
+    public void TheStatisticsAndTheStampCardReadInEveryDecksColours(DeckId deck)
+    {
+        using var s = new Scene(() => UserEquip.SetDeck(deck));
+        s.Panel.ShowTab(ChallengeTabType.Statistics);
+        var tab = s.Panel.StatTab;
+        void Reads(UILabel label, Color ground, string what) =>
+            Assert.True(UIPalette.Contrast(label.Color, ground) >= UIPalette.ReadableContrast,
+                $"{deck} {what}: {UIPalette.Contrast(label.Color, ground):0.00}");
+        Reads(tab.HeaderOne, tab.Table.Color, "header");
+        foreach (var (id, _, _) in StatTab.RowDefs)
+        {
+            var row = tab.Row(id);
+            var ground = row.IsDark ? UIPalette.Over(row.BGDark.GetComponent<UISprite>().Color, tab.Table.Color) : tab.Table.Color;
+            Reads(row.Title, ground, id + " title");
+            var bar = UIPalette.Over(row.BarRight.Color, ground);
+            Reads(row.ThreeCard, bar, id + " value");
+            if (row.OneCardWinRate != null) Reads(row.OneCardWinRate, bar, "win rate");
+        }
+        var card = s.Panel.AchievementTab.Stamp;
+        if (card == null) return;
+        Reads(card.Title, card.BG.Color, "stamp title");
+        Reads(card._Desc, card.BG.Color, "stamp goal");
+    }
+
     [Fact]
     public void ANewPlayersStatisticsAreZeroAndTheTableFollowsTheDatabasesEachTimeItShows()
     {

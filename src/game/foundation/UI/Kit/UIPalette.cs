@@ -49,4 +49,37 @@ public static class UIPalette
 
     /// <summary>A face one shade darker, as a pressed button shows it.</summary>
     public static Color Pressed(Color face) => Color.Lerp(face, Color.Black, 0.15f).WithAlpha(face.A);
+
+    /// <summary>The least contrast between text and its ground that reads at a glance.</summary>
+    public const float ReadableContrast = 4.5f;
+
+    /// <summary>The contrast ratio of two colours as the eye sees them, 1 (the same) to 21 (black on white); alpha is ignored.</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float x = Luminance(a), y = Luminance(b);
+        return (MathF.Max(x, y) + 0.05f) / (MathF.Min(x, y) + 0.05f);
+    }
+
+    /// <summary>
+    /// A text colour that reads on the ground: the colour itself when it does, else the least step of it towards
+    /// black (on a light ground) or white (on a dark one) that reaches the ratio, so a deck's palette keeps its hue.
+    /// </summary>
+    public static Color Readable(Color text, Color ground, float ratio = ReadableContrast)
+    {
+        if (Contrast(text, ground) >= ratio) return text;
+        var towards = Contrast(Color.Black, ground) >= Contrast(Color.White, ground) ? Color.Black : Color.White;
+        float lo = 0f, hi = 1f;
+        for (int i = 0; i < 14; i++)
+        {
+            float mid = (lo + hi) / 2f;
+            if (Contrast(Color.Lerp(text, towards, mid), ground) >= ratio) hi = mid;
+            else lo = mid;
+        }
+        return Color.Lerp(text, towards, hi).WithAlpha(text.A);
+    }
+
+    /// <summary>What a translucent layer looks like laid over an opaque ground.</summary>
+    public static Color Over(Color layer, Color ground) => Color.Lerp(ground.WithAlpha(1f), layer.WithAlpha(1f), layer.A);
 }
