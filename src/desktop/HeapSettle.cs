@@ -29,9 +29,9 @@ public class HeapSettle : Component
     public const long Quiet = 1L << 20;
 
     /// <summary>Growth of the resident set since the last trim that starts the next one.</summary>
-    public const long TrimGrowth = 16L << 20;
+    public const long TrimGrowth = 8L << 20;
     /// <summary>Least time between two trims.</summary>
-    public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(250);
+    public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(150);
 
     private long presentedAt = -1, allocatedAtSettle, allocatedAtStill, trimBase;
     private int trimsSeen;
