@@ -10,12 +10,15 @@ namespace Quennet.Platform.Diagnostics;
 /// and a page needed again is mapped back from the system's file cache at its next use. A still board reads a
 /// few MB of the ~90 MB of them that start-up leaves resident.
 /// Only read-only, unlocked mappings of files are touched, and in them only the pages that are the file's
-/// own (never a page written or copied on write, which the page map tells apart). Linux only; elsewhere it does
-/// nothing.
+/// own (never a page written or copied on write, which the page map tells apart). The runtime's own images
+/// (private mappings of .dll files) are reclaimed rather than unmapped: their loader makes a section writable
+/// for a moment to relocate it, on any thread, so a page seen clean may be written before it is dropped, and
+/// unmapping would throw the write away; reclaiming never discards a written page. Linux only; elsewhere it
+/// does nothing.
 /// </summary>
 public static class FilePageTrim
 {
-    private const int MadviseDontNeed = 4;
+    private const int MadviseDontNeed = 4, MadvisePageOut = 21;
     private static int running;
 
     [DllImport("libc", EntryPoint = "madvise", SetLastError = true)]
@@ -70,7 +73,7 @@ public static class FilePageTrim
             {
                 if (m.Whole)
                 {
-                    if (Madvise((nint)m.Start, (nuint)(m.End - m.Start), MadviseDontNeed) == 0) dropped += m.Resident;
+                    if (Madvise((nint)m.Start, (nuint)(m.End - m.Start), Advice(m)) == 0) dropped += m.Resident;
                     continue;
                 }
                 pagemap ??= new FileStream("/proc/self/pagemap", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
@@ -110,12 +113,22 @@ public static class FilePageTrim
             else if (!file && run >= 0)
             {
                 var length = (ulong)(i - run) * page;
-                if (Madvise((nint)(m.Start + (ulong)run * page), (nuint)length, MadviseDontNeed) == 0) dropped += (long)length;
+                if (Madvise((nint)(m.Start + (ulong)run * page), (nuint)length, Advice(m)) == 0) dropped += (long)length;
                 run = -1;
             }
         }
         return dropped;
     }
+
+    private static int Advice(Mapping m) => m.Reclaim ? MadvisePageOut : MadviseDontNeed;
+
+    /// <summary>
+    /// Whether a mapping's pages must be reclaimed rather than unmapped: a private mapping of a runtime image,
+    /// which its loader may make writable again to relocate. Shared read-only mappings cannot become writable,
+    /// and the system loader never makes a library's read-only part writable again once it is read-only.
+    /// </summary>
+    public static bool MustReclaim(string perms, string path) =>
+        perms.Length == 4 && perms[3] == 'p' && path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A page map entry of a present page that is the file's (not a private copy): bits 63 and 61.</summary>
     public static bool IsFilePage(ulong entry) => (entry & (1UL << 63)) != 0 && (entry & (1UL << 61)) != 0;
@@ -141,7 +154,7 @@ public static class FilePageTrim
     /// A read-only private file mapping with resident pages; <paramref name="Whole"/> when all of them are unchanged
     /// copies of the file, else only those the page map shows as the file's are dropped.
     /// </summary>
-    public readonly record struct Mapping(ulong Start, ulong End, string Path, long Resident, bool Whole);
+    public readonly record struct Mapping(ulong Start, ulong End, string Path, long Resident, bool Whole, bool Reclaim = false);
 
     /// <summary>The mappings of an smaps text whose file pages may be dropped: not writable, of a file, not locked.</summary>
     public static List<Mapping> Clean(IEnumerable<string> smaps)
@@ -149,12 +162,12 @@ public static class FilePageTrim
         var found = new List<Mapping>();
         ulong start = 0, end = 0;
         string path = null;
-        bool candidate = false;
+        bool candidate = false, reclaim = false;
         long rss = 0, anonymous = 0, dirty = 0, locked = 0;
         void Close()
         {
             if (candidate && locked == 0 && rss > anonymous)
-                found.Add(new Mapping(start, end, path, rss, anonymous == 0 && dirty == 0));
+                found.Add(new Mapping(start, end, path, rss, anonymous == 0 && dirty == 0, reclaim));
         }
         foreach (var line in smaps)
         {
@@ -172,6 +185,7 @@ public static class FilePageTrim
                             path.StartsWith('/') && !path.StartsWith("/memfd:", StringComparison.Ordinal) &&
                             !path.StartsWith("/dev/", StringComparison.Ordinal) &&
                             !path.EndsWith(" (deleted)", StringComparison.Ordinal);
+                reclaim = MustReclaim(perms, path);
                 rss = anonymous = dirty = locked = 0;
                 continue;
             }

@@ -46,6 +46,21 @@ public class FilePageTrimTests
         }, found.Select(m => (m.Start, m.End, m.Path, m.Resident, m.Whole)));
     }
 
+    // A runtime image's private mapping can be made writable again by its loader on another thread, so it is
+    // only reclaimed (a written page is never thrown away); anything else read-only may be unmapped.
+    [Theory]
+    [InlineData("r-xp", "/usr/share/dotnet/shared/System.Private.Xml.dll", true)]
+    [InlineData("r--p", "/opt/app/Quennet.DLL", true)]
+    [InlineData("r--s", "/usr/share/dotnet/shared/System.Private.CoreLib.dll", false)]
+    [InlineData("r-xp", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", false)]
+    [InlineData("r--p", "/usr/share/fonts/noto.ttf", false)]
+    public void RuntimeImagesArePagedOutNeverUnmapped(string perms, string path, bool reclaim)
+    {
+        Assert.Equal(reclaim, FilePageTrim.MustReclaim(perms, path));
+        var found = FilePageTrim.Clean(Map($"7f0000000000-7f0000010000 {perms} 00000000 08:01 11 {path}", 40).Split('\n'));
+        Assert.Equal(reclaim, Assert.Single(found).Reclaim);
+    }
+
     [Theory]
     [InlineData(0xA000_0000_0000_1234UL, true)]   // present, the file's page
     [InlineData(0x8000_0000_0000_1234UL, false)]  // present, a private copy (written or copied on write)
