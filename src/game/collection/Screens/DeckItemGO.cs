@@ -67,6 +67,7 @@ public class DeckItemGO : Component
     public static UIMaterial LoadMaterialForNotOwned(DeckId deck) =>
         deck == DeckId.Space ? R.Materials.LoadSpaceViolet() : R.Materials.LoadSepia();
 
-    private static Sprite ItemFrame(DeckId deck) =>
+    /// <summary>The frame of an owned item of the deck: its atlas's own, else one painted in its colour.</summary>
+    public static Sprite ItemFrame(DeckId deck) =>
         DeckDB.HasDeck(deck) ? R.DeckLoad.UIAtlas(deck).GetItemFrame() ?? DeckScreenPictures.CellFrame(deck) : DeckScreenPictures.CellFrame(deck);
 }

@@ -14,35 +14,55 @@ public class DeckItemGallery : Component
     public const int Side = 224;
 
     public GameObject NewMark;
+    /// <summary>The deck's tile and item frame, as its item cells wear them.</summary>
+    public UISprite Tile, Frame;
 
     private DeckId _deckToShow = DeckId.Invalid;
 
     public DeckId DeckToShow => _deckToShow;
 
     /// <summary>A cell under the parent, built with the kit (its widget takes the clicks).</summary>
+    /// <remarks>
+    /// It is drawn as an item cell at <see cref="Side"/>: the same cream back, the deck's tile and frame and the same
+    /// tilted NEW badge, its caption on a tag where an item shows its price, so the table reads as one family.
+    /// </remarks>
     public static DeckItemGallery Create(Transform parent, int depth = 10)
     {
-        var tile = UIKit.Box(parent, "DeckItemGallery", Side, Side, ArtKit.Hex("F3EAD8"), depth);
-        var picture = UIKit.Sprite(tile.Transform, "Picture", Picture, Color.White, depth + 1);
-        picture.SetDimensions(150, 150);
-        picture.Transform.LocalPosition = new Vector3(0, 22, 0);
-        var label = UIKit.Label(tile.Transform, "Label", GalleryPopupText.Get("gallery_cell"), UITextSize.Caption, UIPalette.Text, depth + 1);
-        label.SetDimensions(Side - 24, 44);
+        const float k = Side / (float)DeckDetailTemplates.CellSize;
+        int S(float v) => (int)MathF.Round(v * k);
+        var tile = UIKit.NewUI("DeckItemGallery", parent).AddComponent<UIWidget>();
+        tile.Depth = depth;
+        tile.SetDimensions(Side, Side);
+        var back = UIKit.Box(tile.Transform, "Back", S(DeckDetailTemplates.CellSize - 8), S(DeckDetailTemplates.CellSize - 8),
+            Color.FromBytes(255, 250, 238), depth + 1);
+        back.Alpha = 0.9f;
+        var ground = UIKit.Sprite(tile.Transform, "Tile", DeckScreenPictures.Tile(), Color.White, depth + 2);
+        ground.SetDimensions(S(DeckDetailTemplates.CellSize - 14), S(DeckDetailTemplates.CellSize - 14));
+        var picture = UIKit.Sprite(tile.Transform, "Picture", Picture, Color.White, depth + 3);
+        picture.SetDimensions(S(64), S(64));
+        picture.Transform.LocalPosition = new Vector3(0, S(8), 0);
+        var frame = UIKit.Sprite(tile.Transform, "Frame", null, Color.White, depth + 4);
+        frame.SetDimensions(Side, Side);
+
+        var tag = UIKit.Box(tile.Transform, "Tag", S(92), S(36), Color.FromBytes(64, 52, 44, 230), depth + 5);
+        tag.Transform.LocalPosition = new Vector3(0, -Side / 2f + S(14), 0);
+        var label = UIKit.Label(tag.Transform, "Label", GalleryPopupText.Get("gallery_cell"), S(22), Color.White, depth + 6);
+        label.SetDimensions(S(84), S(32));
         label.Overflow = UILabelOverflow.ShrinkContent;
-        label.Transform.LocalPosition = new Vector3(0, -Side / 2f + 32, 0);
-        // The cell is drawn at an item cell's size: its badge is the items' badge, at their corner and angle.
-        float k = Side / (float)DeckDetailTemplates.CellSize;
-        var badge = UIKit.Box(tile.Transform, "NewMark", (int)(72 * k), (int)(34 * k), UIPalette.Danger, depth + 3);
-        badge.Transform.LocalPosition = new Vector3(-Side / 2f + 26 * k, Side / 2f - 8 * k, 0);
+
+        var badge = UIKit.Box(tile.Transform, "NewMark", S(72), S(34), UIPalette.Danger, depth + 7);
+        badge.Transform.LocalPosition = new Vector3(-Side / 2f + S(26), Side / 2f - S(8), 0);
         badge.Transform.LocalEulerAngles = new Vector3(0, 0, 10);
-        var newLabel = UIKit.Label(badge.Transform, "Label", GalleryPopupText.Get("gallery_new"), (int)(24 * k), Color.White, depth + 4);
-        newLabel.SetDimensions((int)(64 * k), (int)(30 * k));
+        var newLabel = UIKit.Label(badge.Transform, "Label", GalleryPopupText.Get("gallery_new"), S(24), Color.White, depth + 8);
+        newLabel.SetDimensions(S(64), S(30));
         newLabel.Overflow = UILabelOverflow.ShrinkContent;
         badge.GameObject.SetActive(false);
         tile.GameObject.AddComponent<BoxCollider2D>();
         tile.GameObject.AddComponent<UIButtonScale>();
         var cell = tile.GameObject.AddComponent<DeckItemGallery>();
         cell.NewMark = badge.GameObject;
+        cell.Tile = ground;
+        cell.Frame = frame;
         return cell;
     }
 
@@ -56,6 +76,8 @@ public class DeckItemGallery : Component
     public void SetDeckToShow(DeckId deck)
     {
         _deckToShow = deck;
+        if (Tile != null) Tile.Color = GamePictures.DeckColor(deck);
+        if (Frame != null) Frame.Sprite = DeckItemGO.ItemFrame(deck);
         var isNew = MyNewMarkers.GalleryUnlock.Check(deck);
         if (!GalleryPopup.IsShowing && NewMark != null) NewMark.SetActive(isNew);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 using Quennet.Tests.Shell;
@@ -153,6 +154,19 @@ public class DeckDetailMainTests
         Assert.True(table.GalleryItem.ActiveSelf);
         var cell = table.GalleryItem.GetComponentInChildren<DeckItemGallery>();
         Assert.Equal(DeckId.Ocean, cell.DeckToShow);
+        // It is one of the family: the owned items' frame and tile, at their size, and their NEW badge.
+        var item = table.Cells[0];
+        Assert.True(item.IsOwned);
+        Assert.Same(item.Frame.Sprite, cell.Frame.Sprite);
+        Assert.Equal((Color)GamePictures.DeckColor(DeckId.Ocean), cell.Tile.Color);
+        static Vector2 Size(UIWidget w) { var c = w.WorldCorners; return new Vector2(c[2].X - c[0].X, c[2].Y - c[0].Y); }
+        Assert.Equal(Size(item.Frame).X, Size(cell.Frame).X, 3);
+        Assert.Equal(Size(item.Frame).Y, Size(cell.Frame).Y, 3);
+        var itemBadge = item.NewBadge.GetComponent<UISprite>();
+        var badge = cell.NewMark.GetComponent<UISprite>();
+        Assert.Equal(Size(itemBadge).X, Size(badge).X, 2);
+        Assert.Equal(itemBadge.Color, badge.Color);
+        Assert.Equal(itemBadge.Transform.LocalEulerAngles.Z, badge.Transform.LocalEulerAngles.Z, 3);
         var at = table.Layout.At(table.LastItemCount);
         Assert.Equal(at.X, table.GalleryItem.Transform.LocalPosition.X, 3);
         Assert.Equal(at.Y, table.GalleryItem.Transform.LocalPosition.Y, 3);
