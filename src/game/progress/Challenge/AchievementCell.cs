@@ -242,8 +242,8 @@ public sealed class AchievementCell : Component
     {
         BG.Color = theme.Get(claimed ? ColorTag.AchievementCompleteBG : ColorTag.AchievementActiveBG);
         // Palettes pair some texts closely with their ground; they are nudged apart until they read.
-        Title.Color = ChallengePanelHelper.Readable(theme.Get(claimed ? ColorTag.AchievementCompleteTitle : ColorTag.AchievementActiveTitle), BG.Color);
-        Goal.Color = ChallengePanelHelper.Readable(theme.Get(claimed ? ColorTag.AchievementCompleteGoal : ColorTag.AchievementActiveGoal), BG.Color);
+        Title.Color = UIPalette.Readable(theme.Get(claimed ? ColorTag.AchievementCompleteTitle : ColorTag.AchievementActiveTitle), BG.Color);
+        Goal.Color = UIPalette.Readable(theme.Get(claimed ? ColorTag.AchievementCompleteGoal : ColorTag.AchievementActiveGoal), BG.Color);
         ProgressBG.Color = ((Color)theme.Get(ColorTag.AchievementProgressBG)).WithAlpha(0.85f);
         ProgressCur.Color = ArtKit.Light(theme.Get(ColorTag.AchievementProgressBar), 0.12f);
         ProgressText.Color = theme.Get(ColorTag.AchievementProgressText);

@@ -16,7 +16,4 @@ public static class ChallengePanelHelper
                 return "undefined";
         }
     }
-
-    /// <summary>The colour, nudged until it reads on the ground (the kit's rule).</summary>
-    public static Color Readable(Color content, Color ground) => UIPalette.Readable(content, ground);
 }

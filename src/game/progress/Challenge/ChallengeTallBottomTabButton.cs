@@ -50,7 +50,7 @@ public sealed class ChallengeTallBottomTabButton : Component, IChallengeTabButto
         BG.Color = theme.Get(select ? ColorTag.ChallengeTabSelectedBG : ColorTag.ChallengeTabDeselectedBG);
         Color content = theme.Get(select ? ColorTag.ChallengeTabSelected : ColorTag.ChallengeTabDeselected);
         // Some palettes give the resting tab a caption close to its face: lift it towards white to stay legible.
-        if (!select) content = ChallengePanelHelper.Readable(content, BG.Color);
+        if (!select) content = UIPalette.Readable(content, BG.Color);
         Icon.Color = content;
         Desc.Color = content;
     }
