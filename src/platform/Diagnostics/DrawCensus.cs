@@ -18,6 +18,8 @@ public static class DrawCensus
         public double Blocks;
         // Pixels by how the backend sampled them (it says so while drawing the quad).
         public double Mipped, Copy, Plain;
+        // Texels per pixel of what went through mips, weighted by area.
+        public double MippedScale;
     }
 
     private static readonly Dictionary<Texture2D, Entry> current = new(), last = new();
@@ -52,18 +54,22 @@ public static class DrawCensus
         previous = texture;
         if (!current.TryGetValue(texture, out var e)) current[texture] = e = new Entry();
         e.Quads++;
-        recordedArea = Area(q);
+        recordedArea = VisibleArea(q);
         e.Pixels += recordedArea;
         e.Blocks += BlockPixels(q);
         recorded = e;
     }
 
     /// <summary>How the quad last recorded is sampled: through a mip chain, through a copy at its drawn size, or plainly.</summary>
-    internal static void Sampled(bool mipped, bool copy)
+    internal static void Sampled(bool mipped, bool copy, float texelsPerPixel = 0)
     {
         if (!Enabled || recorded == null) return;
         if (copy) recorded.Copy += recordedArea;
-        else if (mipped) recorded.Mipped += recordedArea;
+        else if (mipped)
+        {
+            recorded.Mipped += recordedArea;
+            recorded.MippedScale += recordedArea * texelsPerPixel;
+        }
         else recorded.Plain += recordedArea;
         recorded = null;
     }
@@ -79,13 +85,47 @@ public static class DrawCensus
     /// <summary>Pixels of the 4×4 blocks of the window that the quad's bounds touch.</summary>
     public static double BlockPixels(in Quad q)
     {
-        float x0 = MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomLeft.X, q.BottomRight.X));
-        float x1 = MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomLeft.X, q.BottomRight.X));
-        float y0 = MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomLeft.Y, q.BottomRight.Y));
-        float y1 = MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomLeft.Y, q.BottomRight.Y));
+        float x0 = MathF.Max(0, MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomLeft.X, q.BottomRight.X)));
+        float x1 = MathF.Min(Screen.Width, MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomLeft.X, q.BottomRight.X)));
+        float y0 = MathF.Max(0, MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomLeft.Y, q.BottomRight.Y)));
+        float y1 = MathF.Min(Screen.Height, MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomLeft.Y, q.BottomRight.Y)));
         if (!(x1 > x0 && y1 > y0)) return 0;
         double bx = Math.Ceiling(x1 / 4) - Math.Floor(x0 / 4), by = Math.Ceiling(y1 / 4) - Math.Floor(y0 / 4);
         return bx * by * 16;
+    }
+
+    /// <summary>Pixels of the quad inside the window (what the renderer rasterises): the quad clipped to it.</summary>
+    public static double VisibleArea(in Quad q)
+    {
+        Span<System.Numerics.Vector2> a = stackalloc System.Numerics.Vector2[12], b = stackalloc System.Numerics.Vector2[12];
+        a[0] = q.BottomLeft; a[1] = q.BottomRight; a[2] = q.TopRight; a[3] = q.TopLeft;
+        int n = 4;
+        n = ClipEdge(a, n, b, 0, 0, false); n = ClipEdge(b, n, a, 0, Screen.Width, true);
+        n = ClipEdge(a, n, b, 1, 0, false); n = ClipEdge(b, n, a, 1, Screen.Height, true);
+        double area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = a[i];
+            var r = a[(i + 1) % n];
+            area += (double)p.X * r.Y - (double)r.X * p.Y;
+        }
+        return Math.Abs(area) / 2;
+    }
+
+    // One side of the window: keeps the part of the polygon with coordinate axis at least (or, when upper, at most) the limit.
+    private static int ClipEdge(Span<System.Numerics.Vector2> from, int n, Span<System.Numerics.Vector2> to, int axis, float limit, bool upper)
+    {
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = from[i];
+            var r = from[(i + 1) % n];
+            float pv = axis == 0 ? p.X : p.Y, rv = axis == 0 ? r.X : r.Y;
+            bool pin = upper ? pv <= limit : pv >= limit, rin = upper ? rv <= limit : rv >= limit;
+            if (pin) to[m++] = p;
+            if (pin != rin) to[m++] = p + (r - p) * ((limit - pv) / (rv - pv));
+        }
+        return m;
     }
 
     /// <summary>Window pixels inside the quad (half the cross product of its diagonals).</summary>
@@ -124,7 +164,8 @@ public static class DrawCensus
         var parts = new List<string>(3);
         if (e.Plain > 0) parts.Add(string.Format(CultureInfo.InvariantCulture, "{0:0}k plain", e.Plain / 1000));
         if (e.Copy > 0) parts.Add(string.Format(CultureInfo.InvariantCulture, "{0:0}k from its copy", e.Copy / 1000));
-        if (e.Mipped > 0) parts.Add(string.Format(CultureInfo.InvariantCulture, "{0:0}k through mips", e.Mipped / 1000));
+        if (e.Mipped > 0)
+            parts.Add(string.Format(CultureInfo.InvariantCulture, "{0:0}k through mips at {1:0.00} texels a pixel", e.Mipped / 1000, e.MippedScale / e.Mipped));
         return "  (" + string.Join(", ", parts) + ")";
     }
 

@@ -51,7 +51,7 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         Raylib.SetTargetFPS(0);
         // Nothing is drawn with a depth test: a clear that leaves the depth buffer alone is a plain fill of the
         // colours, where a software renderer otherwise rewrites every depth word around its stencil bits.
-        if (Environment.GetEnvironmentVariable("QUENNET_EXP_DEPTH") != "1") Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthMask();
         FitToMonitor();
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
@@ -152,7 +152,6 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         if (textures.BeginFrame()) kept.Invalidate();
         // Mirrored sprites turn their quads around; nothing here is one-sided.
         Rlgl.DisableBackfaceCulling();
-        if (ExpNoBlend) Rlgl.DisableColorBlend();
         int w = Raylib.GetScreenWidth();
         if (w > 0) lastWidth = w;
     }
@@ -172,12 +171,8 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         if (cameraClipped) Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
     }
 
-    private static readonly bool ExpNoBlend = Environment.GetEnvironmentVariable("QUENNET_EXP_NOBLEND") == "1";
-    private static readonly bool ExpHudWhite = Environment.GetEnvironmentVariable("QUENNET_EXP_HUDWHITE") == "1";
-
     public void DrawQuad(Texture2D texture, in Quad q)
     {
-        if (ExpHudWhite && texture.Name == "hud_panel") texture = Texture2D.WhiteTexture;
         uint id = textures.Sample(texture, in q, textures.Bind(texture));
         var uv = q.UV;
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;

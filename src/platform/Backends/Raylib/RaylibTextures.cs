@@ -183,7 +183,7 @@ internal sealed unsafe class RaylibTextures
         }
         if (!NearScaleCopy.Applies(texture))
         {
-            Diagnostics.DrawCensus.Sampled(h.Mipped, false);
+            Diagnostics.DrawCensus.Sampled(h.Mipped, false, h.Mipped ? NearScaleCopy.TexelsPerPixel(texture, in q) : 0);
             return id;
         }
         if (rho == 0) rho = NearScaleCopy.TexelsPerPixel(texture, in q);
@@ -195,7 +195,7 @@ internal sealed unsafe class RaylibTextures
             keptTextures.Add(texture);
         }
         bool copy = h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width);
-        Diagnostics.DrawCensus.Sampled(h.Mipped, copy);
+        Diagnostics.DrawCensus.Sampled(h.Mipped, copy, rho);
         return copy ? h.Copy.Texture.Id : id;
     }
 
