@@ -97,6 +97,8 @@ public static class DrawCensus
     /// <summary>Pixels of the quad inside the window (what the renderer rasterises): the quad clipped to it.</summary>
     public static double VisibleArea(in Quad q)
     {
+        float w = Screen.Width, h = Screen.Height;
+        if (Inside(q.BottomLeft, w, h) && Inside(q.BottomRight, w, h) && Inside(q.TopRight, w, h) && Inside(q.TopLeft, w, h)) return Area(q);
         Span<System.Numerics.Vector2> a = stackalloc System.Numerics.Vector2[12], b = stackalloc System.Numerics.Vector2[12];
         a[0] = q.BottomLeft; a[1] = q.BottomRight; a[2] = q.TopRight; a[3] = q.TopLeft;
         int n = 4;
@@ -111,6 +113,8 @@ public static class DrawCensus
         }
         return Math.Abs(area) / 2;
     }
+
+    private static bool Inside(System.Numerics.Vector2 p, float w, float h) => p.X >= 0 && p.Y >= 0 && p.X <= w && p.Y <= h;
 
     // One side of the window: keeps the part of the polygon with coordinate axis at least (or, when upper, at most) the limit.
     private static int ClipEdge(Span<System.Numerics.Vector2> from, int n, Span<System.Numerics.Vector2> to, int axis, float limit, bool upper)
