@@ -80,4 +80,22 @@ public class PackedBandsTests
         Assert.Equal(new Color32(1, 2, 3, 4), px[8 + 3]);
         Assert.Equal(default, px[4]);
     }
+
+    [Fact]
+    public void Noise_and_long_runs_come_back_exactly()
+    {
+        // 300 pixels a row: random channels (no two alike), then long stretches of one colour and of clear.
+        const int w = 300, rows = 4;
+        var rng = new Random(7);
+        var band = new Color32[w * rows];
+        for (int i = 0; i < band.Length; i++)
+        {
+            int x = i % w;
+            band[i] = x < 150 ? new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256))
+                : x < 250 ? new Color32(200, 100, 50, 255) : default;
+        }
+        var packed = new PackedBands(w, rows);
+        packed.Add(0, rows, band);
+        Assert.Equal(band, packed.ToPixels());
+    }
 }
