@@ -165,7 +165,11 @@ internal sealed unsafe class RaylibTextures
     /// </summary>
     public uint Sample(Texture2D texture, in Quad q, uint id)
     {
-        if (texture.NativeHandle is not Handle h) return id;
+        if (texture.NativeHandle is not Handle h)
+        {
+            Diagnostics.DrawCensus.Sampled(false, false);
+            return id;
+        }
         float rho = 0;
         if (!h.Mipped && WantsMips(texture))
         {
@@ -177,7 +181,11 @@ internal sealed unsafe class RaylibTextures
                 SetFilter(texture, h);
             }
         }
-        if (!NearScaleCopy.Applies(texture)) return id;
+        if (!NearScaleCopy.Applies(texture))
+        {
+            Diagnostics.DrawCensus.Sampled(h.Mipped, false, h.Mipped ? NearScaleCopy.TexelsPerPixel(texture, in q) : 0);
+            return id;
+        }
         if (rho == 0) rho = NearScaleCopy.TexelsPerPixel(texture, in q);
         float area = (float)Diagnostics.DrawCensus.Area(in q);
         Observe(texture, h, rho, area);
@@ -186,7 +194,9 @@ internal sealed unsafe class RaylibTextures
             keptObservations.Add((texture, rho, area));
             keptTextures.Add(texture);
         }
-        return h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width) ? h.Copy.Texture.Id : id;
+        bool copy = h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width);
+        Diagnostics.DrawCensus.Sampled(h.Mipped, copy, rho);
+        return copy ? h.Copy.Texture.Id : id;
     }
 
     private void Observe(Texture2D texture, Handle h, float rho, float area)
