@@ -6,7 +6,7 @@ namespace Quennet.Desktop;
 
 /// <summary>
 /// Gives memory back to the system once the screen has settled after heavy allocation. Loading a screen paints
-/// into large temporary buffers; when that is over and nothing has changed on screen for a second, nothing
+/// into large temporary buffers; when that is over and nothing has changed on screen for a third of a second, nothing
 /// collects them (a still board allocates nothing), so they and the heap's spare regions would stay resident for
 /// as long as the board is left alone. One compacting collection that also decommits then returns them (tens
 /// of MB after the game scene loads). It runs only while frames are being skipped as unchanged, so never during
@@ -21,10 +21,15 @@ namespace Quennet.Desktop;
 /// </summary>
 public class HeapSettle : Component
 {
-    /// <summary>Allocation since the last settle that makes the next still second worth a collection.</summary>
+    /// <summary>Allocation since the last settle that makes the next still moment worth a collection.</summary>
     public const long Burst = 8L << 20;
-    /// <summary>Frames in a row skipped as unchanged (a second at 60 fps) before the screen counts as settled.</summary>
-    public const int StillFrames = 60;
+    /// <summary>
+    /// Frames in a row skipped as unchanged (a third of a second at 60 fps) before the screen counts as settled.
+    /// Well under a second: the board's clock shows a new second each second, and a whole second of unchanged
+    /// frames fitted between two of its ticks only by luck, so the settle after the game's load came one to three
+    /// seconds late, holding the load's garbage (some 30 MB) through the board's first seconds, the game's peak.
+    /// </summary>
+    public const int StillFrames = 20;
     /// <summary>Allocation during the still frames above which something is still loading.</summary>
     public const long Quiet = 1L << 20;
 

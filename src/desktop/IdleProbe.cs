@@ -30,12 +30,29 @@ public class IdleProbe : Component
         DrawCensus.Enabled = true;
     }
 
+    private bool deckAsked;
+
+    // QUENNET_IDLE_PROBE_DECK=Night measures that deck's board: equipped on the profile's first launch, so that
+    // the measured launch starts with it.
+    private static void EquipAskedDeck()
+    {
+        var name = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_DECK");
+        if (string.IsNullOrEmpty(name) || !Enum.TryParse<DeckId>(name, true, out var deck) || UserEquip.Deck == deck) return;
+        MyDeckHelper.ObtainDeckIfNotHas(deck);
+        UserEquip.SetDeck(deck);
+    }
+
     protected override void LateUpdate()
     {
         double now = Time.RealtimeSinceStartupAsDouble;
         if (stillAt < 0)
         {
             var gm = GameManager.Cur;
+            if (gm != null && !deckAsked)
+            {
+                deckAsked = true;
+                EquipAskedDeck();
+            }
             // "Tap to start" is tapped, as a player would, and the deal plays.
             var tap = gm?.HUD?.TapToStartLayer;
             if (tap != null && gm.Fsm.IsState(GameState.Ready)) tap.OnClickTapArea();

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Regenerates resources/Fonts from the system's Noto fonts (Debian: fonts-noto-core, fonts-noto-cjk, fonttools).
-# Noto Sans (Latin, Greek, Cyrillic) and Noto Sans Thai are copied whole; the CJK collection is cut down to the
+# Noto Sans (Latin, Greek, Cyrillic) and Noto Sans Thai, regular and bold, are copied whole; the CJK collection is cut down to the
 # characters of the localisation sheets plus a common base set, once per region (Japanese, Traditional Chinese,
 # Korean) so that shared ideographs keep their regional forms. Run it again whenever the sheets change.
 set -euo pipefail
@@ -9,13 +9,13 @@ cd "$(dirname "$0")/../.."
 TT=/usr/share/fonts/truetype/noto
 OT=/usr/share/fonts/opentype/noto
 OUT=resources/Fonts
-for f in "$TT/NotoSans-Regular.ttf" "$TT/NotoSans-Bold.ttf" "$TT/NotoSansThai-Regular.ttf" "$OT/NotoSansCJK-Regular.ttc"; do
+for f in "$TT/NotoSans-Regular.ttf" "$TT/NotoSans-Bold.ttf" "$TT/NotoSansThai-Regular.ttf" "$TT/NotoSansThai-Bold.ttf" "$OT/NotoSansCJK-Regular.ttc"; do
   [ -f "$f" ] || { echo "missing $f (apt-get install fonts-noto-core fonts-noto-cjk)" >&2; exit 1; }
 done
 command -v pyftsubset >/dev/null || { echo "pyftsubset not found (apt-get install fonttools)" >&2; exit 1; }
 
 mkdir -p "$OUT"
-cp "$TT/NotoSans-Regular.ttf" "$TT/NotoSans-Bold.ttf" "$TT/NotoSansThai-Regular.ttf" "$OUT/"
+cp "$TT/NotoSans-Regular.ttf" "$TT/NotoSans-Bold.ttf" "$TT/NotoSansThai-Regular.ttf" "$TT/NotoSansThai-Bold.ttf" "$OUT/"
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

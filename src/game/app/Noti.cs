@@ -6,7 +6,7 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>
-/// The short toast (no internet, failure, warning) with an icon and a line of text: at most one at a time, put under
+/// The short toast (no internet, failure, warning, done) with an icon and a line of text: at most one at a time, put under
 /// the current UI root. It opens, blinks in, stays a moment and fades out, all in real time, so that it also plays
 /// while the game's time is stopped.
 /// </summary>
@@ -17,13 +17,14 @@ public sealed class Noti : Component
         NoInternet,
         Failed,
         Warning,
+        Done,
     }
 
     /// <summary>Blink steps, stay and fade, in seconds of real time.</summary>
     public const float OpenTime = 0.2f, BlinkStep = 0.2f, FadeTime = 0.2f;
 
     private const float DefaultTimeToStay = 0.8f;
-    private const int Padding = 36, IconGap = 20;
+    private const int Padding = 36, IconGap = 20, ScreenMargin = 32, MinHeight = 124, TextMargin = 28;
     private const float LowerPlace = 0.34f;
     // Marks are compared with a small margin: real time is summed frame by frame.
     private const float Epsilon = 1e-4f;
@@ -62,6 +63,9 @@ public sealed class Noti : Component
     /// <summary>Shows msg itself, not a text key.</summary>
     public static void Warning(string msg) => Show(Kind.Warning, R.Noti.LoadWarning(), 0f, msg ?? "");
 
+    /// <summary>Something the player asked for has been done where they cannot see it (a desktop share): msg itself.</summary>
+    public static void Done(string msg) => Show(Kind.Done, R.Noti.LoadDone(), 0f, msg ?? "");
+
     private static void Show(Kind kind, Sprite icon, float iconMove, string text)
     {
         if (GameObject.IsAlive(_inst)) GameObject.Destroy(_inst.GameObject);
@@ -73,11 +77,11 @@ public sealed class Noti : Component
         // In the lower part of the screen, whatever its shape.
         var root = UIRoot.FindFor(noti.Transform);
         if (root != null) noti.SetLocalPosY(-MathF.Round(root.ActiveHeight * LowerPlace));
-        noti.SetContent(icon, iconMove, text);
+        noti.SetContent(icon, iconMove, text, root != null ? root.ActiveWidth - 2 * ScreenMargin : float.MaxValue);
         Log.Info("toast: " + text);
     }
 
-    private void SetContent(Sprite icon, float iconMove, string text)
+    private void SetContent(Sprite icon, float iconMove, string text, float maxWidth)
     {
         if (Icon != null)
         {
@@ -86,16 +90,27 @@ public sealed class Noti : Component
             Icon.MakePixelPerfect();
         }
         if (Label != null) Label.Text = text;
-        Arrange();
+        Arrange(maxWidth);
     }
 
-    // The background fits the icon and the text side by side.
-    private void Arrange()
+    // The background fits the icon and the text side by side; a text too long for the screen wraps onto more
+    // lines and the background grows to hold them.
+    private void Arrange(float maxWidth)
     {
         if (BG == null) return;
         int iconWidth = Icon != null ? Icon.Width : 0, labelWidth = Label != null ? Label.Width : 0;
-        var width = Math.Max(BG.Height, Padding * 2 + iconWidth + (iconWidth > 0 ? IconGap : 0) + labelWidth);
-        BG.SetDimensions(width, BG.Height);
+        var beside = Padding * 2 + iconWidth + (iconWidth > 0 ? IconGap : 0);
+        var height = MinHeight;
+        if (Label != null && beside + labelWidth > maxWidth)
+        {
+            Label.Overflow = UILabelOverflow.ResizeHeight;
+            Label.Width = Math.Max(1, (int)(maxWidth - beside));
+            Label.ProcessText();
+            labelWidth = Label.Width;
+            height = Math.Max(MinHeight, Label.Height + 2 * TextMargin);
+        }
+        var width = Math.Max(height, beside + labelWidth);
+        BG.SetDimensions(width, height);
         var left = -width / 2f + Padding;
         Icon?.SetLocalPosX(left + iconWidth / 2f);
         Label?.SetLocalPosX(left + iconWidth + (iconWidth > 0 ? IconGap : 0));

@@ -123,6 +123,26 @@ public static class AudioSynth
         return result;
     }
 
+    /// <summary>
+    /// Parts that each start at their own time (in seconds), mixed: the same samples as <see cref="Mix"/> of their
+    /// <see cref="Delay"/>ed copies, without making those copies (each note of a tune would otherwise become an
+    /// array as long as the tune up to its end).
+    /// </summary>
+    public static float[] MixAt(IReadOnlyList<(float Seconds, float[] Samples)> parts, int rate = DefaultSampleRate)
+    {
+        var length = 0;
+        foreach (var (seconds, p) in parts) length = Math.Max(length, SampleCount(seconds, rate) + (p?.Length ?? 0));
+        var result = new float[length];
+        foreach (var (seconds, p) in parts)
+        {
+            if (p == null) continue;
+            var at = SampleCount(seconds, rate);
+            for (var i = 0; i < p.Length; i++) result[at + i] += p[i];
+        }
+        for (var i = 0; i < length; i++) result[i] = Math.Clamp(result[i], -1f, 1f);
+        return result;
+    }
+
     /// <summary>The sound delayed by some seconds of silence.</summary>
     public static float[] Delay(float[] samples, float seconds, int rate = DefaultSampleRate) =>
         Concat(Silence(seconds, rate), samples);

@@ -124,7 +124,8 @@ public sealed unsafe class Font
     /// <summary>The game's regular text font: Noto Sans, then Thai, then the CJK subsets (Japanese forms first).</summary>
     public static Font Default => ForLanguage("en");
 
-    public static Font Bold => Stack("bold", "Fonts/NotoSans-Bold", "Fonts/NotoSansThai-Regular",
+    /// <summary>Titles and buttons: bold Noto Sans and bold Thai (regular Thai reads thin and small beside bold Latin), then the CJK subsets.</summary>
+    public static Font Bold => Stack("bold", "Fonts/NotoSans-Bold", "Fonts/NotoSansThai-Bold",
         "Fonts/NotoSansCJKjp-Subset", "Fonts/NotoSansCJKtc-Subset", "Fonts/NotoSansCJKkr-Subset");
 
     /// <summary>

@@ -6,14 +6,15 @@ namespace Quennet.BoardPreview;
 /// <summary>
 /// ceremony list: every ceremony item, one a line. ceremony ITEM OUT.png [deck NAME] [WxH]: a contact sheet of the
 /// ceremony's frames at fixed times after its start, played on a won board of the deck (the item's own deck unless
-/// another is named).
+/// another is named). msg N shows the item's N-th message (from 0) instead of a random one; lang CODE sets the language;
+/// at SECONDS writes that one frame at full size instead of the sheet.
 /// </summary>
 public sealed class CeremonyCommand : IPreviewCommand
 {
     private static readonly float[] Times = { 0.1f, 0.5f, 1.0f, 1.6f, 2.3f, 3.0f, 3.8f, 4.6f, 5.4f, 6.4f, 7.4f, 8.4f };
 
     public string Name => "ceremony";
-    public string Usage => "ceremony list\nceremony ITEM OUT.png [deck NAME] [WxH]";
+    public string Usage => "ceremony list\nceremony ITEM OUT.png [deck NAME] [WxH] [msg N] [lang CODE] [at SECONDS]";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -27,6 +28,8 @@ public sealed class CeremonyCommand : IPreviewCommand
             return 0;
         }
         var item = Items().FirstOrDefault(i => i.Id == itemId) ?? throw new UsageException("unknown ceremony item " + itemId + " (see: ceremony list)");
+        int? message = null;
+        float? at = null;
         var o = new BoardOptions { Output = a.Output(), Deck = item.DeckId == DeckId.Default ? DeckId.Default : item.DeckId, Moves = 0 };
         while (a.More)
         {
@@ -38,22 +41,26 @@ public sealed class CeremonyCommand : IPreviewCommand
             }
             var word = a.Next("argument");
             if (word == "deck") o.Deck = a.Deck();
+            else if (word == "msg") message = int.Parse(a.Next("message index"));
+            else if (word == "lang") MyLang.Set(ScreenCommand.Lang(a.Next("language code")));
+            else if (word == "at") at = float.Parse(a.Next("seconds"), System.Globalization.CultureInfo.InvariantCulture);
             else throw new UsageException("unknown argument " + word);
         }
         CeremonyNext.Setup();
         PreviewEnvironment.EquipWithEffects(o.Deck);
         MyDeckHelper.ObtainItem(item); // newly obtained: the next win on its deck shows it first
         var shots = new List<Texture2D>();
-        var code = PreviewWindow.Run(Path.Combine(Path.GetTempPath(), "quennet-ceremony-last.png"), o.Width, o.Height, _ => Play(o, item, shots));
+        var code = PreviewWindow.Run(Path.Combine(Path.GetTempPath(), "quennet-ceremony-last.png"), o.Width, o.Height, _ => Play(o, item, shots, message, at));
         if (shots.Count == 0) return 1;
-        File.WriteAllBytes(o.Output, ContactSheet(shots).EncodeToPng());
-        Console.WriteLine($"{item.Id}: {shots.Count} frames at {string.Join(", ", Times.Take(shots.Count).Select(t => t.ToString("0.0") + " s"))}");
+        File.WriteAllBytes(o.Output, (at.HasValue ? shots[0] : ContactSheet(shots)).EncodeToPng());
+        var times = at.HasValue ? new[] { at.Value } : Times;
+        Console.WriteLine($"{item.Id}: {shots.Count} frames at {string.Join(", ", times.Take(shots.Count).Select(t => t.ToString("0.0") + " s"))}");
         return code;
     }
 
     private static IEnumerable<DeckItemData> Items() => DeckDB.EachItems().Where(i => DeckDBHelper.IsCeremony(i.Type));
 
-    private static IEnumerator Play(BoardOptions o, DeckItemData item, List<Texture2D> shots)
+    private static IEnumerator Play(BoardOptions o, DeckItemData item, List<Texture2D> shots, int? message, float? at)
     {
         var scene = PreviewScene.Build(o);
         yield return null;
@@ -63,11 +70,14 @@ public sealed class CeremonyCommand : IPreviewCommand
         CeremonyNext.SampleAndPreloadIfNeed(item.DeckId == DeckId.Default ? o.Deck : item.DeckId);
         var key = CeremonyNext.GetKey(o.Deck);
         Console.WriteLine("ceremony " + key);
+        var random = GameRandom.Source;
+        if (message is int m) GameRandom.Source = new FixedPick(m);
         CeremonyMessageSelector.PickToPlay(key);
+        GameRandom.Source = random;
         var host = gm;
         host.StartRoutine(gm.CeremonyManager.Start(gm.Mod, () => { }));
         var start = Time.TimeSinceStart;
-        foreach (var t in Times)
+        foreach (var t in at.HasValue ? new[] { at.Value } : Times)
         {
             while (Time.TimeSinceStart - start < t) yield return null;
             yield return WaitForEndOfFrame.Instance;
@@ -97,5 +107,13 @@ public sealed class CeremonyCommand : IPreviewCommand
             }
         }
         return sheet;
+    }
+
+    // Picks the given index wherever the message is drawn.
+    private sealed class FixedPick(int index) : IRandomSource
+    {
+        public int Range(int min, int max) => Math.Clamp(index, min, Math.Max(min, max - 1));
+        public float Range(float min, float max) => min;
+        public float Value => 0f;
     }
 }

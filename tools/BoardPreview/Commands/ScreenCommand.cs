@@ -64,7 +64,7 @@ public sealed class ScreenCommand : IPreviewCommand
         return PreviewWindow.Run(output, width, height, host => shot != null ? Open(host, shot, deck) : OpenEntry(host, entry, deck));
     }
 
-    private static Language Lang(string code) =>
+    public static Language Lang(string code) =>
         LangMeta.Supports.FirstOrDefault(l => LangMeta.GetSheetName(l) == code, (Language)(-1)) is var l && (int)l >= 0
             ? l
             : throw new UsageException("unknown language " + code + " (one of: " + string.Join(", ", LangMeta.Supports.Select(LangMeta.GetSheetName)) + ")");

@@ -7,7 +7,7 @@ namespace Quennet;
 
 /// <summary>
 /// The shell's popup and toast templates and toast icons, built in code and registered under their paths
-/// ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", "Noti/no_internet", "Noti/warning") when the resource registry is
+/// ("UI/OkPopup", "UI/YesNoPopup", "UI/Noti", "Noti/no_internet", "Noti/warning", "Noti/done") when the resource registry is
 /// first used; copies come from the preloaded template when there is one.
 /// </summary>
 public static class PopupTemplates
@@ -27,6 +27,7 @@ public static class PopupTemplates
         AssetRegistry.RegisterTemplate(R.UI.NotiPath, BuildNoti);
         AssetRegistry.Register(R.Noti.NoInternet, NoInternetIcon);
         AssetRegistry.Register(R.Noti.Warning, WarningIcon);
+        AssetRegistry.Register(R.Noti.Done, DoneIcon);
     }
 
     /// <summary>A copy of the template under the current UI root, keeping the template's local placement.</summary>
@@ -52,6 +53,8 @@ public static class PopupTemplates
     public static Sprite NoInternetIcon() => KitSprites.NoInternet;
 
     public static Sprite WarningIcon() => KitSprites.Warning;
+
+    public static Sprite DoneIcon() => KitSprites.Done;
 
     public static GameObject BuildOkPopup()
     {

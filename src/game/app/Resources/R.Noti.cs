@@ -9,14 +9,18 @@ public static partial class R
     {
         public const string NoInternet = "Noti/no_internet";
         public const string Warning = "Noti/warning";
+        public const string Done = "Noti/done";
 
         private static Sprite _noInternet;
         private static Sprite _warning;
+        private static Sprite _done;
 
         public static Sprite LoadNoInternet() => _noInternet ??= LoadRaw<Sprite>(NoInternet);
 
         public static Sprite LoadWarning() => _warning ??= LoadRaw<Sprite>(Warning);
 
-        internal static void ClearCache() => _noInternet = _warning = null;
+        public static Sprite LoadDone() => _done ??= LoadRaw<Sprite>(Done);
+
+        internal static void ClearCache() => _noInternet = _warning = _done = null;
     }
 }

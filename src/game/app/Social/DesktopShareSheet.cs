@@ -5,7 +5,8 @@ namespace Quennet;
 /// <summary>
 /// The desktop share: the picture (or, for a text share, a text file) is written into the game's folder under the
 /// user's pictures, and the text goes to the clipboard. It counts as shared only when the file was written whole
-/// and the clipboard really holds the text.
+/// and the clipboard really holds the text. Nothing of this shows by itself, so a toast says where the picture went
+/// and what was copied, or that the share failed.
 /// </summary>
 public sealed class DesktopShareSheet : IShareSheet
 {
@@ -19,6 +20,13 @@ public sealed class DesktopShareSheet : IShareSheet
 
     /// <summary>Local time of a share, for the file names; tests fix it.</summary>
     public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    /// <summary>Shows the outcome to the player (done, message); tests record it instead.</summary>
+    public Action<bool, string> Tell { get; set; } = (done, message) =>
+    {
+        if (done) Noti.Done(message);
+        else Noti.Warning(message);
+    };
 
     /// <summary>Where the last successful share was written.</summary>
     public string LastWritten { get; private set; }
@@ -35,11 +43,13 @@ public sealed class DesktopShareSheet : IShareSheet
             else
             {
                 var target = Write(Path.GetFileName(picturePath), tmp => File.Copy(picturePath, tmp, true));
-                ok = CopyText(Join(text, null));
+                var copied = Join(text, null);
+                ok = CopyText(copied);
                 if (ok)
                 {
                     LastWritten = target;
                     Log.Info("shared picture saved: " + target);
+                    Tell?.Invoke(true, DesktopShareText.Get(copied.Length > 0 ? "share_done_picture_text" : "share_done_picture", ShownFolder()));
                 }
             }
         }
@@ -47,6 +57,7 @@ public sealed class DesktopShareSheet : IShareSheet
         {
             Log.Warning("share failed: " + e.Message);
         }
+        if (!ok) TellFailed();
         shared?.Invoke(ok);
     }
 
@@ -64,13 +75,29 @@ public sealed class DesktopShareSheet : IShareSheet
             {
                 LastWritten = target;
                 Log.Info("shared text saved: " + target);
+                Tell?.Invoke(true, DesktopShareText.Get("share_done_text"));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning("share failed: " + e.Message);
         }
+        if (!ok) TellFailed();
         shared?.Invoke(ok);
+    }
+
+    /// <summary>No picture could be taken, so nothing was shared.</summary>
+    public void CaptureFailed() => TellFailed();
+
+    private void TellFailed() => Tell?.Invoke(false, DesktopShareText.Get("share_failed"));
+
+    /// <summary>The share folder as a player finds it: its parent's name and its own ("Pictures/Quennet").</summary>
+    public string ShownFolder()
+    {
+        var folder = Path.TrimEndingDirectorySeparator(Folder());
+        var parent = Path.GetFileName(Path.GetDirectoryName(folder) ?? "");
+        var name = Path.GetFileName(folder);
+        return string.IsNullOrEmpty(parent) ? name : parent + "/" + name;
     }
 
     private static string Join(string text, string link) =>

@@ -7,4 +7,7 @@ public interface IShareSheet
 
     /// <summary>A text with its link and no picture; reports whether the content reached the user.</summary>
     void ShareText(string subject, string text, string link, Action<bool> shared);
+
+    /// <summary>The screen could not be captured, so no share was offered; a phone's sheet never opens and shows nothing.</summary>
+    void CaptureFailed() { }
 }

@@ -36,6 +36,7 @@ public static class NativeShareQuennet
             if (!ok || !File.Exists(path))
             {
                 Log.Warning("screenshot failed: " + name);
+                Sheet.CaptureFailed();
                 return;
             }
             Sheet.Share(subject, text, path, shared =>

@@ -173,9 +173,9 @@ public static class GameSounds
             (G4, 0f, 0.15f), (C5, 0.15f, 0.15f), (E5, 0.3f, 0.15f), (G5, 0.45f, 0.3f),
             (E5, 0.75f, 0.15f), (G5, 0.9f, 0.15f), (C6, 1.05f, 0.9f),
         };
-        var lead = Mix(melody.Select(m => At(m.at, Soft(m.note, m.length * 1.3f, 0.38f))).ToArray());
-        var bed = Mix(At(0f, Chord(1.0f, 0.22f, C4, E4, G4)), At(1.05f, Chord(1.2f, 0.25f, C4, G4, C5, E5)));
-        return AudioSynth.Normalize(Mix(lead, bed, At(1.05f, Sparkle(0.6f))), 0.8f);
+        var lead = MixAt(melody.Select(m => (m.at, Soft(m.note, m.length * 1.3f, 0.38f))).ToArray());
+        var bed = MixAt((0f, Chord(1.0f, 0.22f, C4, E4, G4)), (1.05f, Chord(1.2f, 0.25f, C4, G4, C5, E5)));
+        return AudioSynth.Normalize(MixAt((0f, lead), (0f, bed), (1.05f, Sparkle(0.6f))), 0.8f);
     }
 
     /// <summary>About eight seconds of arpeggiated chords, C - Am - F - G, over a soft pad.</summary>
@@ -183,16 +183,16 @@ public static class GameSounds
     {
         int[][] chords = { new[] { C4, E4, G4 }, new[] { A4 - 12, C4, E4 }, new[] { F4 - 12, A4 - 12, C4 }, new[] { G4 - 12, B4 - 12, D5 - 12 } };
         const float bar = 2f, step = 0.25f;
-        var parts = new List<float[]>();
+        var parts = new List<(float, float[])>();
         for (var c = 0; c < chords.Length; c++)
         {
             var start = c * bar;
             var chord = chords[c];
-            parts.Add(At(start, AudioSynth.Gain(Chord(bar, 0.3f, chord.Select(n => n - 12).ToArray()), 0.6f)));
+            parts.Add((start, AudioSynth.Gain(Chord(bar, 0.3f, chord.Select(n => n - 12).ToArray()), 0.6f)));
             int[] pattern = { chord[0] + 12, chord[1] + 12, chord[2] + 12, chord[1] + 24, chord[2] + 12, chord[1] + 12, chord[0] + 24, chord[2] + 12 };
-            for (var i = 0; i < pattern.Length; i++) parts.Add(At(start + i * step, Bell(pattern[i], 0.45f, 0.22f)));
+            for (var i = 0; i < pattern.Length; i++) parts.Add((start + i * step, Bell(pattern[i], 0.45f, 0.22f)));
         }
-        return AudioSynth.Normalize(Mix(parts.ToArray()), 0.75f);
+        return AudioSynth.Normalize(AudioSynth.MixAt(parts, Rate), 0.75f);
     }
 
     // ---- plumbing
@@ -200,6 +200,9 @@ public static class GameSounds
     private static float[] At(float seconds, float[] sound) => AudioSynth.Delay(sound, seconds, Rate);
 
     private static float[] Mix(params float[][] parts) => AudioSynth.Mix(parts);
+
+    // The long tunes place their notes with this: a note's delayed copy would be as long as the tune up to it.
+    private static float[] MixAt(params (float, float[])[] parts) => AudioSynth.MixAt(parts, Rate);
 
     private static float[] Then(this float[] first, float[] second) => AudioSynth.Concat(first, second);
 }

@@ -126,7 +126,9 @@ public class DeckSelectPopup : ScreenAspectHandler
         next.IsRetry = true;
         next.SavedData = new GameSavedData { DrawNum = DrawRule.One, Deal = DealDBs.Tutorial.Key, Commands = Array.Empty<Command>() };
         UserEquip.SetDeck(deck);
-        DeckThemeHelper.Apply(DeckThemeDB.Get(deck), selectBtn, 2);
+        var theme = DeckThemeDB.Get(deck);
+        if (theme != null && selectBtn.TryGetComponent(out KitButton kit)) kit.SetFace(theme.Get(2));
+        else DeckThemeHelper.Apply(theme, selectBtn, 2);
         PreviewLoads++;
         if (SceneLoader.IsGameScene()) SceneLoader.LoadGame();
         else Tween.DelayedCall(0.1f, SceneLoader.LoadGame).SetUpdate(true);

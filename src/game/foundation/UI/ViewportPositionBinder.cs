@@ -6,7 +6,8 @@ namespace Quennet;
 /// <summary>
 /// Keeps this object over another object seen by a different camera (a UI text over a board effect): each frame
 /// the source's viewport point becomes this object's position under the destination camera, plus an offset for
-/// tall or wide screens.
+/// tall or wide screens. An offset may be given at a reference scale (UI units per source world unit): it then
+/// grows and shrinks with the source camera's view, so a text keeps its place on the picture at any window shape.
 /// </summary>
 public class ViewportPositionBinder : Component
 {
@@ -15,6 +16,7 @@ public class ViewportPositionBinder : Component
     private Camera _dstCam;
     private Vector2 _localOffsetForTall;
     private Vector2 _localOffsetForWide;
+    private float _offsetUiPerWorld;
 
     public void Init(Camera srcCam, Transform srcObj, Camera dstCam)
     {
@@ -23,10 +25,21 @@ public class ViewportPositionBinder : Component
         _dstCam = dstCam;
     }
 
-    public void SetLocalOffset(float tallX, float tallY, float wideX, float wideY)
+    /// <param name="uiPerWorld">the UI units per source world unit the offsets were set at; 0 keeps them as given.</param>
+    public void SetLocalOffset(float tallX, float tallY, float wideX, float wideY, float uiPerWorld = 0f)
     {
         _localOffsetForTall = new Vector2(tallX, tallY);
         _localOffsetForWide = new Vector2(wideX, wideY);
+        _offsetUiPerWorld = uiPerWorld;
+    }
+
+    // UI units per source world unit now: the UI's height over the world's height seen in the same pixels.
+    private float OffsetScale()
+    {
+        var root = _offsetUiPerWorld > 0f ? GetComponentInParent<Quennet.Platform.UI.UIRoot>() : null;
+        if (root == null || _srcCam.OrthographicSize <= 0f) return 1f;
+        float worldPerPixel = 2f * _srcCam.OrthographicSize / Math.Max(1f, _srcCam.Rect.Height * Screen.Height);
+        return root.PixelSizeAdjustment / worldPerPixel / _offsetUiPerWorld;
     }
 
     // After the tweens of the frame have moved the source.
@@ -44,7 +57,7 @@ public class ViewportPositionBinder : Component
         var world = _dstCam.ViewportToWorldPoint(viewport);
         var own = Transform.Position;
         Transform.Position = new Vector3(world.X, world.Y, own.Z);
-        var offset = Screen.Width < Screen.Height ? _localOffsetForTall : _localOffsetForWide;
+        var offset = (Screen.Width < Screen.Height ? _localOffsetForTall : _localOffsetForWide) * OffsetScale();
         var lp = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(lp.X + offset.X, lp.Y + offset.Y, lp.Z);
     }

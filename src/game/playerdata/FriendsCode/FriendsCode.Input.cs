@@ -76,7 +76,6 @@ public static partial class FriendsCode
             Tint(DeleteButton, 1, theme.DelHighlightCol);
             Tint(ClearButton, 1, theme.SubHighlightCol);
             Tint(EnterButton, 1, theme.SubHighlightCol);
-            Tint(GetCodeButton, 2, theme.SubHighlightCol);
             UIKit.BindClick(DeleteButton, Delete);
             UIKit.BindClick(ClearButton, Clear);
             UIKit.BindClick(EnterButton, Enter);

@@ -86,16 +86,16 @@ public static partial class FriendsCode
             input.EnterButton.Transform.LocalPosition = new Vector3(0, -2.5f * Input.KeyGapY - 20, 0);
 
             main._footer = UIKit.NewUI("Footer", go.Transform).Transform;
-            var request = Input.Plate(main._footer, "RequestButton", 560, 96, Color.White.WithAlpha(0.14f), 4);
-            request.GameObject.AddComponent<BoxCollider2D>();
-            request.GameObject.AddComponent<UIButtonScale>();
-            var requestLabel = UIKit.Label(request.Transform, "Label", GameText.Get("friends_code_btn_request") ?? "", UITextSize.Body, Color.White, 6);
-            requestLabel.Overflow = UILabelOverflow.ShrinkContent;
-            requestLabel.SetDimensions(420, 70);
-            requestLabel.Transform.LocalPosition = new Vector3(36, 0, 0);
-            var shareIcon = UIKit.Sprite(request.Transform, "Icon", ShareIcon(), Color.White, 6);
+            // One of the kit's raised buttons, in the gold every share button of the game wears.
+            var request = UIKit.Button(main._footer, "RequestButton", GameText.Get("friends_code_btn_request") ?? "", 560, 96,
+                UIPalette.Accent, 4, out var requestLabel).GetComponent<UIWidget>();
+            requestLabel.SetDimensions(420, 64);
+            var shareIcon = UIKit.Sprite(request.Transform, "Icon", ShareIcon(), Color.White, 7);
             shareIcon.SetDimensions(48, 48);
-            shareIcon.Transform.LocalPosition = new Vector3(-236, 0, 0);
+            // The icon and the caption as one group in the middle of the face.
+            var group = 48 + 16 + Math.Min(420f, requestLabel.PrintedSize.X);
+            shareIcon.Transform.LocalPosition = new Vector3(MathF.Round(-group / 2f + 24), 0, 0);
+            requestLabel.Transform.LocalPosition = new Vector3(MathF.Round(-group / 2f + 64 + Math.Min(420f, requestLabel.PrintedSize.X) / 2f), 0, 0);
             var requestHint = UIKit.Label(main._footer, "Hint", Input.Text("social_fc_request_desc"), UITextSize.Caption, Color.White.WithAlpha(0.7f), 4);
             requestHint.Font = TextFont();
             requestHint.Overflow = UILabelOverflow.ShrinkContent;

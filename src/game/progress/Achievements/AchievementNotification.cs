@@ -15,6 +15,7 @@ public sealed class AchievementNotification : ScreenAspectHandler
     public const float _animEnterDuration = 0.5f, _animExitDuration = 0.5f, _remainDuration = 2.0f;
     public const float _animExitStartTime = _animEnterDuration + _remainDuration;
     public const int WideWidth = 750, TallY = -440, WideY = -320;
+    public const float OutsideAlpha = 0.94f;
 
     public UISprite Back;
     public UILabel Title;
@@ -116,7 +117,9 @@ public sealed class AchievementNotification : ScreenAspectHandler
             Color c = DeckThemeDB.Equipped.Get(ColorTag.PopupBG);
             Back.Color = new Color(c.R, c.G, c.B, Back.Color.A);
         }
-        else Back.Alpha = 0.4f;
+        // Elsewhere the strip stays light but nearly opaque: at 40 % the covers and buttons behind showed through
+        // its title and goal.
+        else Back.Alpha = OutsideAlpha;
     }
 
     public void ShowWithTween(AchievementItem item, bool destroyAfterTween)

@@ -60,7 +60,8 @@ public static class CeremonyMessageSelector
         var shower = HUDCeremonyTextShower.Play(message, appearance, parent);
         var binder = shower.GameObject.AddComponent<ViewportPositionBinder>();
         binder.Init(GameCameras.World, effectRoot, GameCameras.UI);
-        binder.SetLocalOffset(appearance.PositionTall.X, appearance.PositionTall.Y, appearance.PositionWide.X, appearance.PositionWide.Y);
+        // The places were set on a 3:5 tall view and a wide one, where a world unit is the kit's UiPerWorld.
+        binder.SetLocalOffset(appearance.PositionTall.X, appearance.PositionTall.Y, appearance.PositionWide.X, appearance.PositionWide.Y, AnimCeremonyKit.UiPerWorld);
         return shower;
     }
 

@@ -49,6 +49,9 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(200, 200);
         Raylib.SetTargetFPS(0);
+        // Nothing is drawn with a depth test: a clear that leaves the depth buffer alone is a plain fill of the
+        // colours, where a software renderer otherwise rewrites every depth word around its stencil bits.
+        Rlgl.DisableDepthMask();
         FitToMonitor();
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();

@@ -8,14 +8,27 @@ namespace Quennet.Platform;
 /// window as always and copied from it here, then copied back in later frames; both copies are frame buffer
 /// blits, plain copies of pixels, so the window shows the very pixels the part drew (a picture drawn into a
 /// texture of another format would blend a shade differently here and there).
+/// Both copies are made so that a software renderer does them as a plain memory copy: the picture holds its
+/// pixels in the window's own layout (blue, green, red, alpha), and the blits are mirrored top to bottom, because
+/// the window's rows run top down in memory and a texture's bottom up, so an unmirrored blit between the two is a
+/// flip. Mesa's llvmpipe copies a blit between two buffers of one layout, unscaled and unflipped, with memcpy; any
+/// other it draws through shaders it compiles at the first copy each way, which maps some 27 MB of the compiler
+/// back in just as the board's first frames make the game's peak, and costs more each frame. The picture is
+/// therefore kept upside down, which only the copy back reads.
 /// </summary>
 internal sealed unsafe class RaylibKeptPicture
 {
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+    private const int Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
 
     // The binding's own declaration of this one takes no arguments.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    // glTexImage2D, which the binding does not offer with a pixel layout of one's choice; null where the system's
+    // OpenGL library is not found (the picture is then made in the usual layout, and only the copies cost more).
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texImage2D;
+    private static bool looked;
 
     private RenderTexture2D target;
     private bool valid;
@@ -48,6 +61,12 @@ internal sealed unsafe class RaylibKeptPicture
         uint fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return false;
         uint tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (tex != 0 && TexImage2D() is var define && define != null)
+        {
+            Rlgl.EnableTexture(tex);
+            define(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
+            Rlgl.DisableTexture();
+        }
         Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (tex == 0 || !Rlgl.FramebufferComplete(fbo))
         {
@@ -62,6 +81,19 @@ internal sealed unsafe class RaylibKeptPicture
         };
         RaylibTextures.GpuBytes += Bytes;
         return true;
+    }
+
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D()
+    {
+        if (looked) return texImage2D;
+        looked = true;
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libOpenGL.so.0", "libGL.so"];
+        foreach (var name in names)
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glTexImage2D", out var f))
+                return texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)f;
+        return null;
     }
 
     /// <summary>Keeps what the window shows now (a clip left open is closed).</summary>
@@ -81,7 +113,8 @@ internal sealed unsafe class RaylibKeptPicture
         Raylib.EndScissorMode();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
+        // Mirrored both ways (see above): the picture comes back the right way up.
+        BlitFramebuffer(0, 0, Width, Height, 0, Height, Width, 0, ColorBufferBit);
         Rlgl.DisableFramebuffer();
     }
 

@@ -22,7 +22,7 @@ internal sealed unsafe class RaylibTextures
         public RenderTexture2D Copy;
         public int CopyVersion;
         public bool Observed;
-        // A sheet that can sit on the GPU at half size: its full pixels, deflated, and whether the GPU holds the half.
+        // A sheet that can sit on the GPU at half size: its full pixels, packed, and whether the GPU holds the half.
         public PackedBands Source;
         public bool Half;
         // The drawn frame in which a read last needed the full size, and how many drawn frames without one it
@@ -65,7 +65,7 @@ internal sealed unsafe class RaylibTextures
         if (h?.Source != null)
         {
             // Pixels written after a sheet went up: it becomes an ordinary texture, sent whole from its pixels
-            // (read back from its deflated copy while that is still there).
+            // (read back from its packed copy while that is still there).
             _ = texture.PixelArray;
             Release(texture);
             h = null;
@@ -84,7 +84,7 @@ internal sealed unsafe class RaylibTextures
         else if (h == null && texture.CanUploadInBands)
         {
             // A picture painted band by band goes up the same way, into an empty texture: never all on the CPU. A
-            // large sampled one goes up at half size when this read allows it, its full pixels kept deflated.
+            // large sampled one goes up at half size when this read allows it, its full pixels kept packed.
             h = new Handle();
             uploaded.Add(texture, h);
             bool half = HalfSizeBase.Applies(texture) && HalfSizeBase.Serves(texture, in q, pixelScale);
@@ -228,7 +228,11 @@ internal sealed unsafe class RaylibTextures
     /// </summary>
     public uint Sample(Texture2D texture, in Quad q, uint id)
     {
-        if (texture.NativeHandle is not Handle h) return id;
+        if (texture.NativeHandle is not Handle h)
+        {
+            Diagnostics.DrawCensus.Sampled(false, false);
+            return id;
+        }
         float rho = 0;
         if (!h.Mipped && WantsMips(texture))
         {
@@ -240,7 +244,11 @@ internal sealed unsafe class RaylibTextures
                 SetFilter(texture, h);
             }
         }
-        if (!NearScaleCopy.Applies(texture)) return id;
+        if (!NearScaleCopy.Applies(texture))
+        {
+            Diagnostics.DrawCensus.Sampled(h.Mipped, false, h.Mipped ? NearScaleCopy.TexelsPerPixel(texture, in q) : 0);
+            return id;
+        }
         if (rho == 0) rho = NearScaleCopy.TexelsPerPixel(texture, in q);
         float area = (float)Diagnostics.DrawCensus.Area(in q);
         Observe(texture, h, rho, area);
@@ -249,7 +257,9 @@ internal sealed unsafe class RaylibTextures
             keptObservations.Add((texture, rho, area));
             keptTextures.Add(texture);
         }
-        if (h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width)) return h.Copy.Texture.Id;
+        bool copy = h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width);
+        Diagnostics.DrawCensus.Sampled(h.Mipped, copy, rho);
+        if (copy) return h.Copy.Texture.Id;
         if (h.Source != null && !HalfSizeBase.Serves(texture, in q, pixelScale))
         {
             // This read blends in level 0 (drawn large, or turned): the full size goes up before it is drawn.
@@ -261,7 +271,7 @@ internal sealed unsafe class RaylibTextures
     }
 
     /// <summary>
-    /// Sends a sheet to the GPU again at its full or its half size, from its deflated pixels, and lets the other go.
+    /// Sends a sheet to the GPU again at its full or its half size, from its packed pixels, and lets the other go.
     /// Both sample the same wherever the half one is used, so nothing drawn before looks different.
     /// </summary>
     private static void Rebase(Handle h, bool half)

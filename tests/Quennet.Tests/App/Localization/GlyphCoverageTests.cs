@@ -6,14 +6,14 @@ public class GlyphCoverageTests
 {
     private static string FontsFolder => Path.Combine(ShippedSheets.ResourcesRoot, "Fonts");
 
-    // The two font stacks of the game: the same fallbacks behind the regular and the bold Latin face.
+    // The two font stacks of the game: the regular and the bold Latin and Thai faces, then the same CJK subsets.
     private static readonly string[] Fallbacks =
         { "NotoSansThai-Regular.ttf", "NotoSansCJKjp-Subset.otf", "NotoSansCJKtc-Subset.otf", "NotoSansCJKkr-Subset.otf" };
 
     public static IEnumerable<object[]> Stacks() => new[]
     {
-        new object[] { "NotoSans-Regular.ttf" },
-        new object[] { "NotoSans-Bold.ttf" },
+        new object[] { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf" },
+        new object[] { "NotoSans-Bold.ttf", "NotoSansThai-Bold.ttf" },
     };
 
     private static IEnumerable<string> SheetFiles() =>
@@ -48,9 +48,9 @@ public class GlyphCoverageTests
 
     [Theory]
     [MemberData(nameof(Stacks))]
-    public void EveryCharacterOfEverySheetHasAGlyph(string face)
+    public void EveryCharacterOfEverySheetHasAGlyph(string face, string thai)
     {
-        var fonts = new[] { face }.Concat(Fallbacks).Select(f => CmapReader.FromFile(Path.Combine(FontsFolder, f))).ToList();
+        var fonts = new[] { face, thai }.Concat(Fallbacks.Skip(1)).Select(f => CmapReader.FromFile(Path.Combine(FontsFolder, f))).ToList();
         var missing = new SortedDictionary<int, string>();
         Assert.True(SheetFiles().Count() >= 20, "the main and conflict sheets of ten languages are there");
         foreach (var file in SheetFiles())

@@ -16,6 +16,7 @@ public static class ShippedSheets
         "social", "gallery_popup", "collection",
         "settings_panel",
         "deck_pages",
+        "share",
     };
 
     public static IEnumerable<string> SheetNames => LangMeta.Supports.Select(LangMeta.GetSheetName);

@@ -71,6 +71,36 @@ public class ToastAndQuestionTimelineTests : IDisposable
         Assert.Equal(0f, Noti.Current.Icon.Transform.LocalPosition.Y);
         // The background holds the icon and the text.
         Assert.True(Noti.Current.BG.Width > Noti.Current.Label.Width + Noti.Current.Icon.Width);
+
+        Noti.Done("Picture saved");
+        Assert.Equal(Noti.Kind.Done, Noti.Current.Type);
+        Assert.Same(R.Noti.LoadDone(), Noti.Current.Icon.Sprite);
+        Assert.Equal("Picture saved", Noti.Current.Text);
+    }
+
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(1280, 720)]
+    public void AToastTooLongForTheScreenWrapsInsideItAndItsBackgroundGrows(int width, int height)
+    {
+        fx.Host.Backend.Resize(width, height);
+        fx.Step();
+        var screen = UIRoot.Current.ActiveWidth;
+        Noti.Done("Short");
+        var n = Noti.Current;
+        var line = n.Label.Height;
+        Assert.Equal(124, n.BG.Height);
+
+        var text = string.Join(" ", Enumerable.Repeat("Picture saved in Pictures/Quennet, text copied", 2));
+        Noti.Done(text);
+        n = Noti.Current;
+        Assert.Equal(text, n.Text);
+        Assert.InRange(n.BG.Width, 0, screen - 64);
+        Assert.True(n.Label.Height > 1.5f * line, "the text takes more lines");
+        Assert.True(n.Label.PrintedSize.X <= n.Label.Width + 1.5f, "every line fits its width");
+        Assert.InRange(n.BG.Height, n.Label.Height + 56, n.Label.Height + 57);
+        var left = n.Label.Transform.LocalPosition.X;
+        Assert.InRange(left + n.Label.Width, n.BG.Transform.LocalPosition.X, n.BG.Transform.LocalPosition.X + n.BG.Width / 2f);
     }
 
     [Fact]

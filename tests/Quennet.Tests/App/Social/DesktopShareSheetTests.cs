@@ -8,6 +8,7 @@ public class DesktopShareSheetTests : IDisposable
     private readonly string _root = Directory.CreateTempSubdirectory("quennet-share-").FullName;
     private readonly LogCapture _log = new();
     private string _clipboard = "";
+    private readonly List<(bool Done, string Message)> _told = new();
 
     public void Dispose()
     {
@@ -34,6 +35,7 @@ public class DesktopShareSheetTests : IDisposable
                 if (fault != "clipboard ignores") _clipboard = text;
             },
             GetClipboard = () => _clipboard,
+            Tell = (done, message) => _told.Add((done, message)),
         };
     }
 
@@ -65,11 +67,13 @@ public class DesktopShareSheetTests : IDisposable
             Assert.Equal(File.ReadAllBytes(picture), File.ReadAllBytes(saved));
             Assert.Equal("My code is A23456", _clipboard);
             Assert.Equal(saved, sheet.LastWritten);
+            Assert.Equal(new[] { (true, "Picture saved in " + Path.GetFileName(_root) + "/Pictures, text copied") }, _told);
         }
         else
         {
             Assert.Null(sheet.LastWritten);
             Assert.NotEmpty(_log.Warnings);
+            Assert.Equal(new[] { (false, "Could not share. Please try again.") }, _told);
         }
         Assert.Empty(Directory.EnumerateFiles(_root, "*.tmp", SearchOption.AllDirectories));
     }
@@ -80,6 +84,7 @@ public class DesktopShareSheetTests : IDisposable
         var answers = new List<bool>();
         Sheet("clipboard throws").Share("", "", Picture(), answers.Add);
         Assert.Equal(new[] { true }, answers);
+        Assert.Equal(new[] { (true, "Picture saved in " + Path.GetFileName(_root) + "/Pictures") }, _told);
     }
 
     [Theory]
@@ -94,6 +99,7 @@ public class DesktopShareSheetTests : IDisposable
         sheet.ShareText("I won!", "Best time 01:02", "https://example.test/share/ab12", answers.Add);
 
         Assert.Equal(new[] { expected }, answers);
+        Assert.Equal(new[] { expected ? (true, "Copied to the clipboard") : (false, "Could not share. Please try again.") }, _told);
         if (!expected) return;
         Assert.Equal("Best time 01:02 https://example.test/share/ab12", _clipboard);
         var text = File.ReadAllText(Path.Combine(_root, "Pictures", "20261227-010203-share.txt"));
@@ -120,6 +126,30 @@ public class DesktopShareSheetTests : IDisposable
         finally
         {
             NativeShareQuennet.Sheet = previous;
+        }
+    }
+
+    [Fact]
+    public void AScreenThatCouldNotBeCapturedIsToldAsAFailedShare()
+    {
+        IShareSheet sheet = Sheet("");
+        sheet.CaptureFailed();
+        Assert.Equal(new[] { (false, "Could not share. Please try again.") }, _told);
+    }
+
+    [Fact]
+    public void TheToastNamesTheFolderInTheInterfaceLanguage()
+    {
+        var previous = MyLang.Get();
+        try
+        {
+            MyLang.Set(Language.Japanese);
+            Sheet("").Share("", "", Picture(), null);
+            Assert.Equal(new[] { (true, "画像を" + Path.GetFileName(_root) + "/Picturesに保存しました") }, _told);
+        }
+        finally
+        {
+            MyLang.Set(previous);
         }
     }
 }

@@ -107,4 +107,21 @@ public class AudioSynthTests
         Assert.Equal(261.626f, AudioSynth.Midi(60), 2);
         Assert.Empty(AudioSynth.Tone(440f, 0f, Waveform.Sine, SynthEnvelope.Flat));
     }
+
+    [Fact]
+    public void PlacedPartsMixAsTheirDelayedCopiesDo()
+    {
+        // Loud overlapping parts (the sum clamps), one placed past the others' end, one empty and one missing.
+        var random = new Random(5);
+        float[] Part(int n) => Enumerable.Range(0, n).Select(_ => (float)(random.NextDouble() * 1.6 - 0.8)).ToArray();
+        var parts = new (float Seconds, float[] Samples)[]
+        {
+            (0.25f, Part(300)), (0f, Part(40)), (0.0251f, Part(500)), (0.9f, Part(7)), (0.5f, Array.Empty<float>()), (1.2f, null),
+        };
+        const int rate = 1000;
+        var expected = AudioSynth.Mix(parts.Select(p => AudioSynth.Delay(p.Samples, p.Seconds, rate)).ToArray());
+        Assert.Equal(expected, AudioSynth.MixAt(parts, rate));
+        Assert.Equal(1200, expected.Length);
+        Assert.Contains(expected, s => s == 1f);
+    }
 }

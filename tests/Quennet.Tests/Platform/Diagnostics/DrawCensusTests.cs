@@ -37,10 +37,25 @@ public class DrawCensusTests : IDisposable
         Assert.Matches(@"\bb\s+4x4\s+1 quads\s+10k px", report);
     }
 
-    private static void Add(Texture2D tex, float z, float scale, float degrees)
+    [Fact]
+    public void Counts_only_the_pixels_inside_the_window()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cam.OrthographicSize = 1;
+        // 100 × 100 px from x 150 to 250 of a 200 px window: half of it is drawn.
+        Add(new Texture2D(4, 4) { Name = "half" }, 1, 1, 0, x: 1);
+        DrawCensus.Enabled = true;
+        host.Step();
+        host.Step();
+
+        Assert.Matches(@"\bhalf\s+4x4\s+1 quads\s+5k px", DrawCensus.Report());
+    }
+
+    private static void Add(Texture2D tex, float z, float scale, float degrees, float x = 0)
     {
         var go = new GameObject(tex.Name);
-        go.Transform.LocalPosition = new Vector3(0, 0, z);
+        go.Transform.LocalPosition = new Vector3(x, 0, z);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180);
         go.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(tex, 4);

@@ -33,6 +33,7 @@ public class FontTests
         var font = Font.ForLanguage("zh_tw");
         Assert.EndsWith("NotoSans-Regular", font.GetGlyph('A').Face.Name);
         Assert.EndsWith("NotoSansThai-Regular", font.GetGlyph('ก').Face.Name);
+        Assert.EndsWith("NotoSansThai-Bold", Font.Bold.GetGlyph('ก').Face.Name);
         Assert.EndsWith("NotoSansCJKtc-Subset", font.GetGlyph('遊').Face.Name);
         Assert.EndsWith("NotoSansCJKjp-Subset", Font.ForLanguage("jp").GetGlyph('遊').Face.Name);
         Assert.EndsWith("NotoSansCJKkr-Subset", font.GetGlyph('한').Face.Name);

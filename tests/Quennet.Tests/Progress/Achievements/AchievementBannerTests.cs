@@ -82,6 +82,22 @@ public class AchievementBannerTests : IDisposable
     }
 
     [Fact]
+    public void OutsideTheGameTheBannersTextsReadOverAnyScreen()
+    {
+        UIRoot.Create();
+        AchievementUserState.TryProgressToNext("A");
+        var banner = Showing();
+        Assert.NotEqual(SceneLoader.InGameScene, SceneLoader.SceneName());
+        // The strip as seen over the darkest, the lightest and a mid-tone screen behind it.
+        foreach (var ground in new[] { Color.Black, Color.White, Color.FromBytes(30, 107, 69) })
+        {
+            var strip = UIPalette.Over(banner.Back.Color, ground);
+            foreach (var label in new[] { banner.Title, banner.Goal })
+                Assert.True(UIPalette.Contrast(label.Color, strip) >= 4.5f, $"{label.Name} over {ground}: {UIPalette.Contrast(label.Color, strip):0.0}");
+        }
+    }
+
+    [Fact]
     public void OnAWideScreenTheBannerIs750Wide()
     {
         s.Host.Backend.Resize(1600, 900);

@@ -32,6 +32,16 @@ public class KitButton : UIButton
         Duration = 0f;
     }
 
+    /// <summary>Gives the face a new colour (a deck's theme): the lip and the pressed shade follow it.</summary>
+    public void SetFace(Color face)
+    {
+        var w = TargetWidget;
+        if (w == null) return;
+        w.Color = face;
+        ResetDefaultColor();
+        if (Lip != null) Lip.Color = UIPalette.Lip(face).WithAlpha(face.A);
+    }
+
     public override void SetState(UIButtonState newState, bool instant)
     {
         base.SetState(newState, instant);

@@ -5,14 +5,14 @@ namespace Quennet;
 
 /// <summary>
 /// The widget kit's pictures, drawn in code once per engine: white shapes meant to be tinted by their widgets
-/// (panels and buttons nine-sliced), and the two toast icons in their own colours. Line icons are <see cref="KitIcons"/>.
+/// (panels and buttons nine-sliced), and the toast icons in their own colours. Line icons are <see cref="KitIcons"/>.
 /// </summary>
 public static class KitSprites
 {
-    private static Sprite _white, _rounded, _panel, _shadow, _button, _circle, _cross, _noInternet, _warning;
+    private static Sprite _white, _rounded, _panel, _shadow, _button, _circle, _cross, _noInternet, _warning, _done;
 
     static KitSprites() => Engine.Resetting += () =>
-        _white = _rounded = _panel = _shadow = _button = _circle = _cross = _noInternet = _warning = null;
+        _white = _rounded = _panel = _shadow = _button = _circle = _cross = _noInternet = _warning = _done = null;
 
     public static Sprite White => _white ??= Sliced("shell white", Texture2D.WhiteTexture, 0);
 
@@ -38,6 +38,9 @@ public static class KitSprites
 
     /// <summary>"Noti/warning": an amber warning triangle with a dark exclamation mark.</summary>
     public static Sprite Warning => _warning ??= Simple("warning", 88, DrawWarning);
+
+    /// <summary>"Noti/done": a green disc, lit from the upper left, with a white tick.</summary>
+    public static Sprite Done => _done ??= Simple("done", 88, DrawDone);
 
     private static Sprite Sliced(string name, Texture2D texture, float border)
     {
@@ -123,6 +126,18 @@ public static class KitSprites
     {
         var a = degrees * MathF.PI / 180f;
         return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+    }
+
+    // y grows upwards here, as in the other toast icons.
+    private static void DrawDone(PaintCanvas c)
+    {
+        var green = UIPalette.Positive;
+        c.FillCircle(new Vector2(44, 44), 38f, UIPalette.Lip(green));
+        c.FillCircle(new Vector2(44, 44), 35f, c.Linear(new Vector2(22, 76), new Vector2(66, 12), Color.Lerp(green, Color.White, 0.3f), green));
+        Span<Vector2> tick = stackalloc Vector2[] { new(26, 45), new(39, 31), new(63, 58) };
+        c.DrawLine(tick[0], tick[1], 9f, Color.White);
+        c.DrawLine(tick[1], tick[2], 9f, Color.White);
+        c.FillCircle(tick[1], 4.5f, Color.White);
     }
 
     private static void DrawWarning(PaintCanvas c)

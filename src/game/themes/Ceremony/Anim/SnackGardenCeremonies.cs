@@ -17,7 +17,7 @@ public static class SnackGardenCeremonies
     [ResourceBuilder("Internal_Android/Deck/HotDog/DeckEffectModelHotDog")]
     public static DeckEffectModel HotDogModel() => new()
     {
-        WinningCeremony = new[] { Effect("hotdog_anim_parade", "hotdog_anim_parade", 4.4f, Color.White, outline: ArtKit.Dark(Ketchup, 0.25f), wideLift: 3.1f) },
+        WinningCeremony = new[] { Effect("hotdog_anim_parade", "hotdog_anim_parade", 4.4f, Color.White, messageY: 390f, outline: ArtKit.Dark(Ketchup, 0.25f), wideLift: 3.1f) },
     };
 
     [ResourceBuilder("Internal_Android/Deck/Flower/DeckEffectModelFlower")]

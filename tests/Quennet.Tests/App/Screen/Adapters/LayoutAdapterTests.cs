@@ -75,4 +75,32 @@ public class LayoutAdapterTests : IDisposable
         new GameObject("Lonely").AddComponent<ViewportPositionBinder>().Bind();
         Assert.Contains("missing necessary component.", log.Errors);
     }
+
+    [Theory]
+    [InlineData(600, 1000, 6.25f, 330f)] // the 3:5 view the places were set on
+    [InlineData(800, 1000, 4.6875f, 440f)] // a wider tall window shows less world: the place moves with the picture
+    [InlineData(1280, 720, 3.5111f, 330.4f)] // wide views keep the reference scale
+    public void AnOffsetSetAtAReferenceScaleFollowsTheWorldView(int width, int height, float worldHalfHeight, float expected)
+    {
+        _host.Backend.Resize(width, height);
+        _host.Step();
+        var root = UIRoot.Create();
+        var worldCam = new GameObject("World").AddComponent<Camera>();
+        worldCam.OrthographicSize = worldHalfHeight;
+        var target = new GameObject("Effect").Transform;
+        float Offset(float uiPerWorld)
+        {
+            var text = new GameObject("Text", root.Transform);
+            var binder = text.AddComponent<ViewportPositionBinder>();
+            binder.Init(worldCam, target, root.UICamera.Camera);
+            binder.SetLocalOffset(0f, 0f, 0f, 0f);
+            binder.Bind();
+            var at = text.Transform.LocalPosition.Y;
+            binder.SetLocalOffset(0f, 330f, 0f, 330f, uiPerWorld);
+            binder.Bind();
+            return text.Transform.LocalPosition.Y - at;
+        }
+        Assert.Equal(expected, Offset(1430f / 12.5f), 0);
+        Assert.Equal(330f, Offset(0f), 2);
+    }
 }

@@ -50,6 +50,24 @@ public class UIKitTests : IDisposable
     }
 
     [Fact]
+    public void AButtonGivenADecksColourKeepsItThroughAPressAndItsLipFollows()
+    {
+        var button = UIKit.Button(root.Transform, "Take", "Take", UIKit.Units(30), UIKit.Units(14), UIPalette.Positive, 4, out _);
+        fx.Step();
+        var face = button.GetComponent<UIWidget>();
+        var purple = Color.FromBytes(90, 70, 150);
+        button.SetFace(purple);
+        Assert.Equal(UIPalette.Lip(purple), button.Lip.Color);
+
+        ((IUIEventHandler)button).OnPress(true);
+        fx.Step();
+        Assert.Equal(purple.B * 0.85f, face.Color.B, 3);
+        ((IUIEventHandler)button).OnPress(false);
+        fx.Step();
+        Assert.Equal(purple, face.Color);
+    }
+
+    [Fact]
     public void ACardsShadowFollowsItsPanelAndThePopGrowsFromNinetyPercentOverAQuarterSecondOfRealTime()
     {
         var dim = UIKit.Dim(root.Transform, 0);
