@@ -249,7 +249,8 @@ public sealed class AchievementCell : Component
         ProgressText.Color = theme.Get(ColorTag.AchievementProgressText);
         RewardBG.Color = ((Color)theme.Get(ColorTag.AchievementRewardBG)).WithAlpha(0.16f);
         RewardAmount.Color = theme.Get(ColorTag.AchievementRewardText);
-        GetRewardButton.GetComponent<UISprite>().Color = theme.Get(ColorTag.AchievementRewardClaimBG);
+        // The lip and the pressed shade follow the deck's colour, so the face never sits on the kit's green lip.
+        GetRewardButton.SetFace(theme.Get(ColorTag.AchievementRewardClaimBG));
         CheckMark.Color = theme.Get(ColorTag.AchievementCheckBubble);
         var tick = CheckMark.Transform.Find("Tick")?.GetComponent<UISprite>();
         if (tick != null) tick.Color = theme.Get(ColorTag.AchievementCheckIcon);

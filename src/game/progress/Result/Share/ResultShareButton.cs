@@ -130,6 +130,8 @@ public sealed class ResultShareButton : Component
         button.Icon.Transform.LocalPosition = new Vector3(-Width / 2f + 60, 0, 0);
 
         button.Label = UIKit.Label(face.Transform, "Label", GameText.Get("result_btn_share") ?? "", UITextSize.Body, UIPalette.TextOnColor, depth + 3);
+        // Bold, as every caption of the kit's raised buttons.
+        button.Label.Font = Font.Bold;
         button.Label.Overflow = UILabelOverflow.ShrinkContent;
         button.Label.SetDimensions(Width - 128, Height - 32);
         button.Label.Transform.LocalPosition = new Vector3(36, 2, 0);
