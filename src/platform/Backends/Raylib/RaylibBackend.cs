@@ -173,7 +173,7 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
 
     public void DrawQuad(Texture2D texture, in Quad q)
     {
-        uint id = textures.Sample(texture, in q, textures.Bind(texture));
+        uint id = textures.Sample(texture, in q, textures.Bind(texture, in q));
         var uv = q.UV;
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
         var c = ToRl(q.Color);

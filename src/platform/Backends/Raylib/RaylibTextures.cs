@@ -22,6 +22,14 @@ internal sealed unsafe class RaylibTextures
         public RenderTexture2D Copy;
         public int CopyVersion;
         public bool Observed;
+        // A sheet that can sit on the GPU at half size: its full pixels, packed, and whether the GPU holds the half.
+        public PackedBands Source;
+        public bool Half;
+        // The drawn frame in which a read last needed the full size, and how many drawn frames without one it
+        // takes to go back to half: twice as many after each time it went back, so that a sheet read large now
+        // and then does not go up and down all the time.
+        public long FullNeededAt;
+        public long FullHold = FirstFullHold;
     }
 
     private readonly List<(Texture2D Texture, Handle Handle)> observed = new();
@@ -30,6 +38,10 @@ internal sealed unsafe class RaylibTextures
     internal static long GpuBytes;
 
     private readonly GpuCopies<Handle> uploaded = new();
+    // The sheets that can change between their full and half size on the GPU.
+    private readonly List<Handle> switchable = new();
+    // Frame-buffer pixels per window unit (more than 1 on a high-density screen): reads are that much closer to 1:1.
+    private float pixelScale = 1;
     private int framesSinceSweep;
 
     private static int glThread = -1;
@@ -40,14 +52,23 @@ internal sealed unsafe class RaylibTextures
         Texture2D.ReadBack = ReadBackPixels;
     }
 
-    public uint Bind(Texture2D texture)
+    /// <summary>The GPU texture of <paramref name="texture"/>, uploaded first if need be, for the quad about to be drawn.</summary>
+    public uint Bind(Texture2D texture, in Quad q)
     {
         var h = texture.NativeHandle as Handle;
         if (h != null && texture.UploadedVersion == texture.Version && !texture.IsDisposed) return h.Texture.Id;
         if (texture.IsDisposed)
         {
             Release(texture);
-            return Texture2D.WhiteTexture.IsDisposed ? 0 : Bind(Texture2D.WhiteTexture);
+            return Texture2D.WhiteTexture.IsDisposed ? 0 : Bind(Texture2D.WhiteTexture, in q);
+        }
+        if (h?.Source != null)
+        {
+            // Pixels written after a sheet went up: it becomes an ordinary texture, sent whole from its pixels
+            // (read back from its packed copy while that is still there).
+            _ = texture.PixelArray;
+            Release(texture);
+            h = null;
         }
         bool sameSize = h != null && h.Width == texture.Width && h.Height == texture.Height;
         if (sameSize && !texture.FullUploadPending && texture.DirtyRegions is { Count: > 0 } regions)
@@ -62,21 +83,39 @@ internal sealed unsafe class RaylibTextures
         }
         else if (h == null && texture.CanUploadInBands)
         {
-            // A picture painted band by band goes up the same way, into an empty texture: never all on the CPU.
+            // A picture painted band by band goes up the same way, into an empty texture: never all on the CPU. A
+            // large sampled one goes up at half size when this read allows it, its full pixels kept packed.
             h = new Handle();
             uploaded.Add(texture, h);
-            h.Texture = new RlTexture
+            bool half = HalfSizeBase.Applies(texture) && HalfSizeBase.Serves(texture, in q, pixelScale);
+            // One first drawn large keeps its pixels only if it is large enough to be worth halving later.
+            if (half || HalfSizeBase.Applies(texture) && (long)texture.Width * texture.Height >= KeptFromPixels)
             {
-                Id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+                h.Source = new PackedBands(texture.Width, texture.Height);
+                switchable.Add(h);
+            }
+            h.Texture = EmptyTexture(texture.Width >> (half ? 1 : 0), texture.Height >> (half ? 1 : 0));
             var gpu = h.Texture;
+            var source = h.Source;
+            Color32[] halved = null;
             texture.UploadInBands((y, rows, band) =>
             {
-                fixed (Color32* p = band)
-                    Raylib.UpdateTextureRec(gpu, new Rectangle(0, y, gpu.Width, rows), p);
+                // A painter that failed sends the whole sheet again, clear.
+                if (y == 0) source?.Clear();
+                source?.Add(y, rows, band);
+                if (half) SendHalved(gpu, y, rows, band, ref halved);
+                else Send(gpu, y, rows, band);
             });
+            if (source is { Complete: false })
+            {
+                h.Source = null;
+                switchable.Remove(h);
+            }
             Uploaded(texture, h);
+            h.Half = half && h.Source != null;
+            if (!h.Half) h.FullNeededAt = drawnFrames;
+            GpuBytes += BaseBytes(h) - h.Bytes;
+            h.Bytes = BaseBytes(h);
         }
         else
         {
@@ -127,6 +166,28 @@ internal sealed unsafe class RaylibTextures
 
     private static bool WantsMips(Texture2D texture) => texture.FilterMode == FilterMode.Trilinear;
 
+    private static RlTexture EmptyTexture(int w, int h) => new()
+    {
+        Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+        Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static void Send(RlTexture gpu, int y, int rows, Span<Color32> band)
+    {
+        fixed (Color32* p = band)
+            Raylib.UpdateTextureRec(gpu, new Rectangle(0, y, gpu.Width, rows), p);
+    }
+
+    private static void SendHalved(RlTexture gpu, int y, int rows, Span<Color32> band, ref Color32[] halved)
+    {
+        int n = gpu.Width * (rows / 2);
+        if (halved == null || halved.Length < n) halved = new Color32[n];
+        HalfSizeBase.Halve(band, 2 * gpu.Width, rows, halved);
+        Send(gpu, y / 2, rows / 2, halved.AsSpan(0, n));
+    }
+
+    private static long BaseBytes(Handle h) => h.Half ? (long)h.Width * h.Height : 4L * h.Width * h.Height;
+
     private static void MakeMips(Handle h)
     {
         if (h.Texture.Mipmaps <= 1)
@@ -138,15 +199,17 @@ internal sealed unsafe class RaylibTextures
         h.Mipped = true;
     }
 
-    private static void SetFilter(Texture2D texture, Handle h)
+    private static void SetFilter(Texture2D texture, Handle h) => SetFilter(texture.FilterMode, h);
+
+    private static void SetFilter(FilterMode mode, Handle h)
     {
-        Raylib.SetTextureFilter(h.Texture, texture.FilterMode switch
+        Raylib.SetTextureFilter(h.Texture, mode switch
         {
             FilterMode.Point => TextureFilter.Point,
             FilterMode.Trilinear when h.Mipped => TextureFilter.Trilinear,
             _ => TextureFilter.Bilinear,
         });
-        h.Filter = texture.FilterMode;
+        h.Filter = mode;
     }
 
     private static void Uploaded(Texture2D texture, Handle h)
@@ -196,7 +259,56 @@ internal sealed unsafe class RaylibTextures
         }
         bool copy = h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width);
         Diagnostics.DrawCensus.Sampled(h.Mipped, copy, rho);
-        return copy ? h.Copy.Texture.Id : id;
+        if (copy) return h.Copy.Texture.Id;
+        if (h.Source != null && !HalfSizeBase.Serves(texture, in q, pixelScale))
+        {
+            // This read blends in level 0 (drawn large, or turned): the full size goes up before it is drawn.
+            NeedsFull(h);
+            if (keeping) keptNeedFull.Add(h);
+            return h.Texture.Id;
+        }
+        return id;
+    }
+
+    /// <summary>
+    /// Sends a sheet to the GPU again at its full or its half size, from its packed pixels, and lets the other go.
+    /// Both sample the same wherever the half one is used, so nothing drawn before looks different.
+    /// </summary>
+    private static void Rebase(Handle h, bool half)
+    {
+        // Quads batched with the old texture are drawn before it goes.
+        Rlgl.DrawRenderBatchActive();
+        var gpu = EmptyTexture(h.Width >> (half ? 1 : 0), h.Height >> (half ? 1 : 0));
+        Color32[] halved = null;
+        h.Source.Unpack(new Color32[h.Width * h.Source.MaxRows], (y, rows, band) =>
+        {
+            if (half) SendHalved(gpu, y, rows, band, ref halved);
+            else Send(gpu, y, rows, band);
+        });
+        Raylib.UnloadTexture(h.Texture);
+        GpuBytes -= h.Bytes;
+        h.Texture = gpu;
+        h.Half = half;
+        h.Bytes = BaseBytes(h);
+        GpuBytes += h.Bytes;
+        Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+        if (h.Mipped) MakeMips(h);
+        SetFilter(h.Filter, h);
+    }
+
+    /// <summary>Drawn frames without a read at full size before a sheet first goes back to half (10 s of animation).</summary>
+    private const long FirstFullHold = 600;
+
+    /// <summary>A sheet first drawn large keeps its pixels for a later half size only from this size (a card sheet).</summary>
+    private const long KeptFromPixels = 2048 * 1024;
+
+    private long drawnFrames;
+
+    private void NeedsFull(Handle h)
+    {
+        h.FullNeededAt = drawnFrames;
+        if (!h.Half) return;
+        Rebase(h, half: false);
     }
 
     private void Observe(Texture2D texture, Handle h, float rho, float area)
@@ -214,6 +326,8 @@ internal sealed unsafe class RaylibTextures
     // for those draws, so that the copies are chosen as if they were drawn.
     private readonly List<(Texture2D Texture, float Rho, float Area)> keptObservations = new();
     private readonly HashSet<Texture2D> keptTextures = new(ReferenceEqualityComparer.Instance);
+    // Sheets the kept part read at their full size: the kept picture standing in for it still needs them so.
+    private readonly HashSet<Handle> keptNeedFull = new(ReferenceEqualityComparer.Instance);
     private bool keeping;
 
     public void KeepObservations()
@@ -228,6 +342,7 @@ internal sealed unsafe class RaylibTextures
     {
         keptObservations.Clear();
         keptTextures.Clear();
+        keptNeedFull.Clear();
         keeping = false;
     }
 
@@ -235,6 +350,7 @@ internal sealed unsafe class RaylibTextures
     {
         foreach (var (texture, rho, area) in keptObservations)
             if (!texture.IsDisposed && texture.NativeHandle is Handle h) Observe(texture, h, rho, area);
+        foreach (var h in keptNeedFull) h.FullNeededAt = drawnFrames;
     }
 
     /// <summary>
@@ -243,6 +359,9 @@ internal sealed unsafe class RaylibTextures
     /// </summary>
     public bool BeginFrame()
     {
+        drawnFrames++;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        pixelScale = sw > 0 && sh > 0 ? MathF.Max(1, MathF.Max(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh)) : 1;
         bool changed = false;
         foreach (var (texture, h) in observed)
         {
@@ -264,10 +383,11 @@ internal sealed unsafe class RaylibTextures
         return changed;
     }
 
-    private static void MakeCopy(Texture2D texture, Handle h, int w, int hh)
+    private void MakeCopy(Texture2D texture, Handle h, int w, int hh)
     {
         FreeCopy(h);
         if (w <= 0 || hh <= 0) return;
+        if (h.Source != null && !HalfSizeBase.ServesCopy(texture, w, hh)) NeedsFull(h);
         var rt = Raylib.LoadRenderTexture(w, hh);
         if (rt.Id == 0) return;
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
@@ -322,6 +442,7 @@ internal sealed unsafe class RaylibTextures
     // The GPU copy's level 0, rows in the order they were uploaded (bottom first), read on the drawing thread only.
     private static Color32[] ReadBackPixels(Texture2D texture)
     {
+        if (texture.NativeHandle is Handle { Source: { } source }) return source.ToPixels();
         if (texture.NativeHandle is not Handle h || Environment.CurrentManagedThreadId != glThread) return null;
         var image = Raylib.LoadImageFromTexture(h.Texture);
         try
@@ -342,10 +463,18 @@ internal sealed unsafe class RaylibTextures
         if (++framesSinceSweep < 120) return;
         framesSinceSweep = 0;
         uploaded.Sweep(Free);
+        // Only drawn frames count: a screen left still is not read, and keeps what it had.
+        foreach (var h in switchable)
+            if (!h.Half && h.Texture.Id != 0 && drawnFrames - h.FullNeededAt > h.FullHold)
+            {
+                Rebase(h, half: true);
+                h.FullHold *= 2;
+            }
     }
 
-    private static void Free(Handle h, Texture2D texture)
+    private void Free(Handle h, Texture2D texture)
     {
+        switchable.Remove(h);
         FreeCopy(h);
         Raylib.UnloadTexture(h.Texture);
         GpuBytes -= h.Bytes;
