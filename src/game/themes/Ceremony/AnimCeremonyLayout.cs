@@ -35,7 +35,7 @@ public struct AnimCeremonyLayout
             StartPosAdjusted = StartPos + effect.StartOffsetWide;
             if (!effect.FixedScale)
             {
-                StartScale = 1.3f;
+                StartScale = effect.StartScaleWide == 0f ? 1.3f : effect.StartScaleWide;
                 EndScale = effect.EndScaleWide == 0f ? 1.1f : effect.EndScaleWide;
             }
         }

@@ -16,6 +16,9 @@ public sealed class PrefabEffect
     /// <summary>x and y scale of the instance; 0 keeps the template's scale.</summary>
     public float Scale;
 
+    /// <summary>Scale at the start on wide screens; 0 means 1.3.</summary>
+    public float StartScaleWide;
+
     /// <summary>Scale behind the result screen on wide screens; 0 means 1.1.</summary>
     public float EndScaleWide;
 

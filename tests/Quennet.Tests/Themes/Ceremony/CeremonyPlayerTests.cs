@@ -110,16 +110,18 @@ public class CeremonyPlayerTests : IDisposable
     }
 
     [Theory]
-    // aspect, fixed scale, wide end scale → start y, end, start scale, end scale (view half height 7.15, width 8.58)
-    [InlineData(ScreenAspect.Tall, false, 0f, -7.15f, -1.0725f, 1f, 0.95f)]
-    [InlineData(ScreenAspect.Tall, true, 0f, -7.15f, -1.0725f, 1f, 1f)]
-    [InlineData(ScreenAspect.Wide, false, 0f, -7.65f, -7.65f, 1.3f, 1.1f)]
-    [InlineData(ScreenAspect.Wide, false, 0.9f, -7.65f, -7.65f, 1.3f, 0.9f)]
-    [InlineData(ScreenAspect.Wide, true, 0f, -7.65f, -7.65f, 1f, 1f)]
-    public void AnimatedCeremoniesRiseFromTheBottomToTheirResultPlace(ScreenAspect aspect, bool fixedScale, float endScaleWide,
+    // aspect, fixed scale, wide start and end scale → start y, end, start scale, end scale (view half height 7.15, width 8.58)
+    [InlineData(ScreenAspect.Tall, false, 0f, 0f, -7.15f, -1.0725f, 1f, 0.95f)]
+    [InlineData(ScreenAspect.Tall, true, 0f, 0f, -7.15f, -1.0725f, 1f, 1f)]
+    [InlineData(ScreenAspect.Tall, false, 0.7f, 0f, -7.15f, -1.0725f, 1f, 0.95f)]
+    [InlineData(ScreenAspect.Wide, false, 0f, 0f, -7.65f, -7.65f, 1.3f, 1.1f)]
+    [InlineData(ScreenAspect.Wide, false, 0f, 0.9f, -7.65f, -7.65f, 1.3f, 0.9f)]
+    [InlineData(ScreenAspect.Wide, false, 0.7f, 0.5f, -7.65f, -7.65f, 0.7f, 0.5f)]
+    [InlineData(ScreenAspect.Wide, true, 0.7f, 0f, -7.65f, -7.65f, 1f, 1f)]
+    public void AnimatedCeremoniesRiseFromTheBottomToTheirResultPlace(ScreenAspect aspect, bool fixedScale, float startScaleWide, float endScaleWide,
         float startY, float endY, float startScale, float endScale)
     {
-        var layout = new AnimCeremonyLayout(aspect, new PrefabEffect { FixedScale = fixedScale, EndScaleWide = endScaleWide });
+        var layout = new AnimCeremonyLayout(aspect, new PrefabEffect { FixedScale = fixedScale, StartScaleWide = startScaleWide, EndScaleWide = endScaleWide });
         Assert.Equal(startY, layout.StartPos.Y, 3);
         Assert.Equal(endY, layout.EndPos.Y, 3);
         Assert.Equal((startScale, endScale), (layout.StartScale, layout.EndScale));

@@ -22,7 +22,9 @@ public static class SingSushiCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("B7A8E0"), outline: ArtKit.Hex("4A3A7A"), wideMessageAbove: 5.2f),
+            // Wide, the whole tree is shown smaller, the branch on top and the message on the grass as on tall screens.
+            Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("B7A8E0"), outline: ArtKit.Hex("4A3A7A"),
+                wideLift: 1.1f, wideMessageAbove: 3.4f, wideScale: 0.72f),
             // Wide, the message is lettered on the stage's front boards: above them it would cover the cat.
             Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Color.White, messageY: 250f, background: ArtKit.Hex("5B4A8F"), outline: ArtKit.Hex("4A3A7A"), wideMessageAbove: 1.05f),
         },
@@ -59,6 +61,11 @@ public static class SingSushiCeremonies
             .Picture("cat", 2.2f, 2.4f, c => SingingCat(c, Lilac))
             .Picture("note", 0.6f, 0.8f, c => ArtKit.Note(c, -0.1f, -0.25f, 0.1f, Color.White))
             .Picture("ground", 9f, 3f, c => HillBand(c, 9f, 3f, Leaf, 0.25f), pivotY: 1f)
+            // Copies beyond the frame's sides, mirrored so that their crests meet, carry the ground across a wide view and to the
+            // result panel; a tall view never reaches them.
+            .Layer("groundL", "ground", k => k.At(1, X(-8.95f), Y(2.8f), sx: -1f, sy: 1f))
+            .Layer("groundR", "ground", k => k.At(1, X(8.95f), Y(2.8f), sx: -1f, sy: 1f))
+            .Layer("groundRR", "ground", k => k.At(1, X(17.9f), Y(2.8f)))
             .Layer("ground", "ground", k => k.At(1, X(0), Y(2.8f)))
             .Layer("branch", "branch", k => k.At(1, X(-0.3f), Y(10.2f), -4f).Wave(1, 110, 3, drot: 2f))
             .Layer("cat", "cat", k => k.At(1, X(0), Y(-1f), 0, 1.2f).At(16, X(0), Y(4.4f), sx: 1.1f, sy: 1.35f, ease: Ease.OutQuad)
