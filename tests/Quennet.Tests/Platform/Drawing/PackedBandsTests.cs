@@ -6,7 +6,7 @@ namespace Quennet.Tests.Platform;
 
 public class PackedBandsTests
 {
-    // A painted sheet sent in bands, kept deflated on the way, as the window backend keeps a sheet it holds at half size.
+    // A painted sheet sent in bands, kept packed on the way, as the window backend keeps a sheet it holds at half size.
     private static (Texture2D Whole, PackedBands Packed, List<(int Y, int Rows)> Bands) PackedSheet()
     {
         Texture2D Sheet()
@@ -38,7 +38,7 @@ public class PackedBandsTests
     }
 
     [Fact]
-    public void A_sheet_kept_deflated_comes_back_the_same_whole_and_band_by_band()
+    public void A_sheet_kept_packed_comes_back_the_same_whole_and_band_by_band()
     {
         var (whole, packed, bands) = PackedSheet();
         Assert.True(bands.Count > 1);
