@@ -44,14 +44,20 @@ public class HeapSettle : Component
     private const long IdleAllocation = 256 << 10;
     /// <summary>How long after a trim an idle screen's growth counts as pages mapped back, not as a load.</summary>
     private static readonly TimeSpan RefaultTime = TimeSpan.FromSeconds(1);
-    private int still;
+    private int still, moving;
+    private long allocatedAtMoving;
     private bool settledDuringLoad;
     // Started long ago: the first look, at start-up's first frame, already trims what the runtime's start read.
     private readonly System.Diagnostics.Stopwatch sinceTrim = new();
     private bool trimmedOnce;
 
+    /// <summary>Frames in a row a moving screen draws at rest before its background collection (half a second).</summary>
+    public const int QuietFrames = 30;
+
     /// <summary>How many settles ran, and the last one's pause (for the idle probe's report).</summary>
     public static int Settles { get; private set; }
+    /// <summary>How many background collections started on screens that never stand still.</summary>
+    public static int MovingSettles { get; private set; }
     public static TimeSpan LastPause { get; private set; }
 
     public static void Install()
@@ -73,6 +79,12 @@ public class HeapSettle : Component
             allocatedAtStill = allocated;
         }
         presentedAt = presented;
+        if (still == 0)
+        {
+            SettleMoving(allocated);
+            return;
+        }
+        moving = 0;
         if (still < StillFrames) return;
         bool loading = allocated - allocatedAtStill > Quiet;
         long since = allocated - allocatedAtSettle;
@@ -86,6 +98,36 @@ public class HeapSettle : Component
         allocatedAtSettle = allocatedAtStill = GC.GetTotalAllocatedBytes();
         still = 0;
         Trim();
+    }
+
+    // A screen whose scenery always moves never skips a frame, so the settle above never runs there and a load's
+    // garbage (some 14 MB left in the old generation) would stay resident. Once such a screen has drawn
+    // QuietFrames frames in a row with little allocated, nothing held down and no card moving, one background
+    // collection starts: it collects beside the drawing with only short pauses, and does not compact.
+    private void SettleMoving(long allocated)
+    {
+        bool quiet = allocated - allocatedAtMoving < IdleAllocation && !Input.AnyKey && Input.TouchCount == 0 && BoardAtRest();
+        allocatedAtMoving = allocated;
+        moving = quiet ? moving + 1 : 0;
+        if (moving < QuietFrames || allocated - allocatedAtSettle < Burst) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+        LastPause = clock.Elapsed;
+        MovingSettles++;
+        allocatedAtSettle = allocatedAtStill = GC.GetTotalAllocatedBytes();
+        moving = 0;
+        Trim();
+    }
+
+    // Away from the game scene nothing is dealt or dragged; on it only the play between moves counts as at rest.
+    private static bool BoardAtRest()
+    {
+        var gm = GameManager.Cur;
+        if (gm == null) return true;
+        if (!gm.Fsm.IsState(GameState.Play) || gm.Board == null) return false;
+        foreach (var card in gm.Board.Cards)
+            if (card != null && card.IsMoving) return false;
+        return true;
     }
 
     // Growth counts while frames are drawn, something allocates, or a second has passed since the trim: what an

@@ -133,21 +133,40 @@ public static class FilePageTrim
     /// <summary>A page map entry of a present page that is the file's (not a private copy): bits 63 and 61.</summary>
     public static bool IsFilePage(ulong entry) => (entry & (1UL << 63)) != 0 && (entry & (1UL << 61)) != 0;
 
-    /// <summary>The process's resident set in bytes, from /proc/self/statm (cheap enough to read every few frames).</summary>
-    public static long Resident()
+    /// <summary>The process's resident set in bytes, from /proc/self/statm (cheap enough to read every frame).</summary>
+    public static long Resident() => Statm(1);
+
+    private static readonly byte[] statm = new byte[128];
+
+    // The statm line is a few numbers of pages; read into one buffer kept for it, so a look every frame allocates nothing.
+    private static long Statm(int field)
     {
         if (!Supported) return 0;
         try
         {
-            var fields = File.ReadAllText("/proc/self/statm").Split(' ');
-            return fields.Length > 1 && long.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var pages)
-                ? pages * Environment.SystemPageSize
-                : 0;
+            using var file = File.OpenHandle("/proc/self/statm");
+            lock (statm) return Field(statm.AsSpan(0, RandomAccess.Read(file, statm, 0)), field) * Environment.SystemPageSize;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return 0;
         }
+    }
+
+    /// <summary>The field'th space-separated number of a statm line (0 when it is missing or not a number).</summary>
+    public static long Field(ReadOnlySpan<byte> line, int field)
+    {
+        int at = 0;
+        for (int i = 0; i < field; i++)
+        {
+            int space = line[at..].IndexOf((byte)' ');
+            if (space < 0) return 0;
+            at += space + 1;
+        }
+        long value = 0;
+        int digits = 0;
+        for (; at < line.Length && line[at] is >= (byte)'0' and <= (byte)'9'; at++, digits++) value = value * 10 + (line[at] - '0');
+        return digits > 0 && (at == line.Length || line[at] is (byte)' ' or (byte)'\n') ? value : 0;
     }
 
     /// <summary>

@@ -79,4 +79,25 @@ public class FilePageTrimTests
         Assert.Equal(before, after);
         Assert.True(FilePageTrim.ResidentAfterLast > 0);
     }
+
+    [Theory]
+    [InlineData("40000 30000 12000 5 0 9000 0\n", 1, 30000)]
+    [InlineData("40000 30000 12000 5 0 9000 0\n", 0, 40000)]
+    [InlineData("40000 30000 12000 5 0 9000 7\n", 6, 7)]
+    [InlineData("40000 30000", 1, 30000)]
+    [InlineData("40000", 1, 0)]
+    [InlineData("40000 30x00 1", 1, 0)]
+    [InlineData("", 1, 0)]
+    public void StatmFieldsAreReadWithoutText(string line, int field, long expected) =>
+        Assert.Equal(expected, FilePageTrim.Field(System.Text.Encoding.ASCII.GetBytes(line), field));
+
+    [Fact]
+    public void TheResidentSetIsReadFromThisProcess()
+    {
+        if (!FilePageTrim.Supported) return;
+        var status = File.ReadAllLines("/proc/self/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+        long kb = long.Parse(status[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        long resident = FilePageTrim.Resident();
+        Assert.InRange(resident, kb * 1024 / 2, kb * 1024 * 2);
+    }
 }
