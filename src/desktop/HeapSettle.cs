@@ -46,6 +46,10 @@ public class HeapSettle : Component
     private static readonly TimeSpan RefaultTime = TimeSpan.FromSeconds(1);
     private int still, moving;
     private long allocatedAtMoving;
+    private const int WatchFrames = 60;
+    private int watchFrames;
+    private TimeSpan pauseAtMoving;
+    private float longestFrame;
     private bool settledDuringLoad;
     // Started long ago: the first look, at start-up's first frame, already trims what the runtime's start read.
     private readonly System.Diagnostics.Stopwatch sinceTrim = new();
@@ -54,10 +58,13 @@ public class HeapSettle : Component
     /// <summary>Frames in a row a moving screen draws at rest before its background collection (half a second).</summary>
     public const int QuietFrames = 30;
 
-    /// <summary>How many settles ran, and the last one's pause (for the idle probe's report).</summary>
+    /// <summary>How many settles ran on still screens, and the last one's pause (for the idle probe's report).</summary>
     public static int Settles { get; private set; }
     /// <summary>How many background collections started on screens that never stand still.</summary>
     public static int MovingSettles { get; private set; }
+    /// <summary>All the collections' pauses in the second after the last background one started, and that second's longest frame in ms.</summary>
+    public static TimeSpan MovingPauses { get; private set; }
+    public static float LongestMovingFrame { get; private set; }
     public static TimeSpan LastPause { get; private set; }
 
     public static void Install()
@@ -79,6 +86,12 @@ public class HeapSettle : Component
             allocatedAtStill = allocated;
         }
         presentedAt = presented;
+        if (watchFrames > 0 && --watchFrames == 0)
+        {
+            MovingPauses = GC.GetTotalPauseDuration() - pauseAtMoving;
+            LongestMovingFrame = longestFrame;
+        }
+        if (watchFrames > 0) longestFrame = Math.Max(longestFrame, Time.UnscaledDeltaTime * 1000);
         if (still == 0)
         {
             SettleMoving(allocated);
@@ -110,9 +123,11 @@ public class HeapSettle : Component
         allocatedAtMoving = allocated;
         moving = quiet ? moving + 1 : 0;
         if (moving < QuietFrames || allocated - allocatedAtSettle < Burst) return;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
-        LastPause = clock.Elapsed;
+        pauseAtMoving = GC.GetTotalPauseDuration();
+        watchFrames = WatchFrames;
+        longestFrame = 0;
+        // Started from a worker: the call waits for the collection's first phase, which the frame need not do.
+        ThreadPool.UnsafeQueueUserWorkItem(_ => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false), null);
         MovingSettles++;
         allocatedAtSettle = allocatedAtStill = GC.GetTotalAllocatedBytes();
         moving = 0;

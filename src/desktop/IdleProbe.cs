@@ -73,7 +73,8 @@ public class IdleProbe : Component
         Console.WriteLine("memory report");
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s");
-        Console.WriteLine($"heap settles after loading: {HeapSettle.Settles} on still screens, {HeapSettle.MovingSettles} in the background on moving ones; the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms");
+        Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms; {HeapSettle.MovingSettles} in the background on moving screens" +
+            (HeapSettle.MovingSettles > 0 ? $"; in the second after the last background one, collections paused {HeapSettle.MovingPauses.TotalMilliseconds:0.0} ms in all and the longest frame took {HeapSettle.LongestMovingFrame:0.0} ms" : ""));
         Console.WriteLine($"clean file pages handed back: {FilePageTrim.Trims} times, the last {FilePageTrim.LastDropped / 1048576.0:0.0} MB in {FilePageTrim.LastTime.TotalMilliseconds:0} ms on a worker");
         var report = MemoryReport.Take(collect: true);
         Console.WriteLine(report);
