@@ -59,6 +59,8 @@ public partial class DeckCoverFlow
 
         var arrows = UIKit.NewUI("Arrows", root.Transform);
         UIKit.Panel(arrows, depth + 2);
+        flow.LeftFade = EdgeFade(arrows.Transform, "LeftFade");
+        flow.RightFade = EdgeFade(arrows.Transform, "RightFade");
         flow.LeftArrow = Arrow(arrows.Transform, "LeftArrow", -1);
         flow.RightArrow = Arrow(arrows.Transform, "RightArrow", 1);
 
@@ -68,6 +70,29 @@ public partial class DeckCoverFlow
         flow.CenterOnChild = centre;
         flow.TouchArea = touch;
         return flow;
+    }
+
+    /// <summary>Width of the soft bands over the row's cut ends.</summary>
+    public const int FadeWidth = 120;
+
+    private static UISprite EdgeFade(Transform parent, string name)
+    {
+        // Darker than the ground: a band of its own colour would show where the deck's glow tints the ground.
+        var fade = UIKit.Sprite(parent, name, DeckScreenPictures.EdgeFade(), Color.FromBytes(18, 12, 6, 235), 0);
+        fade.SetDimensions(FadeWidth, RowHeight);
+        fade.GameObject.SetActive(false);
+        return fade;
+    }
+
+    /// <summary>Lays the soft bands over the cut ends of a row <paramref name="rowWidth"/> wide, or hides them.</summary>
+    public void PlaceFades(float rowWidth, bool show)
+    {
+        foreach (var (fade, side) in new[] { (LeftFade, -1), (RightFade, 1) })
+        {
+            if (fade == null) continue;
+            fade.GameObject.SetActive(show);
+            fade.Transform.LocalPosition = new Vector3(side * rowWidth / 2f, 0, 0);
+        }
     }
 
     private static UISprite Arrow(Transform parent, string name, int side)

@@ -22,6 +22,8 @@ public partial class DeckCoverFlow : Component
     /// <summary>The tap area over the row; the deck detail screen binds its click.</summary>
     public UIWidget TouchArea;
     public UISprite LeftArrow, RightArrow;
+    /// <summary>The ground-coloured fades over the row's ends where a column cuts it (wide only).</summary>
+    public UISprite LeftFade, RightFade;
 
     private bool _inited;
     private readonly Dictionary<DeckId, DeckCoverBig> _dictCover = new(16);
@@ -152,14 +154,23 @@ public partial class DeckCoverFlow : Component
     public static float ScaleAt(float dist, ScreenAspect aspect) =>
         (aspect == ScreenAspect.Wide ? 0.95f : 1f) * Math.Clamp(1.05f - dist / 500f, 0.75f, 1f);
 
+    /// <summary>
+    /// Wide, the row is cut by its column through the neighbours: they dim with the distance, so the cut is a faint
+    /// edge rather than a hard one. Tall, the screen's edges cut the row and every cover stays whole.
+    /// </summary>
+    public static float AlphaAt(float dist, ScreenAspect aspect) =>
+        aspect == ScreenAspect.Wide ? Math.Clamp(1.15f - dist / 500f, 0.3f, 1f) : 1f;
+
     public void ResetAllScale()
     {
         float centre = CalculateCenterX();
         var aspect = ScreenAspectHandler.Cur;
         foreach (var cover in _covers)
         {
-            float s = ScaleAt(CalculateDistFromCenter(cover, centre), aspect);
+            float dist = CalculateDistFromCenter(cover, centre);
+            float s = ScaleAt(dist, aspect);
             cover.Transform.LocalScale = new Vector3(s, s, 1f);
+            if (cover.GameObject.TryGetComponent(out UIWidget size)) size.Alpha = AlphaAt(dist, aspect);
         }
     }
 

@@ -234,6 +234,7 @@ public static class DeckDetailView
             float rowWidth = tall ? 6000 : Math.Min(680, w / 2 - 40);
             // Tall enough for the middle cover's halo at the top of its pulse, so it fades out instead of being cut.
             m.CoverFlow.Panel.BaseClipRegion = new Vector4(0, 0, rowWidth, DeckCoverFlow.ClipHeight);
+            m.CoverFlow.PlaceFades(rowWidth, !tall);
             if (m.CoverFlow.TouchArea != null) m.CoverFlow.TouchArea.SetDimensions(tall ? 2000 : (int)rowWidth, DeckCoverFlow.RowHeight);
         }
     }

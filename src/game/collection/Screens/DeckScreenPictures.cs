@@ -173,6 +173,24 @@ public static class DeckScreenPictures
     /// <summary>The soft glow of the deck's colour behind the cover row.</summary>
     public static Sprite Backdrop(Color color) => Glow(color.WithAlpha(0.55f), "backdrop");
 
+    /// <summary>
+    /// A soft vertical band, clear at its sides and ends and solid along its middle; laid dark over the line where a
+    /// row is cut, it hides the hard edge without a hard edge of its own.
+    /// </summary>
+    public static Sprite EdgeFade() => Cached("edgefade", 64, 256, c =>
+    {
+        const int Bands = 32;
+        for (int i = 0; i < Bands; i++)
+        {
+            float y = i * 256f / Bands, v = MathF.Sin(MathF.PI * (i + 0.5f) / Bands);
+            var solid = Color.White.WithAlpha(MathF.Min(1f, v * 2f));
+            var clear = Color.White.WithAlpha(0f);
+            float y1 = y + 256f / Bands + 0.5f;
+            c.Fill(c.Path().AddRect(0, y, 32, y1), c.Linear(new Vector2(0, 0), new Vector2(32, 0), clear, solid));
+            c.Fill(c.Path().AddRect(32, y, 64, y1), c.Linear(new Vector2(32, 0), new Vector2(64, 0), solid, clear));
+        }
+    });
+
     /// <summary>A soft darkening towards the edges (transparent in the middle), laid over a screen's ground.</summary>
     public static Sprite Vignette() => Cached("vignette", 256, 256, c =>
         c.Fill(c.Path().AddRect(0, 0, 256, 256), c.Radial(new Vector2(128, 150), 210, Color.Black.WithAlpha(0f), Color.Black)));

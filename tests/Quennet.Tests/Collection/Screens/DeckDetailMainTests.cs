@@ -104,6 +104,28 @@ public class DeckDetailMainTests
     }
 
     [Theory]
+    [InlineData(600, 1000, false)]
+    [InlineData(1280, 720, true)]
+    public void OnlyAWideRowIsCutAndItsCutEndsLieUnderSoftBands(int w, int h, bool wide)
+    {
+        using var s = Shell();
+        s.Host.Backend.Resize(w, h);
+        var m = Open(s, DeckId.Ocean);
+        s.Host.Step(3);
+        var flow = m.CoverFlow;
+        float cut = flow.Panel.BaseClipRegion.Z / 2f;
+        foreach (var (fade, side) in new[] { (flow.LeftFade, -1), (flow.RightFade, 1) })
+        {
+            Assert.Equal(wide, fade.GameObject.ActiveInHierarchy);
+            if (wide) Assert.Equal(side * cut, fade.Transform.LocalPosition.X, 1);
+        }
+        // The neighbours the cut runs through are dimmed; the middle cover is not.
+        Assert.Equal(1f, flow.CurrentCover.GetComponent<UIWidget>().Alpha, 3);
+        var neighbour = flow.CurrentCover.LeftCover ?? flow.CurrentCover.RightCover;
+        Assert.Equal(wide ? 0.446f : 1f, neighbour.GetComponent<UIWidget>().Alpha, 2);
+    }
+
+    [Theory]
     [InlineData(DeckId.Promotion)]
     [InlineData(DeckId.ComingSoon)]
     [InlineData(DeckId.Space)]
