@@ -70,7 +70,7 @@ internal static class BenchGame
             {
                 var d = phase.Details[i];
                 Console.WriteLine($"  {what} frame {i}: {phase.Times[i]:0.00} ms (system {d.SystemMs:0.00}), {phase.Bytes[i]} B, " +
-                                  $"faults {d.Minor}/{d.Major}, switches {d.Involuntary}, jitted {d.Jitted} ({d.JitMs:0.00} ms, {d.OwnJitMs:0.00} ms of it on this thread), gc {d.Gcs}");
+                                  $"faults {d.Minor}/{d.Major}, switches {d.Involuntary}, jitted {d.Jitted} ({d.JitMs:0.00} ms, {d.OwnJitMs:0.00} ms of it on this thread, from method {d.JittedBefore}), gc {d.Gcs}");
             }
         }
         Console.WriteLine($"| {what} | {ms.Count} | {P(0.5):0.000} ms | {P(0.99):0.000} ms | {ms[^1]:0.000} ms | " +

@@ -76,7 +76,7 @@ internal sealed class Phase
     /// <summary>What else happened in each frame: the thread's faults and switches, methods compiled by any thread.</summary>
     public readonly List<FrameDetail> Details = new();
 
-    public readonly record struct FrameDetail(long Minor, long Major, long Involuntary, double SystemMs, long Jitted, double JitMs, double OwnJitMs, int Gcs);
+    public readonly record struct FrameDetail(long Minor, long Major, long Involuntary, double SystemMs, long Jitted, double JitMs, double OwnJitMs, int Gcs, long JittedBefore);
 
     public void Frame()
     {
@@ -96,7 +96,7 @@ internal sealed class Phase
         Details.Add(new FrameDetail(u1.Minor - u0.Minor, u1.Major - u0.Major, u1.Involuntary - u0.Involuntary, u1.SystemMs - u0.SystemMs,
             System.Runtime.JitInfo.GetCompiledMethodCount(false) - j0,
             (System.Runtime.JitInfo.GetCompilationTime(false) - jt0).TotalMilliseconds,
-            (System.Runtime.JitInfo.GetCompilationTime(true) - own0).TotalMilliseconds, GC.CollectionCount(0) - g0));
+            (System.Runtime.JitInfo.GetCompilationTime(true) - own0).TotalMilliseconds, GC.CollectionCount(0) - g0, j0));
     }
 
     public void End()
