@@ -42,6 +42,7 @@ internal sealed class ThreadFrameCost
         var worst = frames.MaxBy(f => f.Ms);
         return $"main thread per frame ({frames.Count} frames): median {sorted[sorted.Count / 2]:0.00} ms, " +
                $"99th {sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * 0.99))]:0.00} ms, worst {worst.Ms:0.00} ms " +
-               $"({worst.Faults} page faults), over 4 ms {frames.Count(f => f.Ms > 4)}, page faults {frames.Sum(f => f.Faults)}";
+               $"({worst.Faults} page faults), page faults {frames.Sum(f => f.Faults)}, over 4 ms {frames.Count(f => f.Ms > 4)}" +
+               (frames.Any(f => f.Ms > 4) ? " (frames " + string.Join(", ", frames.Select((f, i) => (f, i)).Where(x => x.f.Ms > 4).Select(x => $"{x.i}: {x.f.Ms:0.0} ms")) + ")" : "");
     }
 }
