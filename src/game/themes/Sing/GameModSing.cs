@@ -400,7 +400,8 @@ public class GameModSing : GameMod
             var fore = WorldBackdrop.Piece(go.Transform, "Foreground", sheet["fore"], 0);
             fore.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
             var land = new GameObject("LandingPoints", go.Transform);
-            foreach (var (x, y) in new[] { (-5.2f, 1.7f), (-3.9f, 1.62f), (-3.0f, 1.61f) })
+            // Along the bough's outer end: the only part a tall board shows, and clear of a wide board's piles.
+            foreach (var (x, y) in new[] { (-3.25f, 1.61f), (-2.95f, 1.61f), (-2.7f, 1.62f) })
                 new GameObject("point", land.Transform).Transform.LocalPosition = new Vector3(x, y, 0);
             CatPicture(go.Transform, "CatSit", "cat_sit_", SingWorld.SitIdleFrames, "cat_sing_", SingWorld.SitActionFrames, new Vector3(-1.2f, 1.12f, 3), 0.8f);
             CatPicture(go.Transform, "CatDig", "cat_digidle_", SingWorld.DigIdleFrames, "cat_dig_", SingWorld.DigActionFrames, new Vector3(0, 1.3f, -1), 1f);

@@ -23,6 +23,20 @@ public class GameModSingTests
         Assert.Equal(0, mod.ParkedBirds);
     }
 
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(1280, 720)]
+    public void Birds_land_on_the_part_of_the_bough_the_board_shows_clear_of_the_piles(int w, int h)
+    {
+        using var s = new ThemeScene(DeckId.Sing, new[] { "sing_effect_bird" }, Board.Make(new[] { "S5+" }), w, h);
+        var mod = s.Mod<GameModSing>();
+        s.Seconds(1);
+        Assert.Equal(3, mod.PointsToLand.Count);
+        // Tall, the board's sides are the screen's; wide, the foundation piles fill its left 1.2 units.
+        float left = GameBoardBound.Left + (w > h ? 1.2f : 0.2f);
+        foreach (var p in mod.PointsToLand) Assert.InRange(p.X, left, GameBoardBound.Right);
+    }
+
     [Fact]
     public void A_move_plays_the_first_act_and_further_moves_wait_for_its_rest()
     {
