@@ -62,6 +62,17 @@ internal static class BenchGame
         double P(double q) => ms[Math.Min(ms.Count - 1, (int)(q * ms.Count))];
         if (Environment.GetEnvironmentVariable("SCENEBENCH_FRAMES") == "1")
             Console.WriteLine(what + ": " + string.Join(" ", phase.Times.Select((t, i) => $"{i}:{t:0.0}ms/{phase.Bytes[i]}B").Where((_, i) => phase.Times[i] > 1 || phase.Bytes[i] > 2000)));
+        if (Environment.GetEnvironmentVariable("SCENEBENCH_WORST") is { } worst && phase.Details.Count == phase.Times.Count)
+        {
+            // The slowest frames with what else happened in them, to tell a fault, a compile or a switch apart.
+            var n = int.TryParse(worst, out var w) ? w : 5;
+            foreach (var i in Enumerable.Range(0, phase.Times.Count).OrderByDescending(i => phase.Times[i]).Take(n))
+            {
+                var d = phase.Details[i];
+                Console.WriteLine($"  {what} frame {i}: {phase.Times[i]:0.00} ms (system {d.SystemMs:0.00}), {phase.Bytes[i]} B, " +
+                                  $"faults {d.Minor}/{d.Major}, switches {d.Involuntary}, jitted {d.Jitted} ({d.JitMs:0.00} ms, {d.OwnJitMs:0.00} ms of it on this thread, from method {d.JittedBefore}), gc {d.Gcs}");
+            }
+        }
         Console.WriteLine($"| {what} | {ms.Count} | {P(0.5):0.000} ms | {P(0.99):0.000} ms | {ms[^1]:0.000} ms | " +
                           $"{phase.Gc0}/{phase.Gc1}/{phase.Gc2} | {phase.Allocated / (double)ms.Count:0} B |");
     }

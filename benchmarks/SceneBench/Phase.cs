@@ -73,14 +73,30 @@ internal sealed class Phase
 
     public readonly List<long> Bytes = new();
 
+    /// <summary>What else happened in each frame: the thread's faults and switches, methods compiled by any thread.</summary>
+    public readonly List<FrameDetail> Details = new();
+
+    public readonly record struct FrameDetail(long Minor, long Major, long Involuntary, double SystemMs, long Jitted, double JitMs, double OwnJitMs, int Gcs, long JittedBefore);
+
     public void Frame()
     {
         WaitForTurn();
         long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long j0 = System.Runtime.JitInfo.GetCompiledMethodCount(false);
+        var jt0 = System.Runtime.JitInfo.GetCompilationTime(false);
+        var own0 = System.Runtime.JitInfo.GetCompilationTime(true);
+        int g0 = GC.CollectionCount(0);
+        var u0 = ThreadUsage.Now();
         var t0 = ThreadCpu.Now();
         Engine.Step();
-        Times.Add((ThreadCpu.Now() - t0) * 1000);
+        var t1 = ThreadCpu.Now();
+        var u1 = ThreadUsage.Now();
+        Times.Add((t1 - t0) * 1000);
         Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - a0);
+        Details.Add(new FrameDetail(u1.Minor - u0.Minor, u1.Major - u0.Major, u1.Involuntary - u0.Involuntary, u1.SystemMs - u0.SystemMs,
+            System.Runtime.JitInfo.GetCompiledMethodCount(false) - j0,
+            (System.Runtime.JitInfo.GetCompilationTime(false) - jt0).TotalMilliseconds,
+            (System.Runtime.JitInfo.GetCompilationTime(true) - own0).TotalMilliseconds, GC.CollectionCount(0) - g0, j0));
     }
 
     public void End()

@@ -8,7 +8,10 @@ using static Quennet.SceneBench.BenchGame;
 
 // Frame cost of the game scene on the headless backend, per phase (CPU time of the main thread): dragging a long
 // run, the automatic finish, the win into the ceremony, a scene change and the deal. SCENEBENCH_FRAMES=1 lists
-// the slow or allocating frames of each phase. With "paced" (or BENCH_PACED=1) the frames come at the frame rate of
+// the slow or allocating frames of each phase; SCENEBENCH_WORST=N lists each phase's N slowest frames with what
+// else happened in them (the thread's page faults and switches, methods compiled and how much on this thread). It
+// runs with the desktop game's runtime settings (its project's UserRuntimeConfig), as the frames must cost what they
+// cost in the game. With "paced" (or BENCH_PACED=1) the frames come at the frame rate of
 // wall time, as in a window, instead of back to back.
 // With "startup": the time from process start to the first interactive frame of the desktop window
 // (runs the built desktop program, which needs a display).

@@ -16,6 +16,7 @@ public class IdleProbe : Component
     private double seconds;
     private double stillAt = -1, playSince = -1;
     private long presentedAtStill, skippedAtStill;
+    private readonly ThreadFrameCost frameCost = new();
 
     public static double RequestedSeconds =>
         double.TryParse(Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0
@@ -69,12 +70,17 @@ public class IdleProbe : Component
             Console.Out.Flush();
             return;
         }
-        if (now - stillAt < seconds) return;
+        if (now - stillAt < seconds)
+        {
+            frameCost.Mark();
+            return;
+        }
         Console.WriteLine("memory report");
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s");
         Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms; {HeapSettle.MovingSettles} in the background on moving screens" +
             (HeapSettle.MovingSettles > 0 ? $"; in the second after the last background one, collections paused {HeapSettle.MovingPauses.TotalMilliseconds:0.0} ms in all and the longest frame took {HeapSettle.LongestMovingFrame:0.0} ms" : ""));
+        Console.WriteLine(frameCost.Report());
         Console.WriteLine($"clean file pages handed back: {FilePageTrim.Trims} times, the last {FilePageTrim.LastDropped / 1048576.0:0.0} MB in {FilePageTrim.LastTime.TotalMilliseconds:0} ms on a worker");
         var report = MemoryReport.Take(collect: true);
         Console.WriteLine(report);

@@ -62,6 +62,13 @@ public sealed class PreviewScene : Component, IHUDBarWidgets
             $"top {HUDLayout.TopBarWorldHeight:0.###} bottom {HUDLayout.BottomBarWorldHeight:0.###}");
     }
 
+    /// <summary>The bars leave as the game's heads-up display's do when a ceremony starts: the bottom and side bars go.</summary>
+    public void HideBarsForCeremony()
+    {
+        BottomMenuBarAsWidget.GameObject.SetActive(false);
+        SideMenuBarAsWidget.GameObject.SetActive(false);
+    }
+
     private static GameCore Deal(BoardOptions o)
     {
         var core = new GameCore(DrawRule.Three);

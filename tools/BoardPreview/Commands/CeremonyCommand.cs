@@ -76,6 +76,7 @@ public sealed class CeremonyCommand : IPreviewCommand
         GameRandom.Source = random;
         var host = gm;
         host.StartRoutine(gm.CeremonyManager.Start(gm.Mod, () => { }));
+        scene.HideBarsForCeremony();
         var start = Time.TimeSinceStart;
         foreach (var t in at.HasValue ? new[] { at.Value } : Times)
         {

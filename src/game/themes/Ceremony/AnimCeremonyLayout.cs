@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quennet;
 
 /// <summary>
-/// Where an animated ceremony starts (the bottom edge of the view) and where it rests behind the result screen
+/// Where an animated ceremony starts (the bottom edge of the view, in the middle of the whole view) and where it rests behind the result screen
 /// (raised on a tall screen, at the left edge on a wide one), with the effect's own offsets and scales.
 /// </summary>
 public struct AnimCeremonyLayout
@@ -14,6 +14,11 @@ public struct AnimCeremonyLayout
     public Vector2 StartPosAdjusted;
     public float StartScale;
     public float EndScale;
+
+    /// <summary>How much a wide start is grown past the usual scale to cover the view (1 when it is not); the message's offset grows with it.</summary>
+    public float WideZoom = 1f;
+
+    public const float DefaultWideStartScale = 1.3f;
 
     public AnimCeremonyLayout(ScreenAspect aspect, PrefabEffect effect)
     {
@@ -32,16 +37,33 @@ public struct AnimCeremonyLayout
         {
             MoveOffsetAdjusted = MoveOffset + effect.MoveOffsetWide;
             StartPos.Y -= 0.5f;
-            StartPosAdjusted = StartPos + effect.StartOffsetWide;
+            // The side bar leaves when the ceremony starts, so the picture stands in the middle of the whole view, not
+            // of the board beside the bar (the view's middle is x 0, as its left edge is -w/2 below).
+            StartPosAdjusted = new Vector2(0f, StartPos.Y) + effect.StartOffsetWide;
             if (!effect.FixedScale)
             {
-                StartScale = effect.StartScaleWide == 0f ? 1.3f : effect.StartScaleWide;
+                StartScale = effect.StartScaleWide == 0f ? WideStartScale(effect.WideCoverWidth) : effect.StartScaleWide;
                 EndScale = effect.EndScaleWide == 0f ? 1.1f : effect.EndScaleWide;
+                // Grown past the usual scale about the view's middle, so the view still frames the same part of the picture.
+                WideZoom = StartScale / DefaultWideStartScale;
+                if (WideZoom > 1f) StartPosAdjusted.Y *= WideZoom;
+                else WideZoom = 1f;
             }
         }
     }
 
     public readonly Vector2 EndPos => StartPos + MoveOffsetAdjusted;
+
+    /// <summary>
+    /// The usual wide start scale, or more on a view wider than the picture's full-width layers (coverWidth clip units
+    /// across; 0 when it has none) would reach at it, so that no edge of them shows.
+    /// </summary>
+    public static float WideStartScale(float coverWidth)
+    {
+        var cam = GameCameras.World;
+        if (cam == null || coverWidth <= 0f) return DefaultWideStartScale;
+        return MathF.Max(DefaultWideStartScale, cam.OrthographicWidth * 2f / coverWidth);
+    }
 
     /// <summary>
     /// The basic travel to the result place: up by 0.85 of the view's half height on tall screens, to the view's

@@ -65,7 +65,7 @@ public sealed class AnimCeremonyPlayer : ICeremonyPlayer
         if (_curEffect.DelayTime > 0f) yield return new WaitForSeconds(_curEffect.DelayTime);
         instance.SetActive(true);
         if (theme != null) Hook(() => theme.OnCeremonyStartPlaying(instance, _curEffect), "OnCeremonyStartPlaying");
-        CeremonyMessageSelector.PlaySelected(key, _root);
+        CeremonyMessageSelector.PlaySelected(key, _root, _layout.WideZoom);
         yield return new WaitForSeconds(_curEffect.Duration);
         TweenForResult();
     }

@@ -29,7 +29,7 @@ public static class CeremonyMessageSelector
         _messageIdx = db != null ? db.TryPickRandom(key.ItemId) : -1;
     }
 
-    public static HUDCeremonyTextShower PlaySelected(CeremonyKey key, Transform effectRoot)
+    public static HUDCeremonyTextShower PlaySelected(CeremonyKey key, Transform effectRoot, float wideZoom = 1f)
     {
         if ((int)_ceremonyKey.Type == -1)
         {
@@ -51,17 +51,18 @@ public static class CeremonyMessageSelector
         var message = db.Get(key.ItemId, _messageIdx);
         if (message == null) return null;
         var effect = R.DeckLoad.Ceremony(key);
-        return PlayMessage(UIRootTransform(), effectRoot, message, effect?.MessageAppearance);
+        return PlayMessage(UIRootTransform(), effectRoot, message, effect?.MessageAppearance, wideZoom);
     }
 
-    public static HUDCeremonyTextShower PlayMessage(Transform parent, Transform effectRoot, string message, WinningCeremonyMessageAppearance appearance)
+    public static HUDCeremonyTextShower PlayMessage(Transform parent, Transform effectRoot, string message, WinningCeremonyMessageAppearance appearance, float wideZoom = 1f)
     {
         appearance ??= new WinningCeremonyMessageAppearance();
         var shower = HUDCeremonyTextShower.Play(message, appearance, parent);
         var binder = shower.GameObject.AddComponent<ViewportPositionBinder>();
         binder.Init(GameCameras.World, effectRoot, GameCameras.UI);
-        // The places were set on a 3:5 tall view and a wide one, where a world unit is the kit's UiPerWorld.
-        binder.SetLocalOffset(appearance.PositionTall.X, appearance.PositionTall.Y, appearance.PositionWide.X, appearance.PositionWide.Y, AnimCeremonyKit.UiPerWorld);
+        // The places were set on a 3:5 tall view and a wide one, where a world unit is the kit's UiPerWorld; a wide
+        // picture grown to cover the view carries its message's place with it.
+        binder.SetLocalOffset(appearance.PositionTall.X, appearance.PositionTall.Y, appearance.PositionWide.X * wideZoom, appearance.PositionWide.Y * wideZoom, AnimCeremonyKit.UiPerWorld);
         return shower;
     }
 

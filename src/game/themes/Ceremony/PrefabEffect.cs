@@ -19,6 +19,12 @@ public sealed class PrefabEffect
     /// <summary>Scale at the start on wide screens; 0 means 1.3.</summary>
     public float StartScaleWide;
 
+    /// <summary>
+    /// Width in clip units that the picture's full-width layers (sea, ground) always cover; with the default wide start
+    /// scale the start grows on views wider than that. 0: no such layers.
+    /// </summary>
+    public float WideCoverWidth;
+
     /// <summary>Scale behind the result screen on wide screens; 0 means 1.1.</summary>
     public float EndScaleWide;
 

@@ -24,6 +24,9 @@ public static class AnimCeremonyKit
 
     public const float DefaultWideLift = 2.6f;
 
+    /// <summary>Width of the full-width layers (sea, ground, hills) a ceremony stands on, centred on the frame.</summary>
+    public const float BandWidth = 9f;
+
     /// <summary>Clip x of a point given from the frame's bottom centre.</summary>
     public static float X(float x) => FrameW / 2f + x;
 
@@ -42,17 +45,18 @@ public static class AnimCeremonyKit
     /// <summary>A ceremony's record: its clip, timing, background and where its message stands over it (UI units).</summary>
     public static WinningCeremonyEffect Effect(string id, string prefab, float duration, Color message, float messageY = 330f,
         float delay = 0f, bool loop = true, bool ignoreFirework = false, Color? background = null, float startTime = 0.6f, Color? outline = null,
-        float wideLift = DefaultWideLift, float? wideMessageAbove = null, float wideScale = 0f)
+        float wideLift = DefaultWideLift, float? wideMessageAbove = null, float wideScale = 0f, float wideCover = BandWidth)
     {
         // A wide view is only about 5.4 frame units high at the wide start scale: the ceremony starts lowered by
         // wideLift (world units) so its heroes rather than its ground fill the view, and the message sits
         // wideMessageAbove world units over the view's bottom edge. A tall picture (wideScale, the start scale) can be
-        // shown smaller instead, so that it fits the wide view whole; it rests smaller by the same ratio.
+        // shown smaller instead, so that it fits the wide view whole; it rests smaller by the same ratio. wideCover is the
+        // width its full-width layers always span, swaying included: a wider view grows the start to hide their ends.
         float messageWide = (WideStartDrop + wideLift + (wideMessageAbove ?? 1.7f)) * UiPerWorld;
         return new WinningCeremonyEffect
         {
             Id = id,
-            Prefab = new PrefabEffect { PrefabPath = prefab, StartScaleWide = wideScale, EndScaleWide = wideScale > 0f ? 0.9f * wideScale / 1.3f : 0.9f, MoveOffsetWide = new Vector2(0f, 0f), StartOffsetWide = new Vector2(0f, -wideLift) },
+            Prefab = new PrefabEffect { PrefabPath = prefab, StartScaleWide = wideScale, EndScaleWide = wideScale > 0f ? 0.9f * wideScale / 1.3f : 0.9f, MoveOffsetWide = new Vector2(0f, 0f), StartOffsetWide = new Vector2(0f, -wideLift), WideCoverWidth = wideCover },
             DelayTime = delay,
             Duration = duration,
             Loop = loop,

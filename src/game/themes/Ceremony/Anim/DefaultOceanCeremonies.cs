@@ -22,7 +22,8 @@ public static class DefaultOceanCeremonies
     [ResourceBuilder("Internal_Android/Deck/Ocean/DeckEffectModelOcean")]
     public static DeckEffectModel OceanModel() => new()
     {
-        WinningCeremony = new[] { Effect("ocean_anim_whale", "ocean_anim_whale", 4.5f, Color.White, background: ArtKit.Hex("7FD8F0"), outline: ArtKit.Hex("0F6E78")) },
+        // The front wave sways from 0.2 left to 0.8 right of the middle, so its ends reach only 3.7 out to either side.
+        WinningCeremony = new[] { Effect("ocean_anim_whale", "ocean_anim_whale", 4.5f, Color.White, background: ArtKit.Hex("7FD8F0"), outline: ArtKit.Hex("0F6E78"), wideCover: 7.4f) },
     };
 
     /// <summary>A trophy rises on a burst of light, two trumpets swing up and blow, confetti rains.</summary>

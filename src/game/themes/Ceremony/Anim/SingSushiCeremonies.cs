@@ -33,7 +33,7 @@ public static class SingSushiCeremonies
     [ResourceBuilder("Internal_Android/Deck/Sushi/DeckEffectModelSushi")]
     public static DeckEffectModel SushiModel() => new()
     {
-        WinningCeremony = new[] { Effect("sushi_anim_boat", "sushi_anim_boat", 4.5f, Nori, background: ArtKit.Hex("F6E3C7"), outline: ArtKit.Hex("FFF8EE", 0.9f)) },
+        WinningCeremony = new[] { Effect("sushi_anim_boat", "sushi_anim_boat", 4.5f, Nori, background: ArtKit.Hex("F6E3C7"), outline: ArtKit.Hex("FFF8EE", 0.9f), wideCover: BandWidth - 0.8f) },
     };
 
     /// <summary>A branch bursts into blossom, the petals drift down, and the singing cat sways beneath it.</summary>
