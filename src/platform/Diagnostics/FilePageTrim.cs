@@ -59,7 +59,7 @@ public static class FilePageTrim
         List<Mapping> mappings;
         try
         {
-            mappings = Clean(File.ReadLines("/proc/self/smaps"));
+            mappings = Clean(UsedLines("/proc/self/smaps"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -218,6 +218,64 @@ public static class FilePageTrim
         }
         Close();
         return found;
+    }
+
+    private static readonly string[] FieldsUsed = ["Rss:", "Anonymous:", "Private_Dirty:", "Shared_Dirty:", "Swap:", "Locked:"];
+
+    /// <summary>
+    /// The lines of an smaps file that <see cref="Clean"/> reads: mapping headers and the fields it counts. A mapping
+    /// has some 25 lines, and making a string of every one cost several MB of garbage a trim, which a screen that
+    /// never stands still (a trim every second or so) turned into collections.
+    /// </summary>
+    public static IEnumerable<string> UsedLines(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+        var buffer = new byte[64 << 10];
+        int held = 0;
+        while (true)
+        {
+            int read = file.Read(buffer, held, buffer.Length - held);
+            int end = held + read, from = 0;
+            for (int i = 0; i < end; i++)
+            {
+                if (buffer[i] != (byte)'\n') continue;
+                var line = Used(buffer.AsSpan(from, i - from));
+                if (line != null) yield return line;
+                from = i + 1;
+            }
+            if (read == 0)
+            {
+                var last = Used(buffer.AsSpan(from, end - from));
+                if (last != null) yield return last;
+                yield break;
+            }
+            held = end - from;
+            if (held == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+            Array.Copy(buffer, from, buffer, 0, held);
+        }
+    }
+
+    private static string Used(ReadOnlySpan<byte> line)
+    {
+        if (line.IsEmpty) return null;
+        int space = line.IndexOf((byte)' ');
+        bool header = space > 2 && line[space - 1] != (byte)':' && line[..space].Contains((byte)'-');
+        if (!header)
+        {
+            bool wanted = false;
+            foreach (var field in FieldsUsed)
+                if (StartsWith(line, field)) { wanted = true; break; }
+            if (!wanted) return null;
+        }
+        return System.Text.Encoding.UTF8.GetString(line);
+    }
+
+    private static bool StartsWith(ReadOnlySpan<byte> line, string ascii)
+    {
+        if (line.Length < ascii.Length) return false;
+        for (int i = 0; i < ascii.Length; i++)
+            if (line[i] != (byte)ascii[i]) return false;
+        return true;
     }
 
     private static long Kb(string line)

@@ -46,6 +46,28 @@ public class FilePageTrimTests
         }, found.Select(m => (m.Start, m.End, m.Path, m.Resident, m.Whole)));
     }
 
+    // The file is read in 64 KB pieces: mappings straddling a piece's end, a path with spaces and no final
+    // line break must give what reading every line does.
+    [Fact]
+    public void ReadingOnlyTheUsedLinesFindsTheSameMappings()
+    {
+        var text = string.Concat(Enumerable.Range(0, 900).Select(i => Map(
+            $"{0x7f0000000000UL + (ulong)i * 0x10000:x}-{0x7f0000010000UL + (ulong)i * 0x10000:x} {(i % 3 == 0 ? "rw-p" : "r-xp")} 00000000 08:01 {i} /usr/lib/lib {i}.so",
+            i % 7, anonymous: i % 5 == 0 ? 4 : 0))).TrimEnd('\n');
+        var path = Path.Combine(Path.GetTempPath(), $"smaps-{Guid.NewGuid():N}");
+        File.WriteAllText(path, text);
+        try
+        {
+            Assert.True(text.Length > 3 * (64 << 10));
+            Assert.Equal(FilePageTrim.Clean(text.Split('\n')), FilePageTrim.Clean(FilePageTrim.UsedLines(path)));
+            Assert.All(FilePageTrim.UsedLines(path), l => Assert.False(l.StartsWith("Size:") || l.StartsWith("VmFlags:")));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     // A runtime image's private mapping can be made writable again by its loader on another thread, so it is
     // only reclaimed (a written page is never thrown away); anything else read-only may be unmapped.
     [Theory]
