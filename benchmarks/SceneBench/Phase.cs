@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quennet.Platform;
+using Quennet.Platform.Diagnostics;
 
 namespace Quennet.SceneBench;
 

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Quennet.Platform.Diagnostics;
 
 namespace Quennet.Desktop;
 
@@ -8,19 +8,6 @@ namespace Quennet.Desktop;
 /// </summary>
 internal sealed class ThreadFrameCost
 {
-    private const int RusageThread = 1;
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct RUsage
-    {
-        public long UserSeconds, UserMicros, SystemSeconds, SystemMicros;
-        public long MaxRss, Ixrss, Idrss, Isrss, MinorFaults, MajorFaults, Swaps, InBlock, OutBlock, MsgSnd, MsgRcv, Signals;
-        public long VoluntarySwitches, InvoluntarySwitches;
-    }
-
-    [DllImport("libc", EntryPoint = "getrusage")]
-    private static extern int GetRUsage(int who, out RUsage usage);
-
     private readonly List<(double Ms, long Faults)> frames = new();
     private double lastMs = -1;
     private long lastFaults;
@@ -28,11 +15,11 @@ internal sealed class ThreadFrameCost
     /// <summary>Call once a frame on the main thread; each call after the first closes a frame.</summary>
     public void Mark()
     {
-        if (!OperatingSystem.IsLinux() || GetRUsage(RusageThread, out var u) != 0) return;
-        double ms = (u.UserSeconds + u.SystemSeconds) * 1000.0 + (u.UserMicros + u.SystemMicros) / 1000.0;
-        if (lastMs >= 0) frames.Add((ms - lastMs, u.MinorFaults + u.MajorFaults - lastFaults));
-        lastMs = ms;
-        lastFaults = u.MinorFaults + u.MajorFaults;
+        var u = ThreadUsage.Now();
+        if (u == default) return;
+        if (lastMs >= 0) frames.Add((u.CpuMs - lastMs, u.Faults - lastFaults));
+        lastMs = u.CpuMs;
+        lastFaults = u.Faults;
     }
 
     public string Report()
