@@ -10,7 +10,8 @@ namespace Quennet.IdleProbe;
 /// Release first: dotnet build -c Release src/desktop; dotnet build -c Release benchmarks/BareWindow.
 /// The game runs once on a new profile first and is measured on its second launch, as a returning player sees it.
 /// Options: --seconds N (10) the still time measured, --runs N (1), --xvfb, --first-run (measure the first launch),
-/// --env NAME=VALUE (to the game; QUENNET_PRESENT_ALL=1 presents every frame, for the cost of a drawn frame).
+/// --env NAME=VALUE (to the game; QUENNET_PRESENT_ALL=1 presents every frame, for the cost of a drawn frame),
+/// --bare-env NAME=VALUE (to the bare window).
 /// </summary>
 public static class Program
 {
@@ -28,11 +29,12 @@ public static class Program
                 return 1;
             }
         var gameEnv = new Dictionary<string, string>();
+        var bareEnv = new Dictionary<string, string>();
         for (int i = 0; i + 1 < args.Length; i++)
-            if (args[i] == "--env" && args[i + 1].Contains('='))
+            if (args[i] is "--env" or "--bare-env" && args[i + 1].Contains('='))
             {
                 var kv = args[i + 1].Split('=', 2);
-                gameEnv[kv[0]] = kv[1];
+                (args[i] == "--env" ? gameEnv : bareEnv)[kv[0]] = kv[1];
             }
 
         Process xvfb = null;
@@ -49,7 +51,7 @@ public static class Program
             var gameRuns = new List<Sample>();
             for (int r = 0; r < runs; r++)
             {
-                bareRuns.Add(Measure("bare window", bare, "" + (seconds + 1).ToString(CultureInfo.InvariantCulture), display, seconds, new()));
+                bareRuns.Add(Measure("bare window", bare, "" + (seconds + 1).ToString(CultureInfo.InvariantCulture), display, seconds, new(bareEnv)));
                 var data = Path.Combine(Path.GetTempPath(), "quennet-idle-" + Guid.NewGuid().ToString("N"));
                 var env = new Dictionary<string, string>(gameEnv)
                 {

@@ -58,6 +58,7 @@ public sealed class MemoryReport
 
     /// <summary>The largest textures that still hold their pixels, for finding what to free.</summary>
     public IReadOnlyList<(string name, long bytes)> LargestTextures { get; private init; } = Array.Empty<(string, long)>();
+    public IReadOnlyList<(string name, long bytes)> LargestGpuCopies { get; private init; } = Array.Empty<(string, long)>();
 
     /// <summary>With <paramref name="collect"/>, a full compacting collection runs first, so that garbage does not count.</summary>
     public static MemoryReport Take(bool collect = false)
@@ -139,6 +140,7 @@ public sealed class MemoryReport
             OtherLibraryBytes = maps.OtherFiles,
             NativeAnonymousBytes = maps.NativeBytes(gc.TotalCommittedBytes),
             LargestTextures = largest,
+            LargestGpuCopies = RaylibTextures.LargestCopies(10),
             Before = mapsBefore ?? maps,
             ResidentBeforeCollectBytes = residentBefore,
             ManagedCommittedBeforeCollectBytes = committedBefore,
@@ -215,6 +217,12 @@ public sealed class MemoryReport
         {
             b.Append("largest textures holding pixels:\n");
             foreach (var (name, bytes) in LargestTextures)
+                b.Append("  ").Append((string.IsNullOrEmpty(name) ? "(unnamed)" : name).PadRight(34)).Append(Mb(bytes).PadLeft(10)).Append('\n');
+        }
+        if (LargestGpuCopies.Count > 0)
+        {
+            b.Append("largest GPU copies (with their near-size copy):\n");
+            foreach (var (name, bytes) in LargestGpuCopies)
                 b.Append("  ").Append((string.IsNullOrEmpty(name) ? "(unnamed)" : name).PadRight(34)).Append(Mb(bytes).PadLeft(10)).Append('\n');
         }
         if (LargestFiles.Count > 0)

@@ -11,6 +11,13 @@ internal sealed class GpuCopies<THandle> where THandle : class
 
     public int Count => _copies.Count;
 
+    /// <summary>The copies whose texture is still alive, with it.</summary>
+    public IEnumerable<(Texture2D Texture, THandle Handle)> Alive()
+    {
+        foreach (var (weak, handle) in _copies)
+            if (weak.TryGetTarget(out var t) && !t.IsDisposed) yield return (t, handle);
+    }
+
     public void Add(Texture2D texture, THandle handle) => _copies.Add((new WeakReference<Texture2D>(texture), handle));
 
     /// <summary>Forgets the copy without freeing it (the caller frees it).</summary>

@@ -45,9 +45,20 @@ internal sealed unsafe class RaylibTextures
     private int framesSinceSweep;
 
     private static int glThread = -1;
+    private static RaylibTextures current;
+
+    /// <summary>The GPU copies that hold the most bytes (with their near-size copy), largest first; on the GL thread.</summary>
+    internal static IReadOnlyList<(string Name, long Bytes)> LargestCopies(int count)
+    {
+        if (current == null || Environment.CurrentManagedThreadId != glThread) return Array.Empty<(string, long)>();
+        return current.uploaded.Alive()
+            .Select(c => (c.Texture.Name, c.Handle.Bytes + (c.Handle.Copy.Id != 0 ? 4L * c.Handle.Copy.Texture.Width * c.Handle.Copy.Texture.Height : 0)))
+            .OrderByDescending(c => c.Item2).Take(count).ToList();
+    }
 
     public RaylibTextures()
     {
+        current = this;
         glThread = Environment.CurrentManagedThreadId;
         Texture2D.ReadBack = ReadBackPixels;
     }
