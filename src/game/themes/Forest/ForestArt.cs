@@ -178,7 +178,15 @@ public static class ForestArt
     private static void Spotlight(PaintCanvas c)
     {
         var cone = c.Path().MoveTo(-0.4f, 0).LineTo(0.4f, 0).LineTo(2.4f, -9).LineTo(-2.4f, -9).Close();
-        c.Fill(cone, c.Linear(Vector2.Zero, new Vector2(0, -9), Hex(0xFFF1C8, 0.5f), Hex(0xFFF1C8, 0.05f)));
+        // The beam fades in below its source, so its narrow top never shows as a hard edge.
+        var beam = c.Linear(Vector2.Zero, new Vector2(0, -9), Hex(0xFFF1C8, 0.5f), Hex(0xFFF1C8, 0.05f));
+        Matrix3x2.Invert(c.Transform, out var toUnits);
+        c.Fill(cone, (x, y) =>
+        {
+            var col = beam(x, y);
+            float t = Math.Clamp(-Vector2.Transform(new Vector2(x, y), toUnits).Y / 1.6f, 0, 1);
+            return col.WithAlpha(col.A * t * t * (3 - 2 * t));
+        });
         Glow(c, new Vector2(0, -8.4f), 2.3f, Hex(0xFFF1C8, 0.35f));
     }
 }

@@ -45,7 +45,7 @@ public static class GroundWing
         if (MathF.Abs(x) <= edge) return top(x);
         int side = MathF.Sign(x);
         float e = side * edge, h0 = top(e);
-        float slope = side * (top(e + side * 0.01f) - top(e - side * 0.01f)) / 0.02f;
+        float slope = (top(e + side * 0.01f) - top(e - side * 0.01f)) / 0.02f; // rise per unit outwards
         const float rise = 1.3f, roll = 6f, dip = 0.22f;
         float d = MathF.Abs(x) - edge;
         if (d <= rise) return h0 + slope * d - slope * d * d / (2 * rise);
