@@ -246,6 +246,24 @@ public static class AnimCeremonyKit
         c.Stroke(crest, 0.05f, ArtKit.Light(fill, 0.35f));
     }
 
+    /// <summary>Period of <see cref="TiledGround"/>: its copies stand this far apart.</summary>
+    public const float GroundPeriod = 9f;
+
+    private const float GroundMargin = 0.3f;
+
+    /// <summary>
+    /// A ground of <see cref="TiledBand"/> copies with its crest about <paramref name="y"/> over the frame's bottom: one
+    /// under the frame, one on either side and one more to the right, so that a wide view and the slide to the result
+    /// panel never reach an end; a tall view sees only the middle one.
+    /// </summary>
+    public static ClipBuilder TiledGround(this ClipBuilder clip, string name, float y, Color fill, float bump = 0.25f, float h = 3f)
+    {
+        clip.Picture(name, GroundPeriod + 2 * GroundMargin, h, c => TiledBand(c, GroundPeriod, GroundMargin, h, fill, bump), pivotY: 1f);
+        foreach (var (suffix, x) in new[] { ("L", -GroundPeriod), ("R", GroundPeriod), ("RR", 2 * GroundPeriod), ("", 0f) })
+            clip.Layer(name + suffix, name, k => k.At(1, X(x), Y(y)));
+        return clip;
+    }
+
     /// <summary>Height of <see cref="TiledBand"/>'s crest: it repeats every <paramref name="period"/>, so copies a period apart join.</summary>
     public static float TiledCrest(float x, float period, float bump) =>
         bump * (0.55f * MathF.Sin(MathF.Tau * x / period) + 0.3f * MathF.Sin(2 * MathF.Tau * x / period + 1.3f));
