@@ -253,6 +253,9 @@ public class GameModNight : GameMod
 
     // ---- the animated ceremonies ----
 
+    // The side bar leaves for the ceremony, so a wide view shows past the hill's ends.
+    public override void OnCeremonyBeforeStart() => GroundWing.Show(_hill, true);
+
     public override void OnCeremonyAnimInit(GameObject inst, WinningCeremonyEffect effectDef)
     {
         if (inst == null || effectDef?.Id == null) return;

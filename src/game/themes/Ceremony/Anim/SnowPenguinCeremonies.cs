@@ -23,7 +23,7 @@ public static class SnowPenguinCeremonies
     [ResourceBuilder("Internal_Android/Deck/SnowTown/DeckEffectModelSnowTown")]
     public static DeckEffectModel SnowTownModel() => new()
     {
-        WinningCeremony = new[] { Effect("snowtown_anim_sleigh", "snowtown_anim_sleigh", 4.5f, ArtKit.Hex("FFE8C2"), messageY: 470f, background: ArtKit.Hex("22325A"), outline: ArtKit.Hex("1A2545"), wideLift: 5f) },
+        WinningCeremony = new[] { Effect("snowtown_anim_sleigh", "snowtown_anim_sleigh", 4.5f, ArtKit.Hex("FFE8C2"), messageY: 470f, background: ArtKit.Hex("22325A"), outline: ArtKit.Hex("1A2545"), wideLift: 6.8f) },
     };
 
     /// <summary>A penguin belly-slides down the ice hill, takes off from the ramp, flips and lands waving.</summary>
