@@ -12,6 +12,7 @@ public sealed class BoardOptions
     public float PlaySeconds;
     public bool Drag;
     public bool Fixed;
+    public string[] Only;
 
     public static BoardOptions Parse(IReadOnlyList<string> args)
     {
@@ -35,6 +36,7 @@ public sealed class BoardOptions
                 case "play": o.PlaySeconds = a.Seconds("play SECONDS"); break;
                 case "drag": o.Drag = true; break;
                 case "fixed": o.Fixed = true; break;
+                case "only": o.Only = a.Next("only NAME,NAME").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 default: throw new UsageException("unknown argument " + word);
             }
         }

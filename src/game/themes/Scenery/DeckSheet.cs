@@ -10,9 +10,9 @@ namespace Quennet;
 public sealed class DeckSheet
 {
     private static readonly List<DeckSheet> _all = new();
-    private readonly List<(string Name, float W, float H, Vector2 Pivot, Action<PaintCanvas> Paint, bool Patched)> _items = new();
+    private readonly List<(string Name, float W, float H, Vector2 Pivot, Action<PaintCanvas> Paint, int PatchMargin)> _items = new();
     private Dictionary<string, Sprite> _sprites;
-    private Dictionary<string, Rect[]> _patches;
+    private Dictionary<string, PatchSet> _patches;
 
     static DeckSheet()
     {
@@ -39,22 +39,24 @@ public sealed class DeckSheet
     /// <summary>Declares a picture of the given size in world units; its canvas's origin is the pivot.</summary>
     public DeckSheet Add(string name, float width, float height, Vector2 pivot, Action<PaintCanvas> paint)
     {
-        _items.Add((name, width, height, pivot, paint, false));
+        _items.Add((name, width, height, pivot, paint, 0));
         return this;
     }
 
     /// <summary>
-    /// Declares a mostly empty picture (stars, specks) whose painted patches are found once painted, so that it can
-    /// be drawn as those alone (<see cref="PatchedSpriteRenderer"/>).
+    /// Declares a picture with much empty room (stars, a hill under open sky) whose painted patches are found once
+    /// painted, so that it can be drawn as those alone (<see cref="PatchedSpriteRenderer"/>). A wider
+    /// <paramref name="margin"/> lets it be drawn so even when shrunk (a texel a pixel or more), at a few more pixels.
     /// </summary>
-    public DeckSheet AddPatched(string name, float width, float height, Vector2 pivot, Action<PaintCanvas> paint)
+    public DeckSheet AddPatched(string name, float width, float height, Vector2 pivot, Action<PaintCanvas> paint,
+        int margin = PaintedPatches.Margin)
     {
-        _items.Add((name, width, height, pivot, paint, true));
+        _items.Add((name, width, height, pivot, paint, Math.Max(1, margin)));
         return this;
     }
 
     /// <summary>The painted patches of a picture declared with <see cref="AddPatched"/>; null for any other.</summary>
-    public Rect[] Patches(string name)
+    public PatchSet Patches(string name)
     {
         EnsurePainted();
         return name != null && _patches.TryGetValue(name, out var p) ? p : null;
@@ -76,7 +78,7 @@ public sealed class DeckSheet
     {
         if (_sprites != null) return;
         var b = new SpriteSheetBuilder();
-        var patches = new Dictionary<string, Rect[]>(StringComparer.Ordinal);
+        var patches = new Dictionary<string, PatchSet>(StringComparer.Ordinal);
         foreach (var it in _items)
         {
             var c = SceneryArt.Canvas(it.W, it.H, PixelsPerUnit, it.Pivot);
@@ -89,7 +91,7 @@ public sealed class DeckSheet
                 Log.Exception(e, "painting " + Name + "/" + it.Name);
             }
             b.Add(it.Name, c, it.Pivot);
-            if (it.Patched) patches[it.Name] = PaintedPatches.Find(c);
+            if (it.PatchMargin > 0) patches[it.Name] = PaintedPatches.Find(c, it.PatchMargin);
         }
         _patches = patches;
         _sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);

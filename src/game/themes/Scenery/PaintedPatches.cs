@@ -14,8 +14,8 @@ public static class PaintedPatches
     public const int Margin = 2;
 
     /// <summary>The patches of a finished canvas: whole cells of <see cref="Cell"/> texels, merged along rows, then down.</summary>
-    public static Rect[] Find(PaintCanvas canvas) =>
-        Find(canvas.Width, canvas.Height, (x, y) => canvas.GetPremultiplied(x, y).W > 0);
+    public static PatchSet Find(PaintCanvas canvas, int margin = Margin) =>
+        new(Find(canvas.Width, canvas.Height, (x, y) => canvas.GetPremultiplied(x, y).W > 0, Cell, margin), margin);
 
     /// <summary>The patches of a picture of this size in texels, where <paramref name="painted"/> says a texel holds paint.</summary>
     public static Rect[] Find(int width, int height, Func<int, int, bool> painted, int cell = Cell, int margin = Margin)

@@ -36,7 +36,7 @@ public static class SpaceArt
 
     /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
     public static readonly DeckSheet Mid = new DeckSheet(DeckId.Space, "SpaceMid", 40)
-        .Add("ground_far", 16, 3, new Vector2(0.5f, 0.3f), GroundFar);
+        .AddPatched("ground_far", 16, 3, new Vector2(0.5f, 0.3f), GroundFar, margin: 8);
 
     private static void Sky(PaintCanvas c)
     {

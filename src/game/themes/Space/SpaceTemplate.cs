@@ -25,7 +25,7 @@ public static class SpaceTemplate
         ground.Transform.LocalPosition = new Vector3(0, 0, 40);
         ground.AddComponent<FXGround>();
         ground.AddComponent<BoardFoot>();
-        Still(ground.Transform, "Far", SpaceArt.Mid["ground_far"], new Vector3(0, 0.55f, 6));
+        Patched(ground.Transform, "Far", SpaceArt.Mid, "ground_far", new Vector3(0, 0.55f, 6));
         Still(ground.Transform, "Planet", SpaceArt.Near["ground"], new Vector3(0, 0, 0.2f));
         mod.Ground = ground.Transform;
 

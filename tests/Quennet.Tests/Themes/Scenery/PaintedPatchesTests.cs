@@ -61,7 +61,7 @@ public class PaintedPatchesTests
             .Add("filler", 3, 2, new Vector2(0.5f, 0.5f), c => c.Fill(c.Path().AddRect(-1.5f, -1, 1.5f, 1), Color.White))
             .AddPatched("dots", 6, 4, new Vector2(0.5f, 0.5f), c => SceneryArt.Glow(c, new Vector2(-2, 1.2f), 0.4f, Color.White));
         var sprite = sheet["dots"];
-        var patches = sheet.Patches("dots");
+        var patches = sheet.Patches("dots").Rects;
         Assert.Null(sheet.Patches("filler"));
         Assert.NotEmpty(patches);
         var tex = sprite.Texture;
@@ -78,5 +78,17 @@ public class PaintedPatchesTests
         Assert.True(painted > 20);
         Assert.True(patches.Sum(p => p.Width * p.Height) < r.Width * r.Height / 4);
         Assert.All(patches, p => Assert.True(p.X < r.Width / 2 && p.Y > r.Height / 2, "the dot lies up and to the left"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2, true)]
+    [InlineData(1.0f, 2, true)]  // drawn 1:1, bilinear reads the next texel only
+    [InlineData(1.1f, 2, false)] // shrunk: mip level 1 (or a copy made through it) reads further
+    [InlineData(1.6f, 8, true)]
+    [InlineData(2.5f, 8, false)]
+    [InlineData(0f, 8, false)]   // a quad of no size: unknown, drawn whole
+    public void A_patch_set_holds_a_draw_only_while_its_filter_reads_within_the_margin(float texelsPerPixel, int margin, bool holds)
+    {
+        Assert.Equal(holds, new PatchSet(Array.Empty<Rect>(), margin).Holds(texelsPerPixel));
     }
 }

@@ -10,7 +10,7 @@ public class PatchedSpriteRendererTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private (Quad Whole, List<Quad> Parts) Draw(float ppu, Vector3 at, Rect[] patches)
+    private (Quad Whole, List<Quad> Parts) Draw(float ppu, Vector3 at, PatchSet patches)
     {
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
@@ -39,7 +39,7 @@ public class PatchedSpriteRendererTests : IDisposable
     public void Each_patch_is_drawn_where_the_whole_sprite_shows_those_texels()
     {
         var patches = new[] { new Rect(0, 0, 8, 4), new Rect(12, 8, 16, 12), new Rect(36, 16, 4, 4) };
-        var (whole, parts) = Draw(40, new Vector3(0.13f, -0.27f, 0), patches);
+        var (whole, parts) = Draw(40, new Vector3(0.13f, -0.27f, 0), new PatchSet(patches, 2));
         Assert.Equal(patches.Length, parts.Count);
         for (int i = 0; i < parts.Count; i++)
         {
@@ -56,12 +56,17 @@ public class PatchedSpriteRendererTests : IDisposable
     }
 
     [Theory]
-    [InlineData(400f)] // four texels a window pixel: the filter reads past a patch's margin
-    [InlineData(40f)] // no patches
-    public void A_minified_or_unpatched_sprite_is_drawn_whole(float ppu)
+    [InlineData(400f, 2, 1)]   // four texels a window pixel: the filter reads past the patches' margin
+    [InlineData(160f, 2, 1)]
+    [InlineData(160f, 8, 2)]   // 1.6 texels a pixel, within a wider margin: patches
+    [InlineData(40f, 0, 1)]    // no patches
+    public void A_sprite_shrunk_past_its_margin_or_unpatched_is_drawn_whole(float ppu, int margin, int quads)
     {
-        var (whole, parts) = Draw(ppu, Vector3.Zero, ppu > 100 ? new[] { new Rect(0, 0, 4, 4) } : null);
-        var only = Assert.Single(parts);
+        var set = margin == 0 ? null : new PatchSet(new[] { new Rect(0, 0, 4, 4), new Rect(20, 8, 4, 4) }, margin);
+        var (whole, parts) = Draw(ppu, Vector3.Zero, set);
+        Assert.Equal(quads, parts.Count);
+        if (quads > 1) return;
+        var only = parts[0];
         Assert.Equal(whole.UV, only.UV);
         Assert.Equal(whole.BottomLeft.X, only.BottomLeft.X, 3);
         Assert.Equal(whole.TopRight.Y, only.TopRight.Y, 3);

@@ -19,7 +19,8 @@ public static class SpaceForestLibraryCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), background: ArtKit.Hex("0B1026"), wideLift: 3.1f),
+            // Tall, the message stands between the planets' orbits and the spaceman on the moon below.
+            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), messageY: 530f, background: ArtKit.Hex("0B1026"), wideLift: 5f),
             Effect("space_anim_ufocrash", "space_anim_ufocrash", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1026")),
         },
     };
@@ -33,7 +34,7 @@ public static class SpaceForestLibraryCeremonies
     [ResourceBuilder("Internal_Android/Deck/Library2/DeckEffectModelLibrary")]
     public static DeckEffectModel LibraryModel() => new()
     {
-        WinningCeremony = new[] { Effect("library_anim_flyingbooks", "library_anim_flyingbooks", 4.5f, Parchment, background: ArtKit.Hex("2A1712")) },
+        WinningCeremony = new[] { Effect("library_anim_flyingbooks", "library_anim_flyingbooks", 4.5f, Parchment, background: ArtKit.Hex("2A1712"), wideLift: 4f) },
     };
 
     /// <summary>A smiling sun lights up and the planets swing round it on their orbits.</summary>
