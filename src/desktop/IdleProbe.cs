@@ -8,8 +8,8 @@ namespace Quennet.Desktop;
 /// With QUENNET_IDLE_PROBE set to a number of seconds, taps "Tap to start", waits until the dealt board has been
 /// in play for three seconds, prints "still", leaves the board alone for that many seconds, then prints "memory report" followed
 /// by the memory breakdown, what the last drawn frame drew and a "figures" line of the breakdown's numbers, and closes the
-/// program (read by the idle probe in benchmarks/IdleProbe). The frames from the tap until "still" (the deal) are
-/// reported on their own. With QUENNET_IDLE_PROBE_DRAG=1 the still time is spent dragging a card round the window
+/// program (read by the idle probe in benchmarks/IdleProbe). The frames from the board's first until "still" (the
+/// deal and the three seconds after it) are reported on their own. With QUENNET_IDLE_PROBE_DRAG=1 the still time is spent dragging a card round the window
 /// through the X server's pointer, as a player's drag comes in.
 /// </summary>
 public class IdleProbe : Component
@@ -19,7 +19,7 @@ public class IdleProbe : Component
     private double stillAt = -1, playSince = -1;
     private long presentedAtStill, skippedAtStill;
     private readonly ThreadFrameCost frameCost = new(), dealCost = new();
-    private bool tapped, dragging;
+    private bool dragging;
     private static readonly bool Drag = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_DRAG") == "1";
 
     public static double RequestedSeconds =>
@@ -87,11 +87,8 @@ public class IdleProbe : Component
             // "Tap to start" is tapped, as a player would, and the deal plays.
             var tap = gm?.HUD?.TapToStartLayer;
             if (tap != null && gm.Fsm.IsState(GameState.Ready))
-            {
                 tap.OnClickTapArea();
-                tapped = true;
-            }
-            if (tapped) dealCost.Mark();
+            if (gm != null) dealCost.Mark();
             bool playing = gm != null && gm.Fsm.IsState(GameState.Play);
             if (!playing) { playSince = -1; return; }
             if (playSince < 0) playSince = now;
@@ -117,7 +114,7 @@ public class IdleProbe : Component
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s, window {Engine.Backend?.WindowWidth}x{Engine.Backend?.WindowHeight}");
         Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms; {HeapSettle.MovingSettles} in the background on moving screens" +
             (HeapSettle.MovingSettles > 0 ? $"; in the second after the last background one, collections paused {HeapSettle.MovingPauses.TotalMilliseconds:0.0} ms in all and the longest frame took {HeapSettle.LongestMovingFrame:0.0} ms" : ""));
-        Console.WriteLine(dealCost.Report("main thread per frame, from the tap through the deal"));
+        Console.WriteLine(dealCost.Report("main thread per frame, from the board's first frame through the deal"));
         Console.WriteLine(frameCost.Report(Drag ? "main thread per frame, dragging a card" : "main thread per frame"));
         Console.WriteLine($"clean file pages handed back: {FilePageTrim.Trims} times, the last {FilePageTrim.LastDropped / 1048576.0:0.0} MB in {FilePageTrim.LastTime.TotalMilliseconds:0} ms on a worker");
         var report = MemoryReport.Take(collect: true);

@@ -47,8 +47,6 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         if (resizable) flags |= ConfigFlags.ResizableWindow;
         if (Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        // Read by Mesa's software renderer when the window's context is made; ignored by hardware drivers.
-        RasterThreads.Apply();
         Raylib.InitWindow(initialWidth, initialHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL)");
         // Escape is the game's back key, never a way out of the program.
