@@ -10,11 +10,11 @@ public static class PreviewWindow
     /// Runs <paramref name="build"/> on the first frame; its routine decides when the frame is ready (it may wait
     /// seconds of play), then the frame after it is saved to <paramref name="output"/>.
     /// </summary>
-    public static int Run(string output, int width, int height, Func<Component, IEnumerator> build)
+    public static int Run(string output, int width, int height, Func<Component, IEnumerator> build, IClock clock = null)
     {
         bool saved = false;
         var backend = new RaylibBackend(width, height, "board preview", resizable: false);
-        Engine.Run(backend, () =>
+        Engine.Run(backend, clock ?? new StopwatchClock(), () =>
         {
             var host = new GameObject("PreviewHost").AddComponent<Shooter>();
             host.Init(output, build, ok =>

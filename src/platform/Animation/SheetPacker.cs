@@ -15,7 +15,11 @@ public sealed class SheetPacker
     private readonly int _fixedWidth;
     private readonly List<Item> _items = new();
 
-    private sealed record Item(string Name, int Width, int Height, Vector2 Pivot, float Ppu, Color32[] Pixels, Func<PaintCanvas> Paint);
+    private sealed record Item(string Name, int Width, int Height, Vector2 Pivot, float Ppu, Color32[] Pixels, Func<PaintCanvas> Paint)
+    {
+        // A place kept clear, with no sprite.
+        public bool IsSpace => Pixels == null && Paint == null;
+    }
 
     /// <summary>A packer with the given gap around pictures, and a sheet this wide (0: the smallest square-ish power of two).</summary>
     public SheetPacker(int padding = 4, int fixedWidth = 0)
@@ -36,6 +40,10 @@ public sealed class SheetPacker
     /// <summary>A picture of width × height pixels that <paramref name="paint"/> paints when the sheet is first drawn.</summary>
     public void Add(string name, int width, int height, Func<PaintCanvas> paint, Vector2 pivot, float pixelsPerUnit) =>
         _items.Add(new Item(name, Math.Max(1, width), Math.Max(1, height), pivot, pixelsPerUnit, null, paint));
+
+    /// <summary>Keeps a clear place of width × height pixels, packed as a picture would be, with no sprite.</summary>
+    public void AddSpace(int width, int height) =>
+        _items.Add(new Item(null, Math.Max(1, width), Math.Max(1, height), Vector2.Zero, 0, null, null));
 
     public Sprite[] Build(string textureName)
     {
@@ -70,20 +78,21 @@ public sealed class SheetPacker
         texture.Name = textureName;
         texture.FilterMode = FilterMode.Trilinear;
         texture.MipmapCount = 0;
-        var sprites = new Sprite[items.Length];
+        var sprites = new List<Sprite>(items.Length);
         for (int i = 0; i < items.Length; i++)
         {
             var it = items[i];
+            if (it.IsSpace) continue;
             var s = Sprite.Create(texture, new Rect(places[i].X, places[i].Y, it.Width, it.Height), it.Pivot, it.Ppu);
             s.Name = it.Name;
-            sprites[i] = s;
+            sprites.Add(s);
         }
-        return sprites;
+        return sprites.ToArray();
     }
 
     private static BandPainter SheetBands(int width, Item[] items, (int X, int Y)[] places)
     {
-        var order = Enumerable.Range(0, items.Length).OrderBy(i => places[i].Y).ToArray();
+        var order = Enumerable.Range(0, items.Length).Where(i => !items[i].IsSpace).OrderBy(i => places[i].Y).ToArray();
         var active = new List<(int Index, Color32[] Pixels)>();
         int next = 0;
         return (y, rows, band) =>
@@ -130,6 +139,7 @@ public sealed class SheetPacker
         {
             var it = items[i];
             var (x, y) = places[i];
+            if (it.IsSpace) continue;
             if (it.Pixels == null)
             {
                 var canvas = it.Paint();

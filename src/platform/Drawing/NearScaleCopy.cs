@@ -11,8 +11,11 @@ internal sealed class NearScaleCopy
 {
     /// <summary>Smaller textures are cheap to sample at any size.</summary>
     public const int MinTextureSide = 256;
-    /// <summary>Texels per pixel below which the texture is drawn near its own size already.</summary>
-    public const float MinReduction = 1.1f;
+    /// <summary>
+    /// Texels per pixel below which the texture is drawn near its own size already. A copy at <see cref="Density"/>
+    /// would then be as large as the texture or larger (9 MB more for a scenery sheet drawn at 1.2), so there is none.
+    /// </summary>
+    public const float MinReduction = Density;
     /// <summary>How far from the copy's own size a quad may be drawn and still sample the copy.</summary>
     public const float Tolerance = 1.1f;
     private const int BinsPerOctave = 32;

@@ -7,18 +7,23 @@ namespace Quennet.BoardPreview;
 /// <summary>
 /// board OUT.png ...: a dealt game (from a seed, some moves played) in a window, dressed with a deck whose theme
 /// is installed as the game scene installs it, optionally after its scenery has played for a while, or halfway
-/// through a drag of the deepest run of face-up cards (lifted and moved a step each frame, the same steps every time).
+/// through a drag of the deepest run of face-up cards (lifted and moved a step each frame, the same steps every time);
+/// with fixed, on a clock of 1/60 s a frame and a seeded random source, so that moving scenery repeats run to run;
+/// with only, just the renderers of the objects of those names are drawn (a layer alone, to compare it).
 /// </summary>
 public sealed class BoardCommand : IPreviewCommand
 {
     public string Name => "board";
-    public string Usage => "board OUT.png [WIDTHxHEIGHT] [left] [seed N] [moves N] [deck NAME] [play SECONDS] [drag]";
+    public string Usage => "board OUT.png [WIDTHxHEIGHT] [left] [seed N] [moves N] [deck NAME] [play SECONDS] [drag] [fixed] [only NAME,NAME]";
 
     public int Run(IReadOnlyList<string> args)
     {
         var o = BoardOptions.Parse(args);
         PreviewEnvironment.EquipWithEffects(o.Deck);
-        return PreviewWindow.Run(o.Output, o.Width, o.Height, _ => Show(o));
+        if (!o.Fixed) return PreviewWindow.Run(o.Output, o.Width, o.Height, _ => Show(o));
+        // The same picture every run: each frame lasts 1/60 s and the scenery's random draws repeat.
+        GameRandom.Source = new SystemRandomSource(1);
+        return PreviewWindow.Run(o.Output, o.Width, o.Height, _ => Show(o), new FixedStepClock());
     }
 
     private static IEnumerator Show(BoardOptions o)
@@ -36,6 +41,10 @@ public sealed class BoardCommand : IPreviewCommand
         if (o.Drag)
             foreach (var step in Drag(scene.Manager))
                 yield return step;
+        if (o.Only != null)
+            foreach (var r in GameObject.FindObjectsOfType<Renderer>())
+                if (!o.Only.Contains(r.GameObject.Name))
+                    r.Enabled = false;
     }
 
     private static IEnumerable<object> Drag(GameManager gm)

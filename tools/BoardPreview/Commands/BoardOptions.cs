@@ -11,6 +11,8 @@ public sealed class BoardOptions
     public DeckId Deck = DeckId.Default;
     public float PlaySeconds;
     public bool Drag;
+    public bool Fixed;
+    public string[] Only;
 
     public static BoardOptions Parse(IReadOnlyList<string> args)
     {
@@ -33,6 +35,8 @@ public sealed class BoardOptions
                 case "deck": o.Deck = a.Deck(); break;
                 case "play": o.PlaySeconds = a.Seconds("play SECONDS"); break;
                 case "drag": o.Drag = true; break;
+                case "fixed": o.Fixed = true; break;
+                case "only": o.Only = a.Next("only NAME,NAME").Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 default: throw new UsageException("unknown argument " + word);
             }
         }

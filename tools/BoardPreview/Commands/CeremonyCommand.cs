@@ -75,6 +75,9 @@ public sealed class CeremonyCommand : IPreviewCommand
         CeremonyMessageSelector.PickToPlay(key);
         GameRandom.Source = random;
         var host = gm;
+        // As the game does just before a ceremony: the theme's hook, then the broadcast its grounds follow.
+        GameMod.Call(gm.Mod, nameof(GameMod.OnCeremonyBeforeStart), m => m.OnCeremonyBeforeStart());
+        GameBroadcast.RaiseCeremonyStart();
         host.StartRoutine(gm.CeremonyManager.Start(gm.Mod, () => { }));
         scene.HideBarsForCeremony();
         var start = Time.TimeSinceStart;

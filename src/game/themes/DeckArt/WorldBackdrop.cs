@@ -17,6 +17,8 @@ public class WorldBackdrop : Component
     public float FarOffsetY;
     public Camera Camera;
 
+    private Vector4 _fitted = new(float.NaN);
+
     public static WorldBackdrop Create(Transform parent, Camera camera, Sprite sky, Sprite far, float farOffsetY = 0)
     {
         var go = new GameObject("WorldBackdrop", parent);
@@ -38,9 +40,23 @@ public class WorldBackdrop : Component
         return r;
     }
 
+    // The layout may size the camera after the last fit (the bars settle, the window is resized without a switch
+    // between tall and wide): a sky fitted to the old view would leave its edges, and their fringe, in sight.
+    protected override void LateUpdate()
+    {
+        if (Camera != null && View() != _fitted) Fit();
+    }
+
+    private Vector4 View()
+    {
+        var p = Camera.Transform.Position;
+        return new Vector4(Camera.OrthographicSize, Camera.Aspect, p.X, p.Y);
+    }
+
     /// <summary>The sky covers the camera's view; the far layer spans it at the board's foot.</summary>
     public void Fit()
     {
+        if (Camera != null) _fitted = View();
         float halfH = Camera != null ? Camera.OrthographicSize : 7.5f;
         float aspect = Camera != null ? Camera.Aspect : 0.6f;
         float viewW = 2 * halfH * aspect, viewH = 2 * halfH;

@@ -23,7 +23,10 @@ public static class ForestArt
         .Add("sky", 30, 22, new Vector2(0.5f, 0.5f), Sky);
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Forest, "ForestNear", 80)
-        .Add("hill", 12, 3.6f, new Vector2(0.5f, 0.35f), Hill)
+        // Tall enough for the tree's crown and the hill's raised ends.
+        .Add("hill", 12, 5f, new Vector2(0.5f, 1.26f / 5f), Hill)
+        .Add("hill_wing_l", GroundWing.Width, 4.6f, new Vector2(GroundWing.PivotX(-1), 1.26f / 4.6f), c => HillWing(c, -1))
+        .Add("hill_wing_r", GroundWing.Width, 4.6f, new Vector2(GroundWing.PivotX(1), 1.26f / 4.6f), c => HillWing(c, 1))
         .Add("mask", 2.4f, 1.2f, new Vector2(0.5f, 0.5f), Mask)
         .Add("bush", 2.0f, 1.2f, new Vector2(0.5f, 0.25f), c => Bush(c, 0.9f, Leaf))
         .Add("bush_bear", 2.4f, 1.5f, new Vector2(0.5f, 0.25f), c => Bush(c, 1.1f, Hex(0x3F7A3E)));
@@ -74,7 +77,7 @@ public static class ForestArt
     {
         var hill = Ridge(c, -6, 6, -1.26f, HillTop, 96);
         c.Shadow(hill, new Color(0, 0, 0, 0.3f), 0.15f, new Vector2(0, 0.05f));
-        c.Fill(hill, c.Linear(new Vector2(0, 1.2f), new Vector2(0, -1.2f), GrassLight, Hex(0x2E5A2E)));
+        c.Fill(hill, HillBrush(c));
         c.PushClip(hill);
         // The bonfire's warm light on the grass.
         Glow(c, new Vector2(0, 0.55f), 2.4f, Hex(0xFFB15A, 0.55f));
@@ -83,7 +86,7 @@ public static class ForestArt
         {
             float x = (Hash(i, 21) - 0.5f) * 12, y = HillTop(x) - 0.05f - Hash(i, 22) * 1.6f;
             var blade = new[] { new Vector2(x, y), new Vector2(x + 0.03f, y + 0.12f + 0.08f * Hash(i, 23)) };
-            c.Stroke(blade, 0.025f, (Hash(i, 24) > 0.5f ? GrassLight : Hex(0x3E7A3A)).WithAlpha(0.8f));
+            c.Stroke(blade, 0.025f, Blade(i, 24));
         }
         c.PopClip();
         c.Stroke(Enumerable.Range(0, 97).Select(i => { float x = -6 + i * 0.125f; return new Vector2(x, HillTop(x)); }).ToArray(), 0.05f, Hex(0x3A6A32));
@@ -116,6 +119,39 @@ public static class ForestArt
         }
     }
 
+    private static Func<float, float, Color> HillBrush(PaintCanvas c) => c.Linear(new Vector2(0, 1.2f), new Vector2(0, -1.2f), GrassLight, Hex(0x2E5A2E));
+
+    private static Color Blade(int i, int salt) => (Hash(i, salt) > 0.5f ? GrassLight : Hex(0x3E7A3A)).WithAlpha(0.8f);
+
+    /// <summary>The hill carried on past one end (side -1 left, 1 right), shown while a ceremony fills a wide view.</summary>
+    private static void HillWing(PaintCanvas c, int side)
+    {
+        const float edge = 6;
+        GroundWing.UseHillFrame(c, edge, side);
+        var ground = GroundWing.Shape(c, HillTop, edge, side, -1.26f);
+        // The shadow starts where the hill's own ends, so the two never darken one strip twice.
+        var shade = c.Path().AddPolygon(GroundWing.Crest(HillTop, edge, side).Where(p => MathF.Abs(p.X) >= edge)
+            .Prepend(new Vector2(side * edge, -1.26f)).Append(new Vector2(side * (edge + GroundWing.Length), -1.26f)).ToArray());
+        c.Shadow(shade, new Color(0, 0, 0, 0.3f), 0.15f, new Vector2(0, 0.05f));
+        c.Fill(ground, GroundWing.FadedIn(c, HillBrush(c), edge, side));
+        c.PushClip(ground);
+        var (inner, outer) = GroundWing.Span(edge, side);
+        for (int i = 0; i < 120; i++)
+        {
+            float x = inner + (outer - inner) * Hash(i, 71), y = GroundWing.Top(HillTop, edge, x) - 0.05f - Hash(i, 72) * 1.6f;
+            if (MathF.Abs(x) < edge) continue;
+            c.Stroke(new[] { new Vector2(x, y), new Vector2(x + 0.03f, y + 0.12f + 0.08f * Hash(i, 73)) }, 0.025f, Blade(i, 74));
+        }
+        c.PopClip();
+        c.Stroke(GroundWing.Crest(HillTop, edge, side), 0.05f, GroundWing.FadedIn(c, (_, _) => Hex(0x3A6A32), edge, side));
+        foreach (var (d, s) in new[] { (2.2f, 0.09f), (2.45f, 0.06f), (6.5f, 0.08f) })
+        {
+            float x = side * (edge + d), y = GroundWing.Top(HillTop, edge, x) - 0.05f;
+            c.Fill(c.Path().AddRect(x - s * 0.25f, y, x + s * 0.25f, y + s * 0.9f), Hex(0xF3E6CE));
+            Lit(c, c.Path().MoveTo(x - s, y + s * 0.8f).QuadTo(x, y + s * 2f, x + s, y + s * 0.8f).Close(), Hex(0xE0533A), 0.015f, false);
+        }
+    }
+
     private static void Mask(PaintCanvas c)
     {
         var hole = c.Path().AddEllipse(0, 0, 1.0f, 0.4f);
@@ -142,7 +178,15 @@ public static class ForestArt
     private static void Spotlight(PaintCanvas c)
     {
         var cone = c.Path().MoveTo(-0.4f, 0).LineTo(0.4f, 0).LineTo(2.4f, -9).LineTo(-2.4f, -9).Close();
-        c.Fill(cone, c.Linear(Vector2.Zero, new Vector2(0, -9), Hex(0xFFF1C8, 0.5f), Hex(0xFFF1C8, 0.05f)));
+        // The beam fades in below its source, so its narrow top never shows as a hard edge.
+        var beam = c.Linear(Vector2.Zero, new Vector2(0, -9), Hex(0xFFF1C8, 0.5f), Hex(0xFFF1C8, 0.05f));
+        Matrix3x2.Invert(c.Transform, out var toUnits);
+        c.Fill(cone, (x, y) =>
+        {
+            var col = beam(x, y);
+            float t = Math.Clamp(-Vector2.Transform(new Vector2(x, y), toUnits).Y / 1.6f, 0, 1);
+            return col.WithAlpha(col.A * t * t * (3 - 2 * t));
+        });
         Glow(c, new Vector2(0, -8.4f), 2.3f, Hex(0xFFF1C8, 0.35f));
     }
 }

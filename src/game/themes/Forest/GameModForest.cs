@@ -354,6 +354,9 @@ public class GameModForest : GameMod
 
     // ---- the animated ceremony ----
 
+    // The side bar leaves for the ceremony, so a wide view shows past the hill's ends.
+    public override void OnCeremonyBeforeStart() => GroundWing.Show(_hill, true);
+
     public override void OnCeremonyAnimInit(GameObject inst, WinningCeremonyEffect effectDef)
     {
         StartRoutine(CenterHole());

@@ -23,6 +23,8 @@ public static class NightArt
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Night, "NightNear", 80)
         .Add("hill", 12, 3.2f, new Vector2(0.5f, 0.4f), Hill)
+        .Add("hill_wing_l", GroundWing.Width, 3.6f, new Vector2(GroundWing.PivotX(-1), 1.28f / 3.6f), c => HillWing(c, -1))
+        .Add("hill_wing_r", GroundWing.Width, 3.6f, new Vector2(GroundWing.PivotX(1), 1.28f / 3.6f), c => HillWing(c, 1))
         .Add("flying_sheep", 0.9f, 0.7f, new Vector2(0.5f, 0.5f), c => SheepBody(c, 1, true));
 
     /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
@@ -63,7 +65,7 @@ public static class NightArt
     private static void Hill(PaintCanvas c)
     {
         var hill = Ridge(c, -6, 6, -1.28f, HillTop, 96);
-        c.Fill(hill, c.Linear(new Vector2(-3, 1), new Vector2(2, -1.3f), Hex(0x46698E), Hex(0x1C2F4E)));
+        c.Fill(hill, HillBrush(c));
         c.PushClip(hill);
         for (int i = 0; i < 110; i++)
         {
@@ -95,6 +97,33 @@ public static class NightArt
         var trough = c.Path().MoveTo(0.95f, 0.3f).LineTo(1.55f, 0.3f).LineTo(1.48f, 0.08f).LineTo(1.02f, 0.08f).Close();
         Lit(c, trough, Wood, 0.025f);
         c.Fill(c.Path().AddEllipse(1.25f, 0.29f, 0.27f, 0.035f), Hex(0x9FD0FF, 0.85f));
+    }
+
+    private static Func<float, float, Color> HillBrush(PaintCanvas c) => c.Linear(new Vector2(-3, 1), new Vector2(2, -1.3f), Hex(0x46698E), Hex(0x1C2F4E));
+
+    /// <summary>The hill carried on past one end (side -1 left, 1 right), shown while a ceremony fills a wide view.</summary>
+    private static void HillWing(PaintCanvas c, int side)
+    {
+        const float edge = 6;
+        GroundWing.UseHillFrame(c, edge, side);
+        var ground = GroundWing.Shape(c, HillTop, edge, side, -1.28f);
+        c.Fill(ground, GroundWing.FadedIn(c, HillBrush(c), edge, side));
+        c.PushClip(ground);
+        var (inner, outer) = GroundWing.Span(edge, side);
+        for (int i = 0; i < 90; i++)
+        {
+            float x = inner + (outer - inner) * Hash(i, 61), y = GroundWing.Top(HillTop, edge, x) - 0.04f - Hash(i, 62) * 1.5f;
+            if (MathF.Abs(x) < edge) continue;
+            c.Stroke(new[] { new Vector2(x, y), new Vector2(x + 0.02f, y + 0.1f) }, 0.022f, Hex(0x5B80A8, 0.6f));
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            float x = side * (edge + 1 + Hash(i, 63) * (GroundWing.Length - 2)), y = GroundWing.Top(HillTop, edge, x) - 0.25f - Hash(i, 64) * 0.7f;
+            c.Fill(c.Path().AddCircle(x, y, 0.03f), Hex(0xFFF6D0, 0.9f));
+            c.Fill(c.Path().AddCircle(x + 0.05f, y + 0.02f, 0.025f), Hex(0xFFF6D0, 0.9f));
+        }
+        c.PopClip();
+        c.Stroke(GroundWing.Crest(HillTop, edge, side, 0.01f), 0.05f, GroundWing.FadedIn(c, (_, _) => Hex(0xA8C8F0, 0.7f), edge, side));
     }
 
     /// <summary>A sheep seen from the side, facing right; an optional tucked-in pose for the flying ones.</summary>

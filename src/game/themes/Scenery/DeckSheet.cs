@@ -10,8 +10,9 @@ namespace Quennet;
 public sealed class DeckSheet
 {
     private static readonly List<DeckSheet> _all = new();
-    private readonly List<(string Name, float W, float H, Vector2 Pivot, Action<PaintCanvas> Paint)> _items = new();
+    private readonly List<(string Name, float W, float H, Vector2 Pivot, Action<PaintCanvas> Paint, int PatchMargin)> _items = new();
     private Dictionary<string, Sprite> _sprites;
+    private Dictionary<string, PatchSet> _patches;
 
     static DeckSheet()
     {
@@ -38,8 +39,27 @@ public sealed class DeckSheet
     /// <summary>Declares a picture of the given size in world units; its canvas's origin is the pivot.</summary>
     public DeckSheet Add(string name, float width, float height, Vector2 pivot, Action<PaintCanvas> paint)
     {
-        _items.Add((name, width, height, pivot, paint));
+        _items.Add((name, width, height, pivot, paint, 0));
         return this;
+    }
+
+    /// <summary>
+    /// Declares a picture with much empty room (stars, a hill under open sky) whose painted patches are found once
+    /// painted, so that it can be drawn as those alone (<see cref="PatchedSpriteRenderer"/>). A wider
+    /// <paramref name="margin"/> lets it be drawn so even when shrunk (a texel a pixel or more), at a few more pixels.
+    /// </summary>
+    public DeckSheet AddPatched(string name, float width, float height, Vector2 pivot, Action<PaintCanvas> paint,
+        int margin = PaintedPatches.Margin)
+    {
+        _items.Add((name, width, height, pivot, paint, Math.Max(1, margin)));
+        return this;
+    }
+
+    /// <summary>The painted patches of a picture declared with <see cref="AddPatched"/>; null for any other.</summary>
+    public PatchSet Patches(string name)
+    {
+        EnsurePainted();
+        return name != null && _patches.TryGetValue(name, out var p) ? p : null;
     }
 
     /// <summary>The picture of that name, painting the sheet first if need be; null with an error when unknown.</summary>
@@ -58,6 +78,7 @@ public sealed class DeckSheet
     {
         if (_sprites != null) return;
         var b = new SpriteSheetBuilder();
+        var patches = new Dictionary<string, PatchSet>(StringComparer.Ordinal);
         foreach (var it in _items)
         {
             var c = SceneryArt.Canvas(it.W, it.H, PixelsPerUnit, it.Pivot);
@@ -70,12 +91,18 @@ public sealed class DeckSheet
                 Log.Exception(e, "painting " + Name + "/" + it.Name);
             }
             b.Add(it.Name, c, it.Pivot);
+            if (it.PatchMargin > 0) patches[it.Name] = PaintedPatches.Find(c, it.PatchMargin);
         }
+        _patches = patches;
         _sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var s in b.Build(Name, PixelsPerUnit)) _sprites[s.Name] = s;
     }
 
-    public void Release() => _sprites = null;
+    public void Release()
+    {
+        _sprites = null;
+        _patches = null;
+    }
 
     /// <summary>Every sheet that holds its pictures now (for the memory check).</summary>
     public static IEnumerable<DeckSheet> Painted()

@@ -25,8 +25,8 @@ public static class SpaceArt
 
     public static readonly DeckSheet Far = new DeckSheet(DeckId.Space, "SpaceFar", 10)
         .Add("sky", 30, 22, new Vector2(0.5f, 0.5f), Sky)
-        .Add("bg_layer1", 26, 44, new Vector2(0.5f, 0.5f), c => StarLayer(c, 1, 70, 0.55f))
-        .Add("bg_layer2", 26, 44, new Vector2(0.5f, 0.5f), c => StarLayer(c, 2, 40, 0.9f));
+        .AddPatched("bg_layer1", 26, 44, new Vector2(0.5f, 0.5f), c => StarLayer(c, 1, 70, 0.55f))
+        .AddPatched("bg_layer2", 26, 44, new Vector2(0.5f, 0.5f), c => StarLayer(c, 2, 40, 0.9f));
 
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Space, "SpaceNear", 90)
         .Add("ground", 13, 4.2f, new Vector2(0.5f, 0.55f), Ground)
@@ -36,7 +36,7 @@ public static class SpaceArt
 
     /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
     public static readonly DeckSheet Mid = new DeckSheet(DeckId.Space, "SpaceMid", 40)
-        .Add("ground_far", 16, 3, new Vector2(0.5f, 0.3f), GroundFar);
+        .AddPatched("ground_far", 16, 3, new Vector2(0.5f, 0.3f), GroundFar, margin: 8);
 
     private static void Sky(PaintCanvas c)
     {

@@ -16,8 +16,8 @@ public static class SpaceTemplate
         Still(bg.Transform, "Sky", SpaceArt.Far["sky"], new Vector3(0, 0, 60));
         var layers = new[]
         {
-            Still(bg.Transform, "Layer1", SpaceArt.Far["bg_layer1"], new Vector3(0, 0, 58)),
-            Still(bg.Transform, "Layer2", SpaceArt.Far["bg_layer2"], new Vector3(0, 0, 57)),
+            Patched(bg.Transform, "Layer1", SpaceArt.Far, "bg_layer1", new Vector3(0, 0, 58)),
+            Patched(bg.Transform, "Layer2", SpaceArt.Far, "bg_layer2", new Vector3(0, 0, 57)),
         };
         bg.AddComponent<FXDeckSpaceBG>().BGs = layers;
 
@@ -25,7 +25,7 @@ public static class SpaceTemplate
         ground.Transform.LocalPosition = new Vector3(0, 0, 40);
         ground.AddComponent<FXGround>();
         ground.AddComponent<BoardFoot>();
-        Still(ground.Transform, "Far", SpaceArt.Mid["ground_far"], new Vector3(0, 0.55f, 6));
+        Patched(ground.Transform, "Far", SpaceArt.Mid, "ground_far", new Vector3(0, 0.55f, 6));
         Still(ground.Transform, "Planet", SpaceArt.Near["ground"], new Vector3(0, 0, 0.2f));
         mod.Ground = ground.Transform;
 
@@ -46,6 +46,17 @@ public static class SpaceTemplate
     {
         var go = new GameObject(name, parent);
         go.AddComponent<SpriteRenderer>().Sprite = sprite;
+        go.Transform.LocalPosition = local;
+        return go.Transform;
+    }
+
+    /// <summary>A mostly empty picture drawn as its painted patches alone.</summary>
+    internal static Transform Patched(Transform parent, string name, DeckSheet sheet, string picture, Vector3 local)
+    {
+        var go = new GameObject(name, parent);
+        var r = go.AddComponent<PatchedSpriteRenderer>();
+        r.Sprite = sheet[picture];
+        r.Patches = sheet.Patches(picture);
         go.Transform.LocalPosition = local;
         return go.Transform;
     }

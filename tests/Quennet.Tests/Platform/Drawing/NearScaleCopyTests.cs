@@ -84,4 +84,19 @@ public class NearScaleCopyTests
         Assert.Equal((0, 0), (w, h));
         Assert.False(c.Uses(1f, 2048));
     }
+
+    [Theory]
+    // At 1.2 texels a pixel a copy at the copy's density would be larger than the texture itself: none is made.
+    [InlineData(1.2f, 0, 0)]
+    [InlineData(1.24f, 0, 0)]
+    // A little further down it is smaller, and it is made.
+    [InlineData(1.5f, 1707, 853)]
+    public void A_copy_is_made_only_when_it_is_smaller_than_the_texture(float rho, int width, int height)
+    {
+        var c = new NearScaleCopy();
+        bool made = false;
+        for (int i = 0; i < 3; i++) made |= Frame(c, out _, out _, (rho, 20000f));
+        Assert.Equal(width > 0, made);
+        Assert.Equal((width, height), (c.CopyWidth, c.CopyHeight));
+    }
 }

@@ -39,8 +39,8 @@ public static partial class CardSheetPainter
             c.Stroke(c.Path().AddRoundRect(0, 0, w - 0.04f, h - 0.04f, 0.035f), 0.005f, art.CourtFrame(row == 1).WithAlpha(0.45f));
             b.Add(name, c, new Vector2(0.5f, 0.5f - CardFaceLayout.CourtCenter.Y / size.Y));
         }
-        art.Extras(b.Add);
-        CeremonySprites.Extras(deck, PixelsPerUnit, b.Add);
+        art.Extras(b.AddApart);
+        CeremonySprites.Extras(deck, PixelsPerUnit, b.AddApart);
         return b.Build("Deck" + DeckIdHelper.Serialize(deck), PixelsPerUnit);
     }
 

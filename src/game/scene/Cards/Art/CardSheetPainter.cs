@@ -49,7 +49,7 @@ public static partial class CardSheetPainter
             // The view puts the picture at the card's centre; the pivot moves it down under the corner marks.
             b.Add(name, c, new Vector2(0.5f, 0.5f - CardFaceLayout.CourtCenter.Y / size.Y));
         }
-        CeremonySprites.Extras(deck, PixelsPerUnit, b.Add);
+        CeremonySprites.Extras(deck, PixelsPerUnit, b.AddApart);
         return b.Build("Deck" + DeckIdHelper.Serialize(deck), PixelsPerUnit);
     }
 

@@ -233,8 +233,73 @@ public static class AnimCeremonyKit
     /// <summary>A rolling hill band across the frame's bottom, lit along its crest.</summary>
     public static void HillBand(PaintCanvas c, float w, float h, Color fill, float bump = 0.4f)
     {
-        var p = c.Path().MoveTo(-w / 2, -h).LineTo(-w / 2, -bump).CubicTo(-w * 0.2f, bump, w * 0.15f, -bump * 1.4f, w / 2, 0f).LineTo(w / 2, -h).Close();
+        Vector2 p0 = new(-w / 2, -bump), p1 = new(-w * 0.2f, bump), p2 = new(w * 0.15f, -bump * 1.4f), p3 = new(w / 2, 0f);
+        var p = c.Path().MoveTo(-w / 2, -h).LineTo(p0.X, p0.Y).CubicTo(p1.X, p1.Y, p2.X, p2.Y, p3.X, p3.Y).LineTo(w / 2, -h).Close();
         c.Fill(p, c.Linear(new Vector2(0, bump), new Vector2(0, -h), ArtKit.Light(fill, 0.12f), ArtKit.Dark(fill, 0.25f)));
-        c.Stroke(new[] { new Vector2(-w / 2, -bump), new Vector2(-w * 0.2f, bump * 0.45f), new Vector2(w * 0.15f, -bump * 0.6f), new Vector2(w / 2, 0f) }, 0.05f, ArtKit.Light(fill, 0.35f));
+        // The lit rim follows the crest itself, just inside it.
+        c.Stroke(Cubic(p0, p1, p2, p3).Select(v => v - new Vector2(0, 0.015f)).ToArray(), 0.05f, ArtKit.Light(fill, 0.35f));
+    }
+
+    /// <summary>Points along a cubic curve, ends included, for a stroke that follows a filled shape's edge.</summary>
+    public static Vector2[] Cubic(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, int steps = 48)
+    {
+        var pts = new Vector2[steps + 1];
+        for (var i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps, u = 1 - t;
+            pts[i] = u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3;
+        }
+        return pts;
+    }
+
+    /// <summary>Period of <see cref="TiledGround"/>: its copies stand this far apart.</summary>
+    public const float GroundPeriod = 9f;
+
+    private const float GroundMargin = 0.3f;
+
+    /// <summary>
+    /// A ground of <see cref="TiledBand"/> copies with its crest about <paramref name="y"/> over the frame's bottom: one
+    /// under the frame, one on either side and one more to the right, so that a wide view and the slide to the result
+    /// panel never reach an end; a tall view sees only the middle one.
+    /// </summary>
+    public static ClipBuilder TiledGround(this ClipBuilder clip, string name, float y, Color fill, float bump = 0.25f, float h = 3f)
+    {
+        clip.Picture(name, GroundPeriod + 2 * GroundMargin, h, c => TiledBand(c, GroundPeriod, GroundMargin, h, fill, bump), pivotY: 1f);
+        foreach (var (suffix, x) in new[] { ("L", -GroundPeriod), ("R", GroundPeriod), ("RR", 2 * GroundPeriod), ("", 0f) })
+            clip.Layer(name + suffix, name, k => k.At(1, X(x), Y(y)));
+        return clip;
+    }
+
+    /// <summary>Height of <see cref="TiledBand"/>'s crest: it repeats every <paramref name="period"/>, so copies a period apart join.</summary>
+    public static float TiledCrest(float x, float period, float bump) =>
+        bump * (0.55f * MathF.Sin(MathF.Tau * x / period) + 0.3f * MathF.Sin(2 * MathF.Tau * x / period + 1.3f));
+
+    /// <summary>
+    /// A rolling hill band meant to be laid in copies <paramref name="period"/> apart: its crest repeats every period, and
+    /// it reaches <paramref name="margin"/> past each end, fading out there over the next copy's same pixels, so no copy's
+    /// last column shows as a seam. The picture is period + 2 margin wide, its top edge at y 0.
+    /// </summary>
+    public static void TiledBand(PaintCanvas c, float period, float margin, float h, Color fill, float bump = 0.25f)
+    {
+        float x0 = -period / 2 - margin, x1 = period / 2 + margin;
+        const int steps = 96;
+        var crest = new Vector2[steps + 1];
+        for (var i = 0; i <= steps; i++)
+        {
+            var x = x0 + (x1 - x0) * i / steps;
+            // Lowered so that the highest crest and its rim stay inside a picture whose top edge is y 0.
+            crest[i] = new Vector2(x, TiledCrest(x, period, bump) - bump * 0.9f - 0.04f);
+        }
+        var p = c.Path().AddPolygon(crest.Prepend(new Vector2(x0, -h)).Append(new Vector2(x1, -h)).ToArray());
+        Matrix3x2.Invert(c.Transform, out var toUnits);
+        Func<float, float, Color> Faded(Func<float, float, Color> brush) => (px, py) =>
+        {
+            var u = Vector2.Transform(new Vector2(px, py), toUnits);
+            var t = Math.Clamp((period / 2 + margin - MathF.Abs(u.X)) / margin, 0f, 1f);
+            var col = brush(px, py);
+            return col.WithAlpha(col.A * t * t * (3 - 2 * t));
+        };
+        c.Fill(p, Faded(c.Linear(new Vector2(0, bump), new Vector2(0, -h), ArtKit.Light(fill, 0.12f), ArtKit.Dark(fill, 0.25f))));
+        c.Stroke(crest.Select(v => v - new Vector2(0, 0.015f)).ToArray(), 0.05f, Faded((_, _) => ArtKit.Light(fill, 0.35f)));
     }
 }

@@ -18,8 +18,9 @@ public static class NightCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("night_anim_star", "night_anim_star", 4.4f, MoonYellow, background: ArtKit.Hex("0B1030"), wideLift: 3.4f),
-            Effect("night_anim_ufo_big", "night_anim_ufo_big", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1030")),
+            Effect("night_anim_star", "night_anim_star", 4.4f, MoonYellow, background: ArtKit.Hex("0B1030"), wideLift: 4f),
+            // Wide, the whole scene is shown smaller, so the saucer and the sheep it lifts stay in the view.
+            Effect("night_anim_ufo_big", "night_anim_ufo_big", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1030"), wideLift: 1.5f, wideMessageAbove: 2.2f, wideScale: 0.85f),
             Effect("night_anim_sheep_big", "night_anim_sheep_big", 4.4f, Color.White, background: ArtKit.Hex("1B2450")),
         },
     };
@@ -79,9 +80,8 @@ public static class NightCeremonies
                 c.Fill(p, c.Linear(new Vector2(0, 0f), new Vector2(0, -6.3f), ArtKit.Hex("C3FAE8", 0.75f), ArtKit.Hex("C3FAE8", 0.05f)));
             }, pivotY: 1f)
             .Picture("sheep", 1.8f, 1.5f, SheepPicture)
-            .Picture("hill", 9f, 3f, c => HillBand(c, 9f, 3f, ArtKit.Hex("27306A"), 0.2f), pivotY: 1f)
             .StarField(22, 110, MoonYellow, 17)
-            .Layer("hill", "hill", k => k.At(1, X(0), Y(2.8f)))
+            .TiledGround("hill", 2.8f, ArtKit.Hex("27306A"), 0.2f)
             .Layer("beam", "beam", k => k.At(1, X(0), Y(8.6f), sx: 0.2f, sy: 1f, alpha: 0f, step: true).At(30, alpha: 0f, step: true)
                 .At(38, sx: 1f, alpha: 1f, ease: Ease.OutQuad).Wave(38, 110, 8, dscale: 0.04f))
             .Layer("sheep", "sheep", k => k.At(1, X(0), Y(3.1f), 0, 0.9f).Hold(40).At(70, X(0), Y(7.6f), 20f, 0.7f, ease: Ease.InOutSine)

@@ -60,13 +60,7 @@ public static class SingSushiCeremonies
             .Picture("petal", 0.3f, 0.3f, c => ArtKit.Body(c, c.Path().AddEllipse(0, 0, 0.12f, 0.07f), ArtKit.Hex("FFC9DE"), 0.015f, false))
             .Picture("cat", 2.2f, 2.4f, c => SingingCat(c, Lilac))
             .Picture("note", 0.6f, 0.8f, c => ArtKit.Note(c, -0.1f, -0.25f, 0.1f, Color.White))
-            .Picture("ground", 9f, 3f, c => HillBand(c, 9f, 3f, Leaf, 0.25f), pivotY: 1f)
-            // Copies beyond the frame's sides, mirrored so that their crests meet, carry the ground across a wide view and to the
-            // result panel; a tall view never reaches them.
-            .Layer("groundL", "ground", k => k.At(1, X(-8.95f), Y(2.8f), sx: -1f, sy: 1f))
-            .Layer("groundR", "ground", k => k.At(1, X(8.95f), Y(2.8f), sx: -1f, sy: 1f))
-            .Layer("groundRR", "ground", k => k.At(1, X(17.9f), Y(2.8f)))
-            .Layer("ground", "ground", k => k.At(1, X(0), Y(2.8f)))
+            .TiledGround("ground", 2.8f, Leaf)
             .Layer("branch", "branch", k => k.At(1, X(-0.3f), Y(10.2f), -4f).Wave(1, 110, 3, drot: 2f))
             .Layer("cat", "cat", k => k.At(1, X(0), Y(-1f), 0, 1.2f).At(16, X(0), Y(4.4f), sx: 1.1f, sy: 1.35f, ease: Ease.OutQuad)
                 .At(22, sx: 1.25f, sy: 1.15f).At(28, scale: 1.2f, ease: Ease.OutBack).Wave(28, 110, 5, drot: 6f));

@@ -19,7 +19,8 @@ public static class SpaceForestLibraryCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), background: ArtKit.Hex("0B1026"), wideLift: 3.1f),
+            // Tall, the message stands between the planets' orbits and the spaceman on the moon below.
+            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), messageY: 530f, background: ArtKit.Hex("0B1026"), wideLift: 5f),
             Effect("space_anim_ufocrash", "space_anim_ufocrash", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1026")),
         },
     };
@@ -33,7 +34,7 @@ public static class SpaceForestLibraryCeremonies
     [ResourceBuilder("Internal_Android/Deck/Library2/DeckEffectModelLibrary")]
     public static DeckEffectModel LibraryModel() => new()
     {
-        WinningCeremony = new[] { Effect("library_anim_flyingbooks", "library_anim_flyingbooks", 4.5f, Parchment, background: ArtKit.Hex("2A1712")) },
+        WinningCeremony = new[] { Effect("library_anim_flyingbooks", "library_anim_flyingbooks", 4.5f, Parchment, background: ArtKit.Hex("2A1712"), wideLift: 4f) },
     };
 
     /// <summary>A smiling sun lights up and the planets swing round it on their orbits.</summary>
@@ -154,7 +155,19 @@ public static class SpaceForestLibraryCeremonies
                     c.Fill(p, ArtKit.Hex("1F3D2A"));
                 }
             })
-            .Picture("branch", 8f, 0.8f, c => ArtKit.Body(c, c.Path().MoveTo(-4f, -0.15f).CubicTo(-1f, 0.2f, 1f, 0.05f, 4f, -0.3f).LineTo(4f, 0.05f).CubicTo(1f, 0.35f, -1f, 0.45f, -4f, 0.15f).Close(), bark, 0.05f))
+            // The branch grows in from past the left edge of the widest view and tapers to a leafy tip, so no cut end shows.
+            .Picture("branch", 10f, 1.4f, c =>
+            {
+                ArtKit.Body(c, c.Path().MoveTo(-5f, -0.17f).CubicTo(-1.5f, 0.22f, 1f, 0.05f, 3.9f, -0.28f).QuadTo(4.15f, -0.25f, 3.95f, -0.16f)
+                    .CubicTo(1f, 0.3f, -1.5f, 0.45f, -5f, 0.17f).Close(), bark, 0.05f);
+                ArtKit.Body(c, c.Path().MoveTo(2.2f, 0.02f).QuadTo(2.7f, 0.3f, 3.1f, 0.45f).LineTo(3.12f, 0.38f).QuadTo(2.75f, 0.22f, 2.45f, -0.05f).Close(), bark, 0.03f, false);
+                foreach (var (x, y, a) in new[] { (3.15f, 0.47f, 0.5f), (2.85f, 0.36f, 2.2f), (4.05f, -0.2f, -0.3f), (3.75f, -0.36f, -1.9f), (3.5f, -0.12f, 1.2f) })
+                {
+                    var leaf = c.Path().MoveTo(x, y).QuadTo(x + 0.2f * MathF.Cos(a + 0.5f), y + 0.2f * MathF.Sin(a + 0.5f), x + 0.34f * MathF.Cos(a), y + 0.34f * MathF.Sin(a))
+                        .QuadTo(x + 0.2f * MathF.Cos(a - 0.5f), y + 0.2f * MathF.Sin(a - 0.5f), x, y).Close();
+                    ArtKit.Body(c, leaf, ArtKit.Hex("4E8A45"), 0.02f, false);
+                }
+            })
             .Picture("owl", 2.4f, 2.8f, c =>
             {
                 var body = c.Path().AddEllipse(0, -0.1f, 0.85f, 1.05f);
