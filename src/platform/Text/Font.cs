@@ -26,6 +26,7 @@ public sealed unsafe class Font
     private readonly string[] facePaths;
     private readonly bool[] faceTried;
     private static readonly Dictionary<string, FontFace> faceCache = new();
+    private static readonly HashSet<string> failedFaces = new();
     private readonly Dictionary<int, Glyph> glyphs = new();
     private readonly List<Texture2D> pages = new();
     private int penX, penY, rowHeight; // shelf packer, y down from the top of the page
@@ -81,7 +82,17 @@ public sealed unsafe class Font
     {
         if (faces[i] != null || faceTried[i] || facePaths[i] == null) return faces[i];
         faceTried[i] = true;
-        return faces[i] = LoadFace(facePaths[i]);
+        return faces[i] = LoadSlot(facePaths[i]);
+    }
+
+    private static FontFace LoadSlot(string slot)
+    {
+        foreach (var path in slot.Split(Alternative))
+        {
+            var face = LoadFace(path);
+            if (face != null) return face;
+        }
+        return null;
     }
 
     private FontFace FaceFor(int codepoint)
@@ -101,14 +112,13 @@ public sealed unsafe class Font
         lock (faceCache)
         {
             if (faceCache.TryGetValue(key, out var cached)) return cached;
+            // A file that is missing or damaged is reported once, however many stacks look for it.
+            if (failedFaces.Contains(key)) return null;
             var data = ResourceFiles.ReadBytes(path);
-            if (data == null)
-            {
-                Log.Error("font not found: " + path);
-                return null;
-            }
-            var face = FontFace.Load(path, data);
+            if (data == null) Log.Error("font not found: " + path);
+            var face = data == null ? null : FontFace.Load(path, data);
             if (face != null) faceCache[key] = face;
+            else failedFaces.Add(key);
             return face;
         }
     }
@@ -124,9 +134,22 @@ public sealed unsafe class Font
     /// <summary>The game's regular text font: Noto Sans, then Thai, then the CJK subsets (Japanese forms first).</summary>
     public static Font Default => ForLanguage("en");
 
-    /// <summary>Titles and buttons: bold Noto Sans and bold Thai (regular Thai reads thin and small beside bold Latin), then the CJK subsets.</summary>
+    /// <summary>
+    /// Titles and buttons: bold Noto Sans, bold Thai (regular Thai reads thin and small beside bold Latin) and the bold
+    /// CJK subsets, each region falling back to its regular subset when the bold file is missing.
+    /// </summary>
     public static Font Bold => Stack("bold", "Fonts/NotoSans-Bold", "Fonts/NotoSansThai-Bold",
-        "Fonts/NotoSansCJKjp-Subset", "Fonts/NotoSansCJKtc-Subset", "Fonts/NotoSansCJKkr-Subset");
+        OrElse("Fonts/NotoSansCJKjp-Bold-Subset", "Fonts/NotoSansCJKjp-Subset"),
+        OrElse("Fonts/NotoSansCJKtc-Bold-Subset", "Fonts/NotoSansCJKtc-Subset"),
+        OrElse("Fonts/NotoSansCJKkr-Bold-Subset", "Fonts/NotoSansCJKkr-Subset"));
+
+    /// <summary>
+    /// A face slot of <see cref="Stack"/> that reads <paramref name="path"/>, or <paramref name="fallback"/> when that
+    /// file is missing or damaged; the slot keeps its place in the stack, so a region never takes another's forms.
+    /// </summary>
+    public static string OrElse(string path, string fallback) => path + Alternative + fallback;
+
+    private const char Alternative = '|';
 
     /// <summary>
     /// The regular font for a language (sheet names "jp", "zh_tw" and ISO codes "ja", "zh-TW" both work): the CJK
@@ -161,7 +184,7 @@ public sealed unsafe class Font
         FontFace primary = null;
         for (int i = 0; i < resourcePaths.Length && primary == null; i++)
         {
-            primary = LoadFace(resourcePaths[i]);
+            primary = LoadSlot(resourcePaths[i]);
             first = i;
         }
         if (primary != null)
@@ -186,7 +209,11 @@ public sealed unsafe class Font
     internal static void ClearCache()
     {
         lock (cache) cache.Clear();
-        lock (faceCache) faceCache.Clear();
+        lock (faceCache)
+        {
+            faceCache.Clear();
+            failedFaces.Clear();
+        }
     }
 
     public bool HasGlyph(int codepoint)

@@ -263,15 +263,19 @@ public class GameModNight : GameMod
         {
             case "night_anim_star":
                 HideStars();
+                HideMoon(); // it brings its own moon
                 break;
             case "night_anim_ufo_big":
                 FlyingSheeps(inst.Transform);
                 break;
             case "night_anim_sheep_big":
-                var p = inst.Transform.LocalPosition;
-                inst.Transform.LocalPosition = new Vector3(p.X, p.Y, 35);
+                HideMoon();
                 break;
+            default:
+                return;
         }
+        // Behind the hill, so the house and the sheep on it stay in front of the ceremony's own ground.
+        SetZ(inst.Transform, 35);
     }
 
     public void FlyingSheeps(Transform root) => StartRoutine(FlyingSheepsRoutine(root));

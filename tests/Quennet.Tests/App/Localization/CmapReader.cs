@@ -4,11 +4,18 @@ namespace Quennet.Tests.Shell;
 
 /// <summary>
 /// Reads which characters a TrueType or OpenType font maps to a glyph, from its "cmap" table (formats 4 and 12),
-/// without any font library or GPU.
+/// and its weight class from "OS/2", without any font library or GPU.
 /// </summary>
 public sealed class CmapReader
 {
     private readonly List<(int Start, int End, Func<int, int> Glyph)> ranges = new();
+
+    /// <summary>400 for a regular cut, 700 for bold; 0 when the font has no OS/2 table.</summary>
+    public int WeightClass { get; }
+
+    /// <summary>Every character the font maps to a glyph, in ascending order.</summary>
+    public IEnumerable<int> Characters =>
+        ranges.SelectMany(r => Enumerable.Range(r.Start, r.End - r.Start + 1).Where(c => r.Glyph(c) != 0)).Distinct().Order();
 
     public CmapReader(byte[] font)
     {
@@ -20,6 +27,7 @@ public sealed class CmapReader
         {
             var record = offset + 12 + 16 * i;
             if (Tag(font, record) == "cmap") cmap = (int)U32(font, record + 8);
+            if (Tag(font, record) == "OS/2") WeightClass = U16(font, (int)U32(font, record + 8) + 4);
         }
         if (cmap < 0) throw new InvalidDataException("font has no cmap table");
 

@@ -6,14 +6,17 @@ public class GlyphCoverageTests
 {
     private static string FontsFolder => Path.Combine(ShippedSheets.ResourcesRoot, "Fonts");
 
-    // The two font stacks of the game: the regular and the bold Latin and Thai faces, then the same CJK subsets.
+    // The two font stacks of the game: the regular and the bold Latin and Thai faces, then the CJK subsets of that weight.
     private static readonly string[] Fallbacks =
         { "NotoSansThai-Regular.ttf", "NotoSansCJKjp-Subset.otf", "NotoSansCJKtc-Subset.otf", "NotoSansCJKkr-Subset.otf" };
 
+    private static readonly string[] BoldCjk =
+        { "NotoSansCJKjp-Bold-Subset.otf", "NotoSansCJKtc-Bold-Subset.otf", "NotoSansCJKkr-Bold-Subset.otf" };
+
     public static IEnumerable<object[]> Stacks() => new[]
     {
-        new object[] { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf" },
-        new object[] { "NotoSans-Bold.ttf", "NotoSansThai-Bold.ttf" },
+        new object[] { new[] { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf" }.Concat(Fallbacks.Skip(1)).ToArray() },
+        new object[] { new[] { "NotoSans-Bold.ttf", "NotoSansThai-Bold.ttf" }.Concat(BoldCjk).ToArray() },
     };
 
     private static IEnumerable<string> SheetFiles() =>
@@ -48,9 +51,10 @@ public class GlyphCoverageTests
 
     [Theory]
     [MemberData(nameof(Stacks))]
-    public void EveryCharacterOfEverySheetHasAGlyph(string face, string thai)
+    public void EveryCharacterOfEverySheetHasAGlyph(string[] stack)
     {
-        var fonts = new[] { face, thai }.Concat(Fallbacks.Skip(1)).Select(f => CmapReader.FromFile(Path.Combine(FontsFolder, f))).ToList();
+        var fonts = stack.Select(f => CmapReader.FromFile(Path.Combine(FontsFolder, f))).ToList();
+        var face = stack[0];
         var missing = new SortedDictionary<int, string>();
         Assert.True(SheetFiles().Count() >= 20, "the main and conflict sheets of ten languages are there");
         foreach (var file in SheetFiles())
@@ -76,5 +80,20 @@ public class GlyphCoverageTests
         foreach (var lang in LangMeta.Supports)
             foreach (var rune in LangMeta.GetName(lang).EnumerateRunes())
                 Assert.True(fonts.Any(f => f.HasGlyph(rune.Value)), LangMeta.GetName(lang) + ": U+" + rune.Value.ToString("X4"));
+    }
+
+    [Fact]
+    public void EachBoldSubsetIsABoldCutOfTheSameCharactersAsItsRegularOne()
+    {
+        foreach (var bold in BoldCjk)
+        {
+            var b = CmapReader.FromFile(Path.Combine(FontsFolder, bold));
+            var r = CmapReader.FromFile(Path.Combine(FontsFolder, bold.Replace("-Bold", "")));
+            Assert.Equal(700, b.WeightClass);
+            Assert.Equal(400, r.WeightClass);
+            // Same characters: bold text never drops to the regular face, or to another region, for a glyph.
+            Assert.Equal(r.Characters.Count(), b.Characters.Count());
+            Assert.Empty(r.Characters.Except(b.Characters));
+        }
     }
 }

@@ -159,4 +159,67 @@ public class FontTests
         }
         Assert.True(checkedPairs > 0);
     }
+
+    [Theory]
+    [InlineData('ク', "jp")]
+    [InlineData('遊', "jp")]   // shared by all three regions: Japanese forms first, as in the regular stack
+    [InlineData('們', "tc")]
+    [InlineData('한', "kr")]
+    public void Bold_cjk_text_takes_the_bold_cut_of_its_region_and_regular_text_the_regular_cut(char c, string region)
+    {
+        var bold = Font.Bold.GetGlyph(c);
+        var regular = Font.Default.GetGlyph(c);
+        Assert.EndsWith("NotoSansCJK" + region + "-Bold-Subset", bold.Face.Name);
+        Assert.EndsWith("NotoSansCJK" + region + "-Subset", regular.Face.Name);
+        // Heavier strokes on the page, not the regular drawing under another name.
+        Assert.True(Ink(bold) > 1.2f * Ink(regular), $"bold ink {Ink(bold)} against regular {Ink(regular)}");
+    }
+
+    private static long Ink(Glyph g)
+    {
+        long sum = 0;
+        var r = g.PageRect;
+        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
+                sum += g.Page.GetPixel32(x, y).A;
+        return sum;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_damaged_bold_subset_falls_back_to_the_regular_one_with_one_logged_error(bool damaged)
+    {
+        var previousRoot = ResourceFiles.Root;
+        var dir = Directory.CreateTempSubdirectory("quennet-fonts-");
+        try
+        {
+            var fonts = Directory.CreateDirectory(Path.Combine(dir.FullName, "Fonts"));
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(previousRoot, "Fonts")))
+                File.Copy(file, Path.Combine(fonts.FullName, Path.GetFileName(file)));
+            var jpBold = Path.Combine(fonts.FullName, "NotoSansCJKjp-Bold-Subset.otf");
+            if (damaged) File.WriteAllBytes(jpBold, new byte[] { 0, 1, 0, 0, 0, 9, 1, 2, 3, 4, 5, 6, 7, 8 });
+            else File.Delete(jpBold);
+            ResourceFiles.Root = dir.FullName;
+            using var log = new LogCapture();
+
+            var font = Font.Bold;
+            font.Layout("Score 120", new TextSettings(1f), new TextLayout());
+            Assert.Single(font.LoadedFaces);   // bold Latin text reads no CJK file
+
+            var layout = new TextLayout();
+            font.Layout("クリア！", new TextSettings(1f), layout);
+            Assert.All(layout.Glyphs, g => Assert.EndsWith("NotoSansCJKjp-Subset", g.Glyph.Face.Name));
+            Assert.EndsWith("NotoSansCJKkr-Bold-Subset", font.GetGlyph('한').Face.Name);   // the other regions keep their bold cut
+            // Another stack asking for the same broken file does not report it again.
+            var other = Font.Stack("bold-again", Font.OrElse("Fonts/NotoSansCJKjp-Bold-Subset", "Fonts/NotoSansCJKjp-Subset"));
+            Assert.EndsWith("NotoSansCJKjp-Subset", other.GetGlyph('ア').Face.Name);
+            Assert.Single(log.Errors);
+        }
+        finally
+        {
+            ResourceFiles.Root = previousRoot;
+            dir.Delete(true);
+        }
+    }
 }

@@ -91,17 +91,18 @@ public class GameModNightTests
     }
 
     [Fact]
-    public void The_star_ceremony_hides_the_stars_the_sheep_ceremony_moves_back_and_the_moon_can_be_hidden()
+    public void The_star_and_sheep_ceremonies_stand_behind_the_hill_and_hide_the_scenery_moon()
     {
         using var w = new DeckWorld(DeckId.Night, new[] { GameModNight.EffectMoon });
         var mod = w.Mod<GameModNight>();
         var inst = new GameObject("inst");
         mod.OnCeremonyAnimInit(inst, new WinningCeremonyEffect { Id = "night_anim_sheep_big" });
         Assert.Equal(35, inst.Transform.LocalPosition.Z);
-        mod.OnCeremonyAnimInit(inst, new WinningCeremonyEffect { Id = "night_anim_star" });
+        Assert.False(mod.Moon.GameObject.ActiveSelf); // the ceremony brings its own moon
+        var star = new GameObject("star");
+        mod.OnCeremonyAnimInit(star, new WinningCeremonyEffect { Id = "night_anim_star" });
         Assert.All(mod.Stars, s => Assert.False(s.GameObject.ActiveSelf));
-        mod.HideMoon();
-        Assert.False(mod.Moon.GameObject.ActiveSelf);
+        Assert.Equal(35, star.Transform.LocalPosition.Z);
     }
 
     [Fact]

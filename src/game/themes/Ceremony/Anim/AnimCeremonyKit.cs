@@ -237,13 +237,19 @@ public static class AnimCeremonyKit
         var p = c.Path().MoveTo(-w / 2, -h).LineTo(p0.X, p0.Y).CubicTo(p1.X, p1.Y, p2.X, p2.Y, p3.X, p3.Y).LineTo(w / 2, -h).Close();
         c.Fill(p, c.Linear(new Vector2(0, bump), new Vector2(0, -h), ArtKit.Light(fill, 0.12f), ArtKit.Dark(fill, 0.25f)));
         // The lit rim follows the crest itself, just inside it.
-        var crest = new Vector2[49];
-        for (var i = 0; i < crest.Length; i++)
+        c.Stroke(Cubic(p0, p1, p2, p3).Select(v => v - new Vector2(0, 0.015f)).ToArray(), 0.05f, ArtKit.Light(fill, 0.35f));
+    }
+
+    /// <summary>Points along a cubic curve, ends included, for a stroke that follows a filled shape's edge.</summary>
+    public static Vector2[] Cubic(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, int steps = 48)
+    {
+        var pts = new Vector2[steps + 1];
+        for (var i = 0; i <= steps; i++)
         {
-            float t = i / (crest.Length - 1f), u = 1 - t;
-            crest[i] = u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3 - new Vector2(0, 0.015f);
+            float t = i / (float)steps, u = 1 - t;
+            pts[i] = u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3;
         }
-        c.Stroke(crest, 0.05f, ArtKit.Light(fill, 0.35f));
+        return pts;
     }
 
     /// <summary>Period of <see cref="TiledGround"/>: its copies stand this far apart.</summary>

@@ -41,7 +41,9 @@ public static class SnowPenguinCeremonies
                 c.Fill(c.Path().MoveTo(-4.5f, 2.6f).CubicTo(-2.8f, 2.3f, -1.6f, 0.4f, 1.6f, -0.2f).LineTo(4.5f, -0.2f).LineTo(4.5f, -2f).LineTo(-4.5f, -2f).Close(),
                     c.Linear(new Vector2(0, 2.4f), new Vector2(0, -1f), ArtKit.Hex("B9E0F5", 0.0f), ArtKit.Hex("9ACDEB", 0.55f)));
                 c.PopClip();
-                var crest = new[] { new Vector2(-4.5f, 4.0f), new Vector2(-2.5f, 3.2f), new Vector2(-1.2f, 1.3f), new Vector2(0.6f, 0.7f), new Vector2(1.6f, 1.2f) };
+                // Along the slope's own curves, so the rims never cut corners off it.
+                var crest = Cubic(new(-4.5f, 4.0f), new(-2.5f, 3.6f), new(-1.5f, 1.2f), new(0.6f, 0.7f), 40)
+                    .Concat(Cubic(new(0.6f, 0.7f), new(1.2f, 0.6f), new(1.4f, 1.1f), new(1.6f, 1.2f), 12).Skip(1)).ToArray();
                 c.Stroke(crest.Select(v => v - new Vector2(0, 0.16f)).ToArray(), 0.1f, ArtKit.Hex("DDF2FF", 0.9f));
                 c.Stroke(crest, 0.08f, ArtKit.Hex("9ED4F0"));
                 var rnd = new Random(17);

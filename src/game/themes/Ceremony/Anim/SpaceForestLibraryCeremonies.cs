@@ -19,7 +19,8 @@ public static class SpaceForestLibraryCeremonies
     {
         WinningCeremony = new[]
         {
-            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), background: ArtKit.Hex("0B1026"), wideLift: 5f),
+            // Tall, the message stands between the planets' orbits and the spaceman on the moon below.
+            Effect("space_anim_solarsystem", "space_anim_solarsystem", 4.5f, ArtKit.Hex("E5DBFF"), messageY: 530f, background: ArtKit.Hex("0B1026"), wideLift: 5f),
             Effect("space_anim_ufocrash", "space_anim_ufocrash", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1026")),
         },
     };
