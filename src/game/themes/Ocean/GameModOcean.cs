@@ -17,6 +17,9 @@ public class GameModOcean : GameMod
     private const float _probKingBird = 0.004f;
     private const float _birdZLevel = 40f;
     private const float FarOffsetY = 0.9f;
+    // Behind the board's slots (the wide layout's foundation column runs down over the strip), in front of the far
+    // islands; the pelicans fly in front of it.
+    private const float StripZ = 45f;
 
     public GameObject PrefabBGWater, PrefabBird, PrefabKingBird, PrefabFish;
     public Transform BirdPoolRoot, FishPoolRoot;
@@ -56,6 +59,7 @@ public class GameModOcean : GameMod
         _backdrop = WorldBackdrop.Create(Transform, GM.MainCamera, sheet["sky"], sheet["far"], FarOffsetY);
         FitBackdrop(ScreenAspectHandler.Cur);
         _bgWater = GameObject.Instantiate(PrefabBGWater, Transform).GetComponent<FXDeckOceanBGWater>();
+        _bgWater.Transform.LocalPosition = new Vector3(0, 0, StripZ);
         _bgWater.Camera = GM.MainCamera;
         Core.AddEventListener(new GameCoreEventListenerWithAction { OnMove = OnMove });
     }

@@ -63,5 +63,21 @@ public class GameModOceanTests
         Assert.Equal(GameBoardBound.Bottom + mod.Water.ResultOffset(ScreenAspect.Tall).Y, mod.Water.Transform.LocalPosition.Y, 2);
     }
 
+    [Fact]
+    public void The_sea_strip_lies_behind_the_empty_slots_and_in_front_of_the_far_islands()
+    {
+        // On a wide screen the foundation column runs down to the strip: the slots must stay visible over it.
+        using var s = new ThemeScene(DeckId.Ocean, ThemeScene.AllEffects(DeckId.Ocean), WinningBoard.Make());
+        s.Turn(1200, 680);
+        var mod = s.Mod<GameModOcean>();
+        var strip = mod.Water.GameObject.GetComponentsInChildren<SpriteRenderer>();
+        Assert.NotEmpty(strip);
+        foreach (var r in strip)
+        {
+            Assert.True(r.Transform.Position.Z > GameBoardLayout.SlotZ + 1, r.GameObject.Name + " at z " + r.Transform.Position.Z);
+            Assert.True(r.Transform.Position.Z < WorldBackdrop.FarZ, r.GameObject.Name + " at z " + r.Transform.Position.Z);
+        }
+    }
+
     private static bool Hidden(SpriteRenderer r) => !r.GameObject.ActiveInHierarchy || r.Color.A < 0.01f;
 }
