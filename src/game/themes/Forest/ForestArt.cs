@@ -22,11 +22,14 @@ public static class ForestArt
     public static readonly DeckSheet Far = new DeckSheet(DeckId.Forest, "ForestFar", 12)
         .Add("sky", 30, 22, new Vector2(0.5f, 0.5f), Sky);
 
+    /// <summary>The ground past the hill's ends, seen only in a wide ceremony: painted when first drawn.</summary>
+    public static readonly DeckSheet Wings = new DeckSheet(DeckId.Forest, "ForestWings", 80, paintWhenDrawn: true)
+        .Add("hill_wing_l", GroundWing.Width, 4.6f, new Vector2(GroundWing.PivotX(-1), 1.26f / 4.6f), c => HillWing(c, -1))
+        .Add("hill_wing_r", GroundWing.Width, 4.6f, new Vector2(GroundWing.PivotX(1), 1.26f / 4.6f), c => HillWing(c, 1));
+
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Forest, "ForestNear", 80)
         // Tall enough for the tree's crown and the hill's raised ends.
         .Add("hill", 12, 5f, new Vector2(0.5f, 1.26f / 5f), Hill)
-        .Add("hill_wing_l", GroundWing.Width, 4.6f, new Vector2(GroundWing.PivotX(-1), 1.26f / 4.6f), c => HillWing(c, -1))
-        .Add("hill_wing_r", GroundWing.Width, 4.6f, new Vector2(GroundWing.PivotX(1), 1.26f / 4.6f), c => HillWing(c, 1))
         .Add("mask", 2.4f, 1.2f, new Vector2(0.5f, 0.5f), Mask)
         .Add("bush", 2.0f, 1.2f, new Vector2(0.5f, 0.25f), c => Bush(c, 0.9f, Leaf))
         .Add("bush_bear", 2.4f, 1.5f, new Vector2(0.5f, 0.25f), c => Bush(c, 1.1f, Hex(0x3F7A3E)));

@@ -19,8 +19,8 @@ public static class ForestTemplate
         SpaceTemplate.Still(hill.Transform, "RidgeMid", ForestArt.Mid["ridge_mid"], new Vector3(0.6f, 0.55f, 8));
         SpaceTemplate.Still(hill.Transform, "Hill", ForestArt.Near["hill"], new Vector3(0, 0, 4));
         // Just in front of the hill, so that each covers the hill's last pixels; hidden until a ceremony widens the view.
-        SpaceTemplate.Still(hill.Transform, "WingL", ForestArt.Near["hill_wing_l"], new Vector3(GroundWing.At(6, -1), 0, 3.9f)).GameObject.SetActive(false);
-        SpaceTemplate.Still(hill.Transform, "WingR", ForestArt.Near["hill_wing_r"], new Vector3(GroundWing.At(6, 1), 0, 3.9f)).GameObject.SetActive(false);
+        SpaceTemplate.Still(hill.Transform, "WingL", ForestArt.Wings["hill_wing_l"], new Vector3(GroundWing.At(6, -1), 0, 3.9f)).GameObject.SetActive(false);
+        SpaceTemplate.Still(hill.Transform, "WingR", ForestArt.Wings["hill_wing_r"], new Vector3(GroundWing.At(6, 1), 0, 3.9f)).GameObject.SetActive(false);
         var mask = SpaceTemplate.Still(hill.Transform, "Mask", ForestArt.Near["mask"], new Vector3(-0.04f, 0.48f, 3.5f));
         mask.GameObject.SetActive(false);
         mod.PrefabHill = hill;

@@ -21,10 +21,13 @@ public static class NightArt
     public static readonly DeckSheet Far = new DeckSheet(DeckId.Night, "NightFar", 12)
         .Add("sky", 30, 22, new Vector2(0.5f, 0.5f), Sky);
 
+    /// <summary>The ground past the hill's ends, seen only in a wide ceremony: painted when first drawn.</summary>
+    public static readonly DeckSheet Wings = new DeckSheet(DeckId.Night, "NightWings", 80, paintWhenDrawn: true)
+        .Add("hill_wing_l", GroundWing.Width, 3.6f, new Vector2(GroundWing.PivotX(-1), 1.28f / 3.6f), c => HillWing(c, -1))
+        .Add("hill_wing_r", GroundWing.Width, 3.6f, new Vector2(GroundWing.PivotX(1), 1.28f / 3.6f), c => HillWing(c, 1));
+
     public static readonly DeckSheet Near = new DeckSheet(DeckId.Night, "NightNear", 80)
         .Add("hill", 12, 3.2f, new Vector2(0.5f, 0.4f), Hill)
-        .Add("hill_wing_l", GroundWing.Width, 3.6f, new Vector2(GroundWing.PivotX(-1), 1.28f / 3.6f), c => HillWing(c, -1))
-        .Add("hill_wing_r", GroundWing.Width, 3.6f, new Vector2(GroundWing.PivotX(1), 1.28f / 3.6f), c => HillWing(c, 1))
         .Add("flying_sheep", 0.9f, 0.7f, new Vector2(0.5f, 0.5f), c => SheepBody(c, 1, true));
 
     /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>

@@ -18,8 +18,8 @@ public static class NightTemplate
         SpaceTemplate.Patched(hill.Transform, "HillsFar", NightArt.Mid, "hills_far", new Vector3(0, 0.5f, 12));
         SpaceTemplate.Still(hill.Transform, "Hill", NightArt.Near["hill"], new Vector3(0, 0, 2));
         // Just in front of the hill, so that each covers the hill's last pixels; hidden until a ceremony widens the view.
-        SpaceTemplate.Still(hill.Transform, "WingL", NightArt.Near["hill_wing_l"], new Vector3(GroundWing.At(6, -1), 0, 1.9f)).GameObject.SetActive(false);
-        SpaceTemplate.Still(hill.Transform, "WingR", NightArt.Near["hill_wing_r"], new Vector3(GroundWing.At(6, 1), 0, 1.9f)).GameObject.SetActive(false);
+        SpaceTemplate.Still(hill.Transform, "WingL", NightArt.Wings["hill_wing_l"], new Vector3(GroundWing.At(6, -1), 0, 1.9f)).GameObject.SetActive(false);
+        SpaceTemplate.Still(hill.Transform, "WingR", NightArt.Wings["hill_wing_r"], new Vector3(GroundWing.At(6, 1), 0, 1.9f)).GameObject.SetActive(false);
         mod.PrefabHill = hill;
 
         var flying = GameObject.CreateTemplate("FlyingSheep");

@@ -23,13 +23,20 @@ public sealed class DeckSheet
         };
     }
 
-    public DeckSheet(DeckId deck, string name, float pixelsPerUnit)
+    /// <param name="paintWhenDrawn">
+    /// Pictures seen only now and then (the ground past a hill's ends in a wide ceremony) are painted when the sheet
+    /// is first drawn, not when it is asked for, so the board holds neither their pixels nor their texture until then.
+    /// </param>
+    public DeckSheet(DeckId deck, string name, float pixelsPerUnit, bool paintWhenDrawn = false)
     {
         Deck = deck;
         Name = name;
         PixelsPerUnit = pixelsPerUnit;
+        PaintWhenDrawn = paintWhenDrawn;
         lock (_all) _all.Add(this);
     }
+
+    public bool PaintWhenDrawn { get; }
 
     public DeckId Deck { get; }
     public string Name { get; }
@@ -77,6 +84,11 @@ public sealed class DeckSheet
     public void EnsurePainted()
     {
         if (_sprites != null) return;
+        if (PaintWhenDrawn)
+        {
+            PackToPaintWhenDrawn();
+            return;
+        }
         var b = new SpriteSheetBuilder();
         var patches = new Dictionary<string, PatchSet>(StringComparer.Ordinal);
         foreach (var it in _items)
@@ -96,6 +108,32 @@ public sealed class DeckSheet
         _patches = patches;
         _sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var s in b.Build(Name, PixelsPerUnit)) _sprites[s.Name] = s;
+    }
+
+    private void PackToPaintWhenDrawn()
+    {
+        var packer = new Quennet.Platform.Animation.SheetPacker(SpriteSheetBuilder.Padding, SpriteSheetBuilder.SheetWidth);
+        foreach (var it in _items)
+        {
+            var item = it;
+            var (w, h) = SceneryArt.CanvasSize(item.W, item.H, PixelsPerUnit);
+            packer.Add(item.Name, w, h, () =>
+            {
+                var c = SceneryArt.Canvas(item.W, item.H, PixelsPerUnit, item.Pivot);
+                try
+                {
+                    item.Paint(c);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "painting " + Name + "/" + item.Name);
+                }
+                return c;
+            }, item.Pivot, PixelsPerUnit);
+        }
+        _patches = new Dictionary<string, PatchSet>(StringComparer.Ordinal);
+        _sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var s in packer.Build(Name)) _sprites[s.Name] = s;
     }
 
     public void Release()

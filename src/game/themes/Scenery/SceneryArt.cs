@@ -17,8 +17,15 @@ public static class SceneryArt
     public static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t).WithAlpha(c.A);
 
     /// <summary>A canvas in world units: width and height in units, pixels per unit, pivot as a fraction.</summary>
-    public static PaintCanvas Canvas(float width, float height, float ppu, Vector2 pivot) =>
-        PaintCanvas.ForSprite(Math.Max(1, (int)MathF.Ceiling(width * ppu)), Math.Max(1, (int)MathF.Ceiling(height * ppu)), ppu, pivot);
+    public static PaintCanvas Canvas(float width, float height, float ppu, Vector2 pivot)
+    {
+        var (w, h) = CanvasSize(width, height, ppu);
+        return PaintCanvas.ForSprite(w, h, ppu, pivot);
+    }
+
+    /// <summary>The pixels of the canvas <see cref="Canvas"/> makes for a picture of that size in units.</summary>
+    public static (int Width, int Height) CanvasSize(float width, float height, float ppu) =>
+        (Math.Max(1, (int)MathF.Ceiling(width * ppu)), Math.Max(1, (int)MathF.Ceiling(height * ppu)));
 
     /// <summary>
     /// A shape painted lit: soft shadow, a fill that runs from a lighter tone at the upper left to a darker one at

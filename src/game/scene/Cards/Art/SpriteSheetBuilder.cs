@@ -7,8 +7,8 @@ namespace Quennet;
 /// <summary>Packs painted pictures into one 2048-wide texture and names a sprite for each, all at one resolution.</summary>
 public sealed class SpriteSheetBuilder
 {
-    private const int Padding = 8;
-    private const int SheetWidth = 2048;
+    public const int Padding = 8;
+    public const int SheetWidth = 2048;
     private readonly List<(string Name, PaintCanvas Canvas, Vector2 Pivot, bool Apart)> _items = new();
 
     public int Count => _items.Count;
