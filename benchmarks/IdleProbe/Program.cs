@@ -11,7 +11,8 @@ namespace Quennet.IdleProbe;
 /// The game runs once on a new profile first and is measured on its second launch, as a returning player sees it.
 /// Options: --seconds N (10) the still time measured, --runs N (1), --xvfb, --first-run (measure the first launch),
 /// --env NAME=VALUE (to the game; QUENNET_PRESENT_ALL=1 presents every frame, for the cost of a drawn frame),
-/// --bare-env NAME=VALUE (to the bare window).
+/// --bare-env NAME=VALUE (to the bare window; the bare window is then measured at its defaults too, and the game
+/// set against both), --screen WxH (the Xvfb screen, 1280x1100).
 /// </summary>
 public static class Program
 {
@@ -41,17 +42,21 @@ public static class Program
         string display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display) || args.Contains("--xvfb"))
         {
-            (xvfb, display) = StartXvfb();
+            (xvfb, display) = StartXvfb(Text(args, "--screen", "1280x1100"));
             if (xvfb == null) return 1;
         }
         try
         {
             Console.WriteLine($"display {display}, software OpenGL (llvmpipe), {seconds:0} s still, {Environment.ProcessorCount} cores");
             var bareRuns = new List<Sample>();
+            var plainRuns = new List<Sample>();
             var gameRuns = new List<Sample>();
             for (int r = 0; r < runs; r++)
             {
-                bareRuns.Add(Measure("bare window", bare, "" + (seconds + 1).ToString(CultureInfo.InvariantCulture), display, seconds, new(bareEnv)));
+                var bareArgs = (seconds + 1).ToString(CultureInfo.InvariantCulture);
+                bareRuns.Add(Measure(bareEnv.Count > 0 ? "bare window (" + string.Join(" ", bareEnv.Select(e => e.Key + "=" + e.Value)) + ")" : "bare window",
+                    bare, bareArgs, display, seconds, new(bareEnv)));
+                if (bareEnv.Count > 0) plainRuns.Add(Measure("bare window (defaults)", bare, bareArgs, display, seconds, new()));
                 var data = Path.Combine(Path.GetTempPath(), "quennet-idle-" + Guid.NewGuid().ToString("N"));
                 var env = new Dictionary<string, string>(gameEnv)
                 {
@@ -76,6 +81,12 @@ public static class Program
             Console.WriteLine($"| peak memory (RSS) | {g.PeakMb:0} MB | {b.PeakMb:0} MB | {g.PeakMb - b.PeakMb:0} MB | {g.PeakMb / b.PeakMb:0.00} |");
             Console.WriteLine($"| CPU on a still dealt board | {g.CpuPercent:0.0} % | {b.CpuPercent:0.0} % | {g.CpuPercent - b.CpuPercent:0.0} % | {(b.CpuPercent > 0 ? g.CpuPercent / b.CpuPercent : 0):0.00} |");
             Console.WriteLine($"| of it on the main thread | {g.MainPercent:0.0} % | {b.MainPercent:0.0} % | | |");
+            if (plainRuns.Count > 0)
+            {
+                var d = Median(plainRuns);
+                Console.WriteLine($"| against the bare window at its defaults: peak | {g.PeakMb:0} MB | {d.PeakMb:0} MB | {g.PeakMb - d.PeakMb:0} MB | {g.PeakMb / d.PeakMb:0.00} |");
+                Console.WriteLine($"| against the bare window at its defaults: CPU | {g.CpuPercent:0.0} % | {d.CpuPercent:0.0} % | {g.CpuPercent - d.CpuPercent:0.0} % | {(d.CpuPercent > 0 ? g.CpuPercent / d.CpuPercent : 0):0.00} |");
+            }
             Console.WriteLine();
             Console.WriteLine("bare window " + bareRuns[^1].Maps);
             Console.WriteLine("game        " + gameRuns[^1].Maps);
@@ -169,7 +180,13 @@ public static class Program
         }
         reader.Wait(2000);
         sample.Report = report.ToString();
-        if (!quiet) Console.WriteLine($"{what}: peak RSS {sample.PeakMb:0} MB, CPU {sample.CpuPercent:0.0} % ({sample.MainPercent:0.0} % main thread)");
+        if (!quiet)
+        {
+            Console.WriteLine($"{what}: peak RSS {sample.PeakMb:0} MB, CPU {sample.CpuPercent:0.0} % ({sample.MainPercent:0.0} % main thread)");
+            foreach (var l in sample.Report.Split('\n'))
+                if (l.StartsWith("frames on the still board", StringComparison.Ordinal) || l.StartsWith("main thread per frame", StringComparison.Ordinal))
+                    Console.WriteLine("  " + l.TrimEnd());
+        }
         return sample;
     }
 
@@ -244,7 +261,7 @@ public static class Program
         return 0;
     }
 
-    private static (Process, string) StartXvfb()
+    private static (Process, string) StartXvfb(string screen)
     {
         for (int n = 90; n < 120; n++)
         {
@@ -252,7 +269,7 @@ public static class Program
             Process p;
             try
             {
-                p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1100x24 -nolisten tcp")
+                p = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 {screen}x24 -nolisten tcp")
                 {
                     RedirectStandardError = true,
                     RedirectStandardOutput = true,
@@ -304,6 +321,12 @@ public static class Program
     {
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    }
+
+    private static string Text(string[] args, string name, string fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 
     private static string FindRoot()

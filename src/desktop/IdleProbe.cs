@@ -8,7 +8,9 @@ namespace Quennet.Desktop;
 /// With QUENNET_IDLE_PROBE set to a number of seconds, taps "Tap to start", waits until the dealt board has been
 /// in play for three seconds, prints "still", leaves the board alone for that many seconds, then prints "memory report" followed
 /// by the memory breakdown, what the last drawn frame drew and a "figures" line of the breakdown's numbers, and closes the
-/// program (read by the idle probe in benchmarks/IdleProbe).
+/// program (read by the idle probe in benchmarks/IdleProbe). The frames from the board's first until "still" (the
+/// deal and the three seconds after it) are reported on their own. With QUENNET_IDLE_PROBE_DRAG=1 the still time is spent dragging a card round the window
+/// through the X server's pointer, as a player's drag comes in.
 /// </summary>
 public class IdleProbe : Component
 {
@@ -16,7 +18,9 @@ public class IdleProbe : Component
     private double seconds;
     private double stillAt = -1, playSince = -1;
     private long presentedAtStill, skippedAtStill;
-    private readonly ThreadFrameCost frameCost = new();
+    private readonly ThreadFrameCost frameCost = new(), dealCost = new();
+    private bool dragging;
+    private static readonly bool Drag = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_DRAG") == "1";
 
     public static double RequestedSeconds =>
         double.TryParse(Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0
@@ -29,6 +33,10 @@ public class IdleProbe : Component
         GameObject.DontDestroyOnLoad(go);
         go.AddComponent<IdleProbe>().seconds = RequestedSeconds;
         DrawCensus.Enabled = true;
+        // QUENNET_IDLE_PROBE_SIZE=1920x1080 measures a window of that size (the screen must hold it).
+        var size = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_SIZE")?.Split('x');
+        if (size is { Length: 2 } && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h))
+            Engine.Backend?.SetWindowSize(w, h);
     }
 
     private bool deckAsked;
@@ -41,6 +49,28 @@ public class IdleProbe : Component
         if (string.IsNullOrEmpty(name) || !Enum.TryParse<DeckId>(name, true, out var deck) || UserEquip.Deck == deck) return;
         MyDeckHelper.ObtainDeckIfNotHas(deck);
         UserEquip.SetDeck(deck);
+    }
+
+    // The last tableau card is pressed, then led round an ellipse about the window's middle, a turn every 4 s.
+    private void DragStep(double t)
+    {
+        var gm = GameManager.Cur;
+        var backend = Engine.Backend;
+        if (gm?.MainCamera == null || backend == null) return;
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        int w = backend.WindowWidth, h = backend.WindowHeight;
+        if (!dragging)
+        {
+            var pile = gm.Core.Tableau[(TableauIdx)6];
+            var p = gm.Board[pile[(PileIdx)(pile.Count - 1)].Key].Transform.Position;
+            var grab = gm.MainCamera.WorldToScreenPoint(p);
+            XPointer.MoveTo((int)(at.X + grab.X), (int)(at.Y + h - grab.Y));
+            XPointer.Button(true);
+            dragging = true;
+            return;
+        }
+        double angle = t * Math.PI / 2;
+        XPointer.MoveTo((int)(at.X + w / 2 + Math.Cos(angle) * w * 0.3), (int)(at.Y + h / 2 + Math.Sin(angle) * h * 0.25));
     }
 
     protected override void LateUpdate()
@@ -56,7 +86,9 @@ public class IdleProbe : Component
             }
             // "Tap to start" is tapped, as a player would, and the deal plays.
             var tap = gm?.HUD?.TapToStartLayer;
-            if (tap != null && gm.Fsm.IsState(GameState.Ready)) tap.OnClickTapArea();
+            if (tap != null && gm.Fsm.IsState(GameState.Ready))
+                tap.OnClickTapArea();
+            if (gm != null) dealCost.Mark();
             bool playing = gm != null && gm.Fsm.IsState(GameState.Play);
             if (!playing) { playSince = -1; return; }
             if (playSince < 0) playSince = now;
@@ -73,14 +105,17 @@ public class IdleProbe : Component
         if (now - stillAt < seconds)
         {
             frameCost.Mark();
+            if (Drag) DragStep(now - stillAt);
             return;
         }
+        if (dragging) XPointer.Button(false);
         Console.WriteLine("memory report");
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
-        Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s");
+        Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s, window {Engine.Backend?.WindowWidth}x{Engine.Backend?.WindowHeight}");
         Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms; {HeapSettle.MovingSettles} in the background on moving screens" +
             (HeapSettle.MovingSettles > 0 ? $"; in the second after the last background one, collections paused {HeapSettle.MovingPauses.TotalMilliseconds:0.0} ms in all and the longest frame took {HeapSettle.LongestMovingFrame:0.0} ms" : ""));
-        Console.WriteLine(frameCost.Report());
+        Console.WriteLine(dealCost.Report("main thread per frame, from the board's first frame through the deal"));
+        Console.WriteLine(frameCost.Report(Drag ? "main thread per frame, dragging a card" : "main thread per frame"));
         Console.WriteLine($"clean file pages handed back: {FilePageTrim.Trims} times, the last {FilePageTrim.LastDropped / 1048576.0:0.0} MB in {FilePageTrim.LastTime.TotalMilliseconds:0} ms on a worker");
         var report = MemoryReport.Take(collect: true);
         Console.WriteLine(report);

@@ -416,7 +416,8 @@ public sealed unsafe class Font
         float lineStep = LineHeight * size * (settings.LineSpacing <= 0 ? 1f : settings.LineSpacing);
         float maxWidth = settings.MaxWidth;
         var list = result.Glyphs;
-        int lineStart = 0, line = 0, breakAt = -1;
+        // breakAt: where the line may break last (a glyph index); previousBreak: where it could before the last glyph.
+        int lineStart = 0, line = 0, breakAt = -1, previousBreak = -1;
         float pen = 0;
 
         for (int i = 0; i < text.Length; i++)
@@ -428,7 +429,7 @@ public sealed unsafe class Font
                 EndLine(result, lineStart, list.Count);
                 line++;
                 lineStart = list.Count;
-                breakAt = -1;
+                breakAt = previousBreak = -1;
                 pen = 0;
                 continue;
             }
@@ -436,6 +437,8 @@ public sealed unsafe class Font
             var g = glyphs[cp];
             bool space = cp == ' ' || cp == '\t' || cp == 0x3000;
             bool mark = g.Advance == 0;
+            // Closing punctuation and small kana never start a line: the break moves back before the glyph ahead of them.
+            if (breakAt == list.Count && !space && IsNoLineStart(cp)) breakAt = previousBreak;
             float right = pen + g.Left * size + g.Width * size;
             if (maxWidth > 0 && !space && !mark && right > maxWidth && list.Count > lineStart)
             {
@@ -455,7 +458,7 @@ public sealed unsafe class Font
                 }
                 pen -= shift;
                 lineStart = from;
-                breakAt = -1;
+                breakAt = previousBreak = -1;
             }
             float baseline = -Ascent * size - line * lineStep;
             var quad = new Rect(pen + g.Left * size, baseline + g.Top * size - g.Height * size, g.Width * size, g.Height * size);
@@ -475,6 +478,7 @@ public sealed unsafe class Font
                 AdvanceWidth = g.Advance * size,
             });
             pen += g.Advance * size + settings.CharacterSpacing;
+            previousBreak = breakAt;
             if (space || IsBreakableAfter(cp)) breakAt = list.Count;
         }
         EndLine(result, lineStart, list.Count);
@@ -517,10 +521,19 @@ public sealed unsafe class Font
 
     private static bool IsThaiUpperVowel(int cp) => cp is 0x0E31 or >= 0x0E34 and <= 0x0E37 or 0x0E47;
 
-    // Ideographs, kana and Hangul may break after any character; Thai has no spaces either.
+    // Ideographs and kana may break after any character but an opening bracket. Korean is set in words and wraps at
+    // its spaces, as Korean books and screens do; a word longer than the line is still split.
     private static bool IsBreakableAfter(int cp) =>
-        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF
-            or >= 0x20000 and <= 0x2FFFF;
+        (cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF)
+        && !IsNoLineEnd(cp);
+
+    private const string NoLineStart = "、。，．・：；？！゛゜ヽヾゝゞ々ー）」』】〕］｝〉》〗〙〟’”ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ" +
+        "ㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ…‥!),.:;?]}%％！），．：；？］｝｡｣､･ｰ";
+    private const string NoLineEnd = "（「『【〔［｛〈《〖〘〝‘“([{＄￥＃｢";
+
+    private static bool IsNoLineStart(int cp) => cp < 0x10000 && NoLineStart.Contains((char)cp);
+
+    private static bool IsNoLineEnd(int cp) => cp < 0x10000 && NoLineEnd.Contains((char)cp);
 
     private static bool IsInvisible(int cp) =>
         cp < 0x20 || cp == 0x7F || cp is >= 0x200B and <= 0x200F || cp == 0xFEFF || cp is >= 0xFE00 and <= 0xFE0F;

@@ -29,7 +29,7 @@ public static class NightArt
 
     /// <summary>Soft, far pictures: fewer pixels a unit, painted fast.</summary>
     public static readonly DeckSheet Mid = new DeckSheet(DeckId.Night, "NightMid", 40)
-        .Add("hills_far", 16, 3.5f, new Vector2(0.5f, 0.25f), FarHills);
+        .AddPatched("hills_far", 16, 3.5f, new Vector2(0.5f, 0.25f), FarHills, margin: 8);
 
     private static void Sky(PaintCanvas c)
     {

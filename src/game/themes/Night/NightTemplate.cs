@@ -15,7 +15,7 @@ public static class NightTemplate
         SpaceTemplate.Still(root.Transform, "Sky", NightArt.Far["sky"], new Vector3(0, 0, 60));
 
         var hill = GameObject.CreateTemplate("NightHill");
-        SpaceTemplate.Still(hill.Transform, "HillsFar", NightArt.Mid["hills_far"], new Vector3(0, 0.5f, 12));
+        SpaceTemplate.Patched(hill.Transform, "HillsFar", NightArt.Mid, "hills_far", new Vector3(0, 0.5f, 12));
         SpaceTemplate.Still(hill.Transform, "Hill", NightArt.Near["hill"], new Vector3(0, 0, 2));
         // Just in front of the hill, so that each covers the hill's last pixels; hidden until a ceremony widens the view.
         SpaceTemplate.Still(hill.Transform, "WingL", NightArt.Near["hill_wing_l"], new Vector3(GroundWing.At(6, -1), 0, 1.9f)).GameObject.SetActive(false);

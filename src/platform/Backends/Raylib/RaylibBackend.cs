@@ -19,7 +19,11 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
     // Frames are paced here rather than by Raylib, whose wait spins the processor for the last part of every frame.
     private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
     private int targetFps;
-    private double nextFrameAt;
+    private double nextFrameAt, waitEndedAt;
+
+    /// <summary>Wall time of the last frame from the end of the wait before it to the start of the wait after it (ms):
+    /// the frame's own work, the driver's drawing and the present included.</summary>
+    public double LastFrameBusyMs { get; private set; }
 
     public RaylibBackend(int width = 600, int height = 1000, string title = PlatformInfo.GameName, bool resizable = true)
     {
@@ -287,6 +291,13 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         // A minimised window draws nothing; do not spin the processor while it waits.
         if (Raylib.IsWindowMinimized()) Thread.Sleep(50);
         double now = pace.Elapsed.TotalSeconds;
+        LastFrameBusyMs = (now - waitEndedAt) * 1000;
+        Wait(now);
+        waitEndedAt = pace.Elapsed.TotalSeconds;
+    }
+
+    private void Wait(double now)
+    {
         if (targetFps <= 0)
         {
             nextFrameAt = now;

@@ -90,6 +90,33 @@ public class FontTests
         Assert.Equal(layout.Size.X - layout.LineWidths[0], 2 * layout.Glyphs[0].PenX, 3);
     }
 
+    [Theory]
+    [InlineData("jp", "宇宙デッキはフレンドコードで分かち合うデッキです。友だちのコードを入力して手に入れるか、自分のコードを送りましょう。")]
+    [InlineData("jp", "「勝利」を重ねて『宝箱』を開けよう！ちょっと待ってね…")]
+    [InlineData("zh_tw", "太空牌組透過好友代碼分享。輸入朋友的代碼即可獲得，或是送出你的代碼。")]
+    [InlineData("ko", "우주 덱은 친구 코드로 나누는 덱이에요. 친구의 코드를 입력해 받거나 내 코드를 보내세요.")]
+    public void Wrapped_lines_never_start_with_closing_punctuation_nor_end_on_an_opening_one(string language, string text)
+    {
+        var font = Font.ForLanguage(language);
+        var layout = new TextLayout();
+        for (float width = 5f; width <= 12f; width += 0.5f)
+        {
+            font.Layout(text, new TextSettings(1f, TextAlignment.Left, width), layout);
+            Assert.True(layout.LineCount > 1);
+            Assert.False(layout.SplitWord, "split a word at " + width);
+            var lines = layout.Glyphs.GroupBy(g => g.Line).Select(l => new string(l.Select(g => (char)g.Glyph.Codepoint).ToArray()).Trim()).ToList();
+            Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+            Assert.All(layout.Glyphs, g => Assert.True(g.Glyph.IsBlank || g.Quad.X + g.Quad.Width <= width + 0.001f, $"ink out to {g.Quad.X + g.Quad.Width} em in {width} em"));
+            foreach (var line in lines)
+            {
+                Assert.DoesNotContain(line[0], "、。，．！？）」』…ーっょ.,!?");
+                Assert.DoesNotContain(line[^1], "「『（");
+            }
+            // Korean wraps between words: every line holds whole words of the text.
+            if (language == "ko") Assert.All(lines, l => Assert.All(l.Split(' '), w => Assert.Contains(" " + w + " ", " " + text + " ")));
+        }
+    }
+
     [Fact]
     public void A_stack_reads_a_font_file_only_when_a_character_needs_it_and_shares_it_between_stacks()
     {
