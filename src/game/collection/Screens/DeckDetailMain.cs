@@ -168,6 +168,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
         UseButton?.GameObject.SetActive(data != null && DeckDetailHelper.CanShowUseButton(deck));
         ApplyTheme(deck);
         DeckDetailView.FitItemsPanels(this, items ? data : null);
+        FitCustomPages();
         if (deck == DeckId.Promotion) PrefHelper.SetBool(PromotionSeenKey, true);
         if (data != null) MyNewMarkers.Deck.Delete(deck);
     }
@@ -311,6 +312,29 @@ public partial class DeckDetailMain : ScreenAspectHandler
         var pageParent = CustomContentParent();
         foreach (var page in _customContents.Values)
             if (GameObject.IsAlive(page) && page.Transform.Parent != pageParent) page.Transform.SetParent(pageParent, false);
+        FitCustomPages();
+    }
+
+    /// <summary>
+    /// A page shown together with the item table (the owned Space deck's) stands under the items panel, cut down to
+    /// its text and buttons, instead of over the table; alone it keeps its full form at the top of the table's place.
+    /// </summary>
+    public void FitCustomPages()
+    {
+        bool tall = _aspect == ScreenAspect.Tall;
+        var tableParent = tall ? ItemTableParentTall : ItemTableParentWide;
+        var pageParent = CustomContentParent();
+        bool items = ItemTable != null && ItemTable.GameObject.ActiveSelf;
+        var panel = items && tableParent != null ? ItemsPanels.FirstOrDefault(p => p.Root != null && p.Root.Transform.Parent == tableParent) : null;
+        float y = 0;
+        if (panel != null && pageParent != null)
+            y = tableParent.LocalPosition.Y + DeckDetailView.HeadHeight - panel.Back.Height - 3 * DeckDetailView.PanelMargin - pageParent.LocalPosition.Y;
+        foreach (var page in _customContents.Values)
+        {
+            if (!GameObject.IsAlive(page)) continue;
+            page.Transform.LocalPosition = new Vector3(0, y, 0);
+            page.GetComponent<DeckDetailContentSpace>()?.SetCompact(panel != null);
+        }
     }
 
     // ---- clicks ----

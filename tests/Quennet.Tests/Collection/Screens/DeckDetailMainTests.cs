@@ -235,6 +235,32 @@ public class DeckDetailMainTests
         Assert.Equal(next, m.CoverFlow.CurrentCover.DeckToShow);
     }
 
+    // Owned, the Space deck shows its item table and its friend-code page at once: the page must stand under the
+    // items panel, cut down to its text and buttons, not over the table. Unowned it has the table's place alone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSpacePageNeverCoversTheItemTable(bool owned)
+    {
+        using var s = Shell();
+        using var scope = OwnedDeckScope.WithItems(owned ? DeckId.Space : DeckId.Penguin);
+        var m = Open(s, DeckId.Space);
+        var page = m.CustomContents[DeckId.Space].GetComponent<DeckDetailContentSpace>();
+        var card = page.Controller.Transform.Find("Card").GetComponent<UIWidget>();
+        Assert.Equal(!owned, card.Transform.Find("Title").GameObject.ActiveSelf);
+        Assert.Equal(!owned, card.Transform.Find("Cover").GameObject.ActiveSelf);
+        Assert.Equal(owned, m.ItemTable.GameObject.ActiveSelf);
+        if (!owned) return;
+        var back = m.ItemsPanels.First(p => p.Root.ActiveInHierarchy).Back;
+        float scale = back.Transform.LossyScale.Y;
+        float panelBottom = back.Transform.Position.Y - back.Height * scale;
+        float cardTop = card.Transform.Position.Y + card.Height / 2f * scale;
+        Assert.True(cardTop < panelBottom, $"page top {cardTop} over the items panel's bottom {panelBottom}");
+        float cardBottom = card.Transform.Position.Y - card.Height / 2f * scale;
+        var use = m.UseButton.BG;
+        Assert.True(cardBottom > use.Transform.Position.Y + use.Height / 2f * scale, "page over the use button");
+    }
+
     [Fact]
     public void BackClosesThePopupOnTopFirstThenLeavesForTheCollection()
     {

@@ -26,7 +26,7 @@ public static class SingSushiCeremonies
             Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("B7A8E0"), outline: ArtKit.Hex("4A3A7A"),
                 wideLift: 1.1f, wideMessageAbove: 3.4f, wideScale: 0.72f),
             // Wide, the message is lettered on the stage's front boards: above them it would cover the cat.
-            Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Color.White, messageY: 250f, background: ArtKit.Hex("5B4A8F"), outline: ArtKit.Hex("4A3A7A"), wideMessageAbove: 1.05f),
+            Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("5B4A8F"), outline: ArtKit.Hex("4A3A7A"), wideMessageAbove: 1.05f),
         },
     };
 
