@@ -131,17 +131,66 @@ public sealed unsafe class Font
     public IReadOnlyList<Texture2D> Pages => pages;
     public int GlyphCount => glyphs.Count;
 
-    /// <summary>The game's regular text font: Noto Sans, then Thai, then the CJK subsets (Japanese forms first).</summary>
-    public static Font Default => ForLanguage("en");
+    /// <summary>
+    /// The interface language (sheet name or ISO code) whose CJK forms <see cref="Default"/> and <see cref="Bold"/>
+    /// take; set by the game, English (Japanese forms first) when unset or unreadable.
+    /// </summary>
+    public static Func<string> InterfaceLanguage { get; set; }
+
+    /// <summary>The game's regular text font: Noto Sans, then Thai, then the CJK subsets of the interface language first.</summary>
+    public static Font Default => ForLanguage(CurrentLanguage());
 
     /// <summary>
     /// Titles and buttons: bold Noto Sans, bold Thai (regular Thai reads thin and small beside bold Latin) and the bold
-    /// CJK subsets, each region falling back to its regular subset when the bold file is missing.
+    /// CJK subsets, in the order of the interface language.
     /// </summary>
-    public static Font Bold => Stack("bold", "Fonts/NotoSans-Bold", "Fonts/NotoSansThai-Bold",
-        OrElse("Fonts/NotoSansCJKjp-Bold-Subset", "Fonts/NotoSansCJKjp-Subset"),
-        OrElse("Fonts/NotoSansCJKtc-Bold-Subset", "Fonts/NotoSansCJKtc-Subset"),
-        OrElse("Fonts/NotoSansCJKkr-Bold-Subset", "Fonts/NotoSansCJKkr-Subset"));
+    public static Font Bold => BoldForLanguage(CurrentLanguage());
+
+    /// <summary>
+    /// The regular font for a language (sheet names "jp", "zh_tw" and ISO codes "ja", "zh-TW" both work): the CJK
+    /// face of that language's region comes first, so shared ideographs take its forms.
+    /// </summary>
+    public static Font ForLanguage(string language)
+    {
+        var cjk = RegionsFor(language);
+        return Stack("regular-" + cjk[0], "Fonts/NotoSans-Regular", "Fonts/NotoSansThai-Regular",
+            "Fonts/NotoSansCJK" + cjk[0] + "-Subset", "Fonts/NotoSansCJK" + cjk[1] + "-Subset", "Fonts/NotoSansCJK" + cjk[2] + "-Subset");
+    }
+
+    /// <summary>The bold font for a language; each region falls back to its regular subset when its bold file is missing.</summary>
+    public static Font BoldForLanguage(string language)
+    {
+        var cjk = RegionsFor(language);
+        string Slot(string region) => OrElse("Fonts/NotoSansCJK" + region + "-Bold-Subset", "Fonts/NotoSansCJK" + region + "-Subset");
+        return Stack("bold-" + cjk[0], "Fonts/NotoSans-Bold", "Fonts/NotoSansThai-Bold", Slot(cjk[0]), Slot(cjk[1]), Slot(cjk[2]));
+    }
+
+    private static string[] RegionsFor(string language) =>
+        (language ?? "en").ToLowerInvariant().Replace('-', '_') switch
+        {
+            "zh_tw" or "zh" or "tw" => new[] { "tc", "jp", "kr" },
+            "ko" or "kr" => new[] { "kr", "jp", "tc" },
+            _ => new[] { "jp", "tc", "kr" },
+        };
+
+    private static string CurrentLanguage()
+    {
+        var provider = InterfaceLanguage;
+        if (provider == null) return "en";
+        try
+        {
+            return provider() ?? "en";
+        }
+        catch (Exception e)
+        {
+            // Once: every label asks for its font.
+            if (!languageFailureLogged) Log.Exception(e, "interface language unreadable for the fonts");
+            languageFailureLogged = true;
+            return "en";
+        }
+    }
+
+    private static bool languageFailureLogged;
 
     /// <summary>
     /// A face slot of <see cref="Stack"/> that reads <paramref name="path"/>, or <paramref name="fallback"/> when that
@@ -150,24 +199,6 @@ public sealed unsafe class Font
     public static string OrElse(string path, string fallback) => path + Alternative + fallback;
 
     private const char Alternative = '|';
-
-    /// <summary>
-    /// The regular font for a language (sheet names "jp", "zh_tw" and ISO codes "ja", "zh-TW" both work): the CJK
-    /// face of that language's region comes first, so shared ideographs take its forms.
-    /// </summary>
-    public static Font ForLanguage(string language)
-    {
-        var lang = (language ?? "en").ToLowerInvariant().Replace('-', '_');
-        string[] cjk = lang switch
-        {
-            "zh_tw" or "zh" or "tw" => new[] { "tc", "jp", "kr" },
-            "ko" or "kr" => new[] { "kr", "jp", "tc" },
-            _ => new[] { "jp", "tc", "kr" },
-        };
-        string key = "regular-" + cjk[0];
-        return Stack(key, "Fonts/NotoSans-Regular", "Fonts/NotoSansThai-Regular",
-            "Fonts/NotoSansCJK" + cjk[0] + "-Subset", "Fonts/NotoSansCJK" + cjk[1] + "-Subset", "Fonts/NotoSansCJK" + cjk[2] + "-Subset");
-    }
 
     /// <summary>A cached stack of packaged font files; files that are missing are logged and left out.</summary>
     public static Font Stack(string name, params string[] resourcePaths)

@@ -217,6 +217,41 @@ public class SettingsPanelTests
             Assert.True(MathF.Abs(b.Transform.LocalPosition.X) + b.Width / 2f <= panel.Frame.Width / 2f, b.Name);
     }
 
+    /// <summary>The list is longer than the frame on both shapes: a drag on screen and the mouse wheel both scroll it.</summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1200, 680)]
+    public void TheListScrollsByDragAndByWheelTallAndWide(int w, int h)
+    {
+        using var fx = new HUDSceneFixture(w, h);
+        var panel = Open(fx);
+        var list = panel.ScrollView;
+        Assert.True(list.ShouldMove, "the list reports that it fits");
+        var centre = fx.ScreenOf(panel.Frame);
+        float start = list.Transform.LocalPosition.Y;
+        fx.Host.Mouse.Press(centre);
+        fx.Host.Step();
+        for (int i = 1; i <= 8; i++)
+        {
+            fx.Host.Mouse.MoveTo(centre + new Vector2(0, 30 * i));
+            fx.Host.Step();
+        }
+        fx.Host.Mouse.Release();
+        fx.Host.Step(30);
+        Assert.True(list.Transform.LocalPosition.Y > start + 40, "dragged by " + (list.Transform.LocalPosition.Y - start));
+        list.SetScrollToTopAndStopDragMomentum(true, 0f);
+        fx.Host.Step();
+        fx.Host.Mouse.MoveTo(centre);
+        fx.Host.Step();
+        for (int i = 0; i < 4; i++)
+        {
+            fx.Host.Mouse.Scroll(new Vector2(0, -1));
+            fx.Host.Step();
+        }
+        fx.Host.Step(30);
+        Assert.True(list.Transform.LocalPosition.Y > start + 20, "scrolled by " + (list.Transform.LocalPosition.Y - start));
+    }
+
     /// <summary>
     /// A long link caption takes two lines rather than shrinking far below its neighbours, and stays inside its button
     /// clear of the icon, in every language, tall and wide.

@@ -16,6 +16,9 @@ public static class MyLang
 
     private static PrefCacheEnum<Language> _prefLang;
 
+    // The default fonts follow the interface language, so that Chinese and Korean ideographs take their own forms.
+    static MyLang() => Platform.Font.InterfaceLanguage = () => LangMeta.GetSheetName(Get());
+
     private static PrefCacheEnum<Language> Pref => _prefLang ??= new PrefCacheEnum<Language>(PrefKey, DefaultLanguage());
 
     public static Language Get() => Pref.Get();

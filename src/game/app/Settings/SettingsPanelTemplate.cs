@@ -13,6 +13,7 @@ public static class SettingsPanelTemplate
     public static readonly Color RowColor = Color.FromBytes(243, 236, 222);
     public static readonly Color FieldColor = Color.FromBytes(255, 253, 248);
     public const int SideHeight = 84, TitleBarHeight = 132;
+    public const string DragAreaName = "ListDragArea";
 
     private static readonly Color LinkBlue = Color.FromBytes(66, 133, 214);
     private static readonly Color LinkTeal = Color.FromBytes(38, 166, 154);
@@ -52,6 +53,12 @@ public static class SettingsPanelTemplate
         scroll.DisableDragIfFits = true;
         scroll.DragEffect = UIScrollDragEffect.MomentumAndSpring;
         panel.ScrollView = scroll;
+        // Behind the rows and still: a touch or the wheel between the wide layout's two columns, or in the margins,
+        // scrolls the list too.
+        var dragArea = UIKit.NewUI(DragAreaName, frame.Transform).AddComponent<UIWidget>();
+        dragArea.Depth = 2;
+        dragArea.GameObject.AddComponent<BoxCollider2D>();
+        dragArea.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
         var content = UIKit.NewUI("Rows", listGo.Transform);
 
         panel.CardToggle = Toggle(panel, content.Transform, "CardToggle", SettingsIcon.Cards, "settings_row_draw",
@@ -142,6 +149,12 @@ public static class SettingsPanelTemplate
             scroll.Panel.ClipOffset = new Vector2(0, -listH / 2f);
             var rows = scroll.Transform.Find("Rows");
             if (rows != null) rows.LocalPosition = new Vector3(0, -8, 0);
+            var dragArea = frame.Transform.Find(DragAreaName)?.GetComponent<UIWidget>();
+            if (dragArea != null)
+            {
+                dragArea.SetDimensions(w - 24, (int)listH);
+                dragArea.Transform.LocalPosition = new Vector3(0, listTop - listH / 2f, 0);
+            }
         }
 
         LayoutAppendix(panel, aspect, w);

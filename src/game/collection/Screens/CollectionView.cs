@@ -14,7 +14,7 @@ namespace Quennet;
 public sealed class CollectionView
 {
     public const int ButtonW = 380, ButtonH = 150, TallBarHeight = 230, TallHeaderHeight = 180, WideHeaderHeight = 124;
-    public const int WideColumnWidth = 420, TablePadding = 28, TitleWidth = 420;
+    public const int WideColumnWidth = 420, TablePadding = 28, TitleWidth = 420, BalloonWidth = 640;
 
     public UISprite Backdrop, HeaderShade, BarShade;
     public Transform Header, TallLayout, WideLayout;
@@ -112,7 +112,7 @@ public sealed class CollectionView
         v.BubbleRoot = bubbleGo.Transform;
         var bubblePanel = UIKit.NewUI("BubblePanel", bubbleGo.Transform);
         UIKit.Panel(bubblePanel, 14);
-        var balloon = UIKit.Box(bubblePanel.Transform, "Balloon", 640, 120, UIPalette.Panel, 1);
+        var balloon = UIKit.Box(bubblePanel.Transform, "Balloon", BalloonWidth, 120, UIPalette.Panel, 1);
         balloon.GameObject.AddComponent<BoxCollider2D>();
         var tail = UIKit.Sprite(balloon.Transform, "Tail", KitSprites.Rounded, UIPalette.Panel, 0);
         tail.SetDimensions(40, 40);
@@ -212,6 +212,7 @@ public sealed class CollectionView
             free.LocalPosition = new Vector3(bw / 2f + gap / 2f, barY, 0);
             free.LocalScale = new Vector3(scale, scale, 1);
             BubbleRoot.LocalPosition = new Vector3(0, barY + ButtonH / 2f + 90, 0);
+            PointBubbleTail(0);
             gridTop = top - headerH;
             gridBottom = bottom + TallBarHeight;
             gridX = 0;
@@ -226,7 +227,10 @@ public sealed class CollectionView
             m._LuckyBoxButtonWide.Transform.LocalScale = Vector3.One;
             free.LocalPosition = new Vector3(colX, midY - ButtonH / 2f - UIKit.Grid * 3, 0);
             free.LocalScale = Vector3.One;
-            BubbleRoot.LocalPosition = new Vector3(colX + 60, midY + ButtonH + 140, 0);
+            // Wider than the column: it stands clear of the screen's left edge, its tail over the column.
+            float bubbleX = left + UIKit.Grid * 2 + BalloonWidth / 2f;
+            BubbleRoot.LocalPosition = new Vector3(bubbleX, midY + ButtonH + 140, 0);
+            PointBubbleTail(colX - bubbleX);
             gridTop = top - headerH;
             gridBottom = bottom;
             gridX = left + WideColumnWidth + UIKit.Grid * 4 + (w - WideColumnWidth - UIKit.Grid * 4) / 2f;
@@ -241,4 +245,10 @@ public sealed class CollectionView
     }
 
     private static Transform CloseButton(CollectionMain m) => m.CloseButtons[0].Transform;
+
+    private void PointBubbleTail(float x)
+    {
+        var tail = BubbleRoot?.Find("BubblePanel/Balloon/Tail");
+        if (tail != null) tail.LocalPosition = new Vector3(x, tail.LocalPosition.Y, tail.LocalPosition.Z);
+    }
 }

@@ -1,3 +1,5 @@
+using Quennet.Platform;
+
 namespace Quennet.Tests.Shell;
 
 [Collection("GlobalState")]
@@ -124,5 +126,16 @@ public class LanguageTests
         using var log = new LogCapture();
         Assert.Equal(Language.English, MyLang.Get());
         Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void TheDefaultFontsFollowTheChosenLanguage()
+    {
+        using var fx = new LocalizationFixture(Language.Korean);
+        ResourceFiles.Root = ShippedSheets.ResourcesRoot;
+        Assert.EndsWith("NotoSansCJKkr-Bold-Subset", Font.Bold.GetGlyph('！').Face.Name);
+        MyLang.Set(Language.ChineseTraditional);
+        Assert.EndsWith("NotoSansCJKtc-Subset", Font.Default.GetGlyph('！').Face.Name);
+        Assert.EndsWith("NotoSansCJKtc-Bold-Subset", Font.Bold.GetGlyph('！').Face.Name);
     }
 }

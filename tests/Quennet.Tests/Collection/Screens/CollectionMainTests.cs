@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quennet.Platform;
+using Quennet.Platform.UI;
 
 namespace Quennet.Tests.Collection.Screens;
 
@@ -82,6 +83,31 @@ public class CollectionMainTests : IDisposable
         float titleRight = v.Title.Transform.LocalPosition.X + v.Title.Width / 2f;
         float pillLeft = v.CoinPill.Transform.LocalPosition.X - v.CoinPill.Width / 2f;
         Assert.True(titleRight <= pillLeft, "title ends at " + titleRight + ", the coins start at " + pillLeft);
+    }
+
+    /// <summary>The bubble over the buttons stays whole on screen, its tail over them.</summary>
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(1200, 680)]
+    [InlineData(1000, 600)]
+    public void TheBubbleStaysOnScreenWithItsTailOverTheButtons(int w, int h)
+    {
+        var m = s.OpenCollection();
+        s.Host.Backend.Resize(w, h);
+        s.Host.Step(3);
+        m.Bubble.Bubble.SetActiveAndShowMessage("25");
+        s.Host.Step();
+        var balloon = (UIWidget)m.Bubble.Bubble.Rect;
+        var cam = UIRoot.FindFor(balloon.Transform).UICamera.Camera;
+        Vector2 Screen(Vector3 p) { var q = cam.WorldToScreenPoint(p); return new Vector2(q.X, q.Y); }
+        var c = balloon.WorldCorners;
+        Vector2 min = Screen(c[0]), max = Screen(c[2]);
+        Assert.True(min.X >= 0 && max.X <= w && min.Y >= 0 && max.Y <= h, "the bubble spans " + min + " to " + max + " on " + w + "x" + h);
+        // Over the two buttons: side by side when tall, one column when wide.
+        float tail = Screen(balloon.Transform.Find("Tail").Position).X;
+        var box = m._LuckyBoxButton.GameObject.ActiveInHierarchy ? m._LuckyBoxButton : m._LuckyBoxButtonWide;
+        var xs = new[] { box.WorldCorners, m.FreeCoinsButton.WorldCorners }.SelectMany(k => new[] { Screen(k[0]).X, Screen(k[2]).X }).ToList();
+        Assert.InRange(tail, xs.Min(), xs.Max());
     }
 
     [Fact]

@@ -189,17 +189,42 @@ public class FontTests
 
     [Theory]
     [InlineData('ク', "jp")]
-    [InlineData('遊', "jp")]   // shared by all three regions: Japanese forms first, as in the regular stack
+    [InlineData('遊', "jp")]   // shared by all three regions: the language's own region first, as in the regular stack
     [InlineData('們', "tc")]
     [InlineData('한', "kr")]
     public void Bold_cjk_text_takes_the_bold_cut_of_its_region_and_regular_text_the_regular_cut(char c, string region)
     {
-        var bold = Font.Bold.GetGlyph(c);
-        var regular = Font.Default.GetGlyph(c);
+        var bold = Font.BoldForLanguage("jp").GetGlyph(c);
+        var regular = Font.ForLanguage("jp").GetGlyph(c);
         Assert.EndsWith("NotoSansCJK" + region + "-Bold-Subset", bold.Face.Name);
         Assert.EndsWith("NotoSansCJK" + region + "-Subset", regular.Face.Name);
         // Heavier strokes on the page, not the regular drawing under another name.
         Assert.True(Ink(bold) > 1.2f * Ink(regular), $"bold ink {Ink(bold)} against regular {Ink(regular)}");
+    }
+
+    [Fact]
+    public void The_default_fonts_take_the_forms_of_the_interface_language_and_japanese_forms_when_it_cannot_be_read()
+    {
+        var previous = Font.InterfaceLanguage;
+        try
+        {
+            // A full-width mark every subset holds: the first region of the stack draws it.
+            foreach (var (language, region) in new[] { ("zh_tw", "tc"), ("ko", "kr"), ("jp", "jp"), ("de", "jp") })
+            {
+                Font.InterfaceLanguage = () => language;
+                Assert.EndsWith("NotoSansCJK" + region + "-Subset", Font.Default.GetGlyph('！').Face.Name);
+                Assert.EndsWith("NotoSansCJK" + region + "-Bold-Subset", Font.Bold.GetGlyph('！').Face.Name);
+            }
+            Font.InterfaceLanguage = () => throw new InvalidOperationException("settings not read yet");
+            using var log = new LogCapture();
+            Assert.EndsWith("NotoSansCJKjp-Bold-Subset", Font.Bold.GetGlyph('！').Face.Name);
+            Assert.EndsWith("NotoSansCJKjp-Subset", Font.Default.GetGlyph('！').Face.Name);
+            Assert.Single(log.Errors);
+        }
+        finally
+        {
+            Font.InterfaceLanguage = previous;
+        }
     }
 
     private static long Ink(Glyph g)
@@ -230,7 +255,7 @@ public class FontTests
             ResourceFiles.Root = dir.FullName;
             using var log = new LogCapture();
 
-            var font = Font.Bold;
+            var font = Font.BoldForLanguage("jp");
             font.Layout("Score 120", new TextSettings(1f), new TextLayout());
             Assert.Single(font.LoadedFaces);   // bold Latin text reads no CJK file
 
