@@ -42,6 +42,15 @@ public class ViewportPositionBinder : Component
         return root.PixelSizeAdjustment / worldPerPixel / _offsetUiPerWorld;
     }
 
+    /// <summary>
+    /// Half the bound object's width in its parent's UI units, to keep it whole inside the UI root's view (a ceremony
+    /// message carried to the view's edge with its picture); null leaves it where the source puts it.
+    /// </summary>
+    public Func<float> KeepInsideHalfWidth { get; set; }
+
+    /// <summary>The gap kept between a kept-inside object and the view's side, in UI units.</summary>
+    public const float InsideMargin = 16f;
+
     // After the tweens of the frame have moved the source.
     protected override void LateUpdate() => Bind();
 
@@ -59,6 +68,13 @@ public class ViewportPositionBinder : Component
         Transform.Position = new Vector3(world.X, world.Y, own.Z);
         var offset = (Screen.Width < Screen.Height ? _localOffsetForTall : _localOffsetForWide) * OffsetScale();
         var lp = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(lp.X + offset.X, lp.Y + offset.Y, lp.Z);
+        float x = lp.X + offset.X;
+        var root = KeepInsideHalfWidth != null ? Quennet.Platform.UI.UIRoot.FindFor(Transform) : null;
+        if (root != null)
+        {
+            float room = root.ActiveWidth * 0.5f - KeepInsideHalfWidth() - InsideMargin;
+            if (room > 0f) x = Math.Clamp(x, -room, room);
+        }
+        Transform.LocalPosition = new Vector3(x, lp.Y + offset.Y, lp.Z);
     }
 }

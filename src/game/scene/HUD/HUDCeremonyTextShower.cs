@@ -49,6 +49,15 @@ public class HUDCeremonyTextShower : Component
         StartRoutine(ShowLines(_startTime));
     }
 
+    /// <summary>Half the widest shown line's width, in this object's parent's UI units (0 before any line shows).</summary>
+    public float HalfWidth()
+    {
+        float widest = 0f;
+        foreach (var label in GetComponentsInChildren<UILabel>(true))
+            widest = MathF.Max(widest, label.PrintedSize.X * MathF.Abs(label.Transform.LossyScale.X / MathF.Max(1e-6f, Transform.LossyScale.X)));
+        return widest * 0.5f * MathF.Abs(Transform.LocalScale.X);
+    }
+
     public UILabel InstantiateTextLine(string text)
     {
         if (_prefabTextLine == null) return null;

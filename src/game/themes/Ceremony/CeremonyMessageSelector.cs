@@ -63,6 +63,8 @@ public static class CeremonyMessageSelector
         // The places were set on a 3:5 tall view and a wide one, where a world unit is the kit's UiPerWorld; a wide
         // picture grown to cover the view carries its message's place with it.
         binder.SetLocalOffset(appearance.PositionTall.X, appearance.PositionTall.Y, appearance.PositionWide.X * wideZoom, appearance.PositionWide.Y * wideZoom, AnimCeremonyKit.UiPerWorld);
+        // Carried to the view's edge with its picture (beside the result on a wide screen), the message stays whole.
+        binder.KeepInsideHalfWidth = shower.HalfWidth;
         return shower;
     }
 

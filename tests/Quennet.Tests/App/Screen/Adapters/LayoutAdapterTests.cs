@@ -103,4 +103,36 @@ public class LayoutAdapterTests : IDisposable
         Assert.Equal(expected, Offset(1430f / 12.5f), 0);
         Assert.Equal(330f, Offset(0f), 2);
     }
+
+    [Fact]
+    public void AnObjectKeptInsideStaysWholeInTheViewWhenItsSourceGoesToTheEdge()
+    {
+        _host.Backend.Resize(1280, 720);
+        _host.Step();
+        var root = UIRoot.Create();
+        var worldCam = new GameObject("World").AddComponent<Camera>();
+        worldCam.OrthographicSize = 5f;
+        var target = new GameObject("Effect").Transform;
+        var text = new GameObject("Text", root.Transform);
+        var binder = text.AddComponent<ViewportPositionBinder>();
+        binder.Init(worldCam, target, root.UICamera.Camera);
+        binder.KeepInsideHalfWidth = () => 200f;
+        float half = root.ActiveWidth / 2f, room = half - 200f - ViewportPositionBinder.InsideMargin;
+
+        // In the middle nothing moves; carried to the left edge (a ceremony beside the result) it stops inside.
+        target.Position = Vector3.Zero;
+        binder.Bind();
+        Assert.Equal(0f, text.Transform.LocalPosition.X, 1);
+        target.Position = new Vector3(-worldCam.OrthographicWidth, 0f, 0f);
+        binder.Bind();
+        Assert.Equal(-room, text.Transform.LocalPosition.X, 1);
+        target.Position = new Vector3(worldCam.OrthographicWidth * 3f, 0f, 0f);
+        binder.Bind();
+        Assert.Equal(room, text.Transform.LocalPosition.X, 1);
+
+        // Without the option it follows its source out of the view.
+        binder.KeepInsideHalfWidth = null;
+        binder.Bind();
+        Assert.True(text.Transform.LocalPosition.X > half);
+    }
 }
