@@ -52,10 +52,11 @@ public class HUDCeremonyTextShower : Component
     /// <summary>Half the widest shown line's width, in this object's parent's UI units (0 before any line shows).</summary>
     public float HalfWidth()
     {
+        float parentScale = MathF.Max(1e-6f, MathF.Abs(Transform.Parent?.LossyScale.X ?? 1f));
         float widest = 0f;
         foreach (var label in GetComponentsInChildren<UILabel>(true))
-            widest = MathF.Max(widest, label.PrintedSize.X * MathF.Abs(label.Transform.LossyScale.X / MathF.Max(1e-6f, Transform.LossyScale.X)));
-        return widest * 0.5f * MathF.Abs(Transform.LocalScale.X);
+            widest = MathF.Max(widest, label.PrintedSize.X * MathF.Abs(label.Transform.LossyScale.X) / parentScale);
+        return widest * 0.5f;
     }
 
     public UILabel InstantiateTextLine(string text)

@@ -93,15 +93,7 @@ public sealed class DeckSheet
         var patches = new Dictionary<string, PatchSet>(StringComparer.Ordinal);
         foreach (var it in _items)
         {
-            var c = SceneryArt.Canvas(it.W, it.H, PixelsPerUnit, it.Pivot);
-            try
-            {
-                it.Paint(c);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "painting " + Name + "/" + it.Name);
-            }
+            var c = PaintItem(it.Name, it.W, it.H, it.Pivot, it.Paint);
             b.Add(it.Name, c, it.Pivot);
             if (it.PatchMargin > 0) patches[it.Name] = PaintedPatches.Find(c, it.PatchMargin);
         }
@@ -115,25 +107,27 @@ public sealed class DeckSheet
         var packer = new Quennet.Platform.Animation.SheetPacker(SpriteSheetBuilder.Padding, SpriteSheetBuilder.SheetWidth);
         foreach (var it in _items)
         {
-            var item = it;
-            var (w, h) = SceneryArt.CanvasSize(item.W, item.H, PixelsPerUnit);
-            packer.Add(item.Name, w, h, () =>
-            {
-                var c = SceneryArt.Canvas(item.W, item.H, PixelsPerUnit, item.Pivot);
-                try
-                {
-                    item.Paint(c);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "painting " + Name + "/" + item.Name);
-                }
-                return c;
-            }, item.Pivot, PixelsPerUnit);
+            var (w, h) = SceneryArt.CanvasSize(it.W, it.H, PixelsPerUnit);
+            packer.Add(it.Name, w, h, () => PaintItem(it.Name, it.W, it.H, it.Pivot, it.Paint), it.Pivot, PixelsPerUnit);
         }
         _patches = new Dictionary<string, PatchSet>(StringComparer.Ordinal);
         _sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var s in packer.Build(Name)) _sprites[s.Name] = s;
+    }
+
+    // A picture's canvas, painted; a painter that fails is logged and leaves what it had painted.
+    private PaintCanvas PaintItem(string name, float w, float h, Vector2 pivot, Action<PaintCanvas> paint)
+    {
+        var c = SceneryArt.Canvas(w, h, PixelsPerUnit, pivot);
+        try
+        {
+            paint(c);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "painting " + Name + "/" + name);
+        }
+        return c;
     }
 
     public void Release()
