@@ -30,6 +30,12 @@ internal sealed class NearScaleCopy
     private int used;
     private int candidate = int.MinValue, settled, copied = int.MinValue;
 
+    /// <summary>
+    /// A copy at exactly the drawn size, read one texel a pixel through <see cref="TexelSnap"/> by quads drawn at
+    /// that size (for a texture that <see cref="Texture2D.SnapToPixels"/>); quads at other sizes read the texture.
+    /// </summary>
+    public bool Exact { get; init; }
+
     /// <summary>The copy's size (0 when there is none), set by the backend that made it.</summary>
     public int CopyWidth { get; set; }
     public int CopyHeight { get; set; }
@@ -89,8 +95,9 @@ internal sealed class NearScaleCopy
         // Sizes within one bin share a copy, so that drawing a little off the size never makes a new one.
         copied = bin;
         if (rho < MinReduction) return CopyWidth != 0;
-        width = Math.Max(1, (int)MathF.Round(textureWidth * Density / rho));
-        height = Math.Max(1, (int)MathF.Round(textureHeight * Density / rho));
+        float density = Exact ? 1 : Density;
+        width = Math.Max(1, (int)MathF.Round(textureWidth * density / rho));
+        height = Math.Max(1, (int)MathF.Round(textureHeight * density / rho));
         return width != CopyWidth || height != CopyHeight;
     }
 
@@ -98,6 +105,7 @@ internal sealed class NearScaleCopy
     public bool Uses(float texelsPerPixel, int textureWidth)
     {
         if (CopyWidth == 0 || !(texelsPerPixel > 0)) return false;
+        if (Exact) return MathF.Abs(texelsPerPixel * CopyWidth / textureWidth - 1) <= TexelSnap.Tolerance;
         float r = texelsPerPixel * CopyWidth / textureWidth / Density;
         return r <= Tolerance && r >= 1 / Tolerance;
     }

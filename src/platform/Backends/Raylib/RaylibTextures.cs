@@ -236,9 +236,12 @@ internal sealed unsafe class RaylibTextures
     /// <summary>
     /// The GPU texture a quad samples: the copy of a large mipmapped texture at the size it is drawn at when the
     /// quad is drawn near that size (one bilinear read near 1:1, no blend of two mip levels), else the texture.
+    /// An exact copy is read through <paramref name="onTexels"/>, the texture rectangle that puts every pixel on
+    /// a texel; it is left empty otherwise.
     /// </summary>
-    public uint Sample(Texture2D texture, in Quad q, uint id)
+    public uint Sample(Texture2D texture, in Quad q, uint id, out Rect onTexels)
     {
+        onTexels = default;
         if (texture.NativeHandle is not Handle h)
         {
             Diagnostics.DrawCensus.Sampled(false, false);
@@ -269,6 +272,9 @@ internal sealed unsafe class RaylibTextures
             keptTextures.Add(texture);
         }
         bool copy = h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width);
+        // Window pixels are frame-buffer pixels only without high-density scaling.
+        if (copy && h.Scale.Exact)
+            copy = pixelScale == 1 && TexelSnap.TryOnTexels(in q, h.Copy.Texture.Width, h.Copy.Texture.Height, out onTexels);
         Diagnostics.DrawCensus.Sampled(h.Mipped, copy, rho);
         if (copy) return h.Copy.Texture.Id;
         if (h.Source != null && !HalfSizeBase.Serves(texture, in q, pixelScale))
@@ -324,7 +330,7 @@ internal sealed unsafe class RaylibTextures
 
     private void Observe(Texture2D texture, Handle h, float rho, float area)
     {
-        h.Scale ??= new NearScaleCopy();
+        h.Scale ??= new NearScaleCopy { Exact = texture.SnapToPixels };
         h.Scale.Observe(rho, area);
         if (!h.Observed)
         {
@@ -401,7 +407,8 @@ internal sealed unsafe class RaylibTextures
         if (h.Source != null && !HalfSizeBase.ServesCopy(texture, w, hh)) NeedsFull(h);
         var rt = Raylib.LoadRenderTexture(w, hh);
         if (rt.Id == 0) return;
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        // An exact copy is read one texel a pixel: point sampling returns its texels as a bilinear read would.
+        Raylib.SetTextureFilter(rt.Texture, h.Scale.Exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         // The texture drawn into the copy through its own filter, at the copy's size, with its alpha kept as is.
         Raylib.BeginTextureMode(rt);

@@ -99,4 +99,17 @@ public class NearScaleCopyTests
         Assert.Equal(width > 0, made);
         Assert.Equal((width, height), (c.CopyWidth, c.CopyHeight));
     }
+
+    [Fact]
+    public void An_exact_copy_is_made_at_the_drawn_size_and_read_only_at_that_size()
+    {
+        var c = new NearScaleCopy { Exact = true };
+        for (int i = 0; i < 3; i++) Frame(c, out _, out _, (3.2f, 20000f));
+        Assert.Equal((640, 320), (c.CopyWidth, c.CopyHeight));
+        Assert.True(c.Uses(3.2f, 2048));
+        Assert.True(c.Uses(3.205f, 2048));
+        // Within the bin that shares the copy, but not one texel a pixel: these read the texture itself.
+        Assert.False(c.Uses(3.25f, 2048));
+        Assert.False(c.Uses(3.4f, 2048));
+    }
 }
