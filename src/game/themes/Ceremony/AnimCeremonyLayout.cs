@@ -42,17 +42,40 @@ public struct AnimCeremonyLayout
             StartPosAdjusted = new Vector2(0f, StartPos.Y) + effect.StartOffsetWide;
             if (!effect.FixedScale)
             {
+                // Framed as on a view as wide as this one but no wider than 16:9, then shrunk about the view's middle to
+                // this view's height, so a wider view shows the same picture whole, only smaller, past the band's ends.
+                var fit = WideFit();
+                if (fit < 1f) StartPosAdjusted.Y = (StartPosAdjusted.Y + o) - o / fit;
                 StartScale = effect.StartScaleWide == 0f ? WideStartScale(effect.WideCoverWidth) : effect.StartScaleWide;
                 EndScale = effect.EndScaleWide == 0f ? 1.1f : effect.EndScaleWide;
                 // Grown past the usual scale about the view's middle, so the view still frames the same part of the picture.
                 WideZoom = StartScale / DefaultWideStartScale;
                 if (WideZoom > 1f) StartPosAdjusted.Y *= WideZoom;
                 else WideZoom = 1f;
+                StartScale *= fit;
+                StartPosAdjusted.Y *= fit;
+                WideZoom *= fit;
             }
         }
     }
 
     public readonly Vector2 EndPos => StartPos + MoveOffsetAdjusted;
+
+    /// <summary>Widest view a wide ceremony is framed for; the picture's layers are made for this shape.</summary>
+    public const float WideFrameAspect = 16f / 9f;
+
+    /// <summary>
+    /// The view's height over that of a view as wide at <see cref="WideFrameAspect"/> (1 when the view is no wider):
+    /// covering a wider view's width would grow the picture past its top and bottom, so it is shrunk by this instead.
+    /// </summary>
+    public static float WideFit()
+    {
+        var cam = GameCameras.World;
+        if (cam == null || cam.OrthographicSize <= 0f) return 1f;
+        var fit = cam.OrthographicSize * WideFrameAspect / cam.OrthographicWidth;
+        // A 16:9 window's own camera is rounded to a hair narrower or wider; it keeps its framing exactly.
+        return fit > 0.999f ? 1f : fit;
+    }
 
     /// <summary>
     /// The usual wide start scale, or more on a view wider than the picture's full-width layers (coverWidth clip units
