@@ -274,7 +274,8 @@ internal sealed unsafe class RaylibTextures
         bool copy = h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width);
         // Window pixels are frame-buffer pixels only without high-density scaling.
         if (copy && h.Scale.Exact)
-            copy = pixelScale == 1 && TexelSnap.TryOnTexels(in q, h.Copy.Texture.Width, h.Copy.Texture.Height, out onTexels);
+            copy = pixelScale == 1 && TexelSnap.TryOnTexels(in q, h.Scale.CopyScale, texture.Width, texture.Height,
+                h.Copy.Texture.Width, h.Copy.Texture.Height, out onTexels);
         Diagnostics.DrawCensus.Sampled(h.Mipped, copy, rho);
         if (copy) return h.Copy.Texture.Id;
         if (h.Source != null && !HalfSizeBase.Serves(texture, in q, pixelScale))
@@ -410,9 +411,12 @@ internal sealed unsafe class RaylibTextures
         // An exact copy is read one texel a pixel: point sampling returns its texels as a bilinear read would.
         Raylib.SetTextureFilter(rt.Texture, h.Scale.Exact ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        // The texture drawn into the copy through its own filter, at the copy's size, with its alpha kept as is.
+        // The texture drawn into the copy through its own filter, at the copy's size (an exact one at its scale
+        // from the top left, the copy rounded up around it), with its alpha kept as is.
+        float cw = h.Scale.Exact ? texture.Width * h.Scale.AskedScale : w, ch = h.Scale.Exact ? texture.Height * h.Scale.AskedScale : hh;
         Raylib.BeginTextureMode(rt);
         Rlgl.DisableColorBlend();
+        if (cw < w || ch < hh) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetTexture(h.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -420,11 +424,11 @@ internal sealed unsafe class RaylibTextures
         Rlgl.TexCoord2f(0, 1);
         Rlgl.Vertex2f(0, 0);
         Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(0, hh);
+        Rlgl.Vertex2f(0, ch);
         Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(w, hh);
+        Rlgl.Vertex2f(cw, ch);
         Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(w, 0);
+        Rlgl.Vertex2f(cw, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
@@ -436,6 +440,7 @@ internal sealed unsafe class RaylibTextures
         h.CopyVersion = texture.UploadedVersion;
         h.Scale.CopyWidth = w;
         h.Scale.CopyHeight = hh;
+        h.Scale.CopyScale = h.Scale.Exact ? h.Scale.AskedScale : 0;
         GpuBytes += 4L * w * hh;
     }
 
