@@ -27,6 +27,12 @@ public static class AnimCeremonyKit
     /// <summary>Width of the full-width layers (sea, ground, hills) a ceremony stands on, centred on the frame.</summary>
     public const float BandWidth = 9f;
 
+    /// <summary>
+    /// Width a band is painted to: it is framed on <see cref="BandWidth"/>, and a view wider than 16:9 shows the picture
+    /// smaller, so up to 2.4:1 more of the band shows either side.
+    /// </summary>
+    public const float PaintedBandWidth = 13f;
+
     /// <summary>Clip x of a point given from the frame's bottom centre.</summary>
     public static float X(float x) => FrameW / 2f + x;
 

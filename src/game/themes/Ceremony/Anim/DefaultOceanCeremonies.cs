@@ -110,8 +110,8 @@ public static class DefaultOceanCeremonies
             .Picture("whale", 4.2f, 2.6f, WhaleBody)
             .Picture("tail", 1.6f, 1.2f, WhaleTail, pivotY: 0.1f)
             .Picture("spout", 1.6f, 2.6f, Spout, pivotY: 0f)
-            .Picture("waveBack", 9f, 5f, c => Waves(c, ArtKit.Dark(sea, 0.1f), 0.7f), pivotY: 1f)
-            .Picture("waveFront", 9f, 5f, c => Waves(c, sea, 1f), pivotY: 1f)
+            .Picture("waveBack", PaintedBandWidth, 5f, c => Waves(c, ArtKit.Dark(sea, 0.1f), 0.7f), pivotY: 1f)
+            .Picture("waveFront", PaintedBandWidth, 5f, c => Waves(c, sea, 1f), pivotY: 1f)
             .Picture("drop", 0.3f, 0.4f, c => ArtKit.Body(c, ArtKit.Blob(c, new(0, 0.15f), new(0.1f, -0.05f), new(0, -0.14f), new(-0.1f, -0.05f)), ArtKit.Hex("BFF4FF"), 0.02f, false))
             .Layer("sun", "sun", k => k.At(1, X(2.2f), Y(11.2f), scale: 0.6f, alpha: 0f).At(20, scale: 1f, alpha: 1f).Wave(20, 120, 3, dscale: 0.06f))
             .Layer("cloud1", "cloud", k => k.At(1, X(-5f), Y(11.4f)).At(120, X(-1.5f), ease: Ease.Linear))
@@ -187,14 +187,17 @@ public static class DefaultOceanCeremonies
 
     private static void Waves(PaintCanvas c, Color sea, float alpha)
     {
-        var p = c.Path().MoveTo(-4.5f, -5f).LineTo(-4.5f, -0.3f);
-        for (var i = 0; i < 9; i++)
+        // One crest a unit, across the whole painted width (an odd number of units, so a crest stays on the middle).
+        var half = PaintedBandWidth / 2f;
+        var n = (int)PaintedBandWidth;
+        var p = c.Path().MoveTo(-half, -5f).LineTo(-half, -0.3f);
+        for (var i = 0; i < n; i++)
         {
-            var x0 = -4.5f + i;
+            var x0 = -half + i;
             p.QuadTo(x0 + 0.25f, 0f, x0 + 0.5f, -0.25f).QuadTo(x0 + 0.75f, -0.45f, x0 + 1f, -0.3f);
         }
-        p.LineTo(4.5f, -5f).Close();
+        p.LineTo(half, -5f).Close();
         c.Fill(p, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.2f).WithAlpha(alpha), ArtKit.Dark(sea, 0.25f).WithAlpha(alpha)));
-        for (var i = 0; i < 9; i++) c.Stroke(ArtKit.Arc(-4.25f + i, -0.2f, 0.22f, 0.3f, 2.6f, 10), 0.05f, Color.White.WithAlpha(0.7f * alpha));
+        for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.2f, 0.22f, 0.3f, 2.6f, 10), 0.05f, Color.White.WithAlpha(0.7f * alpha));
     }
 }

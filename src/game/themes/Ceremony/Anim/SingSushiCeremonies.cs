@@ -183,14 +183,16 @@ public static class SingSushiCeremonies
     {
         var clip = ClipKit.Clip("sushi_anim_boat", 110, Fps)
             .Picture("sun", 3.4f, 3.4f, c => { Rays(c, 1.7f, Salmon.WithAlpha(0.4f), 12); ArtKit.Body(c, c.Path().AddCircle(0, 0, 0.8f), ArtKit.Hex("E03E52"), 0.05f, false); })
-            .Picture("waves", 9f, 5f, c =>
+            .Picture("waves", PaintedBandWidth, 5f, c =>
             {
                 var sea = ArtKit.Hex("3A7CA5");
-                var p = c.Path().MoveTo(-4.5f, -5f).LineTo(-4.5f, -0.3f);
-                for (var i = 0; i < 9; i++) p.QuadTo(-4.25f + i, 0.1f, -4f + i, -0.2f).QuadTo(-3.75f + i, -0.45f, -3.5f + i, -0.3f);
-                p.LineTo(4.5f, -5f).Close();
+                float half = PaintedBandWidth / 2f;
+                var n = (int)PaintedBandWidth;
+                var p = c.Path().MoveTo(-half, -5f).LineTo(-half, -0.3f);
+                for (var i = 0; i < n; i++) p.QuadTo(-half + 0.25f + i, 0.1f, -half + 0.5f + i, -0.2f).QuadTo(-half + 0.75f + i, -0.45f, -half + 1f + i, -0.3f);
+                p.LineTo(half, -5f).Close();
                 c.Fill(p, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.15f), ArtKit.Dark(sea, 0.3f)));
-                for (var i = 0; i < 9; i++) c.Stroke(ArtKit.Arc(-4.25f + i, -0.1f, 0.2f, 0.4f, 2.6f, 10), 0.05f, Rice.WithAlpha(0.85f));
+                for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.1f, 0.2f, 0.4f, 2.6f, 10), 0.05f, Rice.WithAlpha(0.85f));
             }, pivotY: 1f)
             .Picture("hull", 5f, 1.6f, c =>
             {

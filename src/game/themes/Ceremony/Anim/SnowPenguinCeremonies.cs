@@ -31,18 +31,20 @@ public static class SnowPenguinCeremonies
     public static GameObject Slide()
     {
         var clip = ClipKit.Clip("penguin_anim_slide", 110, Fps)
-            .Picture("hill", 9f, 9f, c =>
+            .Picture("hill", PaintedBandWidth, 9f, c =>
             {
-                // Drawn from the frame's bottom (the picture's pivot) up: the slope ends in a ramp at the right.
-                var p = c.Path().MoveTo(-4.5f, -2f).LineTo(-4.5f, 4.0f).CubicTo(-2.5f, 3.6f, -1.5f, 1.2f, 0.6f, 0.7f).CubicTo(1.2f, 0.6f, 1.4f, 1.1f, 1.6f, 1.2f).LineTo(1.6f, 0.5f).LineTo(4.5f, 0.5f).LineTo(4.5f, -2f).Close();
+                // Drawn from the frame's bottom (the picture's pivot) up: the slope ends in a ramp at the right, and
+                // past the frame's sides it rises on to the left and the ice runs on flat to the right.
+                float half = PaintedBandWidth / 2f, top = 4.0f + (half - 4.5f) * 0.2f;
+                var p = c.Path().MoveTo(-half, -2f).LineTo(-half, top).LineTo(-4.5f, 4.0f).CubicTo(-2.5f, 3.6f, -1.5f, 1.2f, 0.6f, 0.7f).CubicTo(1.2f, 0.6f, 1.4f, 1.1f, 1.6f, 1.2f).LineTo(1.6f, 0.5f).LineTo(half, 0.5f).LineTo(half, -2f).Close();
                 c.Fill(p, c.Linear(new Vector2(-3, 4), new Vector2(2, -2f), Color.White, Ice));
                 // The slope in shade below its crest, a polished slide track down it and frost glints on the snow.
                 c.PushClip(p);
-                c.Fill(c.Path().MoveTo(-4.5f, 2.6f).CubicTo(-2.8f, 2.3f, -1.6f, 0.4f, 1.6f, -0.2f).LineTo(4.5f, -0.2f).LineTo(4.5f, -2f).LineTo(-4.5f, -2f).Close(),
+                c.Fill(c.Path().MoveTo(-half, 2.6f + (top - 4.0f)).LineTo(-4.5f, 2.6f).CubicTo(-2.8f, 2.3f, -1.6f, 0.4f, 1.6f, -0.2f).LineTo(half, -0.2f).LineTo(half, -2f).LineTo(-half, -2f).Close(),
                     c.Linear(new Vector2(0, 2.4f), new Vector2(0, -1f), ArtKit.Hex("B9E0F5", 0.0f), ArtKit.Hex("9ACDEB", 0.55f)));
                 c.PopClip();
                 // Along the slope's own curves, so the rims never cut corners off it.
-                var crest = Cubic(new(-4.5f, 4.0f), new(-2.5f, 3.6f), new(-1.5f, 1.2f), new(0.6f, 0.7f), 40)
+                var crest = new[] { new Vector2(-half, top) }.Concat(Cubic(new(-4.5f, 4.0f), new(-2.5f, 3.6f), new(-1.5f, 1.2f), new(0.6f, 0.7f), 40))
                     .Concat(Cubic(new(0.6f, 0.7f), new(1.2f, 0.6f), new(1.4f, 1.1f), new(1.6f, 1.2f), 12).Skip(1)).ToArray();
                 c.Stroke(crest.Select(v => v - new Vector2(0, 0.16f)).ToArray(), 0.1f, ArtKit.Hex("DDF2FF", 0.9f));
                 c.Stroke(crest, 0.08f, ArtKit.Hex("9ED4F0"));
