@@ -10,7 +10,8 @@ namespace Quennet.Desktop;
 /// by the memory breakdown, what the last drawn frame drew and a "figures" line of the breakdown's numbers, and closes the
 /// program (read by the idle probe in benchmarks/IdleProbe). The frames from the board's first until "still" (the
 /// deal and the three seconds after it) are reported on their own. With QUENNET_IDLE_PROBE_DRAG=1 the still time is spent dragging a card round the window
-/// through the X server's pointer, as a player's drag comes in.
+/// through the X server's pointer, as a player's drag comes in. The draw census counts only the frame drawn just
+/// before the report, so that it does not add to the CPU measured.
 /// </summary>
 public class IdleProbe : Component
 {
@@ -21,6 +22,14 @@ public class IdleProbe : Component
     private readonly ThreadFrameCost frameCost = new(), dealCost = new();
     private bool dragging;
     private static readonly bool Drag = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_DRAG") == "1";
+    // QUENNET_IDLE_PROBE_AB=census|trim: the still time switches the draw census (or the cutting of hidden pixels)
+    // off and on every half second, and the process's CPU a frame is summed for each way, so that both are
+    // measured under the same load on the machine.
+    private static readonly string Ab = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_AB");
+    private readonly double[] abCpu = new double[2];
+    private readonly long[] abFrames = new long[2];
+    private int abFrame, abSide, censusFrames;
+    private TimeSpan abLast;
 
     public static double RequestedSeconds =>
         double.TryParse(Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0
@@ -32,7 +41,6 @@ public class IdleProbe : Component
         var go = new GameObject("IdleProbe");
         GameObject.DontDestroyOnLoad(go);
         go.AddComponent<IdleProbe>().seconds = RequestedSeconds;
-        DrawCensus.Enabled = true;
         // QUENNET_IDLE_PROBE_SIZE=1920x1080 measures a window of that size (the screen must hold it).
         var size = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_SIZE")?.Split('x');
         if (size is { Length: 2 } && int.TryParse(size[0], out var w) && int.TryParse(size[1], out var h))
@@ -73,6 +81,30 @@ public class IdleProbe : Component
         XPointer.MoveTo((int)(at.X + w / 2 + Math.Cos(angle) * w * 0.3), (int)(at.Y + h / 2 + Math.Sin(angle) * h * 0.25));
     }
 
+    private static void SetAb(bool on)
+    {
+        if (Ab == "census") DrawCensus.Enabled = on;
+        else if (Ab == "trim") FrameGate.CutHiddenPixels = on;
+    }
+
+    private void AbStep()
+    {
+        var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        if (abFrame == 0) SetAb(false);
+        // The first two turns warm both ways up.
+        if (abFrame >= 120)
+        {
+            abCpu[abSide] += (cpu - abLast).TotalMilliseconds;
+            abFrames[abSide]++;
+        }
+        abLast = cpu;
+        if (++abFrame % 30 == 0)
+        {
+            abSide = 1 - abSide;
+            SetAb(abSide == 1);
+        }
+    }
+
     protected override void LateUpdate()
     {
         double now = Time.RealtimeSinceStartupAsDouble;
@@ -104,11 +136,20 @@ public class IdleProbe : Component
         }
         if (now - stillAt < seconds)
         {
+            if (Ab is "census" or "trim") AbStep();
             frameCost.Mark();
             if (Drag) DragStep(now - stillAt);
             return;
         }
         if (dragging) XPointer.Button(false);
+        if (Ab != null) SetAb(true);
+        // The census costs the frame a few per cent of CPU: it counts only the frame drawn before the report.
+        if (!DrawCensus.Enabled)
+        {
+            DrawCensus.Enabled = true;
+            censusFrames = 0;
+        }
+        if (++censusFrames < 3) return;
         Console.WriteLine("memory report");
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s, window {Engine.Backend?.WindowWidth}x{Engine.Backend?.WindowHeight}");
@@ -116,6 +157,11 @@ public class IdleProbe : Component
             (HeapSettle.MovingSettles > 0 ? $"; in the second after the last background one, collections paused {HeapSettle.MovingPauses.TotalMilliseconds:0.0} ms in all and the longest frame took {HeapSettle.LongestMovingFrame:0.0} ms" : ""));
         Console.WriteLine(dealCost.Report("main thread per frame, from the board's first frame through the deal"));
         Console.WriteLine(frameCost.Report(Drag ? "main thread per frame, dragging a card" : "main thread per frame"));
+        if (abFrames[0] > 0 && abFrames[1] > 0)
+        {
+            double on = abCpu[1] / abFrames[1], off = abCpu[0] / abFrames[0];
+            Console.WriteLine($"{Ab} switched every half second: on {on:0.00} ms of CPU a frame ({abFrames[1]} frames), off {off:0.00} ms ({abFrames[0]} frames), on ÷ off {on / off:0.000}");
+        }
         Console.WriteLine($"clean file pages handed back: {FilePageTrim.Trims} times, the last {FilePageTrim.LastDropped / 1048576.0:0.0} MB in {FilePageTrim.LastTime.TotalMilliseconds:0} ms on a worker");
         var report = MemoryReport.Take(collect: true);
         Console.WriteLine(report);
