@@ -246,6 +246,48 @@ public static class AnimCeremonyKit
         c.Stroke(Cubic(p0, p1, p2, p3).Select(v => v - new Vector2(0, 0.015f)).ToArray(), 0.05f, ArtKit.Light(fill, 0.35f));
     }
 
+    /// <summary>
+    /// A <see cref="HillBand"/> picture laid under the frame with mirrored copies either side (and a plain one after the
+    /// right one), so a view wider than 16:9 and the rest beside the result never reach its ends. Mirrored, each copy
+    /// meets the band at the same height; they overlap a hair, over the same colours, so no seam shows.
+    /// </summary>
+    public static ClipBuilder MirroredBand(this ClipBuilder clip, string name, float w, float y)
+    {
+        clip.Layer(name, name, k => k.At(1, X(0), Y(y)));
+        foreach (var (suffix, x, flip) in new[] { ("L", -w, true), ("R", w, true), ("RR", 2 * w, false) })
+            clip.Layer(name + suffix, name, k => k.At(1, X(x), Y(y), sx: flip ? -1f : 1f, sy: 1f));
+        return clip;
+    }
+
+    /// <summary>Reach of a <see cref="MirroredHill"/> picture past each end of its band, where it fades out over the next copy.</summary>
+    public const float MirrorMargin = 0.3f;
+
+    /// <summary>
+    /// A <see cref="HillBand"/> picture for <see cref="MirroredBand"/>: past each end its crest runs on as its own mirror
+    /// image, fading out over <see cref="MirrorMargin"/>, so it blends into a mirrored copy's same pixels with no seam.
+    /// </summary>
+    public static ClipBuilder MirroredHill(this ClipBuilder clip, string name, float w, float h, Color fill, float bump = 0.4f) =>
+        clip.Picture(name, w + 2 * MirrorMargin, h, c =>
+        {
+            Vector2 p0 = new(-w / 2, -bump), p1 = new(-w * 0.2f, bump), p2 = new(w * 0.15f, -bump * 1.4f), p3 = new(w / 2, 0f);
+            var curve = Cubic(p0, p1, p2, p3, 96);
+            var left = curve.Where(v => v.X < -w / 2 + MirrorMargin + 0.05f).Skip(1).Reverse().Select(v => new Vector2(-w - v.X, v.Y));
+            var right = curve.Where(v => v.X > w / 2 - MirrorMargin - 0.05f).Reverse().Skip(1).Select(v => new Vector2(w - v.X, v.Y));
+            var crest = left.Concat(curve).Concat(right).ToArray();
+            float x0 = crest[0].X, x1 = crest[^1].X;
+            var p = c.Path().AddPolygon(crest.Prepend(new Vector2(x0, -h)).Append(new Vector2(x1, -h)).ToArray());
+            Matrix3x2.Invert(c.Transform, out var toUnits);
+            Func<float, float, Color> Faded(Func<float, float, Color> brush) => (px, py) =>
+            {
+                var u = Vector2.Transform(new Vector2(px, py), toUnits);
+                var t = Math.Clamp((w / 2 + MirrorMargin - MathF.Abs(u.X)) / MirrorMargin, 0f, 1f);
+                var col = brush(px, py);
+                return col.WithAlpha(col.A * t * t * (3 - 2 * t));
+            };
+            c.Fill(p, Faded(c.Linear(new Vector2(0, bump), new Vector2(0, -h), ArtKit.Light(fill, 0.12f), ArtKit.Dark(fill, 0.25f))));
+            c.Stroke(crest.Select(v => v - new Vector2(0, 0.015f)).ToArray(), 0.05f, Faded((_, _) => ArtKit.Light(fill, 0.35f)));
+        }, pivotY: 1f);
+
     /// <summary>Points along a cubic curve, ends included, for a stroke that follows a filled shape's edge.</summary>
     public static Vector2[] Cubic(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, int steps = 48)
     {

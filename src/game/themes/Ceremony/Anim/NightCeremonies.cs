@@ -47,10 +47,10 @@ public static class NightCeremonies
                 c.Fill(p, c.Linear(new Vector2(-1.05f, 0), new Vector2(0.8f, 0), MoonYellow.WithAlpha(0f), MoonYellow.WithAlpha(0.9f)));
                 ArtKit.Body(c, ArtKit.Star(c, 0.85f, 0f, 0.2f, 0.09f), ArtKit.Hex("FFE066"), 0.02f, false);
             }, pivotX: 0.85f)
-            .Picture("hill", 9f, 3f, c => HillBand(c, 9f, 3f, ArtKit.Hex("27306A")), pivotY: 1f)
+            .MirroredHill("hill", 9f, 3f, ArtKit.Hex("27306A"))
             .StarField(24, 110, MoonYellow, 7)
             .Layer("moon", "moon", k => k.At(1, X(-2.4f), Y(12.0f), -10f).Wave(1, 110, 2, drot: 10f, dy: 0.15f))
-            .Layer("hill", "hill", k => k.At(1, X(0), Y(2.6f)));
+            .MirroredBand("hill", 9f, 2.6f);
         var rnd = new Random(9);
         for (var i = 0; i < 10; i++)
         {
@@ -99,14 +99,14 @@ public static class NightCeremonies
     {
         var clip = ClipKit.Clip("night_anim_sheep_big", 96, Fps)
             .Picture("moon", 3f, 3f, c => FaceMoon(c, 0.9f, MoonYellow))
-            .Picture("hill", 9f, 4f, c => HillBand(c, 9f, 4f, ArtKit.Hex("3E6B4F"), 0.3f), pivotY: 1f)
+            .MirroredHill("hill", 9f, 4f, ArtKit.Hex("3E6B4F"), 0.3f)
             .Picture("fence", 3.2f, 1.8f, Fence)
             .Picture("sheep", 1.8f, 1.5f, SheepPicture)
             .Picture("z", 0.6f, 0.6f, c => ArtKit.Body(c, c.Path().MoveTo(-0.2f, 0.2f).LineTo(0.2f, 0.2f).LineTo(0.2f, 0.12f).LineTo(-0.06f, -0.12f)
                 .LineTo(0.2f, -0.12f).LineTo(0.2f, -0.2f).LineTo(-0.2f, -0.2f).LineTo(-0.2f, -0.12f).LineTo(0.06f, 0.12f).LineTo(-0.2f, 0.12f).Close(), Color.White, 0.02f, false))
             .StarField(20, 96, MoonYellow, 27, 7f)
             .Layer("moon", "moon", k => k.At(1, X(2.3f), Y(11.8f), 10f).Wave(1, 96, 2, drot: -8f))
-            .Layer("hill", "hill", k => k.At(1, X(0), Y(4.2f)))
+            .MirroredBand("hill", 9f, 4.2f)
             .Layer("fence", "fence", k => k.At(1, X(0), Y(4.8f), scale: 1.4f));
         for (var i = 0; i < 3; i++)
         {

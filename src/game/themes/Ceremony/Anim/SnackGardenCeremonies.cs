@@ -97,7 +97,7 @@ public static class SnackGardenCeremonies
     public static GameObject Bloom()
     {
         var clip = ClipKit.Clip("flower_anim_bloom", 110, Fps)
-            .Picture("bed", 9f, 3f, c => HillBand(c, 9f, 3f, Spring, 0.3f), pivotY: 1f)
+            .MirroredHill("bed", 9f, 3f, Spring, 0.3f)
             .Picture("stem", 0.5f, 5f, c =>
             {
                 c.Stroke(new[] { new Vector2(0, 0f), new Vector2(0.1f, 1.5f), new Vector2(-0.05f, 3.3f), new Vector2(0, 5f) }, 0.16f, ArtKit.Dark(Spring, 0.2f));
@@ -119,7 +119,7 @@ public static class SnackGardenCeremonies
                 ArtKit.Body(c, wing, ArtKit.Hex("BFE6FF"), 0.03f);
                 ArtKit.Body(c, c.Path().AddEllipse(0, 0, 0.05f, 0.25f), ArtKit.Hex("5A3D7A"), 0.02f, false);
             })
-            .Layer("bed", "bed", k => k.At(1, X(0), Y(3.0f)))
+            .MirroredBand("bed", 9f, 3.0f)
             .Group("flower", k => k.At(1, X(0), Y(1.6f), 0, sx: 1f, sy: 0.2f).At(24, sy: 1f, ease: Ease.OutBack).Wave(30, 110, 3, drot: 3f))
             .Layer("stem", "stem", k => k.At(1, 0, 0), parent: "flower")
             .Layer("leafL", "leaf", k => k.At(1, 0, 1.6f, 160f, 0f).At(26, scale: 1f, ease: Ease.OutBack).Wave(26, 110, 4, drot: 8f), parent: "flower")
