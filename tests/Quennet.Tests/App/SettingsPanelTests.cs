@@ -291,6 +291,57 @@ public class SettingsPanelTests
         Assert.True(worst.Count == 0, string.Join(", ", worst));
     }
 
+    /// <summary>
+    /// A selected side's check mark and its caption keep apart, and the caption stays inside the face at a readable
+    /// size, in every language, tall and wide; a deselected side's caption stands at the face's centre.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void ToggleCaptionsKeepClearOfTheCheckMarkInEveryLanguage(int w, int h)
+    {
+        using var fx = new HUDSceneFixture(w, h);
+        var panel = Open(fx);
+        var sides = panel.EachRows().Select(r => r.GetComponent<SettingsToggle>()).Where(t => t != null)
+            .SelectMany(t => new[] { t.Left, t.Right }).ToList();
+        Assert.NotEmpty(sides);
+        var faults = new List<string>();
+        try
+        {
+            foreach (var lang in LangMeta.Supports)
+            {
+                MyLang.Set(lang);
+                foreach (var side in sides)
+                {
+                    var caption = (UILabel)side.Label;
+                    caption.GetComponent<IGameText>().Show();
+                    var name = $"{lang} {side.Transform.Parent.Name}.{side.Name}";
+                    foreach (var selected in new[] { true, false })
+                    {
+                        SettingsToggle.PaintSide(side, selected);
+                        float x = caption.Transform.LocalPosition.X;
+                        float boxLeft = x - caption.Width / 2f, printedLeft = x - caption.PrintedSize.X / 2f;
+                        float faceHalf = side.BG.Width / 2f;
+                        if (selected)
+                        {
+                            float checkRight = side.Icon.Transform.LocalPosition.X + side.Icon.Width / 2f;
+                            if (boxLeft < checkRight + 8) faults.Add($"{name}: caption box starts at {boxLeft}, mark ends at {checkRight}");
+                            if (printedLeft < checkRight + 8) faults.Add($"{name}: caption text touches the mark");
+                        }
+                        else if (x != 0) faults.Add($"{name}: deselected caption off centre by {x}");
+                        if (MathF.Abs(x) + caption.Width / 2f > faceHalf - 16) faults.Add($"{name}: caption box leaves the face");
+                        if (caption.FinalFontSize < caption.FontSize * 0.7f) faults.Add($"{name}: shrunk to {caption.FinalFontSize}");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            MyLang.ResetForTests();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void TheTogglesRepaintOnlyWhenTheEquippedDeckChangedSinceTheLastOpening()
     {

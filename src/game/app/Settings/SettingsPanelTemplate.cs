@@ -262,7 +262,7 @@ public static class SettingsPanelTemplate
         lip.Type = UISpriteType.Sliced;
         lip.SetDimensions(320, SideHeight);
         lip.Transform.LocalPosition = new Vector3(0, -6, 0);
-        var check = UIKit.Icon(lip.Transform, "Check", KitIcon.Check, 40, Color.White, 6);
+        var check = UIKit.Icon(lip.Transform, "Check", KitIcon.Check, SettingsRow.CheckSize, Color.White, 6);
         var label = UIKit.Label(go.Transform, "Label", "", UITextSize.Body, Color.White, 5);
         label.Overflow = UILabelOverflow.ShrinkContent;
         label.SetDimensions(220, 60);

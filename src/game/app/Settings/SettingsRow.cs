@@ -13,6 +13,16 @@ public class SettingsRow : Component
     public const int Height = 164;
     public const float ContentY = -32f, TitleY = 40f;
 
+    /// <summary>
+    /// A side's check mark stands this far in from the face's left edge (its centre; the mark is
+    /// <see cref="CheckSize"/> wide). The caption box starts <see cref="CaptionGap"/> past the mark and ends
+    /// <see cref="CaptionMargin"/> inside the right edge, so a long caption shrinks before it reaches the mark.
+    /// </summary>
+    public const int CheckInset = 36, CheckSize = 36, CaptionGap = 10, CaptionMargin = 18;
+
+    /// <summary>How far right of the face's centre a selected side's caption stands, clear of its mark.</summary>
+    public const float SelectedCaptionX = (CheckInset + CheckSize / 2 + CaptionGap - CaptionMargin) / 2f;
+
     public UISprite BG { get; set; }
     public UISprite Icon { get; set; }
     public UILabel Title { get; set; }
@@ -56,7 +66,7 @@ public class SettingsRow : Component
         side.Transform.LocalPosition = new Vector3(sign * (sideW / 2f + 8), ContentY, 0);
         if (side.BG != null) side.BG.Width = sideW;
         if (side.Shadow != null) side.Shadow.Width = sideW;
-        if (side.Label != null) side.Label.Width = sideW - 104;
-        if (side.Icon != null) side.Icon.Transform.LocalPosition = new Vector3(-sideW / 2f + 40, 6, 0);
+        if (side.Label != null) side.Label.Width = sideW - (CheckInset + CheckSize / 2 + CaptionGap) - CaptionMargin;
+        if (side.Icon != null) side.Icon.Transform.LocalPosition = new Vector3(-sideW / 2f + CheckInset, 6, 0);
     }
 }

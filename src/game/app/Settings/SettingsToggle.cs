@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 
@@ -73,10 +74,22 @@ public class SettingsToggle : Component
         }
     }
 
+    /// <summary>
+    /// Paints a side and places its caption: beside the check mark when selected, at the face's centre when not (the
+    /// mark is hidden then), keeping one box width so the caption's size does not change with the choice.
+    /// </summary>
+    public static void PaintSide(SettingsToggleThemeApplier side, bool selected)
+    {
+        Paint(side, selected);
+        if (side?.Label == null) return;
+        var t = side.Label.Transform;
+        t.LocalPosition = new Vector3(selected ? SettingsRow.SelectedCaptionX : 0f, t.LocalPosition.Y, t.LocalPosition.Z);
+    }
+
     public void Repaint()
     {
         if (!_leftSelected.HasValue) return;
-        Paint(Left, _leftSelected.Value);
-        Paint(Right, !_leftSelected.Value);
+        PaintSide(Left, _leftSelected.Value);
+        PaintSide(Right, !_leftSelected.Value);
     }
 }

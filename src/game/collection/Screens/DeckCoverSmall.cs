@@ -5,7 +5,7 @@ namespace Quennet;
 
 /// <summary>
 /// A deck's small cover in the collection grid: its picture (sepia and taped while not owned), the bar of owned
-/// items, the complete badge and the NEW badge, which shows on one visit only.
+/// items (an owned deck's only), the complete badge and the NEW badge, which shows on one visit only.
 /// </summary>
 public class DeckCoverSmall : Component
 {
@@ -51,7 +51,8 @@ public class DeckCoverSmall : Component
         {
             if (Cover != null) Cover.Material = R.Materials.LoadSepia();
             SetActive(Tape, true);
-            SetActive(Progress, true);
+            // The tape says the deck is locked; an empty track under it would read as a blank name plate.
+            SetActive(Progress, false);
             SetActive(ProgressBar, false);
             SetActive(CompleteBadge, false);
         }

@@ -19,7 +19,7 @@ public class DeckCoverSmallTests
     private static bool On(UIWidget w) => w.GameObject.ActiveSelf;
 
     [Fact]
-    public void ADeckNotOwnedIsSepiaTapedWithAnEmptyFrameAndSpaceShowsItsOwnLockedLook()
+    public void ADeckNotOwnedIsSepiaAndTapedWithNoTrackUnderItAndSpaceShowsItsOwnLockedLook()
     {
         using var s = new ShellScope();
         using var owned = OwnedDeckScope.WithItems(DeckId.Penguin);
@@ -28,7 +28,7 @@ public class DeckCoverSmallTests
         Assert.Same(R.Materials.LoadSepia(), ocean.Cover.Material);
         Assert.Same(R.DeckUI.LoadCoverSmall(DeckId.Ocean) ?? DeckCoverArt.Small(DeckId.Ocean), ocean.Cover.Sprite);
         Assert.True(On(ocean.Tape));
-        Assert.True(On(ocean.Progress));
+        Assert.False(On(ocean.Progress));
         Assert.False(On(ocean.ProgressBar));
         Assert.False(On(ocean.CompleteBadge));
 
@@ -38,6 +38,8 @@ public class DeckCoverSmallTests
         Assert.Same(R.CollectionUI.LoadTapeSpace(), space.Tape.Sprite);
         Assert.Equal(R.CollectionUI.LoadTapeSpace().Rect.Width, space.Tape.Width, 0);
         Assert.True(On(space.Tape));
+        Assert.False(On(space.Progress));
+        Assert.False(On(space.CompleteBadge));
         Assert.Empty(log.Errors);
     }
 
