@@ -17,7 +17,8 @@ namespace Quennet.Desktop;
 /// With every frame presented (the frame gate off) the screen never counts as still and it never runs.
 /// After each settle, and whenever the resident set has grown by <see cref="TrimGrowth"/> since the last trim
 /// (a load reading code and data files once, while frames are drawn), the program files' clean pages are handed back on a worker
-/// (<see cref="FilePageTrim"/>), which keeps the start-up's and the loads' peaks down.
+/// (<see cref="FilePageTrim"/>), which keeps the start-up's and the loads' peaks down; no sooner after the last than
+/// <see cref="TrimPacing"/> allows, which waits longer while the pages a trim drops come straight back.
 /// </summary>
 public class HeapSettle : Component
 {
@@ -35,8 +36,9 @@ public class HeapSettle : Component
 
     /// <summary>Growth of the resident set since the last trim that starts the next one.</summary>
     public const long TrimGrowth = 8L << 20;
-    /// <summary>Least time between two trims.</summary>
-    public static readonly TimeSpan TrimEvery = TimeSpan.FromMilliseconds(150);
+    // Least time between two trims: longer while trims free nothing that lasts.
+    private readonly TrimPacing pacing = new(TrimGrowth);
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
     private long presentedAt = -1, allocatedAtSettle, allocatedAtStill, trimBase;
     private int trimsSeen;
@@ -151,6 +153,7 @@ public class HeapSettle : Component
     private void WatchResident()
     {
         long resident = FilePageTrim.Resident();
+        pacing.Look(clock.Elapsed, resident);
         if (FilePageTrim.Trims != trimsSeen)
         {
             trimsSeen = FilePageTrim.Trims;
@@ -161,11 +164,12 @@ public class HeapSettle : Component
                     sinceTrim.Elapsed < RefaultTime;
         allocatedAtLook = allocated;
         if (idle) trimBase = Math.Max(trimBase, resident);
-        else if (!trimmedOnce || sinceTrim.Elapsed >= TrimEvery && resident - trimBase >= TrimGrowth) Trim();
+        else if (!trimmedOnce || sinceTrim.Elapsed >= pacing.Wait && resident - trimBase >= TrimGrowth) Trim();
     }
 
     private void Trim()
     {
+        if (FilePageTrim.Supported) pacing.Started(clock.Elapsed, FilePageTrim.Resident());
         FilePageTrim.RunInBackground();
         sinceTrim.Restart();
         trimmedOnce = true;
