@@ -259,6 +259,25 @@ public static class AnimCeremonyKit
         return clip;
     }
 
+    /// <summary>
+    /// A brush that fades <paramref name="brush"/> out past x ±<paramref name="half"/> (canvas units) over
+    /// <see cref="MirrorMargin"/>, for a band whose copies overlap by that much over each other's same pixels.
+    /// </summary>
+    public static Func<float, float, Color> FadePastEnds(PaintCanvas c, Func<float, float, Color> brush, float half)
+    {
+        Matrix3x2.Invert(c.Transform, out var toUnits);
+        return (px, py) =>
+        {
+            var u = Vector2.Transform(new Vector2(px, py), toUnits);
+            var t = Math.Clamp((half + MirrorMargin - MathF.Abs(u.X)) / MirrorMargin, 0f, 1f);
+            var col = brush(px, py);
+            return col.WithAlpha(col.A * t * t * (3 - 2 * t));
+        };
+    }
+
+    /// <summary>Width of a repeating band's picture laid in copies <see cref="WideBandRepeat"/> apart: the repeat and its fading margins.</summary>
+    public const float WideBandRepeat = 13f;
+
     /// <summary>Reach of a <see cref="MirroredHill"/> picture past each end of its band, where it fades out over the next copy.</summary>
     public const float MirrorMargin = 0.3f;
 
@@ -276,14 +295,7 @@ public static class AnimCeremonyKit
             var crest = left.Concat(curve).Concat(right).ToArray();
             float x0 = crest[0].X, x1 = crest[^1].X;
             var p = c.Path().AddPolygon(crest.Prepend(new Vector2(x0, -h)).Append(new Vector2(x1, -h)).ToArray());
-            Matrix3x2.Invert(c.Transform, out var toUnits);
-            Func<float, float, Color> Faded(Func<float, float, Color> brush) => (px, py) =>
-            {
-                var u = Vector2.Transform(new Vector2(px, py), toUnits);
-                var t = Math.Clamp((w / 2 + MirrorMargin - MathF.Abs(u.X)) / MirrorMargin, 0f, 1f);
-                var col = brush(px, py);
-                return col.WithAlpha(col.A * t * t * (3 - 2 * t));
-            };
+            Func<float, float, Color> Faded(Func<float, float, Color> brush) => FadePastEnds(c, brush, w / 2);
             c.Fill(p, Faded(c.Linear(new Vector2(0, bump), new Vector2(0, -h), ArtKit.Light(fill, 0.12f), ArtKit.Dark(fill, 0.25f))));
             c.Stroke(crest.Select(v => v - new Vector2(0, 0.015f)).ToArray(), 0.05f, Faded((_, _) => ArtKit.Light(fill, 0.35f)));
         }, pivotY: 1f);

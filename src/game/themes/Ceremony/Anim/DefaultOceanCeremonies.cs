@@ -110,8 +110,8 @@ public static class DefaultOceanCeremonies
             .Picture("whale", 4.2f, 2.6f, WhaleBody)
             .Picture("tail", 1.6f, 1.2f, WhaleTail, pivotY: 0.1f)
             .Picture("spout", 1.6f, 2.6f, Spout, pivotY: 0f)
-            .Picture("waveBack", PaintedBandWidth, 5f, c => Waves(c, ArtKit.Dark(sea, 0.1f), 0.7f), pivotY: 1f)
-            .Picture("waveFront", PaintedBandWidth, 5f, c => Waves(c, sea, 1f), pivotY: 1f)
+            .Picture("waveBack", WideBandRepeat + 2 * MirrorMargin, 5f, c => Waves(c, ArtKit.Dark(sea, 0.1f), 0.7f), pivotY: 1f)
+            .Picture("waveFront", WideBandRepeat + 2 * MirrorMargin, 5f, c => Waves(c, sea, 1f), pivotY: 1f)
             .Picture("drop", 0.3f, 0.4f, c => ArtKit.Body(c, ArtKit.Blob(c, new(0, 0.15f), new(0.1f, -0.05f), new(0, -0.14f), new(-0.1f, -0.05f)), ArtKit.Hex("BFF4FF"), 0.02f, false))
             .Layer("sun", "sun", k => k.At(1, X(2.2f), Y(11.2f), scale: 0.6f, alpha: 0f).At(20, scale: 1f, alpha: 1f).Wave(20, 120, 3, dscale: 0.06f))
             .Layer("cloud1", "cloud", k => k.At(1, X(-5f), Y(11.4f)).At(120, X(-1.5f), ease: Ease.Linear))
@@ -119,6 +119,8 @@ public static class DefaultOceanCeremonies
             .Layer("rainbow", "rainbow", k => k.At(1, X(0), Y(4.6f), sx: 0.2f, sy: 0.2f, alpha: 0f, step: true).At(44, alpha: 0f, step: true)
                 .At(62, sx: 1f, sy: 1f, alpha: 0.85f, ease: Ease.OutCubic).Hold(120))
             .Layer("waveBack", "waveBack", k => k.At(1, X(0), Y(4.4f)).Wave(1, 120, 5, dx: 0.4f, dy: 0.1f))
+            // Each wave again one repeat along, for the rest beside the result.
+            .Layer("waveBackR", "waveBack", k => k.At(1, X(WideBandRepeat), Y(4.4f)).Wave(1, 120, 5, dx: 0.4f, dy: 0.1f))
             .Group("body", k => k.At(1, X(-0.6f), Y(1.6f), -25f).At(20, X(0.1f), Y(5.6f), 8f, ease: Ease.OutQuad)
                 .At(30, X(0.3f), Y(5.9f), 2f, ease: Ease.OutSine).At(44, X(0.2f), Y(4.9f), -3f, ease: Ease.InOutSine)
                 .Wave(44, 120, 4, dy: 0.3f, drot: 3f))
@@ -126,7 +128,8 @@ public static class DefaultOceanCeremonies
             .Layer("whale", "whale", k => k.At(1, 0, 0, sx: 0.95f, sy: 1.05f).At(20, sx: 1.06f, sy: 0.94f).At(30, scale: 1f, ease: Ease.OutBack), parent: "body")
             .Layer("spout", "spout", k => k.At(1, 0.45f, 0.95f, 0, sx: 0.3f, sy: 0f, alpha: 0f, step: true).At(32, alpha: 1f, step: true)
                 .At(42, sx: 1f, sy: 1.1f, ease: Ease.OutBack).Wave(42, 120, 6, dscale: 0.08f), parent: "body")
-            .Layer("waveFront", "waveFront", k => k.At(1, X(0.3f), Y(3.9f)).Wave(1, 120, 4, dx: -0.5f, dy: 0.12f));
+            .Layer("waveFront", "waveFront", k => k.At(1, X(0.3f), Y(3.9f)).Wave(1, 120, 4, dx: -0.5f, dy: 0.12f))
+            .Layer("waveFrontR", "waveFront", k => k.At(1, X(0.3f + WideBandRepeat), Y(3.9f)).Wave(1, 120, 4, dx: -0.5f, dy: 0.12f));
         var rnd = new Random(3);
         for (var i = 0; i < 12; i++)
         {
@@ -187,9 +190,9 @@ public static class DefaultOceanCeremonies
 
     private static void Waves(PaintCanvas c, Color sea, float alpha)
     {
-        // One crest a unit, across the whole painted width (an odd number of units, so a crest stays on the middle).
-        var half = PaintedBandWidth / 2f;
-        var n = (int)PaintedBandWidth;
+        // One crest a unit, over the repeat and on into its fading margins (the copies overlap there in step).
+        var half = WideBandRepeat / 2f + 1f;
+        var n = (int)(2 * half);
         var p = c.Path().MoveTo(-half, -5f).LineTo(-half, -0.3f);
         for (var i = 0; i < n; i++)
         {
@@ -197,7 +200,8 @@ public static class DefaultOceanCeremonies
             p.QuadTo(x0 + 0.25f, 0f, x0 + 0.5f, -0.25f).QuadTo(x0 + 0.75f, -0.45f, x0 + 1f, -0.3f);
         }
         p.LineTo(half, -5f).Close();
-        c.Fill(p, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.2f).WithAlpha(alpha), ArtKit.Dark(sea, 0.25f).WithAlpha(alpha)));
-        for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.2f, 0.22f, 0.3f, 2.6f, 10), 0.05f, Color.White.WithAlpha(0.7f * alpha));
+        c.Fill(p, FadePastEnds(c, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.2f).WithAlpha(alpha), ArtKit.Dark(sea, 0.25f).WithAlpha(alpha)), WideBandRepeat / 2f));
+        var foam = FadePastEnds(c, (_, _) => Color.White.WithAlpha(0.7f * alpha), WideBandRepeat / 2f);
+        for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.2f, 0.22f, 0.3f, 2.6f, 10), 0.05f, foam);
     }
 }

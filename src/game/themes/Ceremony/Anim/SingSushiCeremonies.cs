@@ -183,16 +183,18 @@ public static class SingSushiCeremonies
     {
         var clip = ClipKit.Clip("sushi_anim_boat", 110, Fps)
             .Picture("sun", 3.4f, 3.4f, c => { Rays(c, 1.7f, Salmon.WithAlpha(0.4f), 12); ArtKit.Body(c, c.Path().AddCircle(0, 0, 0.8f), ArtKit.Hex("E03E52"), 0.05f, false); })
-            .Picture("waves", PaintedBandWidth, 5f, c =>
+            .Picture("waves", WideBandRepeat + 2 * MirrorMargin, 5f, c =>
             {
                 var sea = ArtKit.Hex("3A7CA5");
-                float half = PaintedBandWidth / 2f;
-                var n = (int)PaintedBandWidth;
+                // Over the repeat and on into its fading margins, where the copies overlap in step.
+                float half = WideBandRepeat / 2f + 1f;
+                var n = (int)(2 * half);
                 var p = c.Path().MoveTo(-half, -5f).LineTo(-half, -0.3f);
                 for (var i = 0; i < n; i++) p.QuadTo(-half + 0.25f + i, 0.1f, -half + 0.5f + i, -0.2f).QuadTo(-half + 0.75f + i, -0.45f, -half + 1f + i, -0.3f);
                 p.LineTo(half, -5f).Close();
-                c.Fill(p, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.15f), ArtKit.Dark(sea, 0.3f)));
-                for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.1f, 0.2f, 0.4f, 2.6f, 10), 0.05f, Rice.WithAlpha(0.85f));
+                c.Fill(p, FadePastEnds(c, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.15f), ArtKit.Dark(sea, 0.3f)), WideBandRepeat / 2f));
+                var foam = FadePastEnds(c, (_, _) => Rice.WithAlpha(0.85f), WideBandRepeat / 2f);
+                for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.1f, 0.2f, 0.4f, 2.6f, 10), 0.05f, foam);
             }, pivotY: 1f)
             .Picture("hull", 5f, 1.6f, c =>
             {
@@ -232,6 +234,8 @@ public static class SingSushiCeremonies
                 .Wave(t0 + 14, 110, 4, dy: 0.2f, drot: i % 2 == 0 ? 8f : -8f), parent: "boat");
         }
         clip.Layer("waves", "waves", k => k.At(1, X(0), Y(4.3f)).Wave(1, 110, 5, dx: 0.4f, dy: 0.1f))
+            // Again one repeat along, for the rest beside the result.
+            .Layer("wavesR", "waves", k => k.At(1, X(WideBandRepeat), Y(4.3f)).Wave(1, 110, 5, dx: 0.4f, dy: 0.1f))
             .Sparkles(10, new Vector2(0, 6.8f), 2.4f, 60, 108, Rice, 111)
             .Sequence("loop", 70, 110);
         return Template("sushi_anim_boat", clip.Build(), DeckId.Sushi);
