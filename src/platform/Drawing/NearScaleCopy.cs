@@ -27,23 +27,8 @@ internal sealed class NearScaleCopy
     private readonly int[] bins = new int[MaxBins];
     private readonly float[] areas = new float[MaxBins];
     private readonly float[] weighted = new float[MaxBins]; // texels per pixel × area, for the bin's mean
-    private readonly float[] largest = new float[MaxBins], largestRho = new float[MaxBins]; // the bin's largest quad
-    private float candidateRho, copiedRho;
     private int used;
     private int candidate = int.MinValue, settled, copied = int.MinValue;
-
-    /// <summary>
-    /// A copy at exactly the drawn size, read one texel a pixel through <see cref="TexelSnap"/> by quads drawn at
-    /// that size (for a texture that <see cref="Texture2D.SnapToPixels"/>); quads at other sizes read the texture.
-    /// Its size is the one the largest quad was drawn at, not a mean, so that the quads drawn at it meet the copy's
-    /// texels exactly (and the pieces of one quad all land on the same texels); the texture fills
-    /// <see cref="CopyScale"/> of a texel of the copy per texel, from its top left, the copy rounded up around it.
-    /// </summary>
-    public bool Exact { get; init; }
-
-    /// <summary>Copy texels per texture texel of an exact copy: of the copy made, and of the one last asked for.</summary>
-    public float CopyScale { get; set; }
-    public float AskedScale { get; private set; }
 
     /// <summary>The copy's size (0 when there is none), set by the backend that made it.</summary>
     public int CopyWidth { get; set; }
@@ -73,13 +58,11 @@ internal sealed class NearScaleCopy
             {
                 areas[i] += area;
                 weighted[i] += texelsPerPixel * area;
-                if (area > largest[i]) (largest[i], largestRho[i]) = (area, texelsPerPixel);
                 return;
             }
         if (used == MaxBins) return;
         bins[used] = bin;
         weighted[used] = texelsPerPixel * area;
-        (largest[used], largestRho[used]) = (area, texelsPerPixel);
         areas[used++] = area;
     }
 
@@ -95,29 +78,17 @@ internal sealed class NearScaleCopy
         for (int i = 1; i < used; i++)
             if (areas[i] > areas[best]) best = i;
         int bin = bins[best];
-        float rho = Exact ? largestRho[best] : weighted[best] / areas[best];
+        float rho = weighted[best] / areas[best];
         used = 0;
-        // An exact copy follows the size itself: any change in it leaves no quad on the copy's texels.
-        bool moved = Exact && MathF.Abs(rho - candidateRho) > TexelSnap.Tolerance * rho;
-        if (bin != candidate || moved)
+        if (bin != candidate)
         {
             candidate = bin;
-            candidateRho = rho;
             settled = 0;
         }
-        bool same = bin == copied && (!Exact || MathF.Abs(rho - copiedRho) <= TexelSnap.Tolerance * rho);
-        if (++settled < SettleFrames || same) return false;
+        if (++settled < SettleFrames || bin == copied) return false;
         // Sizes within one bin share a copy, so that drawing a little off the size never makes a new one.
         copied = bin;
-        copiedRho = rho;
         if (rho < MinReduction) return CopyWidth != 0;
-        if (Exact)
-        {
-            AskedScale = 1 / rho;
-            width = Math.Max(1, (int)MathF.Ceiling(textureWidth * AskedScale - 1e-3f));
-            height = Math.Max(1, (int)MathF.Ceiling(textureHeight * AskedScale - 1e-3f));
-            return true;
-        }
         width = Math.Max(1, (int)MathF.Round(textureWidth * Density / rho));
         height = Math.Max(1, (int)MathF.Round(textureHeight * Density / rho));
         return width != CopyWidth || height != CopyHeight;
@@ -127,7 +98,6 @@ internal sealed class NearScaleCopy
     public bool Uses(float texelsPerPixel, int textureWidth)
     {
         if (CopyWidth == 0 || !(texelsPerPixel > 0)) return false;
-        if (Exact) return MathF.Abs(texelsPerPixel * CopyScale - 1) <= TexelSnap.Tolerance;
         float r = texelsPerPixel * CopyWidth / textureWidth / Density;
         return r <= Tolerance && r >= 1 / Tolerance;
     }

@@ -182,12 +182,6 @@ public sealed class Texture2D : IDisposable
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
     /// <summary>1 without mipmaps; the window backend builds a chain when more is asked for.</summary>
     public int MipmapCount { get; set; } = 1;
-    /// <summary>
-    /// Drawn mostly at one size, upright, where a picture shifted by under half a pixel looks the same (a card
-    /// sheet): a window backend may then keep its copy at exactly that size and read it one texel a pixel, point
-    /// sampled, instead of blending texels (see <see cref="TexelSnap"/>).
-    /// </summary>
-    public bool SnapToPixels { get; set; }
     public bool IsDisposed { get; private set; }
 
     /// <summary>Bumped by <see cref="Apply"/>; the GPU copy is refreshed when it differs.</summary>

@@ -32,9 +32,6 @@ public class CardAtlas
         _slotAShadow = _atlas["card_slot_A_shadow"];
         _slotKShadow = _atlas["card_slot_K_shadow"];
         _slotRecycleShadow = _atlas["card_slot_RE_shadow"];
-        // The board draws every part of a card at one size, upright: the sheet may be read one texel a pixel.
-        foreach (var s in new[] { _front, _back, _slotBG })
-            if (s?.Texture != null) s.Texture.SnapToPixels = true;
         const string suits = "cdsh";
         for (int i = 0; i < 4; i++)
         {

@@ -177,8 +177,8 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
 
     public void DrawQuad(Texture2D texture, in Quad q)
     {
-        uint id = textures.Sample(texture, in q, textures.Bind(texture, in q), out var onTexels);
-        var uv = onTexels.Width > 0 ? onTexels : q.UV;
+        uint id = textures.Sample(texture, in q, textures.Bind(texture, in q));
+        var uv = q.UV;
         float u0 = uv.X, u1 = uv.X + uv.Width, v0 = uv.Y, v1 = uv.Y + uv.Height;
         var c = ToRl(q.Color);
         Rlgl.CheckRenderBatchLimit(4);

@@ -236,12 +236,9 @@ internal sealed unsafe class RaylibTextures
     /// <summary>
     /// The GPU texture a quad samples: the copy of a large mipmapped texture at the size it is drawn at when the
     /// quad is drawn near that size (one bilinear read near 1:1, no blend of two mip levels), else the texture.
-    /// An exact copy is read through <paramref name="onTexels"/>, the texture rectangle that puts every pixel on
-    /// a texel; it is left empty otherwise.
     /// </summary>
-    public uint Sample(Texture2D texture, in Quad q, uint id, out Rect onTexels)
+    public uint Sample(Texture2D texture, in Quad q, uint id)
     {
-        onTexels = default;
         if (texture.NativeHandle is not Handle h)
         {
             Diagnostics.DrawCensus.Sampled(false, false);
@@ -272,10 +269,6 @@ internal sealed unsafe class RaylibTextures
             keptTextures.Add(texture);
         }
         bool copy = h.Copy.Id != 0 && h.CopyVersion == texture.Version && h.Scale.Uses(rho, texture.Width);
-        // Window pixels are frame-buffer pixels only without high-density scaling.
-        if (copy && h.Scale.Exact)
-            copy = pixelScale == 1 && TexelSnap.TryOnTexels(in q, h.Scale.CopyScale, texture.Width, texture.Height,
-                h.Copy.Texture.Width, h.Copy.Texture.Height, out onTexels);
         Diagnostics.DrawCensus.Sampled(h.Mipped, copy, rho);
         if (copy) return h.Copy.Texture.Id;
         if (h.Source != null && !HalfSizeBase.Serves(texture, in q, pixelScale))
@@ -331,7 +324,7 @@ internal sealed unsafe class RaylibTextures
 
     private void Observe(Texture2D texture, Handle h, float rho, float area)
     {
-        h.Scale ??= new NearScaleCopy { Exact = texture.SnapToPixels };
+        h.Scale ??= new NearScaleCopy();
         h.Scale.Observe(rho, area);
         if (!h.Observed)
         {
@@ -408,15 +401,11 @@ internal sealed unsafe class RaylibTextures
         if (h.Source != null && !HalfSizeBase.ServesCopy(texture, w, hh)) NeedsFull(h);
         var rt = Raylib.LoadRenderTexture(w, hh);
         if (rt.Id == 0) return;
-        // An exact copy is read one texel a pixel: point sampling returns its texels as a bilinear read would.
-        Raylib.SetTextureFilter(rt.Texture, h.Scale.Exact ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        // The texture drawn into the copy through its own filter, at the copy's size (an exact one at its scale
-        // from the top left, the copy rounded up around it), with its alpha kept as is.
-        float cw = h.Scale.Exact ? texture.Width * h.Scale.AskedScale : w, ch = h.Scale.Exact ? texture.Height * h.Scale.AskedScale : hh;
+        // The texture drawn into the copy through its own filter, at the copy's size, with its alpha kept as is.
         Raylib.BeginTextureMode(rt);
         Rlgl.DisableColorBlend();
-        if (cw < w || ch < hh) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetTexture(h.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -424,11 +413,11 @@ internal sealed unsafe class RaylibTextures
         Rlgl.TexCoord2f(0, 1);
         Rlgl.Vertex2f(0, 0);
         Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(0, ch);
+        Rlgl.Vertex2f(0, hh);
         Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(cw, ch);
+        Rlgl.Vertex2f(w, hh);
         Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(cw, 0);
+        Rlgl.Vertex2f(w, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
@@ -440,7 +429,6 @@ internal sealed unsafe class RaylibTextures
         h.CopyVersion = texture.UploadedVersion;
         h.Scale.CopyWidth = w;
         h.Scale.CopyHeight = hh;
-        h.Scale.CopyScale = h.Scale.Exact ? h.Scale.AskedScale : 0;
         GpuBytes += 4L * w * hh;
     }
 

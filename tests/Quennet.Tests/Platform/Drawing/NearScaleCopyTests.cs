@@ -99,35 +99,4 @@ public class NearScaleCopyTests
         Assert.Equal(width > 0, made);
         Assert.Equal((width, height), (c.CopyWidth, c.CopyHeight));
     }
-
-    [Fact]
-    public void An_exact_copy_is_made_at_the_largest_quads_own_scale_and_read_only_at_it()
-    {
-        var c = new NearScaleCopy { Exact = true };
-        bool Exact(params (float Rho, float Area)[] quads)
-        {
-            bool made = Frame(c, out _, out _, quads);
-            if (made) c.CopyScale = c.AskedScale;
-            return made;
-        }
-        // The cards at 3.2 texels a pixel outweigh the slot marks a little smaller, in the same bin: the copy
-        // takes the cards' size itself, rounded up to whole texels.
-        var board = new[] { (3.2f, 9000f), (3.2f, 9000f), (3.18f, 5000f), (3.18f, 5000f), (3.18f, 5000f) };
-        Assert.False(Exact(board));
-        Assert.False(Exact(board));
-        Assert.True(Exact(board));
-        Assert.Equal((640, 320), (c.CopyWidth, c.CopyHeight));
-        Assert.Equal(1 / 3.2f, c.CopyScale, 6);
-        Assert.True(c.Uses(3.2f, 2048));
-        Assert.False(c.Uses(3.18f, 2048));
-        Assert.False(c.Uses(3.25f, 2048));
-        Assert.False(Exact(board));
-        // Within the same bin but at another size (the window a few pixels wider): a new copy once settled.
-        var wider = new[] { (3.19f, 9000f) };
-        Assert.False(Exact(wider));
-        Assert.False(Exact(wider));
-        Assert.True(Exact(wider));
-        Assert.Equal(643, c.CopyWidth); // 2048 / 3.19 = 642.006, rounded up
-        Assert.True(c.Uses(3.19f, 2048));
-    }
 }
