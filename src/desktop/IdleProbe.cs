@@ -30,6 +30,8 @@ public class IdleProbe : Component
     private readonly long[] abFrames = new long[2];
     private int abFrame, abSide, censusFrames;
     private TimeSpan abLast;
+    // One handle for the whole run: a new one every frame would be garbage in the frames being weighed.
+    private static readonly System.Diagnostics.Process self = System.Diagnostics.Process.GetCurrentProcess();
 
     public static double RequestedSeconds =>
         double.TryParse(Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0
@@ -89,7 +91,8 @@ public class IdleProbe : Component
 
     private void AbStep()
     {
-        var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        self.Refresh();
+        var cpu = self.TotalProcessorTime;
         if (abFrame == 0) SetAb(false);
         // The first two turns warm both ways up.
         if (abFrame >= 120)
