@@ -47,7 +47,7 @@ public static class GamePictures
 
     /// <summary>
     /// A deck's detail sheet: its unlock frame, its popup cover and its items' pictures, packed in one texture that
-    /// is painted when first drawn.
+    /// is painted on a worker thread from the time it is asked for (or when first drawn, if that comes first).
     /// </summary>
     public static Sprite[] DetailSheet(DeckId id)
     {
@@ -75,7 +75,11 @@ public static class GamePictures
             var n = name;
             packer.Add(n, DeckItemArt.IconSize, DeckItemArt.IconSize, () => DeckItemArt.Paint(id, n, DeckItemArt.IconSize), centre, PixelsPerUnit);
         }
-        return packer.Build("Deck" + DeckIdHelper.Serialize(id) + "Detail");
+        var sprites = packer.Build("Deck" + DeckIdHelper.Serialize(id) + "Detail");
+        // Asked for as the deck's screen opens: painted meanwhile on a worker, so its first frame need not paint it.
+        DeckItemArt.PrepareForWorkers();
+        sprites[0].Texture.PaintAhead();
+        return sprites;
     }
 
     /// <summary>An item's big picture, painted when first drawn; null when the deck has no picture of it.</summary>
