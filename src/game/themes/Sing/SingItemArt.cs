@@ -1,0 +1,13 @@
+using System.Numerics;
+using Quennet.Platform;
+using static Quennet.DeckItemArt;
+
+namespace Quennet;
+
+internal static class SingItemArt
+{
+    public static IEnumerable<(string, Action<PaintCanvas>)> Pictures()
+    {
+        yield break;
+    }
+}
