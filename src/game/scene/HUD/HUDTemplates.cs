@@ -129,7 +129,7 @@ public static class HUDTemplates
     }
 
     /// <summary>
-    /// Every caption of a bar at the size of the one that has to shrink most: a long word ("Herausforderung") would
+    /// Every caption of a bar at the size of the one that has to shrink most: one long word would
     /// otherwise shrink alone and leave the row in three sizes.
     /// </summary>
     internal static void OneCaptionSize(UIWidget bar)
