@@ -125,7 +125,7 @@ public static class GameAssets
 
     /// <summary>
     /// A deck folder's code-made assets: its card sheet (painted by the board's card painter), its effect model (no animated ceremonies yet), its detail sheet, its big
-    /// cover and its story picture. Card sheets, theme templates and clips come from their own owners.
+    /// cover, its story picture and its items' big pictures. Card sheets, theme templates and clips come from their own owners.
     /// </summary>
     private static object DeckAsset(string path)
     {
@@ -143,6 +143,7 @@ public static class GameAssets
         if (file == "Atlas/Deck" + name + "Detail") return GamePictures.DetailSheet(id);
         if (file == "UI/deck_cover") return GamePictures.BigCover(id);
         if (file == "UI/story_pic") return GamePictures.StoryPicture(id);
+        if (file.StartsWith("ItemBig/big_", StringComparison.Ordinal)) return GamePictures.BigItemPicture(id, file["ItemBig/big_".Length..]);
         return null;
     }
 

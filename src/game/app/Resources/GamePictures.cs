@@ -45,24 +45,51 @@ public static class GamePictures
 
     public static Sprite StoryPicture(DeckId id) => DeckStoryPictures.Get(id);
 
-    /// <summary>A deck's detail sheet: its unlock frame and its popup cover.</summary>
+    /// <summary>
+    /// A deck's detail sheet: its unlock frame, its popup cover and its items' pictures, packed in one texture that
+    /// is painted on a worker thread from the time it is asked for (or when first drawn, if that comes first).
+    /// </summary>
     public static Sprite[] DetailSheet(DeckId id)
     {
         var lower = DeckIdHelper.SerializeLower(id);
         var color = DeckColor(id);
-        var c = new PaintCanvas(400, 200);
-        c.Clear(Color.Clear);
-        var frame = new Rect(0, 0, 200, 200);
-        c.StrokeRoundedRect(new Rect(8, 8, 184, 184), 22f, 10f, color);
-        c.StrokeRoundedRect(new Rect(20, 20, 160, 160), 16f, 3f, Color.Lerp(color, Color.White, 0.5f));
-        var cover = new Rect(200, 0, 200, 200);
-        DrawCover(c, new Rect(225, 10, 150, 180), color);
-        c.Apply();
-        var a = Sprite.Create(c.Texture, frame, new Vector2(0.5f, 0.5f), PixelsPerUnit);
-        a.Name = "unlock_frame_" + lower;
-        var b = Sprite.Create(c.Texture, cover, new Vector2(0.5f, 0.5f), PixelsPerUnit);
-        b.Name = "popup_cover_" + lower;
-        return new[] { a, b };
+        var packer = new Quennet.Platform.Animation.SheetPacker(2, 1024);
+        var centre = new Vector2(0.5f, 0.5f);
+        packer.Add("unlock_frame_" + lower, 200, 200, () =>
+        {
+            var c = new PaintCanvas(200, 200);
+            c.Clear(Color.Clear);
+            c.StrokeRoundedRect(new Rect(8, 8, 184, 184), 22f, 10f, color);
+            c.StrokeRoundedRect(new Rect(20, 20, 160, 160), 16f, 3f, Color.Lerp(color, Color.White, 0.5f));
+            return c;
+        }, centre, PixelsPerUnit);
+        packer.Add("popup_cover_" + lower, 200, 200, () =>
+        {
+            var c = new PaintCanvas(200, 200);
+            c.Clear(Color.Clear);
+            DrawCover(c, new Rect(25, 10, 150, 180), color);
+            return c;
+        }, centre, PixelsPerUnit);
+        foreach (var name in DeckItemArt.NamesOf(id))
+        {
+            var n = name;
+            packer.Add(n, DeckItemArt.IconSize, DeckItemArt.IconSize, () => DeckItemArt.Paint(id, n, DeckItemArt.IconSize), centre, PixelsPerUnit);
+        }
+        var sprites = packer.Build("Deck" + DeckIdHelper.Serialize(id) + "Detail");
+        // Asked for as the deck's screen opens: painted meanwhile on a worker, so its first frame need not paint it.
+        DeckItemArt.PrepareForWorkers();
+        sprites[0].Texture.PaintAhead();
+        return sprites;
+    }
+
+    /// <summary>An item's big picture, painted when first drawn; null when the deck has no picture of it.</summary>
+    public static Sprite BigItemPicture(DeckId id, string spriteName)
+    {
+        if (!DeckItemArt.Has(id, spriteName)) return null;
+        var packer = new Quennet.Platform.Animation.SheetPacker(0, DeckItemArt.BigSize);
+        packer.Add("big_" + spriteName, DeckItemArt.BigSize, DeckItemArt.BigSize,
+            () => DeckItemArt.Paint(id, spriteName, DeckItemArt.BigSize), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+        return packer.Build("big_" + spriteName)[0];
     }
 
     public static Sprite CoverSpaceLocked() => DeckCoverArt.SpaceLocked();

@@ -10,6 +10,7 @@ public static partial class R
         public sealed class UILoader
         {
             private readonly Deck _deck;
+            private static string _lastBigPath;
             private Sprite _coverBigCache;
 
             internal UILoader(Deck deck) => _deck = deck;
@@ -25,7 +26,17 @@ public static partial class R
                 return _coverBigCache;
             }
 
-            public Sprite LoadItemIconBig(string spriteName) => Load("big_" + spriteName, "ItemBig");
+            /// <summary>
+            /// An item's big picture. Shown one at a time, so the one asked for before (of any deck) is let go and
+            /// made again if it is asked for later.
+            /// </summary>
+            public Sprite LoadItemIconBig(string spriteName)
+            {
+                var path = _deck.GetPath("big_" + spriteName, "ItemBig");
+                if (_lastBigPath != null && _lastBigPath != path) AssetRegistry.ForgetMadeUnder(_lastBigPath);
+                _lastBigPath = path;
+                return Load("big_" + spriteName, "ItemBig");
+            }
 
             public Sprite LoadStoryPic() => Load("story_pic", "UI");
         }

@@ -20,6 +20,9 @@ public class GameModSing : GameMod
     private const float _birdZLevel = 40f;
     private const float _delayBetweenBirdLeafs = 5f;
 
+    /// <summary>How much wider than on the board the sky is once the ceremony takes it.</summary>
+    public const float CeremonySkyStretch = 4f;
+
     public GameObject PrefabHill, PrefabLeaf, PrefabRain, PrefabBird, PrefabButterfly;
     public Transform BirdPoolRoot;
     public float ButterflyFlyingInterval = 4, ButterflyFlyingIntervalVariance = 2;
@@ -365,7 +368,14 @@ public class GameModSing : GameMod
         if (LastBird != null) GameObject.Destroy(bird);
         var ceremony = GameObject.Find("CeremonyParent");
         var bg = _hill?.Transform.Find("BG");
-        if (ceremony != null && bg != null) bg.SetParent(ceremony.Transform, true);
+        if (ceremony != null && bg != null)
+        {
+            bg.SetParent(ceremony.Transform, true);
+            // The sky goes with the ceremony to its rest at the view's left edge, shown smaller there: stretched along
+            // its even rows, it still reaches the view's right edge.
+            var s = bg.LocalScale;
+            bg.LocalScale = new Vector3(s.X * CeremonySkyStretch, s.Y, s.Z);
+        }
         if (effectDef?.Prefab?.PrefabPath != "Blossom" && _hill != null)
         {
             if (ceremony != null && _background != null) _background.SetParent(ceremony.Transform, true);

@@ -61,6 +61,29 @@ public class DeckResourcesTests
     }
 
     [Fact]
+    public void OnlyTheLastOpenedDecksItemPicturesAreHeld()
+    {
+        using var scope = new ResourceScope();
+        var forest = DeckDB.Find(DeckId.Forest).AllItemsInOrder;
+        var ocean = DeckDB.Find(DeckId.Ocean).AllItemsInOrder[0];
+        var bear = DeckScreenPictures.ItemAtlasIcon(forest[2]);
+        Assert.Same(bear, DeckScreenPictures.ItemAtlasIcon(forest[2]));
+        Assert.NotNull(DeckScreenPictures.ItemAtlasIcon(ocean));
+        Assert.True(R.DeckLoad.UIAtlas(DeckId.Ocean).IsLoaded);
+        // Opening another deck's sheet let the first go: asked again, it is made anew.
+        Assert.False(R.DeckLoad.UIAtlas(DeckId.Forest).IsLoaded);
+        Assert.NotSame(bear, DeckScreenPictures.ItemAtlasIcon(forest[2]));
+        Assert.False(R.DeckLoad.UIAtlas(DeckId.Ocean).IsLoaded);
+
+        // The big pictures are shown one at a time: the one before is let go too.
+        var big = R.DeckLoad.UI(DeckId.Forest).LoadItemIconBig(forest[0].SpriteName);
+        Assert.Same(big, R.DeckLoad.UI(DeckId.Forest).LoadItemIconBig(forest[0].SpriteName));
+        Assert.NotNull(R.DeckLoad.UI(DeckId.Ocean).LoadItemIconBig(ocean.SpriteName));
+        Assert.NotSame(big, R.DeckLoad.UI(DeckId.Forest).LoadItemIconBig(forest[0].SpriteName));
+        Assert.Empty(scope.Errors);
+    }
+
+    [Fact]
     public void TheCardAtlasIsTheBoardsPaintedSheetKeptPerDeck()
     {
         using var scope = new ResourceScope();

@@ -47,9 +47,12 @@ public class GameModPenguinTests
         mod.FootPrints.Play(mod.Balance.FootPrints.Defs[0]);
         s.Host.Step(30);
         Assert.False(mod.FootPrints.CanPlay());
+        var before = Enumerable.Range(0, mod.VolatileParent.ChildCount).Select(i => mod.VolatileParent.GetChild(i)).ToList();
+        Assert.NotEmpty(before);
         s.Turn(1000, 600);
         Assert.True(mod.FootPrints.CanPlay());
-        Assert.Equal(0, mod.VolatileParent.ChildCount);
+        // The spawners keep their timers, so a new penguin may come within the steps of the turn; every old one is gone.
+        Assert.All(before, t => Assert.True(t.IsDestroyed));
     }
 
     [Fact]

@@ -33,6 +33,15 @@ public static class AnimCeremonyKit
     /// </summary>
     public const float PaintedBandWidth = 13f;
 
+    /// <summary>
+    /// How far right of the frame's middle (clip units) the rest place beside the result shows at the usual end scale
+    /// (0.9): it stands at the view's left edge, so it shows the view's whole width, 2 · 3 · 32/9 / 0.9 on a 32:9 window.
+    /// </summary>
+    public const float RestReach = 24f;
+
+    /// <summary><see cref="RestReach"/> for a ceremony shown smaller by its authored wide scale (0 for none).</summary>
+    public static float RestReachFor(float wideScale) => wideScale > 0f ? RestReach * AnimCeremonyLayout.DefaultWideStartScale / wideScale : RestReach;
+
     /// <summary>Clip x of a point given from the frame's bottom centre.</summary>
     public static float X(float x) => FrameW / 2f + x;
 
@@ -247,15 +256,21 @@ public static class AnimCeremonyKit
     }
 
     /// <summary>
-    /// A <see cref="HillBand"/> picture laid under the frame with mirrored copies either side (and a plain one after the
-    /// right one), so a view wider than 16:9 and the rest beside the result never reach its ends. Mirrored, each copy
-    /// meets the band at the same height; they overlap a hair, over the same colours, so no seam shows.
+    /// A <see cref="HillBand"/> picture laid under the frame with mirrored copies either side (and copies on to the right,
+    /// mirrored and plain in turn, up to <paramref name="reach"/>), so a view wider than 16:9 and the rest beside the
+    /// result never reach its ends. Mirrored, each copy meets the band at the same height; they overlap a hair, over the
+    /// same colours, so no seam shows.
     /// </summary>
-    public static ClipBuilder MirroredBand(this ClipBuilder clip, string name, float w, float y)
+    public static ClipBuilder MirroredBand(this ClipBuilder clip, string name, float w, float y, float reach = RestReach)
     {
         clip.Layer(name, name, k => k.At(1, X(0), Y(y)));
-        foreach (var (suffix, x, flip) in new[] { ("L", -w, true), ("R", w, true), ("RR", 2 * w, false) })
-            clip.Layer(name + suffix, name, k => k.At(1, X(x), Y(y), sx: flip ? -1f : 1f, sy: 1f));
+        clip.Layer(name + "L", name, k => k.At(1, X(-w), Y(y), sx: -1f, sy: 1f));
+        var suffix = "R";
+        for (var i = 1; i * w - w / 2f < reach; i++, suffix += "R")
+        {
+            float x = i * w, sx = i % 2 == 1 ? -1f : 1f;
+            clip.Layer(name + suffix, name, k => k.At(1, X(x), Y(y), sx: sx, sy: 1f));
+        }
         return clip;
     }
 
@@ -272,6 +287,35 @@ public static class AnimCeremonyKit
             var t = Math.Clamp((half + MirrorMargin - MathF.Abs(u.X)) / MirrorMargin, 0f, 1f);
             var col = brush(px, py);
             return col.WithAlpha(col.A * t * t * (3 - 2 * t));
+        };
+    }
+
+    /// <summary>
+    /// A brush for a translucent band of alpha <paramref name="alpha"/> laid in copies 2 · <paramref name="half"/> apart
+    /// (canvas units): it fades out over <see cref="MirrorMargin"/> centred on its right end and in over the same pixels
+    /// of the next copy's left end, so the two add up to the band's own alpha there, with no denser strip.
+    /// </summary>
+    public static Func<float, float, Color> CrossFadeEnds(PaintCanvas c, Func<float, float, Color> brush, float half, float alpha)
+    {
+        Matrix3x2.Invert(c.Transform, out var toUnits);
+        static float Out(float t)
+        {
+            t = Math.Clamp(t, 0f, 1f);
+            return 1f - t * t * (3 - 2 * t);
+        }
+        return (px, py) =>
+        {
+            var x = Vector2.Transform(new Vector2(px, py), toUnits).X;
+            var k = 1f;
+            if (x > 0f) k = Out((x - half + MirrorMargin / 2f) / MirrorMargin);
+            else
+            {
+                // Over the last copy's fading right end (a·f here), so that a·f + a·k·(1 − a·f) = a.
+                var f = Out((x + half + MirrorMargin / 2f) / MirrorMargin);
+                k = f >= 1f ? 0f : (1f - f) / (1f - alpha * f);
+            }
+            var col = brush(px, py);
+            return col.WithAlpha(col.A * k);
         };
     }
 
@@ -300,6 +344,52 @@ public static class AnimCeremonyKit
             c.Stroke(crest.Select(v => v - new Vector2(0, 0.015f)).ToArray(), 0.05f, Faded((_, _) => ArtKit.Light(fill, 0.35f)));
         }, pivotY: 1f);
 
+    /// <summary>
+    /// A brush that fades <paramref name="brush"/> out from canvas x <paramref name="from"/> to <paramref name="to"/>
+    /// (either way along): a band's end over its <see cref="RunOnLayer"/> or a copy's start over the last copy, for no
+    /// picture's last texels of full colour show as a dark line where the sheet's clear gap is read into them.
+    /// A translucent brush painted over fills fading the same way is <paramref name="over"/> them: it fades by k / (1 − a + a·k)
+    /// (a its alpha), so the picture still matches the same picture under it wherever it fades.
+    /// </summary>
+    public static Func<float, float, Color> FadeTowards(PaintCanvas c, Func<float, float, Color> brush, float from, float to, bool over = false)
+    {
+        Matrix3x2.Invert(c.Transform, out var toUnits);
+        return (px, py) =>
+        {
+            var x = Vector2.Transform(new Vector2(px, py), toUnits).X;
+            var t = Math.Clamp((to - x) / (to - from), 0f, 1f);
+            var k = t * t * (3 - 2 * t);
+            var col = brush(px, py);
+            if (over && k < 1f) k = k <= 0f ? 0f : k / (1f - col.A + col.A * k);
+            return col.WithAlpha(col.A * k);
+        };
+    }
+
+    /// <summary>Width of the slice of a band's end a <see cref="RunOnPicture"/> holds.</summary>
+    public const float RunOnSlice = 0.1f;
+
+    /// <summary>
+    /// The slice just before x = <paramref name="end"/> of a band that <paramref name="paint"/> paints in its own units,
+    /// for a band whose columns there are all alike: <see cref="RunOnLayer"/> stretches it on past the end, so the band
+    /// reaches the rest place's far edge without a picture of that width in the sheet.
+    /// </summary>
+    public static ClipBuilder RunOnPicture(this ClipBuilder clip, string name, float end, float h, float pivotY, Action<PaintCanvas> paint) =>
+        clip.Picture(name, RunOnSlice, h, c =>
+        {
+            c.Transform = Matrix3x2.CreateTranslation(-(end - RunOnSlice / 2f), 0f) * c.Transform;
+            paint(c);
+        }, pivotY: pivotY);
+
+    /// <summary>
+    /// A <see cref="RunOnPicture"/> stretched from a unit inside its band's end to clip x <paramref name="to"/> (from the
+    /// frame's middle), at the band's height. Lay it before the band: the band hides its softly stretched first texels.
+    /// </summary>
+    public static ClipBuilder RunOnLayer(this ClipBuilder clip, string name, float end, float y, float to = RestReach)
+    {
+        var from = end - 1f;
+        return clip.Layer(name, name, k => k.At(1, X((from + to) / 2f), Y(y), sx: (to - from) / RunOnSlice, sy: 1f));
+    }
+
     /// <summary>Points along a cubic curve, ends included, for a stroke that follows a filled shape's edge.</summary>
     public static Vector2[] Cubic(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, int steps = 48)
     {
@@ -319,15 +409,20 @@ public static class AnimCeremonyKit
 
     /// <summary>
     /// A ground of <see cref="TiledBand"/> copies with its crest about <paramref name="y"/> over the frame's bottom: one
-    /// under the frame, one on either side and one more to the right, so that a wide view and the slide to the result
-    /// panel never reach an end; a tall view sees only the middle one.
+    /// under the frame, one on either side and more to the right up to <paramref name="reach"/>, so that a wide view and
+    /// the rest beside the result never reach an end; a tall view sees only the middle one.
     /// </summary>
-    public static ClipBuilder TiledGround(this ClipBuilder clip, string name, float y, Color fill, float bump = 0.25f, float h = 3f)
+    public static ClipBuilder TiledGround(this ClipBuilder clip, string name, float y, Color fill, float bump = 0.25f, float h = 3f, float reach = RestReach)
     {
         clip.Picture(name, GroundPeriod + 2 * GroundMargin, h, c => TiledBand(c, GroundPeriod, GroundMargin, h, fill, bump), pivotY: 1f);
-        foreach (var (suffix, x) in new[] { ("L", -GroundPeriod), ("R", GroundPeriod), ("RR", 2 * GroundPeriod), ("", 0f) })
-            clip.Layer(name + suffix, name, k => k.At(1, X(x), Y(y)));
-        return clip;
+        clip.Layer(name + "L", name, k => k.At(1, X(-GroundPeriod), Y(y)));
+        var suffix = "R";
+        for (var x = GroundPeriod; x - GroundPeriod / 2f < reach; x += GroundPeriod, suffix += "R")
+        {
+            var at = x;
+            clip.Layer(name + suffix, name, k => k.At(1, X(at), Y(y)));
+        }
+        return clip.Layer(name, name, k => k.At(1, X(0), Y(y)));
     }
 
     /// <summary>Height of <see cref="TiledBand"/>'s crest: it repeats every <paramref name="period"/>, so copies a period apart join.</summary>

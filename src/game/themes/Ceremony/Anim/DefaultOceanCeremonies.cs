@@ -200,8 +200,10 @@ public static class DefaultOceanCeremonies
             p.QuadTo(x0 + 0.25f, 0f, x0 + 0.5f, -0.25f).QuadTo(x0 + 0.75f, -0.45f, x0 + 1f, -0.3f);
         }
         p.LineTo(half, -5f).Close();
-        c.Fill(p, FadePastEnds(c, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.2f).WithAlpha(alpha), ArtKit.Dark(sea, 0.25f).WithAlpha(alpha)), WideBandRepeat / 2f));
-        var foam = FadePastEnds(c, (_, _) => Color.White.WithAlpha(0.7f * alpha), WideBandRepeat / 2f);
+        // Each copy fades in over the last one's fading end: the back wave is translucent, so plain fades there would
+        // lay it twice over.
+        c.Fill(p, CrossFadeEnds(c, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.2f).WithAlpha(alpha), ArtKit.Dark(sea, 0.25f).WithAlpha(alpha)), WideBandRepeat / 2f, alpha));
+        var foam = CrossFadeEnds(c, (_, _) => Color.White.WithAlpha(0.7f * alpha), WideBandRepeat / 2f, alpha);
         for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.2f, 0.22f, 0.3f, 2.6f, 10), 0.05f, foam);
     }
 }

@@ -12,6 +12,7 @@ public static class NightCeremonies
     private static readonly Color Midnight = ArtKit.Hex("141B3C");
     private static readonly Color MoonYellow = ArtKit.Hex("FFF3B0");
     private static readonly Color Wool = ArtKit.Hex("FAFAF5");
+    private const float UfoWideScale = 0.85f;
 
     [ResourceBuilder("Internal_Android/Deck/Night/DeckEffectModelNight")]
     public static DeckEffectModel Model() => new()
@@ -20,7 +21,7 @@ public static class NightCeremonies
         {
             Effect("night_anim_star", "night_anim_star", 4.4f, MoonYellow, background: ArtKit.Hex("0B1030"), wideLift: 4f),
             // Wide, the whole scene is shown smaller, so the saucer and the sheep it lifts stay in the view.
-            Effect("night_anim_ufo_big", "night_anim_ufo_big", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1030"), wideLift: 1.5f, wideMessageAbove: 2.2f, wideScale: 0.85f),
+            Effect("night_anim_ufo_big", "night_anim_ufo_big", 4.4f, ArtKit.Hex("C3FAE8"), background: ArtKit.Hex("0B1030"), wideLift: 1.5f, wideMessageAbove: 2.2f, wideScale: UfoWideScale),
             Effect("night_anim_sheep_big", "night_anim_sheep_big", 4.4f, Color.White, background: ArtKit.Hex("1B2450")),
         },
     };
@@ -81,7 +82,7 @@ public static class NightCeremonies
             }, pivotY: 1f)
             .Picture("sheep", 1.8f, 1.5f, SheepPicture)
             .StarField(22, 110, MoonYellow, 17)
-            .TiledGround("hill", 2.8f, ArtKit.Hex("27306A"), 0.2f)
+            .TiledGround("hill", 2.8f, ArtKit.Hex("27306A"), 0.2f, reach: RestReachFor(UfoWideScale))
             .Layer("beam", "beam", k => k.At(1, X(0), Y(8.6f), sx: 0.2f, sy: 1f, alpha: 0f, step: true).At(30, alpha: 0f, step: true)
                 .At(38, sx: 1f, alpha: 1f, ease: Ease.OutQuad).Wave(38, 110, 8, dscale: 0.04f))
             .Layer("sheep", "sheep", k => k.At(1, X(0), Y(3.1f), 0, 0.9f).Hold(40).At(70, X(0), Y(7.6f), 20f, 0.7f, ease: Ease.InOutSine)

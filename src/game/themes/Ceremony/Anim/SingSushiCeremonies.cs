@@ -16,6 +16,7 @@ public static class SingSushiCeremonies
     private static readonly Color Rice = ArtKit.Hex("FFF8EE");
     private static readonly Color Salmon = ArtKit.Hex("FF8C69");
     private static readonly Color Nori = ArtKit.Hex("22313F");
+    private const float BlossomWideScale = 0.72f;
 
     [ResourceBuilder("Internal_Android/Deck/Sing/DeckEffectModelSing")]
     public static DeckEffectModel SingModel() => new()
@@ -24,7 +25,7 @@ public static class SingSushiCeremonies
         {
             // Wide, the whole tree is shown smaller, the branch on top and the message on the grass as on tall screens.
             Effect("sing_anim_blossom", "sing_anim_blossom", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("B7A8E0"), outline: ArtKit.Hex("4A3A7A"),
-                wideLift: 1.1f, wideMessageAbove: 3.4f, wideScale: 0.72f),
+                wideLift: 1.1f, wideMessageAbove: 3.4f, wideScale: BlossomWideScale),
             // Wide, the message is lettered on the stage's front boards: above them it would cover the cat.
             Effect("sing_anim_concert", "sing_anim_concert", 4.5f, Color.White, messageY: 190f, background: ArtKit.Hex("5B4A8F"), outline: ArtKit.Hex("4A3A7A"), wideMessageAbove: 1.05f),
         },
@@ -60,7 +61,7 @@ public static class SingSushiCeremonies
             .Picture("petal", 0.3f, 0.3f, c => ArtKit.Body(c, c.Path().AddEllipse(0, 0, 0.12f, 0.07f), ArtKit.Hex("FFC9DE"), 0.015f, false))
             .Picture("cat", 2.2f, 2.4f, c => SingingCat(c, Lilac))
             .Picture("note", 0.6f, 0.8f, c => ArtKit.Note(c, -0.1f, -0.25f, 0.1f, Color.White))
-            .TiledGround("ground", 2.8f, Leaf)
+            .TiledGround("ground", 2.8f, Leaf, reach: RestReachFor(BlossomWideScale))
             .Layer("branch", "branch", k => k.At(1, X(-0.3f), Y(10.2f), -4f).Wave(1, 110, 3, drot: 2f))
             .Layer("cat", "cat", k => k.At(1, X(0), Y(-1f), 0, 1.2f).At(16, X(0), Y(4.4f), sx: 1.1f, sy: 1.35f, ease: Ease.OutQuad)
                 .At(22, sx: 1.25f, sy: 1.15f).At(28, scale: 1.2f, ease: Ease.OutBack).Wave(28, 110, 5, drot: 6f));

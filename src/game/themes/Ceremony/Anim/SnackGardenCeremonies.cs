@@ -13,6 +13,7 @@ public static class SnackGardenCeremonies
     private static readonly Color Ketchup = ArtKit.Hex("D7263D");
     private static readonly Color Petal = ArtKit.Hex("F49AC1");
     private static readonly Color Spring = ArtKit.Hex("7CC36E");
+    private const float AwningRepeat = 8f;
 
     [ResourceBuilder("Internal_Android/Deck/HotDog/DeckEffectModelHotDog")]
     public static DeckEffectModel HotDogModel() => new()
@@ -34,21 +35,35 @@ public static class SnackGardenCeremonies
             .Picture("rays", 9f, 9f, c => Rays(c, 4.4f, Mustard.WithAlpha(0.5f), 12))
             .Picture("stripes", 9f, 3f, c =>
             {
-                // A stand's awning: cream and ketchup stripes, shaded towards the bottom, under a darker rail.
-                c.Fill(c.Path().AddRect(-4.5f, -1.5f, 4.5f, 1.5f), c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Hex("FFF8EE"), ArtKit.Hex("EAD9C4")));
-                for (var i = 0; i < 9; i++)
-                    c.Fill(c.Path().AddRect(-4.5f + i, -1.5f, -4.0f + i, 1.5f), c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Light(Ketchup, 0.08f), ArtKit.Dark(Ketchup, 0.18f)));
-                c.Fill(c.Path().AddRect(-4.5f, 0.9f, 4.5f, 1.2f), c.Linear(new Vector2(0, 1.2f), new Vector2(0, 0.9f), new Color(0, 0, 0, 0.18f), new Color(0, 0, 0, 0)));
-                c.Fill(c.Path().AddRect(-4.5f, 1.2f, 4.5f, 1.5f), ArtKit.Dark(Ketchup, 0.2f));
-                c.Fill(c.Path().AddRect(-4.5f, 1.42f, 4.5f, 1.5f), ArtKit.Light(Ketchup, 0.25f));
+                // A stand's awning: cream and ketchup stripes, shaded towards the bottom, under a darker rail. It fades in
+                // at its left end, where each copy lies over the last one's same stripes; its parts lie side by side
+                // rather than over each other, so they fade in as one.
+                Func<float, float, Color> In(Func<float, float, Color> brush, bool over = false) => FadeTowards(c, brush, -4.5f + MirrorMargin, -4.5f, over);
+                for (var i = 0; i < 18; i++)
+                {
+                    var ketchup = i % 2 == 0;
+                    c.Fill(c.Path().AddRect(-4.5f + i * 0.5f, -1.5f, -4.0f + i * 0.5f, 1.2f), In(ketchup
+                        ? c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Light(Ketchup, 0.08f), ArtKit.Dark(Ketchup, 0.18f))
+                        : c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Hex("FFF8EE"), ArtKit.Hex("EAD9C4"))));
+                }
+                c.Fill(c.Path().AddRect(-4.5f, 0.9f, 4.5f, 1.2f), In(c.Linear(new Vector2(0, 1.2f), new Vector2(0, 0.9f), new Color(0, 0, 0, 0.18f), new Color(0, 0, 0, 0)), over: true));
+                c.Fill(c.Path().AddRect(-4.5f, 1.2f, 4.5f, 1.42f), In((_, _) => ArtKit.Dark(Ketchup, 0.2f)));
+                c.Fill(c.Path().AddRect(-4.5f, 1.42f, 4.5f, 1.5f), In((_, _) => ArtKit.Light(Ketchup, 0.25f)));
             })
             .Picture("hotdog", 2.6f, 1.4f, HotDogPicture)
             .Picture("ketchup", 0.9f, 1.8f, c => Bottle(c, Ketchup))
             .Picture("mustard", 0.9f, 1.8f, c => Bottle(c, Mustard))
             .Picture("popcorn", 0.4f, 0.4f, c => ArtKit.Body(c, ArtKit.Blob(c, new(-0.15f, 0), new(-0.05f, 0.15f), new(0.12f, 0.1f), new(0.15f, -0.05f), new(0, -0.15f)), ArtKit.Hex("FFF8E1"), 0.02f))
             .Layer("rays", "rays", k => k.At(1, X(0), Y(7.4f), 0, 0f).At(14, scale: 1f, ease: Ease.OutBack).At(96, rot: -90f, ease: Ease.Linear))
-            .Layer("stripes", "stripes", k => k.At(1, X(0), Y(1.5f)))
-            .Layer("ketchup", "ketchup", k => k.At(1, X(-5f), Y(4.2f)).At(20, X(-2.4f), Y(4.2f), ease: Ease.OutBack).Wave(20, 96, 8, dy: 0.35f, drot: -10f))
+            .Layer("stripes", "stripes", k => k.At(1, X(0), Y(1.5f)));
+        // The awning again a whole number of stripes along, each copy over the last one's same stripes, on to the rest
+        // place's right edge.
+        for (var i = 1; i * AwningRepeat - 4.5f < RestReach; i++)
+        {
+            var x = i * AwningRepeat;
+            clip.Layer("stripes" + i, "stripes", k => k.At(1, X(x), Y(1.5f)));
+        }
+        clip.Layer("ketchup", "ketchup", k => k.At(1, X(-5f), Y(4.2f)).At(20, X(-2.4f), Y(4.2f), ease: Ease.OutBack).Wave(20, 96, 8, dy: 0.35f, drot: -10f))
             .Layer("mustard", "mustard", k => k.At(1, X(5f), Y(4.2f)).At(20, X(2.4f), Y(4.2f), ease: Ease.OutBack).Wave(20, 96, 8, dy: 0.35f, drot: 10f))
             .Layer("hotdog", "hotdog", k => k.At(1, X(0), Y(14.8f), 0, 1.5f).At(18, X(0), Y(6.2f), 0, sx: 1.4f, sy: 1.7f, ease: Ease.InQuad)
                 .At(22, sx: 1.8f, sy: 1.2f, ease: Ease.OutQuad).At(30, scale: 1.5f, ease: Ease.OutBack).Wave(30, 96, 6, dy: 0.25f, drot: 4f));

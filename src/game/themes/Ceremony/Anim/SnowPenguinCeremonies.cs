@@ -13,6 +13,10 @@ public static class SnowPenguinCeremonies
     private static readonly Color DeepSea = ArtKit.Hex("2B6CB0");
     private static readonly Color NightSnow = ArtKit.Hex("2C3E66");
     private static readonly Color Window = ArtKit.Hex("FFB347");
+    private const float HillPivot = 2f / 9f;
+
+    // The village's snow reaches past its last house's eaves, so that it fades out over its run-on clear of them.
+    private const float SnowEnd = 4.8f;
 
     [ResourceBuilder("Internal_Android/Deck/Penguin/DeckEffectModelPenguin")]
     public static DeckEffectModel PenguinModel() => new()
@@ -31,35 +35,15 @@ public static class SnowPenguinCeremonies
     public static GameObject Slide()
     {
         var clip = ClipKit.Clip("penguin_anim_slide", 110, Fps)
-            .Picture("hill", PaintedBandWidth, 9f, c =>
-            {
-                // Drawn from the frame's bottom (the picture's pivot) up: the slope ends in a ramp at the right, and
-                // past the frame's sides it rises on to the left and the ice runs on flat to the right.
-                float half = PaintedBandWidth / 2f, top = 4.0f + (half - 4.5f) * 0.2f;
-                var p = c.Path().MoveTo(-half, -2f).LineTo(-half, top).LineTo(-4.5f, 4.0f).CubicTo(-2.5f, 3.6f, -1.5f, 1.2f, 0.6f, 0.7f).CubicTo(1.2f, 0.6f, 1.4f, 1.1f, 1.6f, 1.2f).LineTo(1.6f, 0.5f).LineTo(half, 0.5f).LineTo(half, -2f).Close();
-                c.Fill(p, c.Linear(new Vector2(-3, 4), new Vector2(2, -2f), Color.White, Ice));
-                // The slope in shade below its crest, a polished slide track down it and frost glints on the snow.
-                c.PushClip(p);
-                c.Fill(c.Path().MoveTo(-half, 2.6f + (top - 4.0f)).LineTo(-4.5f, 2.6f).CubicTo(-2.8f, 2.3f, -1.6f, 0.4f, 1.6f, -0.2f).LineTo(half, -0.2f).LineTo(half, -2f).LineTo(-half, -2f).Close(),
-                    c.Linear(new Vector2(0, 2.4f), new Vector2(0, -1f), ArtKit.Hex("B9E0F5", 0.0f), ArtKit.Hex("9ACDEB", 0.55f)));
-                c.PopClip();
-                // Along the slope's own curves, so the rims never cut corners off it.
-                var crest = new[] { new Vector2(-half, top) }.Concat(Cubic(new(-4.5f, 4.0f), new(-2.5f, 3.6f), new(-1.5f, 1.2f), new(0.6f, 0.7f), 40))
-                    .Concat(Cubic(new(0.6f, 0.7f), new(1.2f, 0.6f), new(1.4f, 1.1f), new(1.6f, 1.2f), 12).Skip(1)).ToArray();
-                c.Stroke(crest.Select(v => v - new Vector2(0, 0.16f)).ToArray(), 0.1f, ArtKit.Hex("DDF2FF", 0.9f));
-                c.Stroke(crest, 0.08f, ArtKit.Hex("9ED4F0"));
-                var rnd = new Random(17);
-                for (var i = 0; i < 14; i++)
-                {
-                    float x = -4.2f + 8.4f * (float)rnd.NextDouble(), y = -1.6f + 2.2f * (float)rnd.NextDouble();
-                    c.Fill(ArtKit.Star(c, x, y, 0.07f, 0.016f, 4), Color.White.WithAlpha(0.9f));
-                }
-            }, pivotY: 2f / 9f)
+            .Picture("hill", PaintedBandWidth, 9f, c => IceHill(c, fadeEnd: true), pivotY: HillPivot)
+            .RunOnPicture("iceRun", PaintedBandWidth / 2f, 9f, HillPivot, c => IceHill(c, fadeEnd: false))
             .Picture("penguin", 1.6f, 1.9f, PenguinPicture)
             .Picture("puff", 0.8f, 0.6f, c => Cloud(c, 0.7f, Color.White))
             .Picture("sun", 3f, 3f, c => Sun(c, 0.55f, ArtKit.Hex("FFE08A"), ArtKit.Hex("FFF8D6", 0.85f)))
             .StarField(10, 110, Color.White, 5, 8f)
             .Layer("sun", "sun", k => k.At(1, X(2.2f), Y(11.4f)).Wave(1, 110, 3, dscale: 0.05f))
+            // The flat ice on to the rest place's right edge, behind the hill's own end.
+            .RunOnLayer("iceRun", PaintedBandWidth / 2f, 2f)
             .Layer("hill", "hill", k => k.At(1, X(0), Y(2f)))
             .Layer("penguin", "penguin", k => k.At(1, X(-3.9f), Y(6.4f), -60f, 1f)
                 .At(20, X(-1.4f), Y(3.6f), -70f, ease: Ease.InQuad)
@@ -81,6 +65,33 @@ public static class SnowPenguinCeremonies
             .ConfettiRain(26, 58, 110, new[] { Ice, DeepSea, Color.White, ArtKit.Hex("FFB347") }, 31)
             .Sequence("loop", 66, 110);
         return Template("penguin_anim_slide", clip.Build(), DeckId.Penguin);
+    }
+
+    // The ice hill, drawn from the frame's bottom (the picture's pivot) up: the slope ends in a ramp at the right, and
+    // past the frame's sides it rises on to the left and the ice runs on flat to the right, every column alike there.
+    // Its picture fades out at its right end, over its run-on's same colours.
+    private static void IceHill(PaintCanvas c, bool fadeEnd)
+    {
+        float half = PaintedBandWidth / 2f, top = 4.0f + (half - 4.5f) * 0.2f;
+        var p = c.Path().MoveTo(-half, -2f).LineTo(-half, top).LineTo(-4.5f, 4.0f).CubicTo(-2.5f, 3.6f, -1.5f, 1.2f, 0.6f, 0.7f).CubicTo(1.2f, 0.6f, 1.4f, 1.1f, 1.6f, 1.2f).LineTo(1.6f, 0.5f).LineTo(half, 0.5f).LineTo(half, -2f).Close();
+        Func<float, float, Color> End(Func<float, float, Color> brush, bool over = false) => fadeEnd ? FadeTowards(c, brush, half - MirrorMargin, half, over) : brush;
+        c.Fill(p, End(c.Linear(new Vector2(-3, 4), new Vector2(2, -2f), Color.White, Ice)));
+        // The slope in shade below its crest, a polished slide track down it and frost glints on the snow.
+        c.PushClip(p);
+        c.Fill(c.Path().MoveTo(-half, 2.6f + (top - 4.0f)).LineTo(-4.5f, 2.6f).CubicTo(-2.8f, 2.3f, -1.6f, 0.4f, 1.6f, -0.2f).LineTo(half, -0.2f).LineTo(half, -2f).LineTo(-half, -2f).Close(),
+            End(c.Linear(new Vector2(0, 2.4f), new Vector2(0, -1f), ArtKit.Hex("B9E0F5", 0.0f), ArtKit.Hex("9ACDEB", 0.55f)), over: true));
+        c.PopClip();
+        // Along the slope's own curves, so the rims never cut corners off it.
+        var crest = new[] { new Vector2(-half, top) }.Concat(Cubic(new(-4.5f, 4.0f), new(-2.5f, 3.6f), new(-1.5f, 1.2f), new(0.6f, 0.7f), 40))
+            .Concat(Cubic(new(0.6f, 0.7f), new(1.2f, 0.6f), new(1.4f, 1.1f), new(1.6f, 1.2f), 12).Skip(1)).ToArray();
+        c.Stroke(crest.Select(v => v - new Vector2(0, 0.16f)).ToArray(), 0.1f, ArtKit.Hex("DDF2FF", 0.9f));
+        c.Stroke(crest, 0.08f, ArtKit.Hex("9ED4F0"));
+        var rnd = new Random(17);
+        for (var i = 0; i < 14; i++)
+        {
+            float x = -4.2f + 8.4f * (float)rnd.NextDouble(), y = -1.6f + 2.2f * (float)rnd.NextDouble();
+            c.Fill(ArtKit.Star(c, x, y, 0.07f, 0.016f, 4), Color.White.WithAlpha(0.9f));
+        }
     }
 
     private static void PenguinPicture(PaintCanvas c)
@@ -113,10 +124,13 @@ public static class SnowPenguinCeremonies
     {
         var clip = ClipKit.Clip("snowtown_anim_sleigh", 120, Fps)
             // No moon of its own: the village's sky behind it already has one.
-            .Picture("village", 9f, 4.6f, Village, pivotY: 0f)
+            .Picture("village", 2 * SnowEnd, 4.6f, Village, pivotY: 0f)
+            .RunOnPicture("snowRun", SnowEnd, 1.7f, 0f, c => Snow(c, fadeEnd: false))
             .Picture("sleigh", 2.6f, 1.4f, SleighPicture)
             .Picture("deer", 1.8f, 1.5f, Reindeer)
             .Picture("flake", 0.3f, 0.3f, c => ArtKit.Snowflake(c, 0, 0, 0.12f, Color.White, 0.025f))
+            // The snow on to the rest place's right edge, behind the village's own end.
+            .RunOnLayer("snowRun", SnowEnd, 0f)
             .Layer("village", "village", k => k.At(1, X(0), Y(0)))
             .Group("team", k => k.At(1, X(-6.5f), Y(6f), 12f).At(60, X(0.2f), Y(9.2f), -4f, ease: Ease.OutSine)
                 .Wave(60, 120, 3, dy: 0.35f, drot: 3f))
@@ -138,7 +152,7 @@ public static class SnowPenguinCeremonies
 
     private static void Village(PaintCanvas c)
     {
-        c.Fill(c.Path().AddRect(-4.5f, 0f, 4.5f, 1.6f), c.Linear(new Vector2(0, 1.6f), new Vector2(0, 0), ArtKit.Hex("E8F0FF"), ArtKit.Hex("C4D3EE")));
+        BackSnow(c, fadeEnd: true);
         var rnd = new Random(5);
         for (var i = 0; i < 6; i++)
         {
@@ -153,8 +167,26 @@ public static class SnowPenguinCeremonies
             c.Fill(c.Path().AddCircle(x, 1.2f + h * 0.5f, 0.4f), c.Radial(new Vector2(x, 1.2f + h * 0.5f), 0.4f, Window.WithAlpha(0.5f), Window.WithAlpha(0f)));
             c.Fill(win, Window);
         }
-        c.Fill(c.Path().AddRect(-4.5f, 0f, 4.5f, 1.3f), c.Linear(new Vector2(0, 1.3f), new Vector2(0, 0), Color.White, ArtKit.Hex("D6E2F5")));
+        FrontSnow(c, fadeEnd: true);
     }
+
+    // The village's snow without its houses: the bank behind them and the one their walls stand in. In the village's
+    // picture it fades out at the right end, over its run-on's same colours.
+    private static void Snow(PaintCanvas c, bool fadeEnd)
+    {
+        BackSnow(c, fadeEnd);
+        FrontSnow(c, fadeEnd);
+    }
+
+    private static Func<float, float, Color> FadeSnow(PaintCanvas c, Func<float, float, Color> brush, bool fadeEnd) =>
+        fadeEnd ? FadeTowards(c, brush, SnowEnd - MirrorMargin, SnowEnd) : brush;
+
+    // Only above the front bank, which hides the rest of it: the two fade out side by side, not one over the other.
+    private static void BackSnow(PaintCanvas c, bool fadeEnd) =>
+        c.Fill(c.Path().AddRect(-SnowEnd, 1.3f, SnowEnd, 1.6f), FadeSnow(c, c.Linear(new Vector2(0, 1.6f), new Vector2(0, 0), ArtKit.Hex("E8F0FF"), ArtKit.Hex("C4D3EE")), fadeEnd));
+
+    private static void FrontSnow(PaintCanvas c, bool fadeEnd) =>
+        c.Fill(c.Path().AddRect(-SnowEnd, 0f, SnowEnd, 1.3f), FadeSnow(c, c.Linear(new Vector2(0, 1.3f), new Vector2(0, 0), Color.White, ArtKit.Hex("D6E2F5")), fadeEnd));
 
     private static void SleighPicture(PaintCanvas c)
     {

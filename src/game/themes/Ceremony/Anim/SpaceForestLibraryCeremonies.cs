@@ -96,7 +96,8 @@ public static class SpaceForestLibraryCeremonies
     public static GameObject UfoCrash()
     {
         var clip = ClipKit.Clip("space_anim_ufocrash", 110, Fps)
-            .Picture("planet", 9f, 5f, c =>
+            // Wide enough for the whole round planet and its shadow: the rest beside the result shows its right side.
+            .Picture("planet", 11f, 5f, c =>
             {
                 var p = c.Path().AddEllipse(0, -2.6f, 5.2f, 2.9f);
                 ArtKit.Body(c, p, Violet, 0.05f, sheen: 0.3f);

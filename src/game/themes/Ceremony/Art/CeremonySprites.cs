@@ -48,7 +48,7 @@ public static class CeremonySprites
         }
     }
 
-    private static void Marlin(PaintCanvas c, Color back, Color belly)
+    internal static void Marlin(PaintCanvas c, Color back, Color belly)
     {
         // Tail, body with a long bill, sail and a pectoral fin; faces right.
         var tail = c.Path().MoveTo(-0.24f, 0f).LineTo(-0.38f, 0.14f).QuadTo(-0.33f, 0f, -0.38f, -0.14f).Close();
@@ -77,7 +77,7 @@ public static class CeremonySprites
         c.Fill(c.Path().AddEllipse(-0.03f, 0.035f, 0.022f, 0.014f), Color.White.WithAlpha(0.9f));
     }
 
-    private static void Starfish(PaintCanvas c, Color fill)
+    internal static void Starfish(PaintCanvas c, Color fill)
     {
         var pts = new Vector2[10];
         for (var i = 0; i < 10; i++)
@@ -98,7 +98,7 @@ public static class CeremonySprites
         c.Stroke(ArtKit.Arc(0, -0.015f, 0.03f, MathF.PI * 1.15f, MathF.PI * 1.85f, 10), 0.01f, ArtKit.Hex("5A1E1E"));
     }
 
-    private static void Jellyfish(PaintCanvas c, Color fill)
+    internal static void Jellyfish(PaintCanvas c, Color fill)
     {
         for (var i = 0; i < 5; i++)
         {
@@ -117,7 +117,7 @@ public static class CeremonySprites
         ArtKit.Cheek(c, 0.085f, 0.055f, 0.02f);
     }
 
-    private static void Seahorse(PaintCanvas c, Color fill, bool crowned)
+    internal static void Seahorse(PaintCanvas c, Color fill, bool crowned)
     {
         var s = crowned ? 1.6f : 1f;
         Vector2 P(float x, float y) => new(x * s, y * s);
@@ -140,7 +140,7 @@ public static class CeremonySprites
         if (crowned) ArtKit.Crown(c, P(0.0f, 0.27f).X, P(0.0f, 0.27f).Y, 0.14f * s, ArtKit.Hex("FF6B6B"), 0.01f);
     }
 
-    private static void NightStar(PaintCanvas c)
+    internal static void NightStar(PaintCanvas c)
     {
         c.Fill(c.Path().AddCircle(0, 0, 0.26f), c.Radial(Vector2.Zero, 0.26f, ArtKit.Hex("FFF3B0", 0.45f), ArtKit.Hex("FFF3B0", 0f)));
         ArtKit.Body(c, ArtKit.Star(c, 0, 0, 0.2f, 0.09f), ArtKit.Hex("FFE066"), 0.014f);
@@ -159,7 +159,7 @@ public static class CeremonySprites
         ArtKit.Cheek(c, -0.11f, -0.05f, 0.018f);
     }
 
-    private static void Flake(PaintCanvas c, Color color, int arms)
+    internal static void Flake(PaintCanvas c, Color color, int arms)
     {
         c.Fill(c.Path().AddCircle(0, 0, 0.24f), c.Radial(Vector2.Zero, 0.24f, color.WithAlpha(0.35f), color.WithAlpha(0f)));
         var shade = ArtKit.Hex("7FA6D9");

@@ -37,6 +37,29 @@ public class AnimCeremonyKitTests
             Assert.True(Vector4.Distance(At(x), reference) < 0.01f, $"column {x} differs from the band's middle");
     }
 
+    // A translucent band and its copy one repeat along, cross-faded on the same pixels: where they overlap the band
+    // keeps its own alpha, neither denser (laid twice) nor thinner (a gap).
+    [Fact]
+    public void Translucent_copies_cross_fade_to_the_bands_own_alpha()
+    {
+        const float half = 2f, a = 0.7f;
+        int w = (int)((2 * half + 2 * AnimCeremonyKit.MirrorMargin) * Ppu), h = 8, step = (int)(2 * half * Ppu);
+        var band = PaintCanvas.ForSprite(w, h, Ppu, new Vector2(0.5f, 0.5f));
+        band.Fill(band.Path().AddRect(-w / Ppu, -1f, w / Ppu, 1f), AnimCeremonyKit.CrossFadeEnds(band, (_, _) => new Color(0.2f, 0.6f, 0.7f, a), half, a));
+        float At(int x)
+        {
+            var clear = 1f;
+            foreach (var offset in new[] { 0, step })
+            {
+                int local = x - offset;
+                if (local >= 0 && local < w) clear *= 1f - band.GetPremultiplied(local, h / 2).W;
+            }
+            return 1f - clear;
+        }
+        Assert.True(At(0) < 0.02f, "the band fades in at its start");
+        for (int x = w / 2; x < step + w / 2; x++) Assert.Equal(a, At(x), 2);
+    }
+
     [Fact]
     public void Tiled_crest_repeats_every_period()
     {
