@@ -47,7 +47,7 @@ public static class GamePictures
 
     /// <summary>
     /// A deck's detail sheet: its unlock frame, its popup cover and its items' pictures, packed in one texture that
-    /// is painted when first drawn.
+    /// is painted on a worker thread from the time it is asked for (or when first drawn, if that comes first).
     /// </summary>
     public static Sprite[] DetailSheet(DeckId id)
     {
@@ -75,17 +75,24 @@ public static class GamePictures
             var n = name;
             packer.Add(n, DeckItemArt.IconSize, DeckItemArt.IconSize, () => DeckItemArt.Paint(id, n, DeckItemArt.IconSize), centre, PixelsPerUnit);
         }
-        return packer.Build("Deck" + DeckIdHelper.Serialize(id) + "Detail");
+        var sprites = packer.Build("Deck" + DeckIdHelper.Serialize(id) + "Detail");
+        // Asked for as the deck's screen opens: painted meanwhile on a worker, so its first frame need not paint it.
+        DeckItemArt.PrepareForWorkers();
+        sprites[0].Texture.PaintAhead();
+        return sprites;
     }
 
-    /// <summary>An item's big picture, painted when first drawn; null when the deck has no picture of it.</summary>
+    /// <summary>An item's big picture, painted ahead on a worker (or when first drawn); null when the deck has no picture of it.</summary>
     public static Sprite BigItemPicture(DeckId id, string spriteName)
     {
         if (!DeckItemArt.Has(id, spriteName)) return null;
         var packer = new Quennet.Platform.Animation.SheetPacker(0, DeckItemArt.BigSize);
         packer.Add("big_" + spriteName, DeckItemArt.BigSize, DeckItemArt.BigSize,
             () => DeckItemArt.Paint(id, spriteName, DeckItemArt.BigSize), new Vector2(0.5f, 0.5f), PixelsPerUnit);
-        return packer.Build("big_" + spriteName)[0];
+        var sprite = packer.Build("big_" + spriteName)[0];
+        DeckItemArt.PrepareForWorkers();
+        sprite.Texture.PaintAhead();
+        return sprite;
     }
 
     public static Sprite CoverSpaceLocked() => DeckCoverArt.SpaceLocked();

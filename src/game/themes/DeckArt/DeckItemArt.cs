@@ -65,6 +65,21 @@ public static class DeckItemArt
         }
     }
 
+    /// <summary>
+    /// Readies, on the main thread, what the painters reach for (the table of painters and the art classes whose
+    /// static constructors set up engine hooks), so the pictures can then be painted on a worker thread.
+    /// </summary>
+    public static void PrepareForWorkers()
+    {
+        _ = Painters;
+        foreach (var t in new[]
+        {
+            typeof(ForestArt), typeof(NightArt), typeof(SpaceArt), typeof(SingWorld), typeof(FlowerWorld), typeof(SnowTownWorld),
+            typeof(SushiScenery), typeof(SushiPieceClips), typeof(SushiColors), typeof(CeremonySprites), typeof(AnimCeremonyKit), typeof(UserEquip),
+        })
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(t.TypeHandle);
+    }
+
     /// <summary>The sprite names of the deck's item pictures, in the order they were declared.</summary>
     public static IEnumerable<string> NamesOf(DeckId deck) => Painters.Where(p => p.Value.Deck == deck).Select(p => p.Key);
 

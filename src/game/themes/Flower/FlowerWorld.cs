@@ -84,7 +84,7 @@ public static class FlowerWorld
         p.Add("bf_shadow", 0.5f, 0.5f, c => c.Shadow(c.Path().AddEllipse(0.12f, 0, 0.12f, 0.09f), new Color(0.1f, 0.15f, 0.2f, 0.5f), 0.05f, Vector2.Zero), 0f, 0.5f);
     }
 
-    private static void Wing(PaintCanvas c, Color color)
+    internal static void Wing(PaintCanvas c, Color color)
     {
         var upper = c.Path().MoveTo(0, 0.02f).CubicTo(0.1f, 0.25f, 0.42f, 0.26f, 0.4f, 0.08f).CubicTo(0.38f, 0, 0.2f, -0.02f, 0, 0.02f).Close();
         var lower = c.Path().MoveTo(0, -0.01f).CubicTo(0.15f, -0.05f, 0.32f, -0.1f, 0.26f, -0.2f).CubicTo(0.2f, -0.26f, 0.06f, -0.16f, 0, -0.01f).Close();

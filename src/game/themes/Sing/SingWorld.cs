@@ -131,7 +131,7 @@ public static class SingWorld
         FlowerCardArt.Blossom(c, twig[2].X, twig[2].Y, 0.11f, ArtKit.Hex("f6b3cf"), 0.5f, 0.01f);
     }
 
-    private static void FlowerWorldWing(PaintCanvas c, Color color)
+    internal static void FlowerWorldWing(PaintCanvas c, Color color)
     {
         var upper = c.Path().MoveTo(0, 0.02f).CubicTo(0.1f, 0.25f, 0.42f, 0.26f, 0.4f, 0.08f).CubicTo(0.38f, 0, 0.2f, -0.02f, 0, 0.02f).Close();
         var lower = c.Path().MoveTo(0, -0.01f).CubicTo(0.15f, -0.05f, 0.32f, -0.1f, 0.26f, -0.2f).CubicTo(0.2f, -0.26f, 0.06f, -0.16f, 0, -0.01f).Close();
@@ -141,7 +141,7 @@ public static class SingWorld
     }
 
     /// <summary>The sitting cat seen from the front; tail is its swing, mouth how open it sings.</summary>
-    private static void SitCat(PaintCanvas c, float tail, bool singing, bool blink, float mouth = 0, float lift = 0)
+    internal static void SitCat(PaintCanvas c, float tail, bool singing, bool blink, float mouth = 0, float lift = 0)
     {
         float L = 0.025f;
         var tailPts = new[] { new Vector2(0.18f, 0.08f), new Vector2(0.35f, 0.12f + tail), new Vector2(0.38f + tail, 0.32f), new Vector2(0.3f + tail * 1.5f, 0.42f) };
@@ -181,7 +181,7 @@ public static class SingWorld
     }
 
     /// <summary>The cat from the side, crouched and pawing the earth; frame picks the paw and the flying soil.</summary>
-    private static void DigCat(PaintCanvas c, int frame)
+    internal static void DigCat(PaintCanvas c, int frame)
     {
         float paw = MathF.Sin(frame * MathF.PI / 3);
         var tail = new[] { new Vector2(0.3f, 0.25f), new Vector2(0.45f, 0.4f), new Vector2(0.42f, 0.55f + 0.05f * paw) };
@@ -209,7 +209,7 @@ public static class SingWorld
     }
 
     /// <summary>The cat walking to the left, four steps of its legs with a bob.</summary>
-    private static void WalkCat(PaintCanvas c, int frame)
+    internal static void WalkCat(PaintCanvas c, int frame)
     {
         float s = MathF.Sin(frame * MathF.PI / 2), bob = 0.015f * MathF.Abs(MathF.Cos(frame * MathF.PI / 2));
         var tail = new[] { new Vector2(0.32f, 0.32f + bob), new Vector2(0.48f, 0.45f), new Vector2(0.5f, 0.62f + 0.04f * s) };
@@ -233,7 +233,7 @@ public static class SingWorld
     }
 
     /// <summary>A little songbird seen from the side, facing left; wing is the beat (1 up, −1 down).</summary>
-    private static void Bird(PaintCanvas c, float wing)
+    internal static void Bird(PaintCanvas c, float wing)
     {
         var body = c.Path().AddEllipse(0, 0, 0.2f, 0.13f);
         ArtKit.Body(c, body, ArtKit.Hex("5fb0e8"), 0.02f);

@@ -192,7 +192,7 @@ public static class SnowTownWorld
         c.Stroke(b, 0.02f, ArtKit.Hex("9fb3d6"));
     }
 
-    private static void Skater(PaintCanvas c, Color coat, Color skin)
+    internal static void Skater(PaintCanvas c, Color coat, Color skin)
     {
         c.Stroke(new[] { new Vector2(-0.05f, 0.35f), new Vector2(-0.12f, 0.05f) }, 0.06f, ArtKit.Hex("2a2d44"));
         c.Stroke(new[] { new Vector2(0.05f, 0.35f), new Vector2(0.14f, 0.1f) }, 0.06f, ArtKit.Hex("2a2d44"));
@@ -210,7 +210,7 @@ public static class SnowTownWorld
         c.Stroke(new[] { new Vector2(-0.08f, 0.74f), new Vector2(-0.2f, 0.7f), new Vector2(-0.26f, 0.74f) }, 0.04f, ArtKit.Light(coat, 0.35f));
     }
 
-    private static void Fisherman(PaintCanvas c)
+    internal static void Fisherman(PaintCanvas c)
     {
         // A fisherman sitting on a stool by his hole, in a thick coat and a fur hat.
         c.Stroke(new[] { new Vector2(-0.15f, 0.0f), new Vector2(-0.1f, 0.25f) }, 0.04f, ArtKit.Hex("7a5238"));

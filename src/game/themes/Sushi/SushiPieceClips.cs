@@ -94,7 +94,7 @@ public static class SushiPieceClips
 
     // ---- pictures (origin at the middle unless said) ----
 
-    private static void PaintRice(PaintCanvas c)
+    internal static void PaintRice(PaintCanvas c)
     {
         var p = ArtKit.Blob(c, new(-0.27f, -0.04f), new(-0.29f, 0.16f), new(-0.18f, 0.28f), new(0.18f, 0.28f), new(0.29f, 0.16f), new(0.27f, -0.04f), new(0, -0.07f));
         ArtKit.Body(c, p, Rice, Line, sheen: 0.25f);
@@ -110,7 +110,7 @@ public static class SushiPieceClips
         c.PopClip();
     }
 
-    private static void PaintGunkan(PaintCanvas c)
+    internal static void PaintGunkan(PaintCanvas c)
     {
         // Rice wrapped in a band of nori, seen from the front: a short dark cylinder with a lit rim.
         var p = c.Path().AddRoundRect(0, 0.1f, 0.52f, 0.34f, 0.07f);
@@ -122,7 +122,7 @@ public static class SushiPieceClips
         c.PopClip();
     }
 
-    private static void PaintRoll(PaintCanvas c)
+    internal static void PaintRoll(PaintCanvas c)
     {
         // A maki roll standing up: nori round the side, rice and a salmon-and-cucumber heart on top.
         var side = c.Path().AddRoundRect(0, 0.08f, 0.5f, 0.34f, 0.06f);
@@ -134,7 +134,7 @@ public static class SushiPieceClips
         c.Fill(c.Path().AddEllipse(0.07f, 0.26f, 0.05f, 0.03f), Cucumber);
     }
 
-    private static void PaintSlice(PaintCanvas c, Color flesh, Color fat, bool stripes)
+    internal static void PaintSlice(PaintCanvas c, Color flesh, Color fat, bool stripes)
     {
         var p = c.Path().MoveTo(-0.31f, -0.02f).CubicTo(-0.3f, 0.12f, -0.12f, 0.15f, 0.05f, 0.13f)
             .CubicTo(0.22f, 0.12f, 0.33f, 0.06f, 0.32f, -0.04f).CubicTo(0.1f, 0.0f, -0.12f, -0.06f, -0.31f, -0.02f).Close();
@@ -152,7 +152,7 @@ public static class SushiPieceClips
         c.Fill(c.Path().AddEllipse(-0.1f, 0.09f, 0.09f, 0.02f), Color.White.WithAlpha(0.45f));
     }
 
-    private static void PaintMackerel(PaintCanvas c)
+    internal static void PaintMackerel(PaintCanvas c)
     {
         PaintSlice(c, Mackerel, Color.White, false);
         var p = c.Path().MoveTo(-0.31f, -0.02f).CubicTo(-0.3f, 0.12f, -0.12f, 0.15f, 0.05f, 0.13f)
@@ -170,7 +170,7 @@ public static class SushiPieceClips
         c.Fill(c.Path().AddEllipse(-0.12f, 0.02f, 0.08f, 0.016f), Color.White.WithAlpha(0.6f));
     }
 
-    private static void PaintPrawn(PaintCanvas c)
+    internal static void PaintPrawn(PaintCanvas c)
     {
         var p = c.Path().MoveTo(-0.31f, -0.03f).CubicTo(-0.3f, 0.12f, -0.05f, 0.16f, 0.14f, 0.12f)
             .CubicTo(0.27f, 0.1f, 0.32f, 0.04f, 0.3f, -0.04f).CubicTo(0.08f, 0.0f, -0.14f, -0.07f, -0.31f, -0.03f).Close();
@@ -185,13 +185,13 @@ public static class SushiPieceClips
         c.Stroke(p, Line, ArtKit.Outline(Prawn));
     }
 
-    private static void PaintTailFan(PaintCanvas c)
+    internal static void PaintTailFan(PaintCanvas c)
     {
         var p = ArtKit.Blob(c, new(0, 0), new(0.1f, 0.16f), new(0.16f, 0.06f), new(0.2f, 0.12f), new(0.18f, -0.04f));
         ArtKit.Body(c, p, Tuna, Line * 0.8f, shadow: false, sheen: 0.4f);
     }
 
-    private static void PaintTamago(PaintCanvas c)
+    internal static void PaintTamago(PaintCanvas c)
     {
         var p = c.Path().AddRoundRect(0, 0.03f, 0.58f, 0.17f, 0.05f);
         ArtKit.Body(c, p, Egg, Line, sheen: 0.5f);
@@ -202,13 +202,13 @@ public static class SushiPieceClips
         c.PopClip();
     }
 
-    private static void PaintBelt(PaintCanvas c)
+    internal static void PaintBelt(PaintCanvas c)
     {
         var p = c.Path().AddRoundRect(0, 0, 0.11f, 0.3f, 0.02f);
         ArtKit.Body(c, p, Nori, Line * 0.8f, shadow: false, sheen: 0.15f);
     }
 
-    private static void PaintPearls(PaintCanvas c)
+    internal static void PaintPearls(PaintCanvas c)
     {
         var rnd = new Random(9);
         for (int row = 0; row < 2; row++)
@@ -229,7 +229,7 @@ public static class SushiPieceClips
         c.Fill(c.Path().AddCircle(x - r * 0.35f, y + r * 0.35f, r * 0.28f), Color.White.WithAlpha(0.85f));
     }
 
-    private static void PaintFace(PaintCanvas c)
+    internal static void PaintFace(PaintCanvas c)
     {
         ArtKit.Eye(c, -0.075f, 0.01f, 0.026f, Ink);
         ArtKit.Eye(c, 0.075f, 0.01f, 0.026f, Ink);

@@ -226,7 +226,7 @@ public static class SushiScenery
         c.Fill(c.Path().AddCircle(0, -0.88f, 0.025f), ArtKit.Hex("e8b74a"));
     }
 
-    private static void Boat(PaintCanvas c)
+    internal static void Boat(PaintCanvas c)
     {
         // A wooden sushi boat on the water line (the origin), with nigiri, a leaf and a pennant.
         var hull = c.Path().MoveTo(-0.78f, 0.14f).LineTo(0.7f, 0.14f).CubicTo(0.78f, 0.18f, 0.84f, 0.3f, 0.8f, 0.36f)

@@ -173,32 +173,43 @@ public class OpenChestSceneTests
     }
 
     [Theory]
-    [InlineData(DeckItemType.Effect)]
-    [InlineData(DeckItemType.CardCeremony)]
-    [InlineData(DeckItemType.ObjectCeremony)]
-    [InlineData(DeckItemType.AniCeremony)]
-    [InlineData(DeckItemType.Story)]
-    public void AnItemRevealedShowsThePictureOfItsKindThatTheItemGridShows(DeckItemType type)
+    [InlineData(DeckItemType.Effect, true)]
+    [InlineData(DeckItemType.CardCeremony, true)]
+    [InlineData(DeckItemType.ObjectCeremony, true)]
+    [InlineData(DeckItemType.AniCeremony, true)]
+    [InlineData(DeckItemType.Story, true)]
+    [InlineData(DeckItemType.Effect, false)]
+    [InlineData(DeckItemType.CardCeremony, false)]
+    [InlineData(DeckItemType.ObjectCeremony, false)]
+    [InlineData(DeckItemType.AniCeremony, false)]
+    [InlineData(DeckItemType.Story, false)]
+    public void AnItemRevealedShowsThePictureTheItemGridShows(DeckItemType type, bool ownPicture)
     {
         using var s = new ShellScope();
-        var item = DeckDB.EachItems(type).First();
+        var first = DeckDB.EachItems(type).First();
+        // An item the deck has no picture of shows its kind's emblem on the tinted tile, in the grid and here alike.
+        var item = ownPicture ? first : new DeckItemData(first.Key, type, "icon_without_picture", first.DisplayOrder, first.AppearConditionTxt);
         var m = Open(s, new DeckGasha.Result(item.DeckId, item, true), OpenChestMain.PlayState.UIAppear, false);
         Assert.True(s.Host.StepUntil(() => m.ResultShown, 300));
         Assert.True(m.ResultDeckItem.GameObject.ActiveSelf);
 
-        // The reveal, seen at the grid's size, is nearest to the grid's cell of its own kind.
-        var shown = Downsized(m.ResultDeckItem.Sprite, 160);
-        var distances = Enum.GetValues<DeckItemType>().ToDictionary(k => k, k => Distance(shown, GridCell(item.DeckId, k)));
-        Assert.Equal(type, distances.MinBy(d => d.Value).Key);
-        Assert.True(distances[type] < 0.05, "the reveal differs from the grid's picture by " + distances[type]);
+        // The reveal, seen at the grid's size, is nearest to the grid's own cell of the item.
+        var shown = Downsized(m.ResultDeckItem.Sprite, 32);
+        var own = DeckScreenPictures.ItemAtlasIcon(item);
+        Assert.Equal(ownPicture, own != null);
+        var cells = Enum.GetValues<DeckItemType>().ToDictionary(k => (object)k, k => Distance(shown, GridCell(item.DeckId, k)));
+        if (own != null) cells["own"] = Distance(shown, Downsized(own, 32));
+        var nearest = cells.MinBy(d => d.Value);
+        Assert.Equal(ownPicture ? "own" : (object)type, nearest.Key);
+        Assert.True(nearest.Value < 0.05, "the reveal differs from the grid's picture by " + nearest.Value);
     }
 
-    /// <summary>The item grid's cell without a picture of the deck's own: the tile tinted in the deck's colour, the kind's emblem over it.</summary>
+    /// <summary>The item grid's cell without a picture of the deck's own, 32 × 32: the tile tinted in the deck's colour, the kind's emblem over it.</summary>
     private static Color[] GridCell(DeckId deck, DeckItemType type)
     {
         var tint = GamePictures.DeckColor(deck);
-        var tile = Downsized(DeckScreenPictures.Tile(), 160);
-        var emblem = Downsized(DeckScreenPictures.Emblem(type), 160);
+        var tile = Downsized(DeckScreenPictures.Tile(), 32);
+        var emblem = Downsized(DeckScreenPictures.Emblem(type), 32);
         return tile.Zip(emblem, (t, e) =>
         {
             var under = t * tint;
