@@ -2,6 +2,7 @@ using System.Numerics;
 using Quennet;
 using Quennet.DealTool;
 using Quennet.Platform;
+using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Scene;
 
@@ -115,6 +116,8 @@ public class GamePlayEndToEndTests
             d.ClickWidget(nextButtons.Next);
             d.Host.StepSeconds(ResultContent.TransferSeconds + 0.2f);
         }
+        // The next deal is a random seed of the table, repeats allowed: the draw picks its last seed, never this one.
+        using var random = new ScriptedRandom { IntFallback = (_, max) => max - 1, UnitFallback = 0.5f };
         d.ClickWidget(result.DoneButton);
         d.Host.Step(2);
         if (d.GM == first)

@@ -17,6 +17,9 @@ public sealed class ScriptedRandom : IRandomSource, IDisposable
     /// <summary>When no int is scripted: the lowest value of the range.</summary>
     public Func<int, int, int> IntFallback = (min, _) => min;
 
+    /// <summary>When no unit draw is scripted.</summary>
+    public float UnitFallback;
+
     public ScriptedRandom()
     {
         previous = GameRandom.Source;
@@ -60,7 +63,7 @@ public sealed class ScriptedRandom : IRandomSource, IDisposable
         }
     }
 
-    private float NextUnit() => floats.Count > 0 ? floats.Dequeue() : 0f;
+    private float NextUnit() => floats.Count > 0 ? floats.Dequeue() : UnitFallback;
 
     public void Dispose() => GameRandom.Source = previous;
 }

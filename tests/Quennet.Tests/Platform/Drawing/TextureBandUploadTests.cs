@@ -5,6 +5,8 @@ using Quennet.Platform.Animation;
 namespace Quennet.Tests.Platform;
 
 /// <summary>A picture uploaded band by band, as the window backend uploads a packed sheet on its first draw.</summary>
+// It captures the process-wide log sink.
+[Collection("GlobalState")]
 public class TextureBandUploadTests
 {
     private static PaintCanvas Solid(int w, int h, Color c)

@@ -2,6 +2,7 @@ using Quennet;
 using Quennet.Platform;
 using Quennet.Platform.UI;
 using Quennet.Services.Ads;
+using Quennet.Tests.Foundation;
 using Quennet.Tests.Scene;
 
 namespace Quennet.Tests.Progress.Result;
@@ -390,7 +391,8 @@ public class ResultPanelTests : IDisposable
         }
     }
 
-    private static readonly DealKey Deal = new((DealGroup)0, (DealSeed)1234567);
+    // The first seed of the shipped draw-one table: a deal the scene accepts, and never the one picked next below.
+    private static DealKey Deal => new(DealDBs.OneCardGroup, DealDBs.OneCard.EachSeed().First());
 
     /// <summary>A won game of a known deal with the result screen shown over it, as the scene shows it after the ceremony.</summary>
     private static ResultPanel ShowOnGame(GameSceneDriver d, Action setUp = null)
@@ -415,7 +417,10 @@ public class ResultPanelTests : IDisposable
         using var d = new GameSceneDriver();
         var panel = ShowOnGame(d);
         var first = d.GM;
+        Assert.Equal(Deal, first.InitDeal);
         Assert.Same(panel, ResultPanel.Cur);
+        // A new deal is a random seed of the table, repeats allowed: the draw picks its last seed.
+        using var random = new ScriptedRandom { IntFallback = (_, max) => max - 1, UnitFallback = 0.5f };
         if (mode == GameRestartMode.NewGame) panel.OnClickNewGame();
         else if (mode == GameRestartMode.Retry) panel.OnClickRetry();
         else panel.OnClickDone();

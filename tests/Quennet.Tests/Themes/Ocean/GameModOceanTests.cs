@@ -1,6 +1,7 @@
 using Quennet.Platform;
 using Quennet.Platform.Animation;
 using Quennet.Tests.CardGame;
+using Quennet.Tests.Foundation;
 
 namespace Quennet.Tests.Themes;
 
@@ -25,6 +26,8 @@ public class GameModOceanTests
     [Fact]
     public void A_move_to_the_tableau_brings_a_pelican_and_a_move_to_a_foundation_a_fish()
     {
+        // Middle draws: the king pelican, one move to the tableau in 250, never comes in its place.
+        using var random = new ScriptedRandom { UnitFallback = 0.5f };
         var core = Board.Make(new[] { "S5+", "H4+", "CA+" });
         using var s = new ThemeScene(DeckId.Ocean, ThemeScene.AllEffects(DeckId.Ocean), core);
         var mod = s.Mod<GameModOcean>();
