@@ -138,7 +138,8 @@ public sealed class CollectionView
         caption.GameObject.SetActive(false);
         Picture(button.Transform, CollectionPictures.Chest());
         // Two lines of room: a long name ("Счастливая коробка") wraps rather than shrinking to half the size.
-        Caption(button.Transform, "Name", CollectionText.Get("collection_lucky_box"), 26, 40, NameHeight);
+        var name = Caption(button.Transform, "Name", CollectionText.Get("collection_lucky_box"), 28, 40, NameHeight);
+        name.SpacingY = -6;
         var price = UIKit.NewUI("Price", button.Transform);
         price.Transform.LocalPosition = new Vector3(70, -32, 0);
         var coin = UIKit.Sprite(price.Transform, "Coin", HUDSkin.Coin, Color.White, 8);
@@ -162,7 +163,7 @@ public sealed class CollectionView
         pic.Transform.LocalPosition = new Vector3(-ButtonW / 2f + 80, 4, 0);
     }
 
-    internal const int NameHeight = 72;
+    internal const int NameHeight = 68;
 
     private static UILabel Caption(Transform button, string name, string text, float y, int size, int height = 0)
     {
