@@ -12,6 +12,8 @@ public static class TutorialArt
 {
     public const int Width = 520, Height = 300;
     private const float CardW = 74, CardH = 104;
+    // A fanned card shows this much of itself: room for a rank's descender (the J's hook, the Q's tail).
+    internal const float FanStep = 40f, FanTop = 236f;
 
     private static readonly Color Felt = Color.FromBytes(30, 107, 69);
     private static readonly Color Ivory = Color.FromBytes(251, 248, 240);
@@ -62,10 +64,10 @@ public static class TutorialArt
         Arrow(c, new Vector2(60, 46), new Vector2(460, 46), Gold);
     }
 
-    private static void Tableau(PaintCanvas c)
+    internal static void Tableau(PaintCanvas c)
     {
         var run = new[] { ("K", 2), ("Q", 3), ("J", 0), ("10", 1), ("9", 2) };
-        for (var i = 0; i < run.Length; i++) Card(c, 170, 236 - i * 34, run[i].Item1, run[i].Item2, true);
+        for (var i = 0; i < run.Length; i++) Card(c, 170, FanTop - i * FanStep, run[i].Item1, run[i].Item2, true);
         // The empty column takes only a King.
         Slot(c, 360, 180);
         Card(c, 360, 180, "K", 3, true, 0.35f);
@@ -123,7 +125,7 @@ public static class TutorialArt
         c.Stroke(c.Path().AddRoundRect(x, y, CardW + 6, CardH + 6, 10), 3f, Color.White.WithAlpha(0.35f));
 
     /// <summary>A card centred at (x, y): face up with its rank and suit, or its back.</summary>
-    private static void Card(PaintCanvas c, float x, float y, string rank, int suit, bool faceUp, float alpha = 1f)
+    internal static void Card(PaintCanvas c, float x, float y, string rank, int suit, bool faceUp, float alpha = 1f)
     {
         var body = c.Path().AddRoundRect(x, y, CardW, CardH, 9);
         if (alpha >= 1f) c.Shadow(body, new Color(0, 0, 0, 0.3f), 6, new Vector2(3, -4));

@@ -82,14 +82,17 @@ public static class GamePictures
         return sprites;
     }
 
-    /// <summary>An item's big picture, painted when first drawn; null when the deck has no picture of it.</summary>
+    /// <summary>An item's big picture, painted ahead on a worker (or when first drawn); null when the deck has no picture of it.</summary>
     public static Sprite BigItemPicture(DeckId id, string spriteName)
     {
         if (!DeckItemArt.Has(id, spriteName)) return null;
         var packer = new Quennet.Platform.Animation.SheetPacker(0, DeckItemArt.BigSize);
         packer.Add("big_" + spriteName, DeckItemArt.BigSize, DeckItemArt.BigSize,
             () => DeckItemArt.Paint(id, spriteName, DeckItemArt.BigSize), new Vector2(0.5f, 0.5f), PixelsPerUnit);
-        return packer.Build("big_" + spriteName)[0];
+        var sprite = packer.Build("big_" + spriteName)[0];
+        DeckItemArt.PrepareForWorkers();
+        sprite.Texture.PaintAhead();
+        return sprite;
     }
 
     public static Sprite CoverSpaceLocked() => DeckCoverArt.SpaceLocked();

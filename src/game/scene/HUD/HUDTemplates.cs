@@ -98,6 +98,7 @@ public static class HUDTemplates
         bar.UndoButton = Slot(4, "UndoButton", HUDIcon.Undo, "ingame_btn_undo", HUDSkin.IconColor);
         bar.AutoCompleteButton = Slot(4, "AutoCompleteButton", HUDIcon.AutoComplete, "ingame_btn_auto_complete", HUDSkin.HintColor);
         bar.AutoCompleteButton.GameObject.SetActive(false);
+        OneCaptionSize(w);
         return bar;
     }
 
@@ -123,7 +124,20 @@ public static class HUDTemplates
         bar.UndoButton = Slot(5, "UndoButton", HUDIcon.Undo, "ingame_btn_undo", HUDSkin.IconColor);
         bar.AutoCompleteButton = Slot(5, "AutoCompleteButton", HUDIcon.AutoComplete, "ingame_btn_auto_complete", HUDSkin.HintColor);
         bar.AutoCompleteButton.GameObject.SetActive(false);
+        OneCaptionSize(w);
         return bar;
+    }
+
+    /// <summary>
+    /// Every caption of a bar at the size of the one that has to shrink most: one long word would
+    /// otherwise shrink alone and leave the row in three sizes.
+    /// </summary>
+    internal static void OneCaptionSize(UIWidget bar)
+    {
+        var captions = bar.GetComponentsInChildren<UILabel>(true).Where(l => l.GameObject.Name == "Caption").ToList();
+        if (captions.Count == 0) return;
+        int size = (int)MathF.Floor(captions.Min(l => l.FinalFontSize));
+        foreach (var l in captions) l.FontSize = Math.Max(1, size);
     }
 
     /// <summary>The bar's band, pushed past the screen's edges on the given sides so that only inner edges show.</summary>

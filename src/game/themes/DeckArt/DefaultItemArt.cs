@@ -152,25 +152,29 @@ internal static class DefaultItemArt
     private static void OldMaid(PaintCanvas c)
     {
         Felt(c);
+        // A hand of cards fanned out, the odd queen drawn half out of it.
         for (int i = 0; i < 5; i++)
         {
-            float a = (i - 2) * 0.32f;
-            bool maid = i == 3;
+            float a = (i - 2) * 0.3f;
+            bool maid = i == 4;
             var keep = c.Transform;
-            c.Transform = Matrix3x2.CreateTranslation(0, maid ? 0.25f : 0.19f) * Matrix3x2.CreateScale(1.3f) * Matrix3x2.CreateRotation(-a) * Matrix3x2.CreateTranslation(0.5f, 0.2f) * keep;
+            c.Transform = Matrix3x2.CreateTranslation(0, maid ? 0.26f : 0.19f) * Matrix3x2.CreateScale(1.35f) * Matrix3x2.CreateRotation(-a) * Matrix3x2.CreateTranslation(0.46f, 0.16f) * keep;
             if (maid)
             {
                 ArtKit.Body(c, c.Path().AddRoundRect(0, 0, 0.14f, 0.2f, 0.022f), Ivory, Line * 0.7f, true, 0.2f);
-                // The queen: a smiling face under a crown.
-                ArtKit.Body(c, c.Path().AddCircle(0, -0.01f, 0.035f), ArtKit.Hex("FFD8B8"), Line * 0.5f, false);
-                c.Fill(c.Path().MoveTo(-0.04f, 0).QuadTo(-0.05f, -0.06f, -0.02f, -0.07f).LineTo(0.02f, -0.07f).QuadTo(0.05f, -0.06f, 0.04f, 0).QuadTo(0, 0.035f, -0.04f, 0).Close(), ArtKit.Hex("8A4A2E"));
-                ArtKit.Crown(c, 0, 0.025f, 0.06f, Ruby, 0.004f);
-                ArtKit.Cheek(c, -0.018f, -0.02f, 0.01f);
+                c.Fill(c.Path().MoveTo(-0.05f, -0.02f).QuadTo(-0.06f, -0.08f, -0.025f, -0.085f).LineTo(0.025f, -0.085f).QuadTo(0.06f, -0.08f, 0.05f, -0.02f).QuadTo(0, 0.03f, -0.05f, -0.02f).Close(), ArtKit.Hex("8A4A2E"));
+                ArtKit.Body(c, c.Path().AddCircle(0, -0.015f, 0.038f), ArtKit.Hex("FFD8B8"), Line * 0.5f, false);
+                ArtKit.Eye(c, -0.014f, -0.01f, 0.006f, Ink, closed: true);
+                ArtKit.Eye(c, 0.014f, -0.01f, 0.006f, Ink, closed: true);
+                ArtKit.Cheek(c, -0.022f, -0.03f, 0.01f);
+                ArtKit.Cheek(c, 0.022f, -0.03f, 0.01f);
+                ArtKit.Crown(c, 0, 0.022f, 0.07f, Ruby, 0.004f);
+                c.Fill(c.Path().AddRoundRect(0, -0.075f, 0.1f, 0.03f, 0.012f), Ruby);
             }
             else Card(c, i);
             c.Transform = keep;
         }
-        Twinkle(c, 0.72f, 0.72f, 0.05f, ArtKit.Hex("FFF3B0"));
+        Twinkle(c, 0.8f, 0.78f, 0.05f, ArtKit.Hex("FFF3B0"));
     }
 
     private static void SpinOut(PaintCanvas c)

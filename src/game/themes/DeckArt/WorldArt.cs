@@ -43,7 +43,7 @@ public static class WorldArt
         c.Fill(p, c.Linear(new Vector2(0, y + 0.45f * s), new Vector2(0, y - 0.2f * s), Color.White.WithAlpha(color.A), color));
     }
 
-    /// <summary>A soft glowing disc (sun or moon).</summary>
+    /// <summary>A soft glowing disc (sun or moon); its halo reaches 2.6 times <paramref name="r"/> out.</summary>
     public static void Glow(PaintCanvas c, float x, float y, float r, Color core, Color halo)
     {
         c.Fill(c.Path().AddCircle(x, y, r * 2.6f), c.Radial(new Vector2(x, y), r * 2.6f, halo, halo.WithAlpha(0)));

@@ -126,7 +126,7 @@ internal static class NightItemArt
             c.StrokeVarying(tail, new[] { 0.002f, 0.02f * s, 0.05f * s }, Moon.WithAlpha(0.55f));
             ArtKit.Body(c, c.Path().AddCircle(x, y, 0.03f * s), ArtKit.Hex("FFE9A0"), Line * 0.6f, false, 0.6f);
         }
-        At(c, 0.24f, 0.3f, 1, k => NightArt.SheepHead(k, 0.8f, true));
+        At(c, 0.26f, 0.22f, 1, k => Sheep(k, 0.34f));
     }
 
     private static void StarsAndMoons(PaintCanvas c)
@@ -165,7 +165,7 @@ internal static class NightItemArt
         Stars(c, 9);
         At(c, 0.3f, 0.66f, 1, k => AnimCeremonyKit.Moon(k, 0.16f, Moon, 0.3f));
         Fence(c, 0.5f, 0.3f);
-        At(c, 0.54f, 0.36f, 1, k => Sheep(k, 0.85f, true), -0.18f);
+        At(c, 0.56f, 0.38f, 1, k => Sheep(k, 0.7f, true), -0.18f);
         foreach (var (x, y) in new[] { (0.84f, 0.78f), (0.16f, 0.36f) })
             Twinkle(c, x, y, 0.03f, Color.White);
     }

@@ -25,7 +25,7 @@ public static class OceanWorld
             WorldArt.Cloud(c, -2.6f, 2.4f, 0.9f, ArtKit.Hex("cfeff5"));
             WorldArt.Cloud(c, -6.2f, 2.2f, 1.1f, ArtKit.Hex("cfeff5"));
             WorldArt.Cloud(c, 5.2f, 2.5f, 0.9f, ArtKit.Hex("cfeff5"));
-            WorldArt.Glow(c, 2.3f, 2.3f, 0.32f, ArtKit.Hex("fff3b0"), ArtKit.Hex("fff6c8", 0.5f));
+            WorldArt.Glow(c, 2.3f, 2.15f, 0.32f, ArtKit.Hex("fff3b0"), ArtKit.Hex("fff6c8", 0.5f));
             // Far islands with palms, muted by the sea air: lit on the sun's side, shaded on the other, with a
             // pale strip of beach at the waterline.
             foreach (var (x, w) in new[] { (-4.2f, 1.8f), (3.1f, 1.2f) })

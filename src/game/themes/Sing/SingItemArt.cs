@@ -78,8 +78,13 @@ internal static class SingItemArt
         Branch(c, 0.84f);
         foreach (var (x, y, a, col) in new[] { (0.28f, 0.62f, 0.8f, "9FD07A"), (0.58f, 0.52f, 2.6f, "F2A65A"), (0.42f, 0.36f, 1.6f, "E8C84A"), (0.76f, 0.66f, -0.4f, "9FD07A") })
         {
-            FlowerCardArt.Leaf(c, x, y, 0.14f, a, ArtKit.Hex(col));
-            c.Stroke(new[] { new Vector2(x - 0.04f, y + 0.06f), new Vector2(x + 0.02f, y + 0.09f) }, 0.005f, Color.White.WithAlpha(0.6f));
+            At(c, x, y, 1, k =>
+            {
+                var leaf = k.Path().MoveTo(-0.11f, 0).QuadTo(-0.02f, 0.08f, 0.11f, 0).QuadTo(-0.02f, -0.08f, -0.11f, 0).Close();
+                ArtKit.Body(k, leaf, ArtKit.Hex(col), Line * 0.8f, true, 0.3f);
+                k.Stroke(new[] { new Vector2(-0.13f, 0), new Vector2(0.08f, 0) }, 0.008f, ArtKit.Dark(ArtKit.Hex(col), 0.3f));
+            }, a);
+            c.Stroke(new[] { new Vector2(x - 0.06f, y + 0.08f), new Vector2(x + 0.02f, y + 0.11f) }, 0.006f, Color.White.WithAlpha(0.6f));
         }
     }
 

@@ -22,7 +22,7 @@ public static class SingWorld
             (1, ArtKit.Hex("ffd9a0"))));
         p.Add("far", 16, 3.4f, c =>
         {
-            WorldArt.Glow(c, 2.2f, 2.7f, 0.3f, ArtKit.Hex("fff0c0"), ArtKit.Hex("ffe4a8", 0.4f));
+            WorldArt.Glow(c, 2.2f, 2.6f, 0.3f, ArtKit.Hex("fff0c0"), ArtKit.Hex("ffe4a8", 0.4f));
             var rnd = new Random(9);
             for (int i = 0; i < 30; i++)
             {

@@ -29,7 +29,8 @@ public static class SnowTownWorld
                 float x = -8 + 16 * (float)rnd.NextDouble(), y = 2.0f + 2.1f * (float)rnd.NextDouble(), r = 0.015f + 0.025f * (float)rnd.NextDouble();
                 c.Fill(c.Path().AddCircle(x, y, r * 2.5f), c.Radial(new Vector2(x, y), r * 2.5f, Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0)));
             }
-            WorldArt.Glow(c, -2.4f, 3.5f, 0.35f, ArtKit.Hex("fff6d8"), ArtKit.Hex("fff3c0", 0.35f));
+            // The halo (2.6 times the moon) ends inside the picture's top, or it shows a flat edge against the sky.
+            WorldArt.Glow(c, -2.4f, 3.25f, 0.35f, ArtKit.Hex("fff6d8"), ArtKit.Hex("fff3c0", 0.35f));
             WorldArt.Hills(c, 16, 1.1f, 0.2f, 0.7f, ArtKit.Hex("8b94bd"), 3);
             // Far roofs with warm windows, muted and blue.
             for (float x = -7.6f; x < 7.6f; x += 0.8f + (float)rnd.NextDouble() * 0.6f)

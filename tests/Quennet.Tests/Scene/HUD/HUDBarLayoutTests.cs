@@ -137,4 +137,35 @@ public class HUDBarLayoutTests
         fx.Host.StepSeconds(0.2f);
         Assert.False(side.GameObject.ActiveSelf);
     }
+
+    // A caption too long for its tile shrinks the whole row with it, so the bar never shows its captions in several
+    // sizes; and no caption is so long that the row becomes hard to read ("Herausforderung" needed 14).
+    [Theory]
+    [InlineData(1080, 1920, Language.German)]
+    [InlineData(1920, 1080, Language.German)]
+    [InlineData(1080, 1920, Language.Portuguese)]
+    public void EveryCaptionOfABarIsDrawnAtOneSize(int width, int height, Language language)
+    {
+        var before = MyLang.Get();
+        MyLang.Set(language);
+        try
+        {
+            using var fx = new HUDSceneFixture(width, height);
+            AssertOneCaptionSize(width < height ? fx.Panel.BottomMenuBarAsWidget : fx.Panel.SideMenuBarAsWidget);
+        }
+        finally
+        {
+            MyLang.Set(before);
+        }
+    }
+
+    private static void AssertOneCaptionSize(Quennet.Platform.UI.UIWidget bar)
+    {
+        var captions = bar.GetComponentsInChildren<Quennet.Platform.UI.UILabel>(true)
+            .Where(l => l.GameObject.Name == "Caption").ToList();
+        Assert.True(captions.Count >= 5);
+        var sizes = captions.Select(l => $"{l.Text} {l.FinalFontSize:0.#}").ToList();
+        Assert.True(captions.Select(l => MathF.Round(l.FinalFontSize, 1)).Distinct().Count() == 1, string.Join(", ", sizes));
+        Assert.True(captions.Min(l => l.FinalFontSize) >= 16, string.Join(", ", sizes));
+    }
 }

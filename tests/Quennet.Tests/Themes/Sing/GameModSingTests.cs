@@ -96,4 +96,35 @@ public class GameModSingTests
         mod.OnCeremonyStartPlaying(inst, new WinningCeremonyEffect());
         Assert.True(inst.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, "sing_anim_concert")]
+    [InlineData(2560, 1080, "sing_anim_concert")]
+    [InlineData(2560, 1080, "sing_anim_blossom")]
+    [InlineData(3440, 1440, "sing_anim_blossom")]
+    public void The_sky_an_animated_ceremony_takes_still_fills_the_view_at_its_rest_beside_the_result(int w, int h, string id)
+    {
+        using var s = new ThemeScene(DeckId.Sing, Array.Empty<string>(), Board.Make(new[] { "S5+" }), w, h);
+        var mod = s.Mod<GameModSing>();
+        var sky = mod.HillObject.Transform.Find("BG").GetComponent<SpriteRenderer>();
+        var effect = SingSushiCeremonies.SingModel().WinningCeremony.First(e => e.Id == id);
+        var layout = new AnimCeremonyLayout(ScreenAspect.Wide, effect.Prefab);
+        // Posed as the ceremony player poses its root: at the start when the theme hands it the sky, then at rest.
+        var mover = new GameObject("CeremonyMover").Transform;
+        mover.SetParent(s.GM.BoardRoot, false);
+        mover.LocalPosition = new Vector3(layout.StartPosAdjusted.X, layout.StartPosAdjusted.Y, 0f);
+        var root = new GameObject("CeremonyParent").Transform;
+        root.SetParent(mover, false);
+        root.LocalScale = new Vector3(layout.StartScale, layout.StartScale, layout.StartScale);
+        mod.OnCeremonyCreate(new GameObject("effect"), effect);
+        Assert.Same(root, sky.Transform.Parent);
+        mover.LocalPosition = new Vector3(layout.EndPos.X, layout.EndPos.Y, 0f);
+        root.LocalScale = new Vector3(layout.EndScale, layout.EndScale, layout.StartScale);
+
+        var cam = GameCameras.World;
+        var c = cam.Transform.Position;
+        var b = sky.Bounds;
+        Assert.True(b.Min.X <= c.X - cam.OrthographicWidth && b.Max.X >= c.X + cam.OrthographicWidth,
+            $"the sky spans x {b.Min.X:0.00} to {b.Max.X:0.00}, the view {c.X - cam.OrthographicWidth:0.00} to {c.X + cam.OrthographicWidth:0.00}");
+    }
 }

@@ -366,7 +366,13 @@ public static class AnimCeremonyKit
     }
 
     /// <summary>Width of the slice of a band's end a <see cref="RunOnPicture"/> holds.</summary>
-    public const float RunOnSlice = 0.1f;
+    public const float RunOnSlice = 0.4f;
+
+    /// <summary>
+    /// How far inside its band's end a <see cref="RunOnLayer"/> starts: stretched, its first texel blends in from the
+    /// sheet's clear gap over about a unit (more where the window reads a smaller copy of the sheet), under the band.
+    /// </summary>
+    public const float RunOnOverlap = 2.5f;
 
     /// <summary>
     /// The slice just before x = <paramref name="end"/> of a band that <paramref name="paint"/> paints in its own units,
@@ -381,12 +387,13 @@ public static class AnimCeremonyKit
         }, pivotY: pivotY);
 
     /// <summary>
-    /// A <see cref="RunOnPicture"/> stretched from a unit inside its band's end to clip x <paramref name="to"/> (from the
-    /// frame's middle), at the band's height. Lay it before the band: the band hides its softly stretched first texels.
+    /// A <see cref="RunOnPicture"/> stretched from <see cref="RunOnOverlap"/> inside its band's end to clip x
+    /// <paramref name="to"/> (from the frame's middle), at the band's height. Lay it before the band: the band hides its
+    /// softly stretched first texels.
     /// </summary>
     public static ClipBuilder RunOnLayer(this ClipBuilder clip, string name, float end, float y, float to = RestReach)
     {
-        var from = end - 1f;
+        var from = end - RunOnOverlap;
         return clip.Layer(name, name, k => k.At(1, X((from + to) / 2f), Y(y), sx: (to - from) / RunOnSlice, sy: 1f));
     }
 

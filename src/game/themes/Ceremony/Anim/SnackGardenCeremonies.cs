@@ -15,6 +15,9 @@ public static class SnackGardenCeremonies
     private static readonly Color Spring = ArtKit.Hex("7CC36E");
     private const float AwningRepeat = 8f;
 
+    // How far the awning's picture runs on left of the frame, fading in: outside a 16:9 view, and in the sheet's room.
+    private const float AwningLead = 0.1f;
+
     [ResourceBuilder("Internal_Android/Deck/HotDog/DeckEffectModelHotDog")]
     public static DeckEffectModel HotDogModel() => new()
     {
@@ -33,23 +36,26 @@ public static class SnackGardenCeremonies
     {
         var clip = ClipKit.Clip("hotdog_anim_parade", 96, Fps)
             .Picture("rays", 9f, 9f, c => Rays(c, 4.4f, Mustard.WithAlpha(0.5f), 12))
-            .Picture("stripes", 9f, 3f, c =>
+            .Picture("stripes", 9f + AwningLead, 3f, c =>
             {
-                // A stand's awning: cream and ketchup stripes, shaded towards the bottom, under a darker rail. It fades in
-                // at its left end, where each copy lies over the last one's same stripes; its parts lie side by side
-                // rather than over each other, so they fade in as one.
-                Func<float, float, Color> In(Func<float, float, Color> brush, bool over = false) => FadeTowards(c, brush, -4.5f + MirrorMargin, -4.5f, over);
+                // A stand's awning: cream and ketchup stripes, shaded towards the bottom, under a darker rail. Left of the
+                // frame it runs on a little and fades in there, where each copy lies over the last one's same stripes;
+                // its parts lie side by side rather than over each other, so they fade in as one.
+                const float left = -4.5f - AwningLead;
+                Func<float, float, Color> In(Func<float, float, Color> brush, bool over = false) => FadeTowards(c, brush, -4.5f, left, over);
+                var cream = c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Hex("FFF8EE"), ArtKit.Hex("EAD9C4"));
+                c.Fill(c.Path().AddRect(left, -1.5f, -4.5f, 1.2f), In(cream));
                 for (var i = 0; i < 18; i++)
                 {
                     var ketchup = i % 2 == 0;
                     c.Fill(c.Path().AddRect(-4.5f + i * 0.5f, -1.5f, -4.0f + i * 0.5f, 1.2f), In(ketchup
                         ? c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Light(Ketchup, 0.08f), ArtKit.Dark(Ketchup, 0.18f))
-                        : c.Linear(new Vector2(0, 1.5f), new Vector2(0, -1.5f), ArtKit.Hex("FFF8EE"), ArtKit.Hex("EAD9C4"))));
+                        : cream));
                 }
-                c.Fill(c.Path().AddRect(-4.5f, 0.9f, 4.5f, 1.2f), In(c.Linear(new Vector2(0, 1.2f), new Vector2(0, 0.9f), new Color(0, 0, 0, 0.18f), new Color(0, 0, 0, 0)), over: true));
-                c.Fill(c.Path().AddRect(-4.5f, 1.2f, 4.5f, 1.42f), In((_, _) => ArtKit.Dark(Ketchup, 0.2f)));
-                c.Fill(c.Path().AddRect(-4.5f, 1.42f, 4.5f, 1.5f), In((_, _) => ArtKit.Light(Ketchup, 0.25f)));
-            })
+                c.Fill(c.Path().AddRect(left, 0.9f, 4.5f, 1.2f), In(c.Linear(new Vector2(0, 1.2f), new Vector2(0, 0.9f), new Color(0, 0, 0, 0.18f), new Color(0, 0, 0, 0)), over: true));
+                c.Fill(c.Path().AddRect(left, 1.2f, 4.5f, 1.42f), In((_, _) => ArtKit.Dark(Ketchup, 0.2f)));
+                c.Fill(c.Path().AddRect(left, 1.42f, 4.5f, 1.5f), In((_, _) => ArtKit.Light(Ketchup, 0.25f)));
+            }, pivotX: (4.5f + AwningLead) / (9f + AwningLead))
             .Picture("hotdog", 2.6f, 1.4f, HotDogPicture)
             .Picture("ketchup", 0.9f, 1.8f, c => Bottle(c, Ketchup))
             .Picture("mustard", 0.9f, 1.8f, c => Bottle(c, Mustard))
