@@ -20,6 +20,7 @@ public sealed class ShellScope : IDisposable
         oldStore = Prefs.Store;
         Prefs.Store = Store = prefs ?? new MemoryPrefsStore();
         UserSettings.ClearCaches();
+        UserEquip.ClearCache();
         oldSink = Log.Sink;
         Log.Sink = (level, message) => { lock (Lines) Lines.Add((level, message)); };
         App.StepRan += step => Steps.Add(step);
@@ -64,6 +65,7 @@ public sealed class ShellScope : IDisposable
         Log.Sink = oldSink;
         Prefs.Store = oldStore;
         UserSettings.ClearCaches();
+        UserEquip.ClearCache();
         PlatformPaths.PersistentDataPath = null;
         state.Restore();
         try

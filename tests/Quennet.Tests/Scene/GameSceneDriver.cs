@@ -39,6 +39,7 @@ internal sealed class GameSceneDriver : IDisposable
     public static void ResetProcessState()
     {
         UserSettings.ClearCaches();
+        UserEquip.ClearCache();
         StatDB.Reset();
         GameDef.PopNext();
         GameDef.Next.InitialGame = true;

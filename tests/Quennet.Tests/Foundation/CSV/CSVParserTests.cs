@@ -109,6 +109,9 @@ public class CSVParserTests
     {
         using var log = new LogCapture();
         var text = header + "\r\n" + new string(',', 10 << 20);
+        // Once first: a parser's first long run in the process allocates far more than the later ones do.
+        CSVSimpleParser.TryParse(text);
+        CSVParser.TryParse(text);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var simple = CSVSimpleParser.TryParse(text);
         var full = CSVParser.TryParse(text);

@@ -51,7 +51,7 @@ public sealed class ContractServer : IDisposable
         public HashSet<int> AcceptedCodes = new();
     }
 
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly object gate = new();
     private readonly Dictionary<string, Queue<ScriptedReply>> scripts = new();
     private readonly List<HttpListenerContext> hanging = new();
@@ -60,10 +60,23 @@ public sealed class ContractServer : IDisposable
 
     public ContractServer()
     {
-        Port = FreePort();
-        BaseAddress = "http://127.0.0.1:" + Port + "/";
-        listener.Prefixes.Add(BaseAddress);
-        listener.Start();
+        // A free port may be taken by another process before the listener binds it: then try another.
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            BaseAddress = "http://127.0.0.1:" + Port + "/";
+            listener = new HttpListener();
+            listener.Prefixes.Add(BaseAddress);
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
         _ = Task.Run(AcceptLoop);
     }
 

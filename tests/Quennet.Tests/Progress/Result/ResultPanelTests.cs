@@ -148,6 +148,8 @@ public class ResultPanelTests : IDisposable
     public void TheFreeBoxIsForTheFirstWinWithTheTwoStartingDecks(int decks, int wins, bool expected)
     {
         using var fx = new HUDSceneFixture(1080, 1920);
+        // From the starting decks, whatever an earlier test obtained.
+        MyDeck.LoadDefault();
         foreach (var d in new[] { DeckId.Ocean, DeckId.Forest, DeckId.Space })
             if (MyDeck.OwnCount < decks) MyDeck.ForceAdd(d);
         Assert.Equal(decks, MyDeck.OwnCount);
