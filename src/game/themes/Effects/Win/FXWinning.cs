@@ -23,6 +23,14 @@ public class FXWinning : Component
 
     protected override void OnDisable() => _fpsSmooth.OffWithCheck();
 
+    // The template is made once and kept: its words are set on each banner, in the language of the moment.
+    protected override void Awake()
+    {
+        if (Label != null) Label.Text = BannerText;
+    }
+
+    public static string BannerText => GameText.GetOr("ingame_win", "You win!");
+
     protected override void Start() => StartRoutine(StartPlay());
 
     public IEnumerator StartPlay()
@@ -74,7 +82,7 @@ public class FXWinning : Component
         fx.Clip = clip.GetComponent<ClipPlayer>();
         var label = new GameObject("Text", clip.Transform) { Layer = LayerMask.UI }.AddComponent<UILabel>();
         label.Font = R.Global.LoadFont();
-        label.Text = GameText.GetOr("ingame_win", "You win!");
+        label.Text = BannerText;
         label.FontSize = 74;
         label.Color = Color.White;
         label.Effect = UILabelEffect.Outline8;
