@@ -480,12 +480,13 @@ public partial class GameManager : ScreenAspectHandler, IGameView
             TrySaveForResume();
             KeepGame();
         }
-        if (Fsm.IsState(GameState.Ready))
+        // A deal still waiting for its first tap, the settings' pause over it included, waits again after the load.
+        if (Fsm.IsState(GameState.Ready) || (Fsm.IsState(GameState.Pause) && !_hasStartedPlay))
         {
             GameDef.Next.InitialGame = CurrentDef.InitialGame;
             GameDef.Next.MustShowTapToStart = CurrentDef.MustShowTapToStart;
         }
-        else if (Fsm.IsNot(GameState.Stop))
+        if (Fsm.IsNot(GameState.Ready) && Fsm.IsNot(GameState.Stop))
         {
             Fsm.Stop();
         }

@@ -284,4 +284,28 @@ public class SceneControllerTests
         Assert.NotNull(command);
         Assert.Equal(expected, command.Move.To is FoundCardLoc ? "F" : "T");
     }
+
+    // The settings pause a deal that waits for its first tap; a scene reload from there (a new language) must bring
+    // the wait back, not start the clock on a game nobody has touched.
+    [Fact]
+    public void AReloadFromTheSettingsOverATapToStartStillWaitsForTheTap()
+    {
+        using var d = new GameSceneDriver();
+        d.StartApp();
+        Assert.Equal(GameState.Ready, d.GM.Fsm.State);
+        Assert.NotNull(d.GM.HUD.TapToStartLayer);
+        d.GM.OnClickSettingsButton();
+        d.Host.Step();
+        Assert.Equal(GameState.Pause, d.GM.Fsm.State);
+
+        // What the language list does once a language is chosen.
+        d.GM.PrepareForSceneChange(true);
+        SceneLoader.LoadScene(SceneKey.InGame);
+        d.Host.Step(3);
+        d.Settle();
+
+        Assert.Equal(GameState.Ready, d.GM.Fsm.State);
+        Assert.NotNull(d.GM.HUD.TapToStartLayer);
+        Assert.False(d.GM.Timer.IsStarted);
+    }
 }

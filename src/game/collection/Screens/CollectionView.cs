@@ -137,7 +137,9 @@ public sealed class CollectionView
         var button = UIKit.Button(parent, "LuckyBoxButton", "", ButtonW, ButtonH, UIPalette.Accent, 4, out var caption);
         caption.GameObject.SetActive(false);
         Picture(button.Transform, CollectionPictures.Chest());
-        Caption(button.Transform, "Name", CollectionText.Get("collection_lucky_box"), 24, 40);
+        // Two lines of room: a long name ("Счастливая коробка") wraps rather than shrinking to half the size.
+        var name = Caption(button.Transform, "Name", CollectionText.Get("collection_lucky_box"), 28, 40, NameHeight);
+        name.SpacingY = -6;
         var price = UIKit.NewUI("Price", button.Transform);
         price.Transform.LocalPosition = new Vector3(70, -32, 0);
         var coin = UIKit.Sprite(price.Transform, "Coin", HUDSkin.Coin, Color.White, 8);
@@ -161,10 +163,12 @@ public sealed class CollectionView
         pic.Transform.LocalPosition = new Vector3(-ButtonW / 2f + 80, 4, 0);
     }
 
-    private static UILabel Caption(Transform button, string name, string text, float y, int size)
+    internal const int NameHeight = 68;
+
+    private static UILabel Caption(Transform button, string name, string text, float y, int size, int height = 0)
     {
         var label = UIKit.Label(button, name, text, size, Color.White, 8);
-        label.SetDimensions(ButtonW - 170, size + 12);
+        label.SetDimensions(ButtonW - 170, height > 0 ? height : size + 12);
         label.Overflow = UILabelOverflow.ShrinkContent;
         label.Transform.LocalPosition = new Vector3(70, y, 0);
         label.Effect = UILabelEffect.Shadow;

@@ -26,6 +26,21 @@ public class TapToStart : Component
         return view;
     }
 
+    // The line never runs past a narrow screen's edges: it shrinks to the screen's width less a margin.
+    internal const int Margin = 48;
+    private int _screenW = -1, _screenH = -1;
+
+    protected override void LateUpdate()
+    {
+        if (Label == null || (Screen.Width == _screenW && Screen.Height == _screenH)) return;
+        _screenW = Screen.Width;
+        _screenH = Screen.Height;
+        var root = UIRoot.FindFor(Label.Transform);
+        float h = root != null ? root.ActiveHeight : 1430f;
+        float w = h * Math.Max(1, _screenW) / Math.Max(1, _screenH);
+        Label.SetDimensions((int)Math.Clamp(w - 2 * Margin, 200f, 900f), Label.Height);
+    }
+
     protected override void Start()
     {
         if (Label != null) Label.Transform.DOScale(1.02f, 2f).SetLoops(-1, LoopType.Yoyo).SetTarget(Label.Transform);

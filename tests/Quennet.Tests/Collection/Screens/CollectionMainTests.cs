@@ -85,6 +85,41 @@ public class CollectionMainTests : IDisposable
         Assert.True(titleRight <= pillLeft, "title ends at " + titleRight + ", the coins start at " + pillLeft);
     }
 
+    /// <summary>
+    /// The lucky box's name is read at a glance in every language: a long one wraps onto a second line rather than
+    /// shrinking to half the size, and stays inside its button, clear of the price under it.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.English, 40)]
+    [InlineData(Language.Russian, 24)]
+    [InlineData(Language.Spanish, 24)]
+    [InlineData(Language.Portuguese, 24)]
+    public void TheLuckyBoxNameIsLargeAndInsideItsButton(Language language, float atLeast)
+    {
+        var before = MyLang.Get();
+        MyLang.Set(language);
+        try
+        {
+            var m = s.OpenCollection();
+            s.Host.Step(2);
+            foreach (var button in new[] { m._LuckyBoxButton, m._LuckyBoxButtonWide })
+            {
+                var name = button.Transform.Find("Name").GetComponent<UILabel>();
+                Assert.Equal(CollectionText.Get("collection_lucky_box"), name.Text);
+                Assert.True(name.FinalFontSize >= atLeast, $"{name.Text} at {name.FinalFontSize}");
+                float top = name.Transform.LocalPosition.Y + name.PrintedSize.Y / 2f;
+                float bottom = name.Transform.LocalPosition.Y - name.PrintedSize.Y / 2f;
+                var price = button.Transform.Find("Price");
+                Assert.True(top <= CollectionView.ButtonH / 2f, $"the name's top at {top}");
+                Assert.True(bottom >= price.LocalPosition.Y + 22, $"the name's bottom at {bottom}, over the price");
+            }
+        }
+        finally
+        {
+            MyLang.Set(before);
+        }
+    }
+
     /// <summary>The bubble over the buttons stays whole on screen, its tail over them.</summary>
     [Theory]
     [InlineData(600, 1000)]
