@@ -42,9 +42,13 @@ public class FXDeckOceanBGWater : Component
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(basePos.X, basePos.Y + (aspect == ScreenAspect.Wide ? WideRaise : 0), p.Z);
         float w = ViewWidth();
-        // A little wider than the view, so the band's soft painted ends stay off screen.
+        // The band reaches both sides of the view from where it stands in play and beside the result, however far
+        // the board's middle is from the view's (on wide screens the bar beside the board shifts it), and a little
+        // further, so that its soft painted ends stay off screen.
+        float camX = Camera != null ? Camera.Transform.Position.X : 0;
+        float reach = w / 2 + Math.Abs(GameBoardBound.CenterX - camX) + Math.Abs(ResultOffset(aspect).X);
         foreach (var band in new[] { Water, SandBase })
-            if (band != null) band.Transform.LocalScale = new Vector3(1.1f * w / (band.Sprite != null ? WorldBackdrop.Size(band.Sprite).X : 1), 1, 1);
+            if (band != null) band.Transform.LocalScale = new Vector3(1.1f * 2 * reach / (band.Sprite != null ? WorldBackdrop.Size(band.Sprite).X : 1), 1, 1);
         bool show = aspect == ScreenAspect.Wide && !_isCeremonyStarted;
         foreach (var (g, x) in new[] { (GradationL, -w / 2), (GradationR, w / 2) })
         {

@@ -66,6 +66,34 @@ public class GameModOceanTests
         Assert.Equal(GameBoardBound.Bottom + mod.Water.ResultOffset(ScreenAspect.Tall).Y, mod.Water.Transform.LocalPosition.Y, 2);
     }
 
+    // The band and the sand under it reach both sides of the view, in play and at the place beside the result.
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_sea_strip_spans_the_whole_view_in_play_and_beside_the_result(int width, int height)
+    {
+        using var s = new ThemeScene(DeckId.Ocean, ThemeScene.AllEffects(DeckId.Ocean), WinningBoard.Make(), width, height);
+        var mod = s.Mod<GameModOcean>();
+        var cam = s.GM.MainCamera;
+        void Covers(string when)
+        {
+            float half = cam.OrthographicSize * cam.Aspect, x = cam.Transform.Position.X;
+            foreach (var band in new[] { mod.Water.Water, mod.Water.SandBase })
+            {
+                float mid = band.Transform.Position.X, reach = WorldBackdrop.Size(band.Sprite).X * band.Transform.LossyScale.X / 2;
+                Assert.True(mid - reach <= x - half && mid + reach >= x + half,
+                    $"{band.GameObject.Name} {when}: {mid - reach:0.00} to {mid + reach:0.00}, the view {x - half:0.00} to {x + half:0.00}");
+            }
+        }
+        Covers("in play");
+        WinningBoard.Win(s);
+        s.Seconds(1.5f);
+        Assert.True(mod.Water.IsCeremonyEnded);
+        Covers("beside the result");
+    }
+
     [Fact]
     public void The_sea_strip_lies_behind_the_empty_slots_and_in_front_of_the_far_islands()
     {

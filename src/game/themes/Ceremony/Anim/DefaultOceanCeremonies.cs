@@ -204,6 +204,7 @@ public static class DefaultOceanCeremonies
         // lay it twice over.
         c.Fill(p, CrossFadeEnds(c, c.Linear(new Vector2(0, 0), new Vector2(0, -5f), ArtKit.Light(sea, 0.2f).WithAlpha(alpha), ArtKit.Dark(sea, 0.25f).WithAlpha(alpha)), WideBandRepeat / 2f, alpha));
         var foam = CrossFadeEnds(c, (_, _) => Color.White.WithAlpha(0.7f * alpha), WideBandRepeat / 2f, alpha);
-        for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.2f, 0.22f, 0.3f, 2.6f, 10), 0.05f, foam);
+        // The arcs stay under the picture's top (y 0), or their tops are cut flat there.
+        for (var i = 0; i < n; i++) c.Stroke(ArtKit.Arc(-half + 0.25f + i, -0.26f, 0.22f, 0.3f, 2.6f, 10), 0.05f, foam);
     }
 }
