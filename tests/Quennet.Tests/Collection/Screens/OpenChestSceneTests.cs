@@ -221,29 +221,7 @@ public class OpenChestSceneTests
         }).ToArray();
     }
 
-    /// <summary>A sprite's pixels averaged down to side × side.</summary>
-    private static Color[] Downsized(Sprite sprite, int side)
-    {
-        var r = sprite.Rect;
-        var px = sprite.Texture.GetPixels32();
-        int w = sprite.Texture.Width, step = (int)r.Width / side;
-        var result = new Color[side * side];
-        for (int y = 0; y < side; y++)
-        for (int x = 0; x < side; x++)
-        {
-            float cr = 0, cg = 0, cb = 0, ca = 0;
-            for (int dy = 0; dy < step; dy++)
-            for (int dx = 0; dx < step; dx++)
-            {
-                Color c = px[((int)r.Y + y * step + dy) * w + (int)r.X + x * step + dx];
-                cr += c.R * c.A; cg += c.G * c.A; cb += c.B * c.A; ca += c.A;
-            }
-            result[y * side + x] = ca <= 0 ? Color.Clear : new Color(cr / ca, cg / ca, cb / ca, ca / (step * step));
-        }
-        return result;
-    }
+    private static Color[] Downsized(Sprite sprite, int side) => Themes.DeckArt.DeckItemArtTests.Downsized(sprite, side);
 
-    /// <summary>The mean difference of two pictures' premultiplied colours, 0 to 1.</summary>
-    private static double Distance(Color[] a, Color[] b) =>
-        a.Zip(b, (p, q) => (Math.Abs(p.R * p.A - q.R * q.A) + Math.Abs(p.G * p.A - q.G * q.A) + Math.Abs(p.B * p.A - q.B * q.A) + Math.Abs(p.A - q.A)) / 4.0).Average();
+    private static double Distance(Color[] a, Color[] b) => Themes.DeckArt.DeckItemArtTests.Distance(a, b);
 }

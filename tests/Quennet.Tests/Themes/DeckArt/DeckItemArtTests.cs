@@ -93,6 +93,6 @@ public class DeckItemArtTests
     }
 
     /// <summary>The mean difference of two pictures' premultiplied colours, 0 to 1.</summary>
-    private static double Distance(Color[] a, Color[] b) =>
+    internal static double Distance(Color[] a, Color[] b) =>
         a.Zip(b, (p, q) => (Math.Abs(p.R * p.A - q.R * q.A) + Math.Abs(p.G * p.A - q.G * q.A) + Math.Abs(p.B * p.A - q.B * q.A) + Math.Abs(p.A - q.A)) / 4.0).Average();
 }
