@@ -134,6 +134,9 @@ internal sealed partial class FrameRecorder : IBackend
         }
         if (cut == currentCount) ShowKept(keep, inCamera, in camera, in clip);
         if (keep) Keep(cut);
+        if (cut <= 0) FrameGate.FramesDrawnWhole++;
+        else if (keep) FrameGate.FramesKeepingPicture++;
+        else FrameGate.FramesDrawnOverKept++;
         if (cut > 0 && checkKept) CheckKept(trim, cut, reuse);
         // What was drawn is what the screen will show once presented.
         (current, shown) = (shown, current);
