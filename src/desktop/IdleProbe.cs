@@ -28,7 +28,7 @@ public class IdleProbe : Component
     private const double PlayEvery = 0.5;
     private double lastMove = double.NegativeInfinity;
     private int moves;
-    private long wholeAt, overKeptAt, keepingAt, dealWholeAt = -1, dealOverKeptAt, dealKeepingAt;
+    private long wholeAt, overKeptAt, keepingAt, partAt, dealWholeAt = -1, dealOverKeptAt, dealKeepingAt, dealPartAt;
     // QUENNET_IDLE_PROBE_AB=census|trim: the still time switches the draw census (or the cutting of hidden pixels)
     // off and on every half second, and the process's CPU a frame is summed for each way, so that both are
     // measured under the same load on the machine.
@@ -101,8 +101,8 @@ public class IdleProbe : Component
         else gm.DrawOrRecycle();
     }
 
-    private static string DrawnReport(long whole, long overKept, long keeping) =>
-        $"{whole} drawn whole, {overKept} over the kept picture of their still part, {keeping} whole while keeping it";
+    private static string DrawnReport(long whole, long overKept, long keeping, long part) =>
+        $"{whole} drawn whole, {overKept} over the kept picture of their still part, {keeping} whole while keeping it, {part} only where they changed";
 
     private static void SetAb(bool on)
     {
@@ -148,7 +148,7 @@ public class IdleProbe : Component
             {
                 dealCost.Mark();
                 if (dealWholeAt < 0)
-                    (dealWholeAt, dealOverKeptAt, dealKeepingAt) = (FrameGate.FramesDrawnWhole, FrameGate.FramesDrawnOverKept, FrameGate.FramesKeepingPicture);
+                    (dealWholeAt, dealOverKeptAt, dealKeepingAt, dealPartAt) = (FrameGate.FramesDrawnWhole, FrameGate.FramesDrawnOverKept, FrameGate.FramesKeepingPicture, FrameGate.FramesRedrawnInPart);
             }
             bool playing = gm != null && gm.Fsm.IsState(GameState.Play);
             if (!playing) { playSince = -1; return; }
@@ -157,7 +157,7 @@ public class IdleProbe : Component
             stillAt = now;
             presentedAtStill = FrameGate.FramesPresented;
             skippedAtStill = FrameGate.FramesSkipped;
-            (wholeAt, overKeptAt, keepingAt) = (FrameGate.FramesDrawnWhole, FrameGate.FramesDrawnOverKept, FrameGate.FramesKeepingPicture);
+            (wholeAt, overKeptAt, keepingAt, partAt) = (FrameGate.FramesDrawnWhole, FrameGate.FramesDrawnOverKept, FrameGate.FramesKeepingPicture, FrameGate.FramesRedrawnInPart);
             var shot = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_SHOT");
             if (!string.IsNullOrEmpty(shot)) ScreenCapture.CaptureScreenshot(shot);
             Console.WriteLine("still");
@@ -185,9 +185,9 @@ public class IdleProbe : Component
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
         Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s, window {Engine.Backend?.WindowWidth}x{Engine.Backend?.WindowHeight}" +
             (PlayMoves ? $", {moves} moves played" : "") + "; " +
-            DrawnReport(FrameGate.FramesDrawnWhole - wholeAt, FrameGate.FramesDrawnOverKept - overKeptAt, FrameGate.FramesKeepingPicture - keepingAt));
+            DrawnReport(FrameGate.FramesDrawnWhole - wholeAt, FrameGate.FramesDrawnOverKept - overKeptAt, FrameGate.FramesKeepingPicture - keepingAt, FrameGate.FramesRedrawnInPart - partAt));
         Console.WriteLine("frames drawn from the board's first through the deal: " +
-            DrawnReport(wholeAt - dealWholeAt, overKeptAt - dealOverKeptAt, keepingAt - dealKeepingAt));
+            DrawnReport(wholeAt - dealWholeAt, overKeptAt - dealOverKeptAt, keepingAt - dealKeepingAt, partAt - dealPartAt));
         Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms; {HeapSettle.MovingSettles} in the background on moving screens" +
             (HeapSettle.MovingSettles > 0 ? $"; in the second after the last background one, collections paused {HeapSettle.MovingPauses.TotalMilliseconds:0.0} ms in all and the longest frame took {HeapSettle.LongestMovingFrame:0.0} ms" : ""));
         Console.WriteLine(dealCost.Report("main thread per frame, from the board's first frame through the deal"));

@@ -69,10 +69,11 @@ public static class FrameGate
     public static long FramesSkipped { get; private set; }
 
     /// <summary>
-    /// Drawn frames by how they were drawn: whole, over the kept picture of their still first part, or whole while
-    /// that part was being kept.
+    /// Drawn frames by how they were drawn: whole, over the kept picture of their still first part, whole while
+    /// that part was being kept, or only where they differ from the last frame.
     /// </summary>
     public static long FramesDrawnWhole { get; internal set; }
+    public static long FramesRedrawnInPart { get; internal set; }
     public static long FramesDrawnOverKept { get; internal set; }
     public static long FramesKeepingPicture { get; internal set; }
 
@@ -156,7 +157,7 @@ public static class FrameGate
         wasFocused = false;
         lastWidth = lastHeight = 0;
         FramesPresented = FramesSkipped = 0;
-        FramesDrawnWhole = FramesDrawnOverKept = FramesKeepingPicture = 0;
+        FramesDrawnWhole = FramesDrawnOverKept = FramesKeepingPicture = FramesRedrawnInPart = 0;
         recorder.Clear();
         RefreshInterval = 5.0;
     }
