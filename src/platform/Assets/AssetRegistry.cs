@@ -205,6 +205,30 @@ public static class AssetRegistry
         return n;
     }
 
+    /// <summary>
+    /// Forgets every made asset the test picks (registrations stay), so the next load makes it anew; a forgotten
+    /// template is destroyed at the end of the frame (copies made from it are their own). The count let go.
+    /// </summary>
+    public static int ForgetMadeWhere(Func<object, bool> pick)
+    {
+        ArgumentNullException.ThrowIfNull(pick);
+        var dropped = new List<object>();
+        foreach (var e in entries.Values)
+        {
+            if (!e.Made || e.Cached == null || !Alive(e.Cached) || !pick(e.Cached)) continue;
+            dropped.Add(e.Cached);
+            e.Cached = null;
+            e.Made = false;
+        }
+        foreach (var (key, asset) in folderCache.Where(p => p.Value != null && Alive(p.Value) && pick(p.Value)).ToList())
+        {
+            folderCache.Remove(key);
+            dropped.Add(asset);
+        }
+        foreach (var go in dropped.OfType<GameObject>().Distinct()) GameObject.Destroy(go);
+        return dropped.Count;
+    }
+
     /// <summary>Forgets the templates (scene objects of the engine) and drops pending loads; other assets stay.</summary>
     public static void ForgetSceneObjects()
     {
