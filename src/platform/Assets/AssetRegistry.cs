@@ -206,27 +206,26 @@ public static class AssetRegistry
     }
 
     /// <summary>
-    /// Forgets every made asset the test picks (registrations stay), so the next load makes it anew; a forgotten
-    /// template is destroyed at the end of the frame (copies made from it are their own). The count let go.
+    /// Forgets every made asset the test picks (registrations stay), so the next load makes it anew; the count let
+    /// go. A forgotten template is not destroyed: whoever still holds it may go on copying it.
     /// </summary>
     public static int ForgetMadeWhere(Func<object, bool> pick)
     {
         ArgumentNullException.ThrowIfNull(pick);
-        var dropped = new List<object>();
+        int n = 0;
         foreach (var e in entries.Values)
         {
             if (!e.Made || e.Cached == null || !Alive(e.Cached) || !pick(e.Cached)) continue;
-            dropped.Add(e.Cached);
             e.Cached = null;
             e.Made = false;
+            n++;
         }
-        foreach (var (key, asset) in folderCache.Where(p => p.Value != null && Alive(p.Value) && pick(p.Value)).ToList())
+        foreach (var key in folderCache.Where(p => p.Value != null && Alive(p.Value) && pick(p.Value)).Select(p => p.Key).ToList())
         {
             folderCache.Remove(key);
-            dropped.Add(asset);
+            n++;
         }
-        foreach (var go in dropped.OfType<GameObject>().Distinct()) GameObject.Destroy(go);
-        return dropped.Count;
+        return n;
     }
 
     /// <summary>Forgets the templates (scene objects of the engine) and drops pending loads; other assets stay.</summary>

@@ -4,18 +4,17 @@ using Quennet.Platform.UI;
 namespace Quennet;
 
 /// <summary>
-/// Templates and parked objects are made once and kept, with the words of the language they were made in. When
-/// the language changes, those that carry words are let go, so the next copy is made anew in the new language;
-/// those without words are kept.
+/// Templates are made once and kept, with the words of the language they were made in. When the language changes,
+/// those that carry words are let go, so the next copy is made anew in the new language; those without words are
+/// kept. (Panels parked between showings set their words each time they are shown.)
 /// </summary>
 public static class KeptWords
 {
-    /// <summary>Lets go every kept object with words: the registry's templates, the preloaded ones and the parked ones.</summary>
+    /// <summary>Lets go every kept template with words: the registry's and the preloaded ones.</summary>
     public static void Forget()
     {
         AssetRegistry.ForgetMadeWhere(o => o is GameObject go && CarriesWords(go));
         ResourcePreload.InstIfCreated?.ForgetWhere(o => o is GameObject go && CarriesWords(go));
-        GOPool.DropWhere(CarriesWords);
     }
 
     /// <summary>Whether any text of the object or its children holds a letter (numbers and signs read alike in every language).</summary>

@@ -71,7 +71,8 @@ public class KeptWordsTests
         // What a new process in the new language shows.
         AssetRegistry.ForgetSceneObjects();
         ResourcePreload.InstIfCreated?.ForgetWhere(_ => true);
-        GOPool.DropWhere(_ => true);
+        var parked = GOPool.TryPull(R.HUD.PausePanel, false);
+        if (parked != null) GameObject.Destroy(parked);
         d.Host.Step();
         var fresh = Shown.Select(c => ShowAndRead(d, c.Show)).ToArray();
 
