@@ -205,6 +205,29 @@ public static class AssetRegistry
         return n;
     }
 
+    /// <summary>
+    /// Forgets every made asset the test picks (registrations stay), so the next load makes it anew; the count let
+    /// go. A forgotten template is not destroyed: whoever still holds it may go on copying it.
+    /// </summary>
+    public static int ForgetMadeWhere(Func<object, bool> pick)
+    {
+        ArgumentNullException.ThrowIfNull(pick);
+        int n = 0;
+        foreach (var e in entries.Values)
+        {
+            if (!e.Made || e.Cached == null || !Alive(e.Cached) || !pick(e.Cached)) continue;
+            e.Cached = null;
+            e.Made = false;
+            n++;
+        }
+        foreach (var key in folderCache.Where(p => p.Value != null && Alive(p.Value) && pick(p.Value)).Select(p => p.Key).ToList())
+        {
+            folderCache.Remove(key);
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>Forgets the templates (scene objects of the engine) and drops pending loads; other assets stay.</summary>
     public static void ForgetSceneObjects()
     {

@@ -23,11 +23,16 @@ public static class MyLang
 
     public static Language Get() => Pref.Get();
 
-    /// <summary>Stores the choice without flushing the preferences and asks the notifications again in it.</summary>
+    /// <summary>
+    /// Stores the choice without flushing the preferences, lets go of the kept templates that carry the earlier
+    /// language's words and asks the notifications again in it.
+    /// </summary>
     public static void Set(Language lang)
     {
+        var changed = Get() != lang;
         Pref.Set(lang);
         // Called directly: a listener would be lost whenever the event's subscribers are reset.
+        if (changed) KeptWords.Forget();
         LocalNotificationManager.Configure();
         OnChanged?.Invoke(lang);
     }

@@ -87,6 +87,27 @@ public sealed class ResourcePreload : Singleton<ResourcePreload>
         }
     }
 
+    /// <summary>
+    /// Drops every kept template the test picks and queues its path again, so the copies after it come from a new
+    /// template; the count dropped.
+    /// </summary>
+    internal int ForgetWhere(Func<object, bool> pick)
+    {
+        var paths = _loadedObjs.Where(p => p.Value != null && Alive(p.Value) && pick(p.Value)).Select(p => p.Key).ToList();
+        foreach (var path in paths)
+        {
+            _loadedObjs[path] = null;
+            _loadQueue.Enqueue(path);
+        }
+        if (_lastInstantitatedObj != null && (paths.Contains(_lastInstantitatedPath) || pick(_lastInstantitatedObj)))
+        {
+            _lastInstantitatedPath = null;
+            _lastInstantitatedObj = null;
+        }
+        if (paths.Count > 0 && !_isLoading) StartRoutine(CoroutineLoad());
+        return paths.Count;
+    }
+
     private IEnumerator CoroutineLoad()
     {
         _isLoading = true;

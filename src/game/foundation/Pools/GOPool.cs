@@ -40,6 +40,18 @@ public static class GOPool
         go.Transform.SetParent(Parent, false);
     }
 
+    /// <summary>Destroys and forgets every parked object the test picks; the count dropped.</summary>
+    public static int DropWhere(Func<GameObject, bool> pick)
+    {
+        var keys = _cache.Where(p => GameObject.IsAlive(p.Value) && pick(p.Value)).Select(p => p.Key).ToList();
+        foreach (var key in keys)
+        {
+            GameObject.Destroy(_cache[key]);
+            _cache.Remove(key);
+        }
+        return keys.Count;
+    }
+
     /// <summary>The object stays under the pool root until the caller re-parents it.</summary>
     public static GameObject TryPull(string key, bool activate)
     {

@@ -18,6 +18,10 @@ public class PausePanel : Component
     public UIWidget ResumeButton { get; set; }
     public UIWidget RetryButton { get; set; }
     public UIWidget NewGameButton { get; set; }
+    public UILabel TitleLabel { get; set; }
+    public UILabel ResumeLabel { get; set; }
+    public UILabel RetryLabel { get; set; }
+    public UILabel NewGameLabel { get; set; }
 
     private const float CoverY = 170;
 
@@ -31,25 +35,43 @@ public class PausePanel : Component
         // The card leaves room under its last button, as around the others.
         var card = UIKit.Box(go.Transform, "Card", 760, 1000, UIPalette.Panel, 1);
         UIKit.FitHeight(card.Transform, 1000);
-        var title = UIKit.Label(card.Transform, "Title", GameText.GetOr("pause_title", "Paused"), 70, UIPalette.Text, 2);
+        var title = UIKit.Label(card.Transform, "Title", TitleText, 70, UIPalette.Text, 2);
         title.Transform.LocalPosition = new Vector3(0, 400, 0);
         var cover = UIKit.Box(card.Transform, "DeckCover", 220, 300, DeckThemeDB.Equipped.Get(ColorTag.GameBG), 2);
         cover.Transform.LocalPosition = new Vector3(0, CoverY, 0);
-        var resume = UIKit.Button(card.Transform, "ResumeButton", GameText.GetOr("pause_resume", "Resume"), 560, 120,
-            UIPalette.Positive, 3, out _);
+        var resume = UIKit.Button(card.Transform, "ResumeButton", ResumeText, 560, 120,
+            UIPalette.Positive, 3, out var resumeLabel);
         resume.Transform.LocalPosition = new Vector3(0, -80, 0);
-        var retry = UIKit.Button(card.Transform, "RetryButton", GameText.GetOr("pause_retry", "Retry"), 560, 120,
-            UIPalette.Neutral, 3, out _);
+        var retry = UIKit.Button(card.Transform, "RetryButton", RetryText, 560, 120,
+            UIPalette.Neutral, 3, out var retryLabel);
         retry.Transform.LocalPosition = new Vector3(0, -220, 0);
-        var newGame = UIKit.Button(card.Transform, "NewGameButton", GameText.GetOr("pause_new_game", "New Game"), 560, 120,
-            UIPalette.Accent, 3, out _);
+        var newGame = UIKit.Button(card.Transform, "NewGameButton", NewGameText, 560, 120,
+            UIPalette.Accent, 3, out var newGameLabel);
         newGame.Transform.LocalPosition = new Vector3(0, -360, 0);
         var view = go.AddComponent<PausePanel>();
         view.DeckCover = cover;
         view.ResumeButton = resume.GetComponent<UIWidget>();
         view.RetryButton = retry.GetComponent<UIWidget>();
         view.NewGameButton = newGame.GetComponent<UIWidget>();
+        view.TitleLabel = title;
+        view.ResumeLabel = resumeLabel;
+        view.RetryLabel = retryLabel;
+        view.NewGameLabel = newGameLabel;
         return view;
+    }
+
+    private static string TitleText => GameText.GetOr("pause_title", "Paused");
+    private static string ResumeText => GameText.GetOr("pause_resume", "Resume");
+    private static string RetryText => GameText.GetOr("pause_retry", "Retry");
+    private static string NewGameText => GameText.GetOr("pause_new_game", "New Game");
+
+    // The panel is parked between showings and across scene loads: its words follow the language of each showing.
+    private void SetWords()
+    {
+        if (TitleLabel != null) TitleLabel.Text = TitleText;
+        if (ResumeLabel != null) ResumeLabel.Text = ResumeText;
+        if (RetryLabel != null) RetryLabel.Text = RetryText;
+        if (NewGameLabel != null) NewGameLabel.Text = NewGameText;
     }
 
     protected override void Start()
@@ -72,6 +94,7 @@ public class PausePanel : Component
     protected override void OnEnable()
     {
         _gm = GameManager.Cur;
+        SetWords();
         UpdateDeckCoverAnim();
         ChangeTheme();
         BackKeyBinder.Push(this, OnClickResumeButton);
