@@ -184,7 +184,7 @@ public static class Program
         {
             Console.WriteLine($"{what}: peak RSS {sample.PeakMb:0} MB, CPU {sample.CpuPercent:0.0} % ({sample.MainPercent:0.0} % main thread)");
             foreach (var l in sample.Report.Split('\n'))
-                if (l.StartsWith("frames on the still board", StringComparison.Ordinal) || l.StartsWith("main thread per frame", StringComparison.Ordinal))
+                if (l.StartsWith("frames on the still board", StringComparison.Ordinal) || l.StartsWith("frames drawn", StringComparison.Ordinal) || l.StartsWith("main thread per frame", StringComparison.Ordinal))
                     Console.WriteLine("  " + l.TrimEnd());
         }
         return sample;

@@ -22,6 +22,13 @@ public class IdleProbe : Component
     private readonly ThreadFrameCost frameCost = new(), dealCost = new();
     private bool dragging;
     private static readonly bool Drag = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_DRAG") == "1";
+    // QUENNET_IDLE_PROBE_PLAY=1: the still time is spent playing, a move every PlayEvery seconds (the hint's first
+    // move, else a draw from the stock), each card flying as a tapped one does.
+    private static readonly bool PlayMoves = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_PLAY") == "1";
+    private const double PlayEvery = 0.5;
+    private double lastMove = double.NegativeInfinity;
+    private int moves;
+    private long wholeAt, overKeptAt, keepingAt, partAt, dealWholeAt = -1, dealOverKeptAt, dealKeepingAt, dealPartAt;
     // QUENNET_IDLE_PROBE_AB=census|trim: the still time switches the draw census (or the cutting of hidden pixels)
     // off and on every half second, and the process's CPU a frame is summed for each way, so that both are
     // measured under the same load on the machine.
@@ -83,6 +90,20 @@ public class IdleProbe : Component
         XPointer.MoveTo((int)(at.X + w / 2 + Math.Cos(angle) * w * 0.3), (int)(at.Y + h / 2 + Math.Sin(angle) * h * 0.25));
     }
 
+    private void PlayStep(double now)
+    {
+        var gm = GameManager.Cur;
+        if (gm == null || !gm.Fsm.IsState(GameState.Play) || now - lastMove < PlayEvery) return;
+        lastMove = now;
+        moves++;
+        var command = GameHeuristicSolver.RecommendCommand(gm.Core, true);
+        if (command != null) gm.Core.DoCommand(command);
+        else gm.DrawOrRecycle();
+    }
+
+    private static string DrawnReport(long whole, long overKept, long keeping, long part) =>
+        $"{whole} drawn whole, {overKept} over the kept picture of their still part, {keeping} whole while keeping it, {part} only where they changed";
+
     private static void SetAb(bool on)
     {
         if (Ab == "census") DrawCensus.Enabled = on;
@@ -123,7 +144,12 @@ public class IdleProbe : Component
             var tap = gm?.HUD?.TapToStartLayer;
             if (tap != null && gm.Fsm.IsState(GameState.Ready))
                 tap.OnClickTapArea();
-            if (gm != null) dealCost.Mark();
+            if (gm != null)
+            {
+                dealCost.Mark();
+                if (dealWholeAt < 0)
+                    (dealWholeAt, dealOverKeptAt, dealKeepingAt, dealPartAt) = (FrameGate.FramesDrawnWhole, FrameGate.FramesDrawnOverKept, FrameGate.FramesKeepingPicture, FrameGate.FramesRedrawnInPart);
+            }
             bool playing = gm != null && gm.Fsm.IsState(GameState.Play);
             if (!playing) { playSince = -1; return; }
             if (playSince < 0) playSince = now;
@@ -131,6 +157,7 @@ public class IdleProbe : Component
             stillAt = now;
             presentedAtStill = FrameGate.FramesPresented;
             skippedAtStill = FrameGate.FramesSkipped;
+            (wholeAt, overKeptAt, keepingAt, partAt) = (FrameGate.FramesDrawnWhole, FrameGate.FramesDrawnOverKept, FrameGate.FramesKeepingPicture, FrameGate.FramesRedrawnInPart);
             var shot = Environment.GetEnvironmentVariable("QUENNET_IDLE_PROBE_SHOT");
             if (!string.IsNullOrEmpty(shot)) ScreenCapture.CaptureScreenshot(shot);
             Console.WriteLine("still");
@@ -142,6 +169,7 @@ public class IdleProbe : Component
             if (Ab is "census" or "trim") AbStep();
             frameCost.Mark();
             if (Drag) DragStep(now - stillAt);
+            else if (PlayMoves) PlayStep(now);
             return;
         }
         if (dragging) XPointer.Button(false);
@@ -155,11 +183,15 @@ public class IdleProbe : Component
         if (++censusFrames < 3) return;
         Console.WriteLine("memory report");
         long presented = FrameGate.FramesPresented - presentedAtStill, skipped = FrameGate.FramesSkipped - skippedAtStill;
-        Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s, window {Engine.Backend?.WindowWidth}x{Engine.Backend?.WindowHeight}");
+        Console.WriteLine($"frames on the still board: {presented} presented, {skipped} skipped as unchanged, in {now - stillAt:0.0} s, window {Engine.Backend?.WindowWidth}x{Engine.Backend?.WindowHeight}" +
+            (PlayMoves ? $", {moves} moves played" : "") + "; " +
+            DrawnReport(FrameGate.FramesDrawnWhole - wholeAt, FrameGate.FramesDrawnOverKept - overKeptAt, FrameGate.FramesKeepingPicture - keepingAt, FrameGate.FramesRedrawnInPart - partAt));
+        Console.WriteLine("frames drawn from the board's first through the deal: " +
+            DrawnReport(wholeAt - dealWholeAt, overKeptAt - dealOverKeptAt, keepingAt - dealKeepingAt, partAt - dealPartAt));
         Console.WriteLine($"heap settles after loading: {HeapSettle.Settles}, the last paused {HeapSettle.LastPause.TotalMilliseconds:0.0} ms; {HeapSettle.MovingSettles} in the background on moving screens" +
             (HeapSettle.MovingSettles > 0 ? $"; in the second after the last background one, collections paused {HeapSettle.MovingPauses.TotalMilliseconds:0.0} ms in all and the longest frame took {HeapSettle.LongestMovingFrame:0.0} ms" : ""));
         Console.WriteLine(dealCost.Report("main thread per frame, from the board's first frame through the deal"));
-        Console.WriteLine(frameCost.Report(Drag ? "main thread per frame, dragging a card" : "main thread per frame"));
+        Console.WriteLine(frameCost.Report(Drag ? "main thread per frame, dragging a card" : PlayMoves ? "main thread per frame, playing" : "main thread per frame"));
         if (abFrames[0] > 0 && abFrames[1] > 0)
         {
             double on = abCpu[1] / abFrames[1], off = abCpu[0] / abFrames[0];

@@ -3,7 +3,8 @@ namespace Quennet.Platform;
 /// <summary>
 /// A backend that can keep the first part of a frame as a picture of the whole window and copy it back in later
 /// frames, so that a frame whose first part has not changed draws only the rest. The recorder decides what is
-/// kept; the backend only holds the picture.
+/// kept; the backend only holds the picture. It can also keep the last frame whole, so that a frame that differs
+/// from it in a small part of the window is drawn only there.
 /// </summary>
 internal interface IKeptPicture
 {
@@ -24,4 +25,22 @@ internal interface IKeptPicture
 
     /// <summary>Forgets the picture (and frees it).</summary>
     void DropKeptPicture();
+
+    /// <summary>Whether the last drawn frame's picture is kept and still good to copy (asked after <see cref="IBackend.BeginFrame"/>).</summary>
+    bool HasLastFrame { get; }
+
+    /// <summary>
+    /// Copies the last frame's picture over the window; until <see cref="EndRedraw"/>, everything drawn (clears
+    /// included) is cut to <paramref name="changed"/>, inside the clips the frame sets.
+    /// </summary>
+    void BeginRedraw(PixelRect changed);
+
+    /// <summary>Ends the cut (a clip left open is closed).</summary>
+    void EndRedraw();
+
+    /// <summary>Keeps what the window shows now as the last frame's picture (a clip left open is closed).</summary>
+    void KeepLastFrame();
+
+    /// <summary>Forgets the last frame's picture (and frees it).</summary>
+    void DropLastFrame();
 }

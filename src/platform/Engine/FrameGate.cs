@@ -68,6 +68,15 @@ public static class FrameGate
     public static long FramesPresented { get; private set; }
     public static long FramesSkipped { get; private set; }
 
+    /// <summary>
+    /// Drawn frames by how they were drawn: whole, over the kept picture of their still first part, whole while
+    /// that part was being kept, or only where they differ from the last frame.
+    /// </summary>
+    public static long FramesDrawnWhole { get; internal set; }
+    public static long FramesRedrawnInPart { get; internal set; }
+    public static long FramesDrawnOverKept { get; internal set; }
+    public static long FramesKeepingPicture { get; internal set; }
+
     /// <summary>Whether the frame being run (or the last one run) was drawn.</summary>
     public static bool DrawnThisFrame => drawnThisFrame;
 
@@ -148,6 +157,7 @@ public static class FrameGate
         wasFocused = false;
         lastWidth = lastHeight = 0;
         FramesPresented = FramesSkipped = 0;
+        FramesDrawnWhole = FramesDrawnOverKept = FramesKeepingPicture = FramesRedrawnInPart = 0;
         recorder.Clear();
         RefreshInterval = 5.0;
     }

@@ -98,8 +98,9 @@ internal sealed partial class FrameRecorder
         a.Quad.TopRight.Equals(b.Quad.TopRight) && a.Quad.TopLeft.Equals(b.Quad.TopLeft) && a.Quad.UV.Equals(b.Quad.UV) &&
         a.Quad.Color.Equals(b.Quad.Color);
 
-    // QUENNET_KEPT_CHECK=1: each frame drawn over a kept picture is drawn again whole, and how far the two
-    // pictures differ is written to the error output (for proving the copy changes nothing; slow).
+    // QUENNET_KEPT_CHECK=1: each frame drawn over a kept picture (or redrawn only where it changed) is drawn again
+    // whole, and how far the two pictures differ, and where, is written to the error output (for proving the copy
+    // changes nothing; slow).
     private static readonly bool checkKept = Environment.GetEnvironmentVariable("QUENNET_KEPT_CHECK") == "1";
 
     private void CheckKept(bool trim, int cut, bool reuse)
@@ -131,13 +132,19 @@ internal sealed partial class FrameRecorder
         }
         var b = inner.ReadScreenPixels(out _, out _);
         if (b == null || b.Length != a.Length) return;
-        int max = 0, differ = 0;
+        int max = 0, differ = 0, x0 = w, y0 = h, x1 = -1, y1 = -1;
         for (int i = 0; i < a.Length; i++)
         {
             int m = Math.Max(Math.Max(Math.Abs(a[i].R - b[i].R), Math.Abs(a[i].G - b[i].G)), Math.Abs(a[i].B - b[i].B));
-            if (m > 0) differ++;
+            if (m > 0)
+            {
+                differ++;
+                int x = i % w, y = i / w;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
             max = Math.Max(max, m);
         }
-        Console.Error.WriteLine($"KEPTCHECK {w}x{h} cut {cut}/{currentCount} reuse {reuse}: max {max}, {differ} px differ");
+        Console.Error.WriteLine($"KEPTCHECK {w}x{h} cut {cut}/{currentCount} reuse {reuse}: max {max}, {differ} px differ" +
+            (differ > 0 ? $" in ({x0}, {y0})-({x1}, {y1})" : "") + (cut < 0 ? $", redrawn {lastChanged}" : ""));
     }
 }

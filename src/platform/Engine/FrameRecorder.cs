@@ -74,6 +74,17 @@ internal sealed partial class FrameRecorder : IBackend
         bool reuse = false;
         int cut = keepStill && start == 1 ? PlanKeptPart(out reuse) : -1;
         if (!keepStill) DropKept();
+        bool keepLast = false;
+        PixelRect changed = default;
+        bool redrawing = keepStill && start == 1 && PlanRedraw(cut, out changed, out keepLast);
+        if (redrawing)
+        {
+            // The last frame's copy stands in for the kept part; one picture is held at a time.
+            DropKept();
+            cut = -1;
+            reuse = false;
+        }
+        if (!keepStill) (inner as IKeptPicture)?.DropLastFrame();
         bool keep = cut > 0 && !reuse;
         bool trim = FrameGate.CutHiddenPixels;
         // The kept part must look as drawn alone: what is drawn over it later may move away.
@@ -88,6 +99,7 @@ internal sealed partial class FrameRecorder : IBackend
             cut = -1;
             DropKept();
         }
+        if (redrawing) ((IKeptPicture)inner).BeginRedraw(changed);
         for (int i = start, item = 0; i < currentCount; i++)
         {
             ref var c = ref current[i];
@@ -134,7 +146,13 @@ internal sealed partial class FrameRecorder : IBackend
         }
         if (cut == currentCount) ShowKept(keep, inCamera, in camera, in clip);
         if (keep) Keep(cut);
-        if (cut > 0 && checkKept) CheckKept(trim, cut, reuse);
+        if (redrawing) ((IKeptPicture)inner).EndRedraw();
+        if (redrawing || keepLast) ((IKeptPicture)inner).KeepLastFrame();
+        if (redrawing) FrameGate.FramesRedrawnInPart++;
+        else if (cut <= 0) FrameGate.FramesDrawnWhole++;
+        else if (keep) FrameGate.FramesKeepingPicture++;
+        else FrameGate.FramesDrawnOverKept++;
+        if ((cut > 0 || redrawing) && checkKept) CheckKept(trim, redrawing ? -1 : cut, reuse);
         // What was drawn is what the screen will show once presented.
         (current, shown) = (shown, current);
         (currentCount, shownCount) = (Math.Max(0, shownCount), currentCount);

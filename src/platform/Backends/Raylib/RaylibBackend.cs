@@ -8,7 +8,11 @@ namespace Quennet.Platform;
 public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
 {
     private readonly RaylibTextures textures = new();
-    private readonly RaylibKeptPicture kept = new();
+    private readonly RaylibKeptPicture kept = new(), lastFrame = new();
+    // While a frame is redrawn only where it changed: every scissor (and clear) is cut to this.
+    private PixelRect? redraw;
+    // How textures were sampled when this frame began, and when the kept last frame began.
+    private int frameSampling, lastFrameSampling = -1;
     private readonly int initialWidth, initialHeight;
     private string title;
     private bool resizable;
@@ -78,6 +82,7 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
     {
         if (!open) return;
         kept.Free();
+        lastFrame.Free();
         textures.ReleaseAll();
         Raylib.CloseWindow();
         open = false;
@@ -153,7 +158,12 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
     {
         Raylib.BeginDrawing();
         // A texture sampled through a new copy looks a little different: a picture kept before it is stale.
-        if (textures.BeginFrame()) kept.Invalidate();
+        if (textures.BeginFrame())
+        {
+            kept.Invalidate();
+            lastFrame.Invalidate();
+        }
+        frameSampling = RaylibTextures.SamplingChanges;
         // Mirrored sprites turn their quads around; nothing here is one-sided.
         Rlgl.DisableBackfaceCulling();
         int w = Raylib.GetScreenWidth();
@@ -168,11 +178,27 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         if (clear == CameraClearFlags.SolidColor)
         {
             var c = ToRl(background.WithAlpha(1f));
-            if (full) Raylib.ClearBackground(c);
+            // A clear cut by a scissor is drawn by a software renderer through a shader it compiles then; an opaque
+            // rectangle over the redrawn part writes the same bytes through the one every quad uses.
+            if (redraw is PixelRect d && full) Raylib.DrawRectangle(d.X, d.Y, d.Width, d.Height, c);
+            else if (full) Raylib.ClearBackground(c);
             else Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, c);
         }
         cameraClipped = !full;
-        if (cameraClipped) Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (cameraClipped) Scissor(viewport);
+    }
+
+    // A scissor inside the redrawn rectangle, if any; an empty one draws nothing.
+    private void Scissor(PixelRect r)
+    {
+        if (redraw is PixelRect d) r = r.Intersect(d);
+        Raylib.BeginScissorMode(r.X, r.Y, Math.Max(0, r.Width), Math.Max(0, r.Height));
+    }
+
+    private void NoScissor()
+    {
+        if (redraw is PixelRect d) Scissor(d);
+        else Raylib.EndScissorMode();
     }
 
     public void DrawQuad(Texture2D texture, in Quad q)
@@ -235,20 +261,49 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         textures.ForgetKeptObservations();
     }
 
+    // Any change to how a texture is sampled since the kept frame began (even one made while drawing it) may
+    // have changed pixels outside the part a frame redraws.
+    bool IKeptPicture.HasLastFrame =>
+        KeepableSize(out int w, out int h) && lastFrame.IsValidFor(w, h) && lastFrameSampling == RaylibTextures.SamplingChanges;
+
+    void IKeptPicture.BeginRedraw(PixelRect changed)
+    {
+        lastFrame.Show();
+        redraw = changed;
+        Scissor(changed);
+    }
+
+    void IKeptPicture.EndRedraw()
+    {
+        redraw = null;
+        cameraClipped = false;
+        Raylib.EndScissorMode();
+    }
+
+    void IKeptPicture.KeepLastFrame()
+    {
+        if (!KeepableSize(out int w, out int h) || !lastFrame.Begin(w, h)) return;
+        cameraClipped = false;
+        lastFrame.End();
+        lastFrameSampling = frameSampling;
+    }
+
+    void IKeptPicture.DropLastFrame() => lastFrame.Free();
+
     public void SetClip(bool enabled, PixelRect rect)
     {
         if (enabled)
         {
             var r = cameraClipped ? rect.Intersect(cameraViewport) : rect;
-            Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+            Scissor(r);
         }
-        else if (cameraClipped) Raylib.BeginScissorMode(cameraViewport.X, cameraViewport.Y, cameraViewport.Width, cameraViewport.Height);
-        else Raylib.EndScissorMode();
+        else if (cameraClipped) Scissor(cameraViewport);
+        else NoScissor();
     }
 
     public void EndCamera()
     {
-        if (cameraClipped) Raylib.EndScissorMode();
+        if (cameraClipped) NoScissor();
         cameraClipped = false;
     }
 

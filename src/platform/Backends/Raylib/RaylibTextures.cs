@@ -199,8 +199,15 @@ internal sealed unsafe class RaylibTextures
 
     private static long BaseBytes(Handle h) => h.Half ? (long)h.Width * h.Height : 4L * h.Width * h.Height;
 
+    /// <summary>
+    /// Counts every change to how a texture already up is sampled (a chain of smaller copies, a filter, a near-size
+    /// copy made or freed): the same draws may look a little different after one.
+    /// </summary>
+    public static int SamplingChanges { get; private set; }
+
     private static void MakeMips(Handle h)
     {
+        SamplingChanges++;
         if (h.Texture.Mipmaps <= 1)
         {
             GpuBytes += h.Bytes / 3;
@@ -214,6 +221,7 @@ internal sealed unsafe class RaylibTextures
 
     private static void SetFilter(FilterMode mode, Handle h)
     {
+        SamplingChanges++;
         Raylib.SetTextureFilter(h.Texture, mode switch
         {
             FilterMode.Point => TextureFilter.Point,
@@ -434,6 +442,7 @@ internal sealed unsafe class RaylibTextures
 
     private static void FreeCopy(Handle h)
     {
+        SamplingChanges++;
         if (h.Copy.Id != 0)
         {
             Raylib.UnloadRenderTexture(h.Copy);

@@ -19,16 +19,18 @@ public class FrameRecorderTests : IDisposable
     private sealed class Painter : IBackend, IKeptPicture
     {
         public Vector4[] Pixels = new Vector4[W * H];
-        private Vector4[] keptPixels;
+        private Vector4[] keptPixels, lastPixels;
         private PixelRect viewport, scissor;
+        private PixelRect? redraw;
         private bool cameraClipped, scissored;
-        public int Quads, Made, Shown;
-        public bool Lost;
+        public int Quads, Made, Shown, Redrawn, Painted;
+        private bool keptLost, lastLost;
+        public bool Lost { set => keptLost = lastLost = value; }
         public readonly bool CanKeep;
 
         public Painter(bool canKeep) => CanKeep = canKeep;
 
-        public void BeginFrame() => Quads = 0;
+        public void BeginFrame() => Quads = Painted = 0;
 
         public void BeginCamera(PixelRect v, CameraClearFlags clear, Color background)
         {
@@ -58,19 +60,23 @@ public class FrameRecorderTests : IDisposable
         private void Fill(PixelRect r, Vector4 src, float a)
         {
             if (scissored) r = r.Intersect(scissor);
+            if (redraw is PixelRect d) r = r.Intersect(d);
             for (int y = Math.Max(0, r.Y); y < Math.Min(H, r.Y + r.Height); y++)
             for (int x = Math.Max(0, r.X); x < Math.Min(W, r.X + r.Width); x++)
+            {
                 Pixels[y * W + x] = src * a + Pixels[y * W + x] * (1 - a);
+                Painted++;
+            }
         }
 
-        public bool HasKeptPicture => keptPixels != null && !Lost;
+        public bool HasKeptPicture => keptPixels != null && !keptLost;
 
         public bool BeginKeeping() => CanKeep;
 
         public void EndKeeping()
         {
             Made++;
-            Lost = false;
+            keptLost = false;
             keptPixels = (Vector4[])Pixels.Clone();
             scissored = cameraClipped = false;
         }
@@ -82,6 +88,31 @@ public class FrameRecorderTests : IDisposable
         }
 
         public void DropKeptPicture() => keptPixels = null;
+
+        public bool HasLastFrame => lastPixels != null && !lastLost;
+
+        public void BeginRedraw(PixelRect changed)
+        {
+            Redrawn++;
+            Array.Copy(lastPixels, Pixels, Pixels.Length);
+            redraw = changed;
+        }
+
+        public void EndRedraw()
+        {
+            redraw = null;
+            scissored = cameraClipped = false;
+        }
+
+        public void KeepLastFrame()
+        {
+            if (!CanKeep) return;
+            lastLost = false;
+            lastPixels = (Vector4[])Pixels.Clone();
+            scissored = cameraClipped = false;
+        }
+
+        public void DropLastFrame() => lastPixels = null;
 
         public string Name => "painter";
         public bool HasWindow => true;
@@ -126,19 +157,31 @@ public class FrameRecorderTests : IDisposable
         public Vector2 Card = new(30, 20);
         public float PaneAlpha = 1;
         public Texture2D Board = Red;
+        // Small quads deep in the frame: behind the board's clip, under it, and (lower down) in the clipped UI camera.
+        public Vector2? Star;
+        public string StarIn = "behind";
+
+        private void DrawStar(IBackend b, string where)
+        {
+            if (Star is not Vector2 p || !StarIn.Contains(where)) return;
+            b.DrawQuad(Glass, At(p.X, p.Y + (where == "camera" ? 28 : 0), 3, 3));
+        }
 
         public void Draw(IBackend b)
         {
             b.BeginFrame();
             b.BeginCamera(new PixelRect(0, 0, W, H), CameraClearFlags.SolidColor, new Color(0.1f, 0.2f, 0.3f, 1));
             b.DrawQuad(Board, At(2, 2, 40, 30));
+            DrawStar(b, "behind");
             b.SetClip(true, new PixelRect(10, 0, 30, 40));
+            DrawStar(b, "clip");
             b.DrawQuad(Green, At(4, 6, 50, 20));
             b.SetClip(false, default);
             b.DrawQuad(Glass, At(20, 10, 30, 30, PaneAlpha));
             b.EndCamera();
             b.BeginCamera(new PixelRect(0, 30, W, 18), CameraClearFlags.Depth, default);
             b.SetClip(true, new PixelRect(0, 0, 50, 44));
+            DrawStar(b, "camera");
             b.DrawQuad(Green, At(0, 36, 60, 10));
             b.DrawQuad(Red, At(Card.X, Card.Y, 14, 20));
             b.EndCamera();
@@ -224,5 +267,45 @@ public class FrameRecorderTests : IDisposable
         var scene = new Scene();
         var (kept, _) = Play(scene, 10, (f, s, _) => s.Card = f < 6 ? new Vector2(8 + 0.25f * f, 28) : new Vector2(44, 30));
         Assert.True(kept.Made >= 2);
+    }
+
+    [Theory]
+    [InlineData("behind", false)]
+    [InlineData("clip", false)]
+    [InlineData("behind camera", false)]
+    [InlineData("behind", true)]
+    public void A_small_change_deep_in_the_frame_is_drawn_only_where_it_changed(string where, bool comesAndGoes)
+    {
+        var scene = new Scene { StarIn = where };
+        int wholePainted = 0;
+        var (kept, whole) = Play(scene, 12, (f, s, p) =>
+        {
+            // Frames that may be redrawn in part are weighed against the same frame drawn whole.
+            s.Star = comesAndGoes && f % 3 == 2 ? null : new Vector2(12 + f, 10);
+        });
+        wholePainted = whole.Painted;
+        Assert.True(kept.Redrawn >= 8, $"{kept.Redrawn} frames redrawn in part");
+        Assert.True(kept.Painted * 4 < wholePainted, $"painted {kept.Painted} of {wholePainted}");
+    }
+
+    [Fact]
+    public void A_change_spread_over_the_window_or_a_lost_picture_draws_the_frame_the_usual_way()
+    {
+        var scene = new Scene();
+        var (kept, _) = Play(scene, 10, (f, s, p) =>
+        {
+            // Far corners: the changed rectangle is most of the window.
+            s.Star = f % 2 == 0 ? new Vector2(1, 1) : new Vector2(W - 4, H - 4);
+            if (f == 6) p.Lost = true;
+        });
+        Assert.Equal(0, kept.Redrawn);
+
+        (kept, _) = Play(new Scene(), 12, (f, s, p) =>
+        {
+            s.Star = new Vector2(12 + f, 10);
+            if (f == 6) p.Lost = true;
+        });
+        // The frame after the loss is drawn whole and kept again; the ones after it are redrawn in part.
+        Assert.InRange(kept.Redrawn, 7, 9);
     }
 }
