@@ -20,6 +20,12 @@ public static class DeckDetailView
     /// <summary>The items panel's head above the grid, and its margin around it.</summary>
     public const int HeadHeight = 64, PanelMargin = 20;
 
+    // The head holds the collected count and, beside it, the complete badge.
+    private const int BadgeWidth = 190, CountLeft = 44;
+
+    /// <summary>The narrowest wide items panel: its head holds a count as long as "11 / 11 gesammelt" beside the badge, as the tall one does.</summary>
+    public const int WideMinPanelWidth = 560;
+
     /// <summary>The table's visible region, by aspect (width, height).</summary>
     public static (int W, int H) TableRegion(ScreenAspect aspect, DeckItemTable table) =>
         (PanelWidth(aspect, table) - 16, aspect == ScreenAspect.Tall ? 540 : 690);
@@ -67,7 +73,7 @@ public static class DeckDetailView
         m.ItemTableParentTall = Slot(tall, "ItemTableParent", 0, TallTableY);
         m.ItemTableParentWide = Slot(wide, "ItemTableParent", WideTableX, WideTableY);
         ItemsPanel(m, m.ItemTableParentTall, 560);
-        ItemsPanel(m, m.ItemTableParentWide, 472);
+        ItemsPanel(m, m.ItemTableParentWide, WideMinPanelWidth);
         m.ItemTable = Table(m.ItemTableParentTall);
 
         // The close buttons: round back buttons in the top-left corner of each layout.
@@ -116,7 +122,7 @@ public static class DeckDetailView
         count.SetDimensions(width / 2, 44);
         var star = UIKit.Icon(holder.Transform, "Star", KitIcon.Star, 32, UIPalette.Accent, 2);
 
-        var badge = UIKit.Box(holder.Transform, "CompleteBadge", 190, 44, UIPalette.Accent, 3);
+        var badge = UIKit.Box(holder.Transform, "CompleteBadge", BadgeWidth, 44, UIPalette.Accent, 3);
         var check = UIKit.Icon(badge.Transform, "Check", KitIcon.Check, 28, Color.White, 4);
         check.Transform.LocalPosition = new Vector3(-66, 0, 0);
         var text = UIKit.Label(badge.Transform, "Label", DeckScreenText.Get("deckdetail_complete"), 28, Color.White, 4);
@@ -136,14 +142,16 @@ public static class DeckDetailView
         p.Back.SetDimensions(width, p.Back.Height);
         p.HeadLine.SetDimensions(width - 2 * PanelMargin, 3);
         p.Star.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 16, head, 0);
-        p.Count.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 44, head, 0);
-        p.Badge.Transform.LocalPosition = new Vector3(width / 2 - PanelMargin - 95, head, 0);
+        p.Count.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + CountLeft, head, 0);
+        // The count keeps to the room left of the badge (it shrinks there rather than run under it).
+        p.Count.SetDimensions(width - 2 * PanelMargin - CountLeft - BadgeWidth - 8, p.Count.Height);
+        p.Badge.Transform.LocalPosition = new Vector3(width / 2 - PanelMargin - BadgeWidth / 2, head, 0);
     }
 
     /// <summary>The panel's width: the grid's columns with a margin, never narrower than the layout's own.</summary>
     public static int PanelWidth(ScreenAspect aspect, DeckItemTable table)
     {
-        int min = aspect == ScreenAspect.Tall ? 560 : 472;
+        int min = aspect == ScreenAspect.Tall ? 560 : WideMinPanelWidth;
         if (table == null || !table.Layout.IsInited()) return min;
         return Math.Max(min, table.Layout.Column * table.Layout.Size + 2 * PanelMargin);
     }

@@ -263,6 +263,44 @@ public class DeckDetailMainTests
         if (h > w) Assert.All(tops, t => Assert.Equal(tops[0], t, 1));
     }
 
+    public static TheoryData<Language, int, int> HeadCases()
+    {
+        var data = new TheoryData<Language, int, int>();
+        foreach (var language in LangMeta.Supports)
+            foreach (var (w, h) in new[] { (1280, 720), (600, 1000) })
+                data.Add(language, w, h);
+        return data;
+    }
+
+    // A complete deck's panel head holds the collected count and the complete badge side by side, the count at the
+    // caption size, in every language: the badge never covers the count's end.
+    [Theory]
+    [MemberData(nameof(HeadCases))]
+    public void TheCompleteBadgeStandsClearOfTheCollectedCount(Language language, int w, int h)
+    {
+        using var s = Shell();
+        MyLang.Set(language);
+        try
+        {
+            s.Host.Backend.Resize(w, h);
+            using var scope = OwnedDeckScope.WithAllItems(DeckId.Default);
+            var m = Open(s, DeckId.Default);
+            s.Host.Step(2);
+            var panel = m.ItemsPanels.Single(p => p.Root.ActiveInHierarchy);
+            Assert.True(panel.Badge.GameObject.ActiveInHierarchy);
+            var count = panel.Count;
+            Assert.True(UIKit.FontSize(UITextSize.Caption) == count.FinalFontSize, $"\"{count.Text}\" at {count.FinalFontSize}");
+            // The count's left pivot: its text runs right from its position.
+            float countEnd = count.Transform.LocalPosition.X + count.PrintedSize.X;
+            float badgeStart = panel.Badge.Transform.LocalPosition.X - panel.Badge.Width / 2f;
+            Assert.True(countEnd + 4 <= badgeStart, $"\"{count.Text}\" ends at {countEnd:0}, the badge starts at {badgeStart:0}");
+        }
+        finally
+        {
+            MyLang.Set(Language.English);
+        }
+    }
+
     // Owned, the Space deck shows its item table and its friend-code page at once: the page must stand under the
     // items panel, cut down to its text and buttons, not over the table. Unowned it has the table's place alone.
     [Theory]
