@@ -168,6 +168,29 @@ public static class DeckDetailView
             p.Back.SetDimensions(width, HeadHeight + grid + PanelMargin);
             p.Count.Text = DeckScreenText.Get("deckdetail_items_count").Replace("{{Owned}}", owned.ToString()).Replace("{{Total}}", total.ToString());
         }
+        PlaceWideTable(m, m.CustomContents.Values.Any(page => GameObject.IsAlive(page) && page.ActiveSelf));
+    }
+
+    /// <summary>The use button's face height.</summary>
+    public const int UseButtonHeight = 112;
+
+    /// <summary>
+    /// Wide, a panel shorter than its column stands in the column's middle, from the highest the panel's top goes to
+    /// the foot of the use button, rather than hanging from the top over an empty lower half. With a page under it
+    /// (the owned Space deck's) it keeps to the top, so the page keeps its room.
+    /// </summary>
+    private static void PlaceWideTable(DeckDetailMain m, bool pageUnder)
+    {
+        var parent = m.ItemTableParentWide;
+        if (parent == null) return;
+        var panel = m.ItemsPanels.FirstOrDefault(p => p.Root != null && p.Root.Transform.Parent == parent);
+        float y = WideTableY;
+        if (panel != null && panel.Root.ActiveSelf && !pageUnder)
+        {
+            float top = WideTableY + HeadHeight, bottom = WideButtonY - UseButtonHeight / 2f;
+            y = MathF.Round(MathF.Min(WideTableY, (top + bottom + panel.Back.Height) / 2f - HeadHeight));
+        }
+        parent.LocalPosition = new Vector3(parent.LocalPosition.X, y, parent.LocalPosition.Z);
     }
 
     private static DeckItemTable Table(Transform parent)
@@ -210,7 +233,7 @@ public static class DeckDetailView
     {
         var holder = UIKit.NewUI("UseButton", parent);
         var use = holder.AddComponent<DeckUseButton>();
-        var face = UIKit.Button(holder.Transform, "BG", "", 420, 112, UIPalette.Positive, 2, out var caption);
+        var face = UIKit.Button(holder.Transform, "BG", "", 420, UseButtonHeight, UIPalette.Positive, 2, out var caption);
         use.BG = face.GetComponent<UISprite>();
         use.Label = caption;
         return use;
