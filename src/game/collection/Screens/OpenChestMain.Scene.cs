@@ -234,10 +234,16 @@ public partial class OpenChestMain : Component
     {
         if (!ScreenAspectHelper.IsTall(_aspect))
         {
-            // Beside the picture there is no box: an item's text hangs below its deck name, above the buttons.
+            // Beside the picture there is no box: an item's text hangs below its deck name, above the buttons. It
+            // holds the prefix and two lines of condition at the caption size; the buttons stand below what it takes.
             if (!_result.IsItem) return;
-            AppearConditionLabel.SetDimensions(AppearConditionLabel.Width, OpenChestView.WideConditionHeight);
-            SetY(AppearConditionLabel.Transform, OpenChestView.WideConditionTop - AppearConditionLabel.PrintedSize.Y / 2f);
+            AppearConditionLabel.SetDimensions(AppearConditionLabel.Width,
+                (int)MathF.Ceiling(3 * AppearConditionLabel.Font.LineHeight * UIKit.FontSize(UITextSize.Caption)));
+            float printed = AppearConditionLabel.PrintedSize.Y;
+            SetY(AppearConditionLabel.Transform, OpenChestView.WideConditionTop - printed / 2f);
+            float bottom = OpenChestView.WideConditionTop - printed + OpenChestView.ConditionHolderY - OpenChestView.ButtonHolderY;
+            float buttonY = MathF.Min(OpenChestView.ButtonY, bottom - OpenChestView.ButtonGap - OpenChestView.ButtonHeight / 2f);
+            foreach (var b in new[] { OkButton, MoreButton, OkOnlyButton }) SetY(b.Transform, buttonY);
             return;
         }
         int h = Math.Clamp((int)MathF.Ceiling(AppearConditionLabel.PrintedSize.Y) + 2 * OpenChestView.ConditionPadding,
@@ -322,8 +328,8 @@ public partial class OpenChestMain : Component
         bool tall = ScreenAspectHelper.IsTall(_aspect);
         WorldCamera.OrthographicSize = tall ? 6.67f : 5f;
         AppearConditionBG.GameObject.SetActive(tall);
-        SetY(OkButton.Transform, 40);
-        SetY(MoreButton.Transform, 40);
+        SetY(OkButton.Transform, OpenChestView.ButtonY);
+        SetY(MoreButton.Transform, OpenChestView.ButtonY);
         bool more = Vars.ShowMoreButton;
         (float title, float label) = (tall, _result.IsItem, more) switch
         {

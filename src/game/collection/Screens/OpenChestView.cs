@@ -19,7 +19,10 @@ public static class OpenChestView
     // The text inside the 640-wide box keeps the same padding at its sides as above and below.
     public const int ConditionWidth = 640 - 2 * ConditionPadding;
     public const int WideConditionTop = -8;
-    public const int WideConditionHeight = 94;
+
+    // Where the condition's and the buttons' holders stand in the result column, the buttons' height and place in
+    // theirs, and the least room between the text and the buttons.
+    public const int ConditionHolderY = -30, ButtonHolderY = -230, ButtonHeight = 110, ButtonY = 40, ButtonGap = 16;
 
     public static void Build(OpenChestMain m, UIRoot root)
     {
@@ -86,7 +89,7 @@ public static class OpenChestView
         m.ItemDeckName.Transform.LocalPosition = new Vector3(0, -30, 0);
 
         var conditionHolder = UIKit.NewUI("ConditionHolder", info.Transform);
-        conditionHolder.Transform.LocalPosition = new Vector3(0, -30, 0);
+        conditionHolder.Transform.LocalPosition = new Vector3(0, ConditionHolderY, 0);
         m.AppearConditionBG = UIKit.Box(conditionHolder.Transform, "AppearConditionBG", 640, ConditionMinHeight, Color.Black.WithAlpha(0.3f), 5);
         m.AppearConditionLabel = UIKit.Label(conditionHolder.Transform, "AppearConditionLabel", "", UITextSize.Caption, Color.White, 6);
         // Room for three lines; the box grows round what the text takes (OpenChestMain.FitConditionBox).
@@ -96,12 +99,12 @@ public static class OpenChestView
         m.AppearConditionLabel.BalanceLines = true;
 
         var buttons = UIKit.NewUI("ButtonHolder", info.Transform);
-        buttons.Transform.LocalPosition = new Vector3(0, -230, 0);
-        m.OkButton = UIKit.Button(buttons.Transform, "OkButton", DeckScreenText.Get("openchest_ok"), 260, 110, UIPalette.Positive, 7, out _);
-        m.OkButton.Transform.LocalPosition = new Vector3(-150, 40, 0);
-        m.MoreButton = UIKit.Button(buttons.Transform, "MoreButton", DeckScreenText.Get("openchest_more"), 260, 110, UIPalette.Accent, 7,
+        buttons.Transform.LocalPosition = new Vector3(0, ButtonHolderY, 0);
+        m.OkButton = UIKit.Button(buttons.Transform, "OkButton", DeckScreenText.Get("openchest_ok"), 260, ButtonHeight, UIPalette.Positive, 7, out _);
+        m.OkButton.Transform.LocalPosition = new Vector3(-150, ButtonY, 0);
+        m.MoreButton = UIKit.Button(buttons.Transform, "MoreButton", DeckScreenText.Get("openchest_more"), 260, ButtonHeight, UIPalette.Accent, 7,
             out var moreCaption);
-        m.MoreButton.Transform.LocalPosition = new Vector3(150, 40, 0);
+        m.MoreButton.Transform.LocalPosition = new Vector3(150, ButtonY, 0);
         moreCaption.Transform.LocalPosition = new Vector3(0, 16, 0);
         UIKit.CaptionRow(buttons, m.OkButton, m.MoreButton);
         moreCaption.SetDimensions(220, 50);
@@ -112,8 +115,8 @@ public static class OpenChestView
         m.MoreCoinAmountLabel = UIKit.Label(m.MoreButton.Transform, "MoreCoinAmountLabel", "", UITextSize.Caption, Color.White, 10);
         m.MoreCoinAmountLabel.SetDimensions(120, 40);
         m.MoreCoinAmountLabel.Transform.LocalPosition = new Vector3(20, -24, 0);
-        m.OkOnlyButton = UIKit.Button(buttons.Transform, "OkOnlyButton", DeckScreenText.Get("openchest_ok"), 360, 110, UIPalette.Positive, 7, out _);
-        m.OkOnlyButton.Transform.LocalPosition = new Vector3(0, 40, 0);
+        m.OkOnlyButton = UIKit.Button(buttons.Transform, "OkOnlyButton", DeckScreenText.Get("openchest_ok"), 360, ButtonHeight, UIPalette.Positive, 7, out _);
+        m.OkOnlyButton.Transform.LocalPosition = new Vector3(0, ButtonY, 0);
 
         // The flash over everything.
         var flash = UIKit.NewUI("Flash", ui.Transform);

@@ -143,6 +143,48 @@ public class OpenChestSceneTests
         }
     }
 
+    // Wide, an item's prefix and condition keep the caption size (a condition takes up to two lines) and the buttons
+    // stand below what they take.
+    public static TheoryData<Language, int, int> WideCases()
+    {
+        var data = new TheoryData<Language, int, int>();
+        foreach (var row in MessageCases())
+            if ((int)row[1] > (int)row[2]) data.Add((Language)row[0], (int)row[1], (int)row[2]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WideCases))]
+    public void AWideItemsConditionKeepsItsSizeAboveTheButtons(Language language, int width, int height)
+    {
+        var items = new[] { DeckItemType.Effect, DeckItemType.Story }
+            .Select(t => DeckDB.EachItems(t).First(i => i.DeckId == DeckId.Ocean)).ToArray();
+        foreach (var item in items)
+        {
+            using var s = new ShellScope();
+            MyLang.Set(language);
+            try
+            {
+                s.Host.Backend.Resize(width, height);
+                var m = Open(s, new DeckGasha.Result(DeckId.Ocean, item, true), OpenChestMain.PlayState.UIAppear, item.Type == DeckItemType.Effect);
+                Assert.True(s.Host.StepUntil(() => m.ResultShown, 30));
+                s.Host.StepSeconds(2f);
+                var label = m.AppearConditionLabel;
+                Assert.Empty(label.OverflowText);
+                Assert.True(UIKit.FontSize(UITextSize.Caption) == label.FinalFontSize, $"{item.Id} at {label.FinalFontSize}: \"{label.Text}\"");
+                var button = m.OkOnlyButton.GameObject.ActiveSelf ? m.OkOnlyButton : m.OkButton;
+                var c = label.WorldCorners;
+                float unit = (c[1].Y - c[0].Y) / label.Height;
+                float gap = Printed(label).Bottom - button.GetComponent<UIWidget>().WorldCorners[1].Y;
+                Assert.True(gap >= 8 * unit, $"{item.Id}: {gap / unit:0} between the text and the buttons");
+            }
+            finally
+            {
+                MyLang.Set(Language.English);
+            }
+        }
+    }
+
     [Fact]
     public void AnItemNamesHowItAppearsUnderThePrefix()
     {
