@@ -29,9 +29,12 @@ internal interface IKeptPicture
     /// <summary>Whether the last drawn frame's picture is kept and still good to copy (asked after <see cref="IBackend.BeginFrame"/>).</summary>
     bool HasLastFrame { get; }
 
+    /// <summary>Copies the last frame's picture over the whole window, replacing what is there.</summary>
+    void ShowLastFrame();
+
     /// <summary>
-    /// Copies the last frame's picture over the window; until <see cref="EndRedraw"/>, everything drawn (clears
-    /// included) is cut to <paramref name="changed"/>, inside the clips the frame sets.
+    /// Until <see cref="EndRedraw"/>, everything drawn (clears included) is cut to <paramref name="changed"/>,
+    /// inside the clips the frame sets.
     /// </summary>
     void BeginRedraw(PixelRect changed);
 

@@ -266,9 +266,10 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
     bool IKeptPicture.HasLastFrame =>
         KeepableSize(out int w, out int h) && lastFrame.IsValidFor(w, h) && lastFrameSampling == RaylibTextures.SamplingChanges;
 
+    void IKeptPicture.ShowLastFrame() => lastFrame.Show();
+
     void IKeptPicture.BeginRedraw(PixelRect changed)
     {
-        lastFrame.Show();
         redraw = changed;
         Scissor(changed);
     }
