@@ -44,6 +44,12 @@ internal interface IKeptPicture
     /// <summary>Keeps what the window shows now as the last frame's picture (a clip left open is closed).</summary>
     void KeepLastFrame();
 
+    /// <summary>
+    /// Keeps what the window shows now in <paramref name="changed"/> into the last frame's picture, the rest of it
+    /// as it was (a clip left open is closed).
+    /// </summary>
+    void KeepLastFrameIn(PixelRect changed);
+
     /// <summary>Forgets the last frame's picture (and frees it).</summary>
     void DropLastFrame();
 }

@@ -15,6 +15,8 @@ internal sealed partial class FrameRecorder
     /// <summary>Two rectangles are joined when that adds no more than this many pixels.</summary>
     private const int JoinSlack = 32 * 32;
     private readonly List<PixelRect> changedRects = new();
+    // QUENNET_REDRAW=0 draws every frame the usual way (for comparing costs).
+    private static readonly bool redrawOn = Environment.GetEnvironmentVariable("QUENNET_REDRAW") != "0";
 
     /// <summary>The rectangles the frame being drawn is redrawn in, when it is.</summary>
     internal IReadOnlyList<PixelRect> ChangedRects => changedRects;
@@ -28,7 +30,7 @@ internal sealed partial class FrameRecorder
     private bool PlanRedraw(int cut, out bool keepLast)
     {
         keepLast = false;
-        if (inner is not IKeptPicture picture) return false;
+        if (!redrawOn || inner is not IKeptPicture picture) return false;
         int w = inner.WindowWidth, h = inner.WindowHeight;
         switch (BeginsWithFullClear() ? Changes(w, h) : Change.Everywhere)
         {

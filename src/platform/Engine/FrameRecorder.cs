@@ -157,7 +157,10 @@ internal sealed partial class FrameRecorder : IBackend
         }
         if (cut == currentCount) ShowKept(keep, inCamera, in camera, in clip);
         if (keep) Keep(cut);
-        if (redrawing || keepLast) ((IKeptPicture)inner).KeepLastFrame();
+        // Redrawn, the window differs from the kept last frame only in the rectangles.
+        if (redrawing)
+            foreach (var r in changedRects) ((IKeptPicture)inner).KeepLastFrameIn(r);
+        else if (keepLast) ((IKeptPicture)inner).KeepLastFrame();
         if (redrawing) FrameGate.FramesRedrawnInPart++;
         else if (cut <= 0) FrameGate.FramesDrawnWhole++;
         else if (keep) FrameGate.FramesKeepingPicture++;

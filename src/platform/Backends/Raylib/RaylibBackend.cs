@@ -289,6 +289,14 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         lastFrameSampling = frameSampling;
     }
 
+    void IKeptPicture.KeepLastFrameIn(PixelRect changed)
+    {
+        if (!KeepableSize(out int w, out int h) || !lastFrame.IsValidFor(w, h)) return;
+        cameraClipped = false;
+        lastFrame.EndIn(changed);
+        lastFrameSampling = frameSampling;
+    }
+
     void IKeptPicture.DropLastFrame() => lastFrame.Free();
 
     public void SetClip(bool enabled, PixelRect rect)

@@ -117,6 +117,15 @@ public class FrameRecorderTests : IDisposable
             scissored = cameraClipped = false;
         }
 
+        public void KeepLastFrameIn(PixelRect r)
+        {
+            if (lastPixels == null) return;
+            for (int y = Math.Max(0, r.Y); y < Math.Min(H, r.Y + r.Height); y++)
+            for (int x = Math.Max(0, r.X); x < Math.Min(W, r.X + r.Width); x++)
+                lastPixels[y * W + x] = Pixels[y * W + x];
+            scissored = cameraClipped = false;
+        }
+
         public void DropLastFrame() => lastPixels = null;
 
         public string Name => "painter";
