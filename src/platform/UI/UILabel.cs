@@ -25,6 +25,7 @@ public class UILabel : UIWidget
     private float spacingX, spacingY;
     private int maxLineCount;
     private bool keepWordsWhole;
+    private bool balanceLines;
     private bool supportEncoding = true;
     private string stripped = "";
     private string processed = "";
@@ -90,6 +91,12 @@ public class UILabel : UIWidget
     /// without spaces then stays on one line).
     /// </summary>
     public bool KeepWordsWhole { get => keepWordsWhole; set { if (keepWordsWhole != value) { keepWordsWhole = value; Changed(); } } }
+
+    /// <summary>
+    /// A wrapped text is broken into lines of even length (the narrowest wrap that keeps its line count), so no word
+    /// is left alone on a last line. The block stays placed by the alignment inside the widget.
+    /// </summary>
+    public bool BalanceLines { get => balanceLines; set { if (balanceLines != value) { balanceLines = value; Changed(); } } }
 
     /// <summary>Whether bracket markup is read (and removed) rather than shown.</summary>
     public bool SupportEncoding { get => supportEncoding; set { if (supportEncoding != value) { supportEncoding = value; Changed(); } } }
@@ -215,12 +222,14 @@ public class UILabel : UIWidget
                 break;
             case UILabelOverflow.ResizeHeight:
                 Layout(f, fontSize, Width);
+                Balance(f, fontSize);
                 DropLines(maxLineCount > 0 ? maxLineCount : -1);
                 ResizeTo(layout.Size);
                 break;
             case UILabelOverflow.ClampContent:
             {
                 Layout(f, fontSize, Width);
+                Balance(f, fontSize);
                 float lineStep = f.LineHeight * fontSize + spacingY;
                 int fit = lineStep > 0f ? Math.Max(0, (int)MathF.Floor((Height + spacingY + 0.01f) / lineStep)) : layout.LineCount;
                 DropLines(maxLineCount > 0 ? Math.Min(maxLineCount, fit) : fit);
@@ -236,11 +245,32 @@ public class UILabel : UIWidget
                     Layout(f, size, Width);
                 }
                 finalFontSize = size;
+                Balance(f, size);
                 DropLines(maxLineCount > 0 ? maxLineCount : -1);
                 break;
             }
         }
         printedSize = new Vector2(MaxLineWidth(), layout.Size.Y);
+    }
+
+    /// <summary>
+    /// With <see cref="BalanceLines"/>, lays the text out again at the narrowest wrap width that adds no line and
+    /// splits no word the full width kept whole (line counts only grow as the width shrinks, so a halving search finds it).
+    /// </summary>
+    private void Balance(Font f, float size)
+    {
+        if (!balanceLines || Width <= 0 || layout.LineCount < 2) return;
+        int lines = layout.LineCount;
+        bool split = layout.SplitWord;
+        float hi = Width, lo = MaxLineWidth() / lines;
+        while (hi - lo > 0.5f)
+        {
+            float mid = (lo + hi) * 0.5f;
+            Layout(f, size, mid);
+            if (layout.LineCount > lines || (layout.SplitWord && !split)) lo = mid;
+            else hi = mid;
+        }
+        Layout(f, size, hi);
     }
 
     private float MaxLineWidth()
@@ -298,7 +328,8 @@ public class UILabel : UIWidget
         float top = py > 0.75f ? max.Y : py < 0.25f ? min.Y + h : (min.Y + max.Y) * 0.5f + h * 0.5f;
         float blockWidth = overflow == UILabelOverflow.ResizeFreely ? layout.Size.X : Width;
         float left = min.X;
-        if (overflow == UILabelOverflow.ResizeFreely || blockWidth < layout.Size.X)
+        // (A balanced block may also be narrower than the widget.)
+        if (overflow == UILabelOverflow.ResizeFreely || MathF.Abs(blockWidth - layout.Size.X) > 0.01f)
         {
             // A block of its own width is placed in the widget by the alignment.
             float free = (max.X - min.X) - layout.Size.X;

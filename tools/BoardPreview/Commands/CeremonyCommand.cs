@@ -78,7 +78,8 @@ public sealed class CeremonyCommand : IPreviewCommand
         // As the game does just before a ceremony: the theme's hook, then the broadcast its grounds follow.
         GameMod.Call(gm.Mod, nameof(GameMod.OnCeremonyBeforeStart), m => m.OnCeremonyBeforeStart());
         GameBroadcast.RaiseCeremonyStart();
-        host.StartRoutine(gm.CeremonyManager.Start(gm.Mod, () => { }));
+        // ...and, as the game does at its end, the theme's hook, so the world goes to its place beside the result.
+        host.StartRoutine(gm.CeremonyManager.Start(gm.Mod, () => GameMod.Call(gm.Mod, nameof(GameMod.OnCeremonyEndOrSkip), m => m.OnCeremonyEndOrSkip())));
         scene.HideBarsForCeremony();
         var start = Time.TimeSinceStart;
         foreach (var t in at.HasValue ? new[] { at.Value } : Times)

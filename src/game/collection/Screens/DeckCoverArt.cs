@@ -94,7 +94,16 @@ public static partial class DeckCoverArt
     /// <summary>The halo pictures' size in cover units (a cover is 3 × 4).</summary>
     public const float HaloW = 5.6f, HaloH = 6.6f;
 
-    public static Sprite NewBadge => Pictures.Get("badge_new", 92, 56, () => Badge("NEW", ArtKit.Hex("ff5a5f"), 92, 56));
+    /// <summary>The NEW badge in the interface language: one picture per word, so a language change paints its own.</summary>
+    public static Sprite NewBadge
+    {
+        get
+        {
+            var word = DeckScreenText.Get("openchest_new");
+            if (string.IsNullOrEmpty(word)) word = "NEW";
+            return Pictures.Get("badge_new " + word, 92, 56, () => Badge(word, ArtKit.Hex("ff5a5f"), 92, 56));
+        }
+    }
 
     public static Sprite CompleteBadge => Pictures.Get("badge_complete", 112, 52, () => Ribbon(112, 52));
 
@@ -215,6 +224,13 @@ public static partial class DeckCoverArt
         var font = Font.Bold;
         float size = ph * 0.5f;
         var measure = font.Measure(text, new TextSettings(size, TextAlignment.Left, 0));
+        // A longer word (NOUVEAU, НОВОЕ) is set smaller to stay inside the pill.
+        float room = pw - 28;
+        if (measure.X > room)
+        {
+            size *= room / measure.X;
+            measure = font.Measure(text, new TextSettings(size, TextAlignment.Left, 0));
+        }
         // The canvas runs bottom up and text hangs down from its top-left corner: centre the block on the pill.
         float left = pw / 2f - measure.X / 2, top = ph / 2f + 2 + measure.Y / 2;
         c.DrawText(font, text, new Vector2(left + 1, top - 2), size, ArtKit.Dark(fill, 0.6f).WithAlpha(0.5f));

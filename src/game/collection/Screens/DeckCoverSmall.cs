@@ -30,6 +30,12 @@ public class DeckCoverSmall : Component
 
     public DeckId Deck { get; private set; }
 
+    // The badge's word is painted: each cover takes the picture of the language of the moment, not the template's.
+    protected override void Awake()
+    {
+        if (NewBadge != null) NewBadge.Sprite = DeckCoverArt.NewBadge;
+    }
+
     public void Show(DeckId deckId)
     {
         Deck = deckId;

@@ -12,5 +12,10 @@ public class DeckCoverSmallSprite : Component
     /// <summary>Called when the cover is tapped; nothing happens while it is unset.</summary>
     public Action OnClick;
 
-    protected override void Awake() => GameObject.SetOnClick(() => OnClick?.Invoke());
+    protected override void Awake()
+    {
+        GameObject.SetOnClick(() => OnClick?.Invoke());
+        // The badge's word is painted: the picture of the language of the moment, not the template's.
+        if (NewBadge != null) NewBadge.Sprite = DeckCoverArt.NewBadge;
+    }
 }

@@ -252,7 +252,7 @@ public partial class DeckDetailMain : ScreenAspectHandler
 
     /// <summary>
     /// The custom pages' parent of the current layout: the top centre of the region the item table would take (tall
-    /// 560 wide and about 560 high, under the title; wide 472 wide and 690 high, right of the cover row). A page
+    /// 560 wide and about 560 high, under the title; wide 560 wide and 690 high, right of the cover row). A page
     /// moves there when the screen turns.
     /// </summary>
     public Transform CustomContentParent() =>

@@ -20,6 +20,12 @@ public static class DeckDetailView
     /// <summary>The items panel's head above the grid, and its margin around it.</summary>
     public const int HeadHeight = 64, PanelMargin = 20;
 
+    // The head holds the collected count and, beside it, the complete badge.
+    private const int BadgeWidth = 190, CountLeft = 44;
+
+    /// <summary>The narrowest wide items panel: its head holds a count as long as "11 / 11 gesammelt" beside the badge, as the tall one does.</summary>
+    public const int WideMinPanelWidth = 560;
+
     /// <summary>The table's visible region, by aspect (width, height).</summary>
     public static (int W, int H) TableRegion(ScreenAspect aspect, DeckItemTable table) =>
         (PanelWidth(aspect, table) - 16, aspect == ScreenAspect.Tall ? 540 : 690);
@@ -67,7 +73,7 @@ public static class DeckDetailView
         m.ItemTableParentTall = Slot(tall, "ItemTableParent", 0, TallTableY);
         m.ItemTableParentWide = Slot(wide, "ItemTableParent", WideTableX, WideTableY);
         ItemsPanel(m, m.ItemTableParentTall, 560);
-        ItemsPanel(m, m.ItemTableParentWide, 472);
+        ItemsPanel(m, m.ItemTableParentWide, WideMinPanelWidth);
         m.ItemTable = Table(m.ItemTableParentTall);
 
         // The close buttons: round back buttons in the top-left corner of each layout.
@@ -116,7 +122,7 @@ public static class DeckDetailView
         count.SetDimensions(width / 2, 44);
         var star = UIKit.Icon(holder.Transform, "Star", KitIcon.Star, 32, UIPalette.Accent, 2);
 
-        var badge = UIKit.Box(holder.Transform, "CompleteBadge", 190, 44, UIPalette.Accent, 3);
+        var badge = UIKit.Box(holder.Transform, "CompleteBadge", BadgeWidth, 44, UIPalette.Accent, 3);
         var check = UIKit.Icon(badge.Transform, "Check", KitIcon.Check, 28, Color.White, 4);
         check.Transform.LocalPosition = new Vector3(-66, 0, 0);
         var text = UIKit.Label(badge.Transform, "Label", DeckScreenText.Get("deckdetail_complete"), 28, Color.White, 4);
@@ -136,14 +142,16 @@ public static class DeckDetailView
         p.Back.SetDimensions(width, p.Back.Height);
         p.HeadLine.SetDimensions(width - 2 * PanelMargin, 3);
         p.Star.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 16, head, 0);
-        p.Count.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + 44, head, 0);
-        p.Badge.Transform.LocalPosition = new Vector3(width / 2 - PanelMargin - 95, head, 0);
+        p.Count.Transform.LocalPosition = new Vector3(-width / 2 + PanelMargin + CountLeft, head, 0);
+        // The count keeps to the room left of the badge (it shrinks there rather than run under it).
+        p.Count.SetDimensions(width - 2 * PanelMargin - CountLeft - BadgeWidth - 8, p.Count.Height);
+        p.Badge.Transform.LocalPosition = new Vector3(width / 2 - PanelMargin - BadgeWidth / 2, head, 0);
     }
 
     /// <summary>The panel's width: the grid's columns with a margin, never narrower than the layout's own.</summary>
     public static int PanelWidth(ScreenAspect aspect, DeckItemTable table)
     {
-        int min = aspect == ScreenAspect.Tall ? 560 : 472;
+        int min = aspect == ScreenAspect.Tall ? 560 : WideMinPanelWidth;
         if (table == null || !table.Layout.IsInited()) return min;
         return Math.Max(min, table.Layout.Column * table.Layout.Size + 2 * PanelMargin);
     }
@@ -168,6 +176,29 @@ public static class DeckDetailView
             p.Back.SetDimensions(width, HeadHeight + grid + PanelMargin);
             p.Count.Text = DeckScreenText.Get("deckdetail_items_count").Replace("{{Owned}}", owned.ToString()).Replace("{{Total}}", total.ToString());
         }
+        PlaceWideTable(m, m.CustomContents.Values.Any(page => GameObject.IsAlive(page) && page.ActiveSelf));
+    }
+
+    /// <summary>The use button's face height.</summary>
+    public const int UseButtonHeight = 112;
+
+    /// <summary>
+    /// Wide, a panel shorter than its column stands in the column's middle, from the highest the panel's top goes to
+    /// the foot of the use button, rather than hanging from the top over an empty lower half. With a page under it
+    /// (the owned Space deck's) it keeps to the top, so the page keeps its room.
+    /// </summary>
+    private static void PlaceWideTable(DeckDetailMain m, bool pageUnder)
+    {
+        var parent = m.ItemTableParentWide;
+        if (parent == null) return;
+        var panel = m.ItemsPanels.FirstOrDefault(p => p.Root != null && p.Root.Transform.Parent == parent);
+        float y = WideTableY;
+        if (panel != null && panel.Root.ActiveSelf && !pageUnder)
+        {
+            float top = WideTableY + HeadHeight, bottom = WideButtonY - UseButtonHeight / 2f;
+            y = MathF.Round(MathF.Min(WideTableY, (top + bottom + panel.Back.Height) / 2f - HeadHeight));
+        }
+        parent.LocalPosition = new Vector3(parent.LocalPosition.X, y, parent.LocalPosition.Z);
     }
 
     private static DeckItemTable Table(Transform parent)
@@ -210,7 +241,7 @@ public static class DeckDetailView
     {
         var holder = UIKit.NewUI("UseButton", parent);
         var use = holder.AddComponent<DeckUseButton>();
-        var face = UIKit.Button(holder.Transform, "BG", "", 420, 112, UIPalette.Positive, 2, out var caption);
+        var face = UIKit.Button(holder.Transform, "BG", "", 420, UseButtonHeight, UIPalette.Positive, 2, out var caption);
         use.BG = face.GetComponent<UISprite>();
         use.Label = caption;
         return use;

@@ -331,12 +331,15 @@ public partial class OpenChestMain : Component
             (false, true, true) => (-80f, -40f),
             (false, true, false) => (-80f, -70f),
             (false, false, true) => (-20f, -25f),
-            _ => (-70f, -75f),
+            _ => (-70f, -63f),
         };
         SetY(TitleLabels, title);
         SetY(AppearConditionLabel.Transform, label);
-        // Wide, the buttons stand just below the condition: a text that wraps to a third line shrinks instead of running under them.
-        if (!tall) AppearConditionLabel.SetDimensions(600, 76);
+        // Wide, the buttons stand just below the condition: it holds two lines at the caption size, and a text that
+        // wraps to a third line shrinks instead of running under them.
+        if (!tall)
+            AppearConditionLabel.SetDimensions(OpenChestView.ConditionWidth,
+                (int)MathF.Ceiling(2 * AppearConditionLabel.Font.LineHeight * UIKit.FontSize(UITextSize.Caption)));
         FitConditionBox();
         if (!tall && !_result.IsItem && !more) SetY(OkOnlyButton.Transform, 20);
     }

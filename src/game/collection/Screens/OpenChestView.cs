@@ -16,6 +16,8 @@ public static class OpenChestView
     public const int ConditionMinHeight = 120;
     public const int ConditionMaxHeight = 143;
     public const int ConditionPadding = 10;
+    // The text inside the 640-wide box keeps the same padding at its sides as above and below.
+    public const int ConditionWidth = 640 - 2 * ConditionPadding;
     public const int WideConditionTop = -8;
     public const int WideConditionHeight = 94;
 
@@ -88,8 +90,10 @@ public static class OpenChestView
         m.AppearConditionBG = UIKit.Box(conditionHolder.Transform, "AppearConditionBG", 640, ConditionMinHeight, Color.Black.WithAlpha(0.3f), 5);
         m.AppearConditionLabel = UIKit.Label(conditionHolder.Transform, "AppearConditionLabel", "", UITextSize.Caption, Color.White, 6);
         // Room for three lines; the box grows round what the text takes (OpenChestMain.FitConditionBox).
-        m.AppearConditionLabel.SetDimensions(600, ConditionMaxHeight - 2 * ConditionPadding);
+        m.AppearConditionLabel.SetDimensions(ConditionWidth, ConditionMaxHeight - 2 * ConditionPadding);
         m.AppearConditionLabel.Overflow = UILabelOverflow.ShrinkContent;
+        // A sentence that just misses one line would leave its last word alone on the next.
+        m.AppearConditionLabel.BalanceLines = true;
 
         var buttons = UIKit.NewUI("ButtonHolder", info.Transform);
         buttons.Transform.LocalPosition = new Vector3(0, -230, 0);

@@ -27,6 +27,8 @@ public static class DailyBonusPopupTemplate
         popup.Container = card.Transform;
         var title = UIKit.Label(card.Transform, "Title", Text("daily_bonus_title"), UITextSize.Title, UIPalette.Text, 4);
         title.Transform.LocalPosition = new Vector3(0, H / 2f - UIKit.Grid * 8, 0);
+        // A long title (Spanish, German, Japanese) shrinks to the card's width, clear of the close button in its corner.
+        title.SetDimensions(W - UIKit.Grid * 18, title.Height);
         var desc = UIKit.Label(card.Transform, "Desc", Text("daily_bonus_desc"), UITextSize.Body, UIPalette.Message, 4);
         desc.Font = Font.Default;
         desc.Overflow = UILabelOverflow.ShrinkContent;

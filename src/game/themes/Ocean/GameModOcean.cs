@@ -28,9 +28,13 @@ public class GameModOcean : GameMod
     private FXDeckOceanBGWater _bgWater;
     private MiniGOPool _birdPool, _fishPool;
     private WorldBackdrop _backdrop;
+    private SpriteRenderer _islands;
+    private bool _ceremonyEnded;
 
     public override DeckId Id => DeckId.Ocean;
     public FXDeckOceanBGWater Water => _bgWater;
+    /// <summary>The far islands with their palms, over the far layer.</summary>
+    public SpriteRenderer Islands => _islands;
     public int ParkedBirds => _birdPool?.FreeCount ?? 0;
 
     [ResourceBuilder(PathTemplate)]
@@ -57,6 +61,12 @@ public class GameModOcean : GameMod
         BuildPrefabs();
         var sheet = OceanWorld.Sheet;
         _backdrop = WorldBackdrop.Create(Transform, GM.MainCamera, sheet["sky"], sheet["far"], FarOffsetY);
+        // Children of the far layer, so that they are fitted with it; a hair in front of it, the far sea in front.
+        if (_backdrop.Far != null)
+        {
+            _islands = WorldBackdrop.Piece(_backdrop.Far.Transform, "Islands", sheet["islands"], -0.01f);
+            WorldBackdrop.Piece(_backdrop.Far.Transform, "FarSea", sheet["far_sea"], -0.02f);
+        }
         FitBackdrop(ScreenAspectHandler.Cur);
         _bgWater = GameObject.Instantiate(PrefabBGWater, Transform).GetComponent<FXDeckOceanBGWater>();
         _bgWater.Transform.LocalPosition = new Vector3(0, 0, StripZ);
@@ -124,7 +134,16 @@ public class GameModOcean : GameMod
         base.OnScreenRotated(aspect);
         FitBackdrop(aspect);
         _bgWater?.OnScreenRotated(aspect);
+        if (_islands != null)
+        {
+            Tween.Kill(_islands);
+            _islands.Color = _islands.Color.WithAlpha(IslandsUnderTheCeremony(aspect) ? 0f : 1f);
+        }
     }
+
+    // Wide, the ceremony's sea rests beside the result higher than it rose, over the far islands: they go under with
+    // it rather than leave their palms standing in its translucent back wave.
+    private bool IslandsUnderTheCeremony(ScreenAspect aspect) => _ceremonyEnded && aspect == ScreenAspect.Wide;
 
     // The far islands stand on the sea's horizon, which is raised on wide screens with the strip.
     private void FitBackdrop(ScreenAspect aspect)
@@ -136,7 +155,14 @@ public class GameModOcean : GameMod
 
     public override void OnCeremonyBeforeStart() => _bgWater?.OnCeremonyStart();
 
-    public override void OnCeremonyEndOrSkip() => _bgWater?.OnCeremonyEnd();
+    public override void OnCeremonyEndOrSkip()
+    {
+        _bgWater?.OnCeremonyEnd();
+        if (_ceremonyEnded) return;
+        _ceremonyEnded = true;
+        if (_islands != null && IslandsUnderTheCeremony(ScreenAspectHandler.Cur))
+            _islands.DOFade(0f, CeremonyConfig.TweenForResultDuration).SetDelay(CeremonyConfig.TweenForResultDelay).SetEase(Ease.InQuad);
+    }
 
     private void BuildPrefabs()
     {

@@ -16,6 +16,15 @@ public static class OceanWorld
     /// <summary>How wide the sea band is painted; the strip stretches it over the view.</summary>
     public const float SeaWidth = 4f;
 
+    /// <summary>The far islands' picture: where it starts and how big it is, in the far layer's units from its base's middle.</summary>
+    public const float IslandsLeft = -6.25f, IslandsWidth = 11f, IslandsHeight = 1.875f;
+
+    /// <summary>The far islands' middles along the far layer, how high above its base their tops stand, and their palms' crowns (a little right of the middle).</summary>
+    public static readonly float[] IslandXs = { -4.2f, 3.1f };
+    public const float IslandTop = 0.92f, PalmCrown = 1.5f;
+
+    private const float FarSeaTop = 0.6f;
+
     private static void Paint(WorldPainter p)
     {
         p.Add("sky", 1, 4, c => WorldArt.Sky(c, 1, 4, (0, ArtKit.Hex("3fb8d8")), (0.5f, ArtKit.Hex("9fe3ef")), (0.85f, ArtKit.Hex("e6fbf6")),
@@ -26,6 +35,16 @@ public static class OceanWorld
             WorldArt.Cloud(c, -6.2f, 2.2f, 1.1f, ArtKit.Hex("cfeff5"));
             WorldArt.Cloud(c, 5.2f, 2.5f, 0.9f, ArtKit.Hex("cfeff5"));
             WorldArt.Glow(c, 2.3f, 2.15f, 0.32f, ArtKit.Hex("fff3b0"), ArtKit.Hex("fff6c8", 0.5f));
+            // Gulls over the water.
+            foreach (var (gx, gy, gs) in new[] { (0.6f, 1.9f, 0.12f), (0.95f, 2.05f, 0.09f), (-6.0f, 1.7f, 0.11f), (5.6f, 1.5f, 0.1f) })
+                c.Stroke(new[] { new Vector2(gx - gs, gy + gs * 0.4f), new Vector2(gx - gs * 0.4f, gy + gs * 0.5f), new Vector2(gx, gy), new Vector2(gx + gs * 0.4f, gy + gs * 0.5f),
+                    new Vector2(gx + gs, gy + gs * 0.4f) }, 0.025f, ArtKit.Hex("6f9fa8", 0.8f));
+        }, 0.5f, 0f);
+        // Over the far layer, in its units: the far islands (and the sail) in a picture of their own, so that they can
+        // hide while a ceremony's sea stands over them (their palms would show through its translucent waves), then the
+        // far sea they stand in.
+        p.Add("islands", IslandsWidth, IslandsHeight, c =>
+        {
             // Far islands with palms, muted by the sea air: lit on the sun's side, shaded on the other, with a
             // pale strip of beach at the waterline.
             foreach (var (x, w) in new[] { (-4.2f, 1.8f), (3.1f, 1.2f) })
@@ -43,16 +62,15 @@ public static class OceanWorld
                     c.Fill(frond, i < 2 ? ArtKit.Hex("97c6ae") : ArtKit.Hex("7fae98"));
                 }
             }
-            // A little sail far out, and gulls over the water.
+            // A little sail far out.
             var hull = c.Path().MoveTo(-1.2f, 0.62f).LineTo(-0.7f, 0.62f).LineTo(-0.8f, 0.55f).LineTo(-1.12f, 0.55f).Close();
             c.Fill(hull, ArtKit.Hex("8fa9b8"));
             c.Fill(c.Path().AddPolygon(new(-0.96f, 0.64f), new(-0.96f, 1.05f), new(-0.74f, 0.66f)), ArtKit.Hex("f4fbfb"));
             c.Fill(c.Path().AddPolygon(new(-0.99f, 0.66f), new(-0.99f, 0.95f), new(-1.14f, 0.66f)), ArtKit.Hex("dbeef0"));
-            foreach (var (gx, gy, gs) in new[] { (0.6f, 1.9f, 0.12f), (0.95f, 2.05f, 0.09f), (-6.0f, 1.7f, 0.11f), (5.6f, 1.5f, 0.1f) })
-                c.Stroke(new[] { new Vector2(gx - gs, gy + gs * 0.4f), new Vector2(gx - gs * 0.4f, gy + gs * 0.5f), new Vector2(gx, gy), new Vector2(gx + gs * 0.4f, gy + gs * 0.5f),
-                    new Vector2(gx + gs, gy + gs * 0.4f) }, 0.025f, ArtKit.Hex("6f9fa8", 0.8f));
-            c.Fill(c.Path().AddRect(-8, 0, 8, 0.6f), c.Linear(new Vector2(0, 0.6f), new Vector2(0, 0), ArtKit.Hex("7fd6d2"), ArtKit.Hex("4cbdb7")));
-        }, 0.5f, 0f);
+        }, -IslandsLeft / IslandsWidth, 0f);
+        // The far sea the islands stand in, laid over their feet: a picture of its own over theirs.
+        p.Add("far_sea", 16, FarSeaTop, c => c.Fill(c.Path().AddRect(-8, 0, 8, FarSeaTop),
+            c.Linear(new Vector2(0, FarSeaTop), new Vector2(0, 0), ArtKit.Hex("7fd6d2"), ArtKit.Hex("4cbdb7"))), 0.5f, 0f);
         // The sea band is four units wide and the strip stretches it across the view: only horizontal streaks,
         // so the stretch never shows. A band only a pixel or two wide let its transparent edges bleed in as grey.
         p.Add("sea", SeaWidth, 1.6f, c =>

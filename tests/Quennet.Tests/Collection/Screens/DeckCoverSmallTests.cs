@@ -120,4 +120,32 @@ public class DeckCoverSmallTests
         Assert.Equal(1, clicks);
         Assert.Empty(s.Errors);
     }
+
+    // The badge's word was painted in English once and kept in every language, and covers copy a kept template.
+    [Fact]
+    public void TheNewBadgeOfBothCoversIsPaintedInTheLanguageOfTheMoment()
+    {
+        using var s = new ShellScope();
+        var before = MyLang.Get();
+        var seen = new List<Sprite>();
+        try
+        {
+            foreach (var lang in new[] { Language.English, Language.German, Language.French })
+            {
+                MyLang.Set(lang);
+                var cover = Cover(DeckId.Ocean);
+                var soon = R.DeckUI.InstantiateCoverSmallSprite();
+                soon.Transform.SetParent(cover.Transform.Parent, false);
+                s.Host.Step();
+                Assert.Same(cover.NewBadge.Sprite, soon.NewBadge.Sprite);
+                Assert.Same(DeckCoverArt.NewBadge, cover.NewBadge.Sprite);
+                seen.Add(cover.NewBadge.Sprite);
+            }
+        }
+        finally
+        {
+            MyLang.Set(before);
+        }
+        Assert.Equal(3, seen.Distinct().Count());
+    }
 }

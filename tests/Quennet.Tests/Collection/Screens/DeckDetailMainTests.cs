@@ -235,6 +235,72 @@ public class DeckDetailMainTests
         Assert.Equal(next, m.CoverFlow.CurrentCover.DeckToShow);
     }
 
+    // Wide, a panel of a few items stands in the middle of its column, as far from the screen's top as from its
+    // bottom, instead of hanging from the top over an empty lower half; tall, the panel keeps its fixed top.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(600, 1000)]
+    public void TheItemsPanelStandsInTheMiddleOfAWideColumnAndKeepsItsTopWhenTall(int w, int h)
+    {
+        using var s = Shell();
+        s.Host.Backend.Resize(w, h);
+        var tops = new List<float>();
+        foreach (var deck in new[] { DeckId.Flower, DeckId.Penguin, DeckId.Ocean, DeckId.Default })
+        {
+            using var scope = OwnedDeckScope.WithItems(deck);
+            var m = Open(s, deck);
+            s.Host.Step(2);
+            var root = UIRoot.FindFor(m.TallLayout.Transform);
+            var back = m.ItemsPanels.Single(p => p.Root.ActiveInHierarchy).Back;
+            float top = root.Transform.InverseTransformPoint(back.Transform.Position).Y;
+            float bottom = top - back.Height;
+            float edge = root.ActiveHeight / 2f;
+            Assert.True(bottom > -edge, $"{deck}: the panel runs off the screen");
+            if (h > w) tops.Add(top);
+            else Assert.True(MathF.Abs((edge - top) - (bottom + edge)) <= 8f, $"{deck}: {edge - top} above the panel, {bottom + edge} below it");
+        }
+        if (h > w) Assert.All(tops, t => Assert.Equal(tops[0], t, 1));
+    }
+
+    public static TheoryData<Language, int, int> HeadCases()
+    {
+        var data = new TheoryData<Language, int, int>();
+        foreach (var language in LangMeta.Supports)
+            foreach (var (w, h) in new[] { (1280, 720), (600, 1000) })
+                data.Add(language, w, h);
+        return data;
+    }
+
+    // A complete deck's panel head holds the collected count and the complete badge side by side, the count at the
+    // caption size, in every language: the badge never covers the count's end.
+    [Theory]
+    [MemberData(nameof(HeadCases))]
+    public void TheCompleteBadgeStandsClearOfTheCollectedCount(Language language, int w, int h)
+    {
+        using var s = Shell();
+        MyLang.Set(language);
+        try
+        {
+            s.Host.Backend.Resize(w, h);
+            using var scope = OwnedDeckScope.WithAllItems(DeckId.Default);
+            var m = Open(s, DeckId.Default);
+            s.Host.Step(2);
+            var panel = m.ItemsPanels.Single(p => p.Root.ActiveInHierarchy);
+            Assert.True(panel.Badge.GameObject.ActiveInHierarchy);
+            var count = panel.Count;
+            Assert.True(UIKit.FontSize(UITextSize.Caption) == count.FinalFontSize, $"\"{count.Text}\" at {count.FinalFontSize}");
+            // The count's left pivot: its text runs right from its position.
+            float countEnd = count.Transform.LocalPosition.X + count.PrintedSize.X;
+            float badgeStart = panel.Badge.Transform.LocalPosition.X - panel.Badge.Width / 2f;
+            Assert.True(countEnd + 4 <= badgeStart, $"\"{count.Text}\" ends at {countEnd:0}, the badge starts at {badgeStart:0}");
+        }
+        finally
+        {
+            MyLang.Set(Language.English);
+        }
+    }
+
     // Owned, the Space deck shows its item table and its friend-code page at once: the page must stand under the
     // items panel, cut down to its text and buttons, not over the table. Unowned it has the table's place alone.
     [Theory]

@@ -100,6 +100,49 @@ public class OpenChestSceneTests
         Assert.NotEqual(key, m.AppearConditionLabel.Text);
     }
 
+    public static TheoryData<Language, int, int> MessageCases()
+    {
+        var data = new TheoryData<Language, int, int>();
+        foreach (var language in new[] { Language.English, Language.German, Language.Russian, Language.Japanese, Language.Thai })
+            foreach (var (w, h) in new[] { (600, 1000), (1280, 720), (1920, 1080) })
+                data.Add(language, w, h);
+        return data;
+    }
+
+    // A new deck's message keeps the caption size and, when it takes two lines, splits into even ones: a last word
+    // alone on its line makes the one line far longer than the text shared out.
+    [Theory]
+    [MemberData(nameof(MessageCases))]
+    public void ANewDecksMessageKeepsItsSizeAndBreaksIntoEvenLines(Language language, int width, int height)
+    {
+        foreach (bool equipped in new[] { false, true })
+        {
+            using var s = new ShellScope();
+            MyLang.Set(language);
+            try
+            {
+                s.Host.Backend.Resize(width, height);
+                if (equipped) UserEquip.SetDeck(DeckId.Ocean);
+                var m = Open(s, new DeckGasha.Result(DeckId.Ocean), OpenChestMain.PlayState.UIAppear, false);
+                Assert.True(s.Host.StepUntil(() => m.ResultShown, 30));
+                s.Host.StepSeconds(1.5f);
+                var label = m.AppearConditionLabel;
+                Assert.Empty(label.OverflowText);
+                Assert.True(UIKit.FontSize(UITextSize.Caption) == label.FinalFontSize, $"size {label.FinalFontSize}, {label.LineCount} lines, equipped {equipped}: \"{label.Text}\"");
+                var oneLine = new TextLayout();
+                label.Font.Layout(label.Text, new TextSettings(label.FinalFontSize, TextAlignment.Center, 0f), oneLine);
+                float text = oneLine.LineWidths.Single();
+                if (label.LineCount > 1)
+                    Assert.True(label.PrintedSize.X * label.LineCount < text * 1.3f + label.FinalFontSize,
+                        $"{label.LineCount} lines of up to {label.PrintedSize.X:0} for a text {text:0} long: \"{label.Text}\"");
+            }
+            finally
+            {
+                MyLang.Set(Language.English);
+            }
+        }
+    }
+
     [Fact]
     public void AnItemNamesHowItAppearsUnderThePrefix()
     {

@@ -75,6 +75,43 @@ public class LabelTests : IDisposable
         Assert.Equal("Politique de confidentialité", l.ProcessedText);
     }
 
+    // The printed lines, left and right edges in label units, read from the rectangles of a link over the whole text.
+    private static List<(float Left, float Right)> PrintedLines(UILabel l) =>
+        l.Links.Single().Rects.GroupBy(r => MathF.Round(r.Y)).OrderByDescending(g => g.Key)
+            .Select(g => (g.Min(r => r.X), g.Max(r => r.X + r.Width))).ToList();
+
+    private static float Width((float Left, float Right) line) => line.Right - line.Left;
+
+    // A sentence a little too long for its line: greedy wrapping leaves its last word alone; balanced, the lines
+    // share the words, with no more lines and no smaller size, and the block stays centred in the widget.
+    [Theory]
+    [InlineData("A new deck! Equip it from its page to play with it.", UILabelOverflow.ShrinkContent, 0)]
+    [InlineData("A new deck! Equip it from its page to play with it.", UILabelOverflow.ResizeHeight, 0)]
+    [InlineData("新しいデッキ！ページで装備して遊ぼう。", UILabelOverflow.ShrinkContent, 0)]
+    [InlineData("Appears when:\nthe last card of a long game was played.", UILabelOverflow.ShrinkContent, 1)]
+    public void BalancedLinesShareTheWordsEvenly(string text, UILabelOverflow overflow, int paragraphStart)
+    {
+        text = "[url=t]" + text.Replace("\\n", "\n") + "[/url]";
+        var l = Label(text, overflow, 10_000, 400);
+        float longest = PrintedLines(l).Max(Width);
+        int width = (int)(longest - 0.8f * l.FontSize);
+        l.SetDimensions(width, 400);
+        var greedy = PrintedLines(l);
+        string shown = l.ProcessedText;
+        Assert.True(Width(greedy[^1]) < Width(greedy[paragraphStart]) * 0.3f, "the fixture should leave a word alone: " + string.Join(", ", greedy));
+
+        l.BalanceLines = true;
+        var balanced = PrintedLines(l);
+        Assert.Equal(greedy.Count, balanced.Count);
+        Assert.Equal(40f, l.FinalFontSize);
+        Assert.Equal(shown, l.ProcessedText);
+        Assert.Empty(l.OverflowText);
+        Assert.True(Width(balanced[^1]) > Width(balanced[paragraphStart]) * 0.6f, string.Join(", ", balanced));
+        float middle = (l.LocalMin.X + l.LocalMax.X) / 2f;
+        // (A line's trailing space is in its rectangles but not in its centring.)
+        foreach (var line in balanced) Assert.InRange((line.Left + line.Right) / 2f, middle - 7f, middle + 7f);
+    }
+
     [Fact]
     public void ClampContentDropsLinesBelowTheRectangle()
     {

@@ -54,4 +54,30 @@ public class DailyBonusPopupTests : IDisposable
         s.PressBack();
         Assert.False(Quennet.Platform.GameObject.IsAlive(popup));
     }
+
+    // The German and Japanese titles ran past the card's edges and under the close button.
+    [Fact]
+    public void TheTitleStaysInsideTheCardClearOfTheCloseButtonInEveryLanguage()
+    {
+        var before = MyLang.Get();
+        try
+        {
+            foreach (var lang in LangMeta.Supports)
+            {
+                MyLang.Set(lang);
+                var popup = DailyBonusPopup.Open();
+                s.Host.Step();
+                var title = popup.Container.Find("Title").GetComponent<UILabel>();
+                var close = popup.CloseButton;
+                var clearance = close.Transform.LocalPosition.X - close.Width / 2f;
+                Assert.True(title.PrintedSize.X / 2f <= clearance, lang + ": \"" + title.Text + "\" is " + title.PrintedSize.X + " wide");
+                Quennet.Platform.GameObject.Destroy(popup.GameObject);
+                s.Host.Step();
+            }
+        }
+        finally
+        {
+            MyLang.Set(before);
+        }
+    }
 }

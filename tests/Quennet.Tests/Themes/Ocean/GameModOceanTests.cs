@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quennet.Platform;
 using Quennet.Platform.Animation;
 using Quennet.Tests.CardGame;
@@ -108,6 +109,77 @@ public class GameModOceanTests
             Assert.True(r.Transform.Position.Z > GameBoardLayout.SlotZ + 1, r.GameObject.Name + " at z " + r.Transform.Position.Z);
             Assert.True(r.Transform.Position.Z < WorldBackdrop.FarZ, r.GameObject.Name + " at z " + r.Transform.Position.Z);
         }
+    }
+
+    // The far islands wear their palms: an island the whale's front wave covers hides its palm with it (the back
+    // wave in front of the palm is translucent), and an island above the water keeps it, rising and at the rest.
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_far_palm_never_stands_in_the_whales_sea_without_its_island(int width, int height)
+    {
+        using var s = new ThemeScene(DeckId.Ocean, new[] { "ocean_anim_whale" }, WinningBoard.Make(), width, height);
+        Assert.True(CeremonyReserved.TryPush(DeckDB.Find(new DeckItemKey(DeckId.Ocean, "ocean_anim_whale"))));
+        CeremonyNext.SampleAndPreload(DeckId.Ocean);
+        var mod = s.Mod<GameModOcean>();
+        var covered = new List<bool>();
+        void Check(string when)
+        {
+            var player = Assert.IsType<AnimCeremonyPlayer>(s.GM.CeremonyManager.Player);
+            var clip = player.Instance.GetComponent<ClipPlayer>();
+            var islands = mod.Islands;
+            bool shown = islands.GameObject.ActiveInHierarchy && islands.Color.A > 0.02f;
+            bool Under(float x, float y)
+            {
+                var p = Vector3.Transform(new Vector3(x, y, 0), islands.Transform.LocalToWorldMatrix);
+                return FrontWaveAlpha(clip, new Vector2(p.X, p.Y)) > 0.95f;
+            }
+            var cam = s.GM.MainCamera;
+            foreach (float x in OceanWorld.IslandXs)
+            {
+                // (An island off the view's side: a tall view is narrower than the far layer.)
+                float crownX = Vector3.Transform(new Vector3(x + 0.1f, 0, 0), islands.Transform.LocalToWorldMatrix).X;
+                if (MathF.Abs(crownX - cam.Transform.Position.X) > cam.OrthographicWidth) continue;
+                bool island = Under(x, OceanWorld.IslandTop), crown = Under(x + 0.1f, OceanWorld.PalmCrown);
+                if (!island) Assert.True(shown, $"{width}x{height} {when}: the island at {x} is above the water, its palm hidden");
+                else if (!crown) Assert.False(shown, $"{width}x{height} {when}: the island at {x} is under the water, its palm stands in it");
+                covered.Add(island && !crown);
+            }
+        }
+        Assert.True(s.GM.MoveByTap(Board.K("HK")));
+        Assert.True(s.Host.StepUntil(() => s.GM.CeremonyManager.Player is AnimCeremonyPlayer { Instance.ActiveSelf: true }, 60 * 6), s.GM.CeremonyManager.Player?.GetType().Name + " " + s.GM.CeremonyManager.Key);
+        s.Seconds(2.5f);
+        Check("rising");
+        Assert.True(s.Host.StepUntil(() => s.GM.Fsm.IsState(GameState.GameEnd), 60 * 12));
+        s.Seconds(1.5f);
+        Check("at rest");
+        // Wide, the sea at rest stands over the islands but not over their palms' crowns.
+        if (width > height) Assert.Contains(true, covered);
+        CeremonyNext.SetNeedSample();
+    }
+
+    // The front wave's cover at a world point: both of its copies, from their pictures' pixels.
+    private static float FrontWaveAlpha(ClipPlayer clip, Vector2 world)
+    {
+        var mats = clip.LayerMatrices;
+        var poses = clip.LayerPoses;
+        var layers = clip.Asset.Layers;
+        var toWorld = clip.Transform.LocalToWorldMatrix;
+        float clear = 1f;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            if (!layers[i].Name.StartsWith("waveFront", StringComparison.Ordinal) || poses[i].Sprite < 0 || poses[i].Alpha <= 0f) continue;
+            var sprite = clip.Asset.Sheet.Find(clip.Asset.SpriteNames[poses[i].Sprite]);
+            if (sprite == null || !Matrix4x4.Invert(mats[i] * toWorld, out var inv)) continue;
+            var local = Vector3.Transform(new Vector3(world, clip.Transform.Position.Z), inv);
+            float u = local.X / sprite.Size.X + sprite.Pivot.X, v = local.Y / sprite.Size.Y + sprite.Pivot.Y;
+            if (u < 0f || u >= 1f || v < 0f || v >= 1f) continue;
+            var px = sprite.Texture.GetPixel32((int)(sprite.Rect.X + u * sprite.Rect.Width), (int)(sprite.Rect.Y + v * sprite.Rect.Height));
+            clear *= 1f - px.A / 255f * poses[i].Alpha;
+        }
+        return 1f - clear;
     }
 
     private static bool Hidden(SpriteRenderer r) => !r.GameObject.ActiveInHierarchy || r.Color.A < 0.01f;
