@@ -29,9 +29,12 @@ internal interface IKeptPicture
     /// <summary>Whether the last drawn frame's picture is kept and still good to copy (asked after <see cref="IBackend.BeginFrame"/>).</summary>
     bool HasLastFrame { get; }
 
+    /// <summary>Copies the last frame's picture over the whole window, replacing what is there.</summary>
+    void ShowLastFrame();
+
     /// <summary>
-    /// Copies the last frame's picture over the window; until <see cref="EndRedraw"/>, everything drawn (clears
-    /// included) is cut to <paramref name="changed"/>, inside the clips the frame sets.
+    /// Until <see cref="EndRedraw"/>, everything drawn (clears included) is cut to <paramref name="changed"/>,
+    /// inside the clips the frame sets.
     /// </summary>
     void BeginRedraw(PixelRect changed);
 
@@ -40,6 +43,12 @@ internal interface IKeptPicture
 
     /// <summary>Keeps what the window shows now as the last frame's picture (a clip left open is closed).</summary>
     void KeepLastFrame();
+
+    /// <summary>
+    /// Keeps what the window shows now in <paramref name="changed"/> into the last frame's picture, the rest of it
+    /// as it was (a clip left open is closed).
+    /// </summary>
+    void KeepLastFrameIn(PixelRect changed);
 
     /// <summary>Forgets the last frame's picture (and frees it).</summary>
     void DropLastFrame();

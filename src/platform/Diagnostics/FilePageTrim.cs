@@ -14,7 +14,7 @@ namespace Quennet.Platform.Diagnostics;
 /// (private mappings of .dll files) are reclaimed rather than unmapped: their loader makes a section writable
 /// for a moment to relocate it, on any thread, so a page seen clean may be written before it is dropped, and
 /// unmapping would throw the write away; reclaiming never discards a written page. Linux only; elsewhere it
-/// does nothing.
+/// does nothing. The free pages of the native heaps are handed back with them (glibc only).
 /// </summary>
 public static class FilePageTrim
 {
@@ -23,6 +23,11 @@ public static class FilePageTrim
 
     [DllImport("libc", EntryPoint = "madvise", SetLastError = true)]
     private static extern int Madvise(nint address, nuint length, int advice);
+
+    // glibc's: hands the free pages inside the native heaps back to the system.
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+    private static bool noMallocTrim;
 
     /// <summary>How many trims ran, what the last one dropped (bytes of resident pages) and took.</summary>
     public static int Trims { get; private set; }
@@ -87,6 +92,19 @@ public static class FilePageTrim
         finally
         {
             pagemap?.Dispose();
+        }
+        // The driver's native heap fills with freed blocks while frames are drawn (buffers of every size made and
+        // dropped); nothing gives their pages back unless asked.
+        if (!noMallocTrim)
+        {
+            try
+            {
+                MallocTrim(0);
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+            {
+                noMallocTrim = true;
+            }
         }
         LastDropped = dropped;
         LastTime = clock.Elapsed;

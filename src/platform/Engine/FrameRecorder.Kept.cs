@@ -145,6 +145,6 @@ internal sealed partial class FrameRecorder
             max = Math.Max(max, m);
         }
         Console.Error.WriteLine($"KEPTCHECK {w}x{h} cut {cut}/{currentCount} reuse {reuse}: max {max}, {differ} px differ" +
-            (differ > 0 ? $" in ({x0}, {y0})-({x1}, {y1})" : "") + (cut < 0 ? $", redrawn {lastChanged}" : ""));
+            (differ > 0 ? $" in ({x0}, {y0})-({x1}, {y1})" : "") + (cut < 0 ? $", redrawn in {string.Join(" ", changedRects)}" : ""));
     }
 }

@@ -75,8 +75,7 @@ internal sealed partial class FrameRecorder : IBackend
         int cut = keepStill && start == 1 ? PlanKeptPart(out reuse) : -1;
         if (!keepStill) DropKept();
         bool keepLast = false;
-        PixelRect changed = default;
-        bool redrawing = keepStill && start == 1 && PlanRedraw(cut, out changed, out keepLast);
+        bool redrawing = keepStill && start == 1 && PlanRedraw(cut, out keepLast);
         if (redrawing)
         {
             // The last frame's copy stands in for the kept part; one picture is held at a time.
@@ -99,55 +98,69 @@ internal sealed partial class FrameRecorder : IBackend
             cut = -1;
             DropKept();
         }
-        if (redrawing) ((IKeptPicture)inner).BeginRedraw(changed);
-        for (int i = start, item = 0; i < currentCount; i++)
+        if (redrawing) ((IKeptPicture)inner).ShowLastFrame();
+        // Redrawn, the frame is sent once for each rectangle it changed in, cut to it; each pass starts with
+        // the clear there.
+        int passes = redrawing ? changedRects.Count : 1;
+        for (int pass = 0; pass < passes; pass++)
         {
-            ref var c = ref current[i];
-            if (i == cut) ShowKept(keep, inCamera, in camera, in clip);
-            bool skip = reuse && i < cut;
-            switch (c.Kind)
+            if (redrawing)
             {
-                case Kind.BeginFrame: inner.BeginFrame(); break;
-                case Kind.BeginCamera:
-                    inCamera = true;
-                    camera = c;
-                    clip = default;
-                    if (!skip) inner.BeginCamera(c.Rect, c.Clear, c.Color);
-                    item++;
-                    break;
-                case Kind.Quad:
-                    if (skip)
-                    {
+                ((IKeptPicture)inner).BeginRedraw(changedRects[pass]);
+                inCamera = false;
+            }
+            for (int i = start, item = 0; i < currentCount; i++)
+            {
+                ref var c = ref current[i];
+                if (i == cut) ShowKept(keep, inCamera, in camera, in clip);
+                bool skip = reuse && i < cut;
+                switch (c.Kind)
+                {
+                    case Kind.BeginFrame: inner.BeginFrame(); break;
+                    case Kind.BeginCamera:
+                        inCamera = true;
+                        camera = c;
+                        clip = default;
+                        if (!skip) inner.BeginCamera(c.Rect, c.Clear, c.Color);
                         item++;
                         break;
-                    }
-                    if (!trim)
-                    {
-                        Diagnostics.DrawCensus.Record(c.Texture, in c.Quad);
-                        inner.DrawQuad(c.Texture, in c.Quad);
+                    case Kind.Quad:
+                        if (skip)
+                        {
+                            item++;
+                            break;
+                        }
+                        if (!trim)
+                        {
+                            Diagnostics.DrawCensus.Record(c.Texture, in c.Quad);
+                            inner.DrawQuad(c.Texture, in c.Quad);
+                            break;
+                        }
+                        foreach (ref readonly var piece in trimmer.Visible(item++))
+                        {
+                            Diagnostics.DrawCensus.Record(c.Texture, in piece);
+                            inner.DrawQuad(c.Texture, in piece);
+                        }
                         break;
-                    }
-                    foreach (ref readonly var piece in trimmer.Visible(item++))
-                    {
-                        Diagnostics.DrawCensus.Record(c.Texture, in piece);
-                        inner.DrawQuad(c.Texture, in piece);
-                    }
-                    break;
-                case Kind.Clip:
-                    clip = c;
-                    if (!skip) inner.SetClip(c.Flag, c.Rect);
-                    break;
-                case Kind.EndCamera:
-                    inCamera = false;
-                    clip = default;
-                    if (!skip) inner.EndCamera();
-                    break;
+                    case Kind.Clip:
+                        clip = c;
+                        if (!skip) inner.SetClip(c.Flag, c.Rect);
+                        break;
+                    case Kind.EndCamera:
+                        inCamera = false;
+                        clip = default;
+                        if (!skip) inner.EndCamera();
+                        break;
+                }
             }
+            if (redrawing) ((IKeptPicture)inner).EndRedraw();
         }
         if (cut == currentCount) ShowKept(keep, inCamera, in camera, in clip);
         if (keep) Keep(cut);
-        if (redrawing) ((IKeptPicture)inner).EndRedraw();
-        if (redrawing || keepLast) ((IKeptPicture)inner).KeepLastFrame();
+        // Redrawn, the window differs from the kept last frame only in the rectangles.
+        if (redrawing)
+            foreach (var r in changedRects) ((IKeptPicture)inner).KeepLastFrameIn(r);
+        else if (keepLast) ((IKeptPicture)inner).KeepLastFrame();
         if (redrawing) FrameGate.FramesRedrawnInPart++;
         else if (cut <= 0) FrameGate.FramesDrawnWhole++;
         else if (keep) FrameGate.FramesKeepingPicture++;

@@ -266,9 +266,10 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
     bool IKeptPicture.HasLastFrame =>
         KeepableSize(out int w, out int h) && lastFrame.IsValidFor(w, h) && lastFrameSampling == RaylibTextures.SamplingChanges;
 
+    void IKeptPicture.ShowLastFrame() => lastFrame.Show();
+
     void IKeptPicture.BeginRedraw(PixelRect changed)
     {
-        lastFrame.Show();
         redraw = changed;
         Scissor(changed);
     }
@@ -285,6 +286,14 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         if (!KeepableSize(out int w, out int h) || !lastFrame.Begin(w, h)) return;
         cameraClipped = false;
         lastFrame.End();
+        lastFrameSampling = frameSampling;
+    }
+
+    void IKeptPicture.KeepLastFrameIn(PixelRect changed)
+    {
+        if (!KeepableSize(out int w, out int h) || !lastFrame.IsValidFor(w, h)) return;
+        cameraClipped = false;
+        lastFrame.EndIn(changed);
         lastFrameSampling = frameSampling;
     }
 

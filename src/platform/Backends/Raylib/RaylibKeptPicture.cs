@@ -103,6 +103,20 @@ internal sealed unsafe class RaylibKeptPicture
         valid = true;
     }
 
+    /// <summary>Keeps what the window shows now in <paramref name="r"/> (window pixels, rows top down), the rest as kept before.</summary>
+    public void EndIn(PixelRect r)
+    {
+        if (!valid || r.Width <= 0 || r.Height <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
+        // The window's rows counted bottom up, as GL counts them, into the picture kept upside down.
+        int y0 = Height - (r.Y + r.Height), y1 = Height - r.Y;
+        BlitFramebuffer(r.X, y0, r.X + r.Width, y1, r.X, Height - y0, r.X + r.Width, Height - y1, ColorBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
+
     /// <summary>Copies the picture over the window's frame buffer, pixel for pixel.</summary>
     public void Show() => Copy(target.Id, 0);
 

@@ -23,7 +23,7 @@ public class FrameRecorderTests : IDisposable
         private PixelRect viewport, scissor;
         private PixelRect? redraw;
         private bool cameraClipped, scissored;
-        public int Quads, Made, Shown, Redrawn, Painted;
+        public int Quads, Made, Shown, Redrawn, Passes, Painted;
         private bool keptLost, lastLost;
         public bool Lost { set => keptLost = lastLost = value; }
         public readonly bool CanKeep;
@@ -91,10 +91,15 @@ public class FrameRecorderTests : IDisposable
 
         public bool HasLastFrame => lastPixels != null && !lastLost;
 
-        public void BeginRedraw(PixelRect changed)
+        public void ShowLastFrame()
         {
             Redrawn++;
             Array.Copy(lastPixels, Pixels, Pixels.Length);
+        }
+
+        public void BeginRedraw(PixelRect changed)
+        {
+            Passes++;
             redraw = changed;
         }
 
@@ -109,6 +114,15 @@ public class FrameRecorderTests : IDisposable
             if (!CanKeep) return;
             lastLost = false;
             lastPixels = (Vector4[])Pixels.Clone();
+            scissored = cameraClipped = false;
+        }
+
+        public void KeepLastFrameIn(PixelRect r)
+        {
+            if (lastPixels == null) return;
+            for (int y = Math.Max(0, r.Y); y < Math.Min(H, r.Y + r.Height); y++)
+            for (int x = Math.Max(0, r.X); x < Math.Min(W, r.X + r.Width); x++)
+                lastPixels[y * W + x] = Pixels[y * W + x];
             scissored = cameraClipped = false;
         }
 
@@ -160,11 +174,13 @@ public class FrameRecorderTests : IDisposable
         // Small quads deep in the frame: behind the board's clip, under it, and (lower down) in the clipped UI camera.
         public Vector2? Star;
         public string StarIn = "behind";
+        public Vector2 CameraStarOffset = new(0, 28);
 
         private void DrawStar(IBackend b, string where)
         {
             if (Star is not Vector2 p || !StarIn.Contains(where)) return;
-            b.DrawQuad(Glass, At(p.X, p.Y + (where == "camera" ? 28 : 0), 3, 3));
+            if (where == "camera") p += CameraStarOffset;
+            b.DrawQuad(Glass, At(p.X, p.Y, 3, 3));
         }
 
         public void Draw(IBackend b)
@@ -307,5 +323,15 @@ public class FrameRecorderTests : IDisposable
         });
         // The frame after the loss is drawn whole and kept again; the ones after it are redrawn in part.
         Assert.InRange(kept.Redrawn, 7, 9);
+    }
+
+    [Fact]
+    public void Changes_far_apart_are_redrawn_each_in_its_own_rectangle()
+    {
+        var scene = new Scene { StarIn = "behind camera", CameraStarOffset = new Vector2(40, 28) };
+        var (kept, whole) = Play(scene, 10, (f, s, _) => s.Star = new Vector2(4 + f, 8));
+        Assert.True(kept.Redrawn >= 7, $"{kept.Redrawn} frames redrawn in part");
+        Assert.Equal(2 * kept.Redrawn, kept.Passes);
+        Assert.True(kept.Painted * 10 < whole.Painted, $"painted {kept.Painted} of {whole.Painted}");
     }
 }
