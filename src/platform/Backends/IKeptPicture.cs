@@ -50,6 +50,9 @@ internal interface IKeptPicture
     /// </summary>
     void KeepLastFrameIn(PixelRect changed);
 
+    /// <summary>Marks the last frame's picture stale, keeping its memory for the next one.</summary>
+    void ForgetLastFrame();
+
     /// <summary>Forgets the last frame's picture (and frees it).</summary>
     void DropLastFrame();
 }

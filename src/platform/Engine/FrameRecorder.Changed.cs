@@ -38,7 +38,7 @@ internal sealed partial class FrameRecorder
                 // Drawn again as it is (a refresh): the window will show the picture already kept.
                 return false;
             case Change.Everywhere:
-                picture.DropLastFrame();
+                picture.ForgetLastFrame();
                 return false;
         }
         // Weighed against the rest over the kept part, even when that part is still to be kept: from the next
@@ -50,7 +50,7 @@ internal sealed partial class FrameRecorder
         foreach (var r in changedRects) redraw += VisibleArea(0, currentCount, r) + (double)r.Width * r.Height;
         if (redraw > RedrawGain * usual)
         {
-            picture.DropLastFrame();
+            picture.ForgetLastFrame();
             return false;
         }
         if (picture.HasLastFrame) return true;

@@ -78,8 +78,8 @@ internal sealed partial class FrameRecorder : IBackend
         bool redrawing = keepStill && start == 1 && PlanRedraw(cut, out keepLast);
         if (redrawing)
         {
-            // The last frame's copy stands in for the kept part; one picture is held at a time.
-            DropKept();
+            // The last frame's copy stands in for the kept part this frame; that picture stays for later ones
+            // (freed and made again, a picture's memory would pile up in the driver's heap as freed blocks).
             cut = -1;
             reuse = false;
         }

@@ -297,6 +297,8 @@ public sealed unsafe class RaylibBackend : IBackend, IKeptPicture
         lastFrameSampling = frameSampling;
     }
 
+    void IKeptPicture.ForgetLastFrame() => lastFrame.Invalidate();
+
     void IKeptPicture.DropLastFrame() => lastFrame.Free();
 
     public void SetClip(bool enabled, PixelRect rect)

@@ -126,6 +126,8 @@ public class FrameRecorderTests : IDisposable
             scissored = cameraClipped = false;
         }
 
+        public void ForgetLastFrame() => lastPixels = null;
+
         public void DropLastFrame() => lastPixels = null;
 
         public string Name => "painter";
