@@ -18,9 +18,6 @@ internal sealed partial class FrameRecorder
     // QUENNET_REDRAW=0 draws every frame the usual way (for comparing costs).
     private static readonly bool redrawOn = Environment.GetEnvironmentVariable("QUENNET_REDRAW") != "0";
 
-    /// <summary>The rectangles the frame being drawn is redrawn in, when it is.</summary>
-    internal IReadOnlyList<PixelRect> ChangedRects => changedRects;
-
     /// <summary>
     /// Whether this frame is drawn over a copy of the last one, cut to the rectangles where the two differ
     /// (<see cref="changedRects"/>): when drawing only there rasterises clearly less than the frame would

@@ -84,6 +84,8 @@ internal sealed partial class FrameRecorder : IBackend
             reuse = false;
         }
         if (!keepStill) (inner as IKeptPicture)?.DropLastFrame();
+        // A frame not compared with the last one leaves the kept last frame behind what is shown.
+        else if (start != 1) (inner as IKeptPicture)?.ForgetLastFrame();
         bool keep = cut > 0 && !reuse;
         bool trim = FrameGate.CutHiddenPixels;
         // The kept part must look as drawn alone: what is drawn over it later may move away.

@@ -99,36 +99,32 @@ internal sealed unsafe class RaylibKeptPicture
     /// <summary>Keeps what the window shows now (a clip left open is closed).</summary>
     public void End()
     {
-        Copy(0, target.Id);
+        Copy(0, target.Id, new PixelRect(0, 0, Width, Height));
         valid = true;
     }
 
     /// <summary>Keeps what the window shows now in <paramref name="r"/> (window pixels, rows top down), the rest as kept before.</summary>
     public void EndIn(PixelRect r)
     {
-        if (!valid || r.Width <= 0 || r.Height <= 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
-        // The window's rows counted bottom up, as GL counts them, into the picture kept upside down.
-        int y0 = Height - (r.Y + r.Height), y1 = Height - r.Y;
-        BlitFramebuffer(r.X, y0, r.X + r.Width, y1, r.X, Height - y0, r.X + r.Width, Height - y1, ColorBufferBit);
-        Rlgl.DisableFramebuffer();
+        if (valid && r.Width > 0 && r.Height > 0) Copy(0, target.Id, r);
     }
 
     /// <summary>Copies the picture over the window's frame buffer, pixel for pixel.</summary>
-    public void Show() => Copy(target.Id, 0);
+    public void Show() => Copy(target.Id, 0, new PixelRect(0, 0, Width, Height));
 
-    private void Copy(uint from, uint to)
+    // Copies the window's rectangle r (rows top down) from one buffer to the other.
+    private void Copy(uint from, uint to, PixelRect r)
     {
         Rlgl.DrawRenderBatchActive();
         // A blit is clipped by the scissor like any drawing.
         Raylib.EndScissorMode();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        // Mirrored both ways (see above): the picture comes back the right way up.
-        BlitFramebuffer(0, 0, Width, Height, 0, Height, Width, 0, ColorBufferBit);
+        // Mirrored (see above): the window's rows y0..y1, counted bottom up as GL counts them, are the picture's
+        // rows Height - y1..Height - y0, and a copy either way comes out the right way up.
+        int x0 = r.X, x1 = r.X + r.Width, y0 = Height - (r.Y + r.Height), y1 = Height - r.Y;
+        if (from == 0) BlitFramebuffer(x0, y0, x1, y1, x0, Height - y0, x1, Height - y1, ColorBufferBit);
+        else BlitFramebuffer(x0, Height - y1, x1, Height - y0, x0, y1, x1, y0, ColorBufferBit);
         Rlgl.DisableFramebuffer();
     }
 

@@ -295,15 +295,10 @@ public class FrameRecorderTests : IDisposable
     public void A_small_change_deep_in_the_frame_is_drawn_only_where_it_changed(string where, bool comesAndGoes)
     {
         var scene = new Scene { StarIn = where };
-        int wholePainted = 0;
-        var (kept, whole) = Play(scene, 12, (f, s, p) =>
-        {
-            // Frames that may be redrawn in part are weighed against the same frame drawn whole.
-            s.Star = comesAndGoes && f % 3 == 2 ? null : new Vector2(12 + f, 10);
-        });
-        wholePainted = whole.Painted;
+        // Each frame redrawn in part is weighed against the same frame drawn whole.
+        var (kept, whole) = Play(scene, 12, (f, s, _) => s.Star = comesAndGoes && f % 3 == 2 ? null : new Vector2(12 + f, 10));
         Assert.True(kept.Redrawn >= 8, $"{kept.Redrawn} frames redrawn in part");
-        Assert.True(kept.Painted * 4 < wholePainted, $"painted {kept.Painted} of {wholePainted}");
+        Assert.True(kept.Painted * 4 < whole.Painted, $"painted {kept.Painted} of {whole.Painted}");
     }
 
     [Fact]
